@@ -1,0 +1,7 @@
+namespace mvc
+{
+    /// <summary>Base of the controllers' models.</summary>
+    public class Model : Element
+    {
+    }
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Platform;
+
+/// <summary>
+/// A scripted component. Lifecycle, per object: <see cref="Component.Awake"/> once when the object is first
+/// live in an active hierarchy; <see cref="OnEnable"/> right after it and on every later
+/// re-activation or re-enable; <see cref="Update"/> each frame while active and enabled;
+/// <see cref="OnDisable"/> when deactivated, disabled or destroyed. Objects built together
+/// (a template clone, a loaded scene) all get their creation steps before any enable step.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private static readonly ConcurrentDictionary<Type, bool> s_overridesUpdate = new();
+
+    private bool _enabled = true;
+    private bool _enabledCalled;
+    private List<Sequence>? _sequences;
+
+    internal int UpdaterIndex = -1;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (!IsAttached || !SceneObject.IsLive || !SceneObject.ActiveInHierarchy)
+                return;
+            if (value)
+            {
+                InvokeAwake();
+                InvokeEnable();
+            }
+            else
+            {
+                InvokeDisable(stopSequences: false);
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && _enabledCalled && !SceneObject.IsDestroyed;
+
+    protected GameTime Time => Engine.Time;
+    protected GameRandom Random => Engine.Random;
+
+    protected virtual void OnEnable() { }
+    protected virtual void Update() { }
+    protected virtual void OnDisable() { }
+
+    internal void InvokeUpdate() => Update();
+
+    internal void InvokeEnable()
+    {
+        if (_enabledCalled)
+            return;
+        _enabledCalled = true;
+        if (OverridesUpdate(GetType()))
+            Engine.AddUpdater(this);
+        try
+        {
+            OnEnable();
+        }
+        catch (Exception e) when (e is not CallbackException)
+        {
+            Engine.ReportCallbackError(this, nameof(OnEnable), e);
+        }
+    }
+
+    internal void InvokeDisable() => InvokeDisable(stopSequences: true);
+
+    private void InvokeDisable(bool stopSequences)
+    {
+        // Deactivating the object stops its sequences; disabling only the component does not.
+        if (stopSequences)
+            StopAllSequences();
+        if (!_enabledCalled)
+            return;
+        _enabledCalled = false;
+        Engine.RemoveUpdater(this);
+        try
+        {
+            OnDisable();
+        }
+        catch (Exception e) when (e is not CallbackException)
+        {
+            Engine.ReportCallbackError(this, nameof(OnDisable), e);
+        }
+    }
+
+    internal override void InvokeDestroy()
+    {
+        StopAllSequences();
+        Engine.RemoveUpdater(this);
+        base.InvokeDestroy();
+    }
+
+    private static bool OverridesUpdate(Type t) =>
+        s_overridesUpdate.GetOrAdd(t, static type =>
+        {
+            var m = type.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            return m != null && m.DeclaringType != typeof(Behaviour);
+        });
+
+    // ---- sequences --------------------------------------------------------------------------
+
+    /// <summary>
+    /// Starts a sequence on this behaviour. It runs at once up to its first wait and is resumed
+    /// after the frame's updates. It may yield null (next frame), <see cref="WaitForSeconds"/>,
+    /// <see cref="WaitForRealSeconds"/>, another <see cref="Sequence"/> or a nested IEnumerator.
+    /// A sequence cannot start on an inactive object; null is returned then.
+    /// </summary>
+    public Sequence? StartSequence(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            PlatformLog.Error($"Sequence could not start on inactive object '{SceneObject.Name}'.");
+            return null;
+        }
+        var s = new Sequence(this, routine);
+        (_sequences ??= new List<Sequence>()).Add(s);
+        s.Tick(Engine);
+        if (!s.IsDone)
+            Engine.AddSequence(s);
+        return s;
+    }
+
+    public void StopSequence(Sequence? sequence)
+    {
+        if (sequence == null || sequence.Owner != this)
+            return;
+        sequence.Stop();
+    }
+
+    public void StopAllSequences()
+    {
+        if (_sequences == null || _sequences.Count == 0)
+            return;
+        // Copy: stopping may run finally blocks that start new sequences.
+        var running = _sequences.ToArray();
+        _sequences.Clear();
+        foreach (var s in running)
+            s.Stop();
+    }
+
+    internal void ForgetSequence(Sequence s) => _sequences?.Remove(s);
+}

@@ -1,0 +1,104 @@
+using System.Text;
+
+namespace Platform;
+
+/// <summary>
+/// The process log: one line per message to the console and, once <see cref="UseFile"/> is
+/// called, to a log file. Listeners see every line (tests use them to read what was logged).
+/// </summary>
+public static class PlatformLog
+{
+    private static readonly object s_gate = new();
+    private static StreamWriter? s_file;
+    private static readonly List<Action<LogLine>> s_listeners = new();
+
+    /// <summary>Whether lines also go to standard output / standard error.</summary>
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    public static string? FilePath { get; private set; }
+
+    public static void Info(string line) => Write(line, isError: false);
+
+    public static void Error(string line) => Write(line, isError: true);
+
+    /// <summary>Starts appending lines to <paramref name="path"/> (the directory is created). Failure leaves only the console.</summary>
+    public static bool UseFile(string path)
+    {
+        lock (s_gate)
+        {
+            try
+            {
+                s_file?.Dispose();
+                s_file = null;
+                var dir = Path.GetDirectoryName(path);
+                if (!string.IsNullOrEmpty(dir))
+                    Directory.CreateDirectory(dir);
+                s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
+                {
+                    AutoFlush = true,
+                };
+                FilePath = path;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                FilePath = null;
+                Console.Error.WriteLine($"Log file {path} cannot be opened: {e.Message}");
+                return false;
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (s_gate)
+        {
+            s_file?.Dispose();
+            s_file = null;
+            FilePath = null;
+        }
+    }
+
+    public static IDisposable Listen(Action<LogLine> listener)
+    {
+        lock (s_gate)
+            s_listeners.Add(listener);
+        return new Subscription(listener);
+    }
+
+    private static void Write(string line, bool isError)
+    {
+        Action<LogLine>[] listeners;
+        lock (s_gate)
+        {
+            if (ConsoleEnabled)
+            {
+                if (isError)
+                    Console.Error.WriteLine(line);
+                else
+                    Console.Out.WriteLine(line);
+            }
+            s_file?.WriteLine(isError ? "ERROR " + line : line);
+            listeners = s_listeners.Count == 0 ? Array.Empty<Action<LogLine>>() : s_listeners.ToArray();
+        }
+        foreach (var l in listeners)
+            l(new LogLine(line, isError));
+    }
+
+    private sealed class Subscription : IDisposable
+    {
+        private Action<LogLine>? _listener;
+        public Subscription(Action<LogLine> listener) => _listener = listener;
+
+        public void Dispose()
+        {
+            if (_listener == null)
+                return;
+            lock (s_gate)
+                s_listeners.Remove(_listener);
+            _listener = null;
+        }
+    }
+}
+
+public readonly record struct LogLine(string Text, bool IsError);

@@ -1,0 +1,143 @@
+using System.Collections;
+
+namespace Platform;
+
+/// <summary>Handle of a running sequence; stop it through its owner or <see cref="Stop"/>.</summary>
+public sealed class Sequence
+{
+    private readonly Stack<IEnumerator> _stack = new();
+    private float _resumeAt;
+    private bool _realTime;
+    private Sequence? _waitingFor;
+    private WaitUntil? _until;
+    private bool _waitingTime;
+    private int _lastRunFrame;
+
+    internal Sequence(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        _stack.Push(routine);
+        _lastRunFrame = -1;
+    }
+
+    public Behaviour Owner { get; }
+    public bool IsDone { get; private set; }
+    public bool WasStopped { get; private set; }
+
+    public void Stop()
+    {
+        if (IsDone)
+            return;
+        WasStopped = true;
+        Finish();
+    }
+
+    private void Finish()
+    {
+        IsDone = true;
+        while (_stack.Count > 0)
+        {
+            var e = _stack.Pop();
+            (e as IDisposable)?.Dispose();
+        }
+        Owner.ForgetSequence(this);
+    }
+
+    internal void Tick(Engine engine)
+    {
+        if (IsDone)
+            return;
+        // A sequence runs at most once per frame: one started during Update resumes next frame.
+        if (_lastRunFrame == engine.Time.FrameCount)
+            return;
+        if (!ReadyToResume(engine))
+            return;
+        _lastRunFrame = engine.Time.FrameCount;
+        Advance(engine);
+    }
+
+    private bool ReadyToResume(Engine engine)
+    {
+        if (_waitingTime)
+        {
+            float now = _realTime ? engine.Time.UnscaledTime : engine.Time.Time;
+            if (now + 1e-6f < _resumeAt)
+                return false;
+            _waitingTime = false;
+        }
+        if (_waitingFor != null)
+        {
+            if (!_waitingFor.IsDone)
+                return false;
+            _waitingFor = null;
+        }
+        if (_until != null)
+        {
+            if (!_until.Predicate())
+                return false;
+            _until = null;
+        }
+        return true;
+    }
+
+    private void Advance(Engine engine)
+    {
+        while (!IsDone)
+        {
+            if (_stack.Count == 0)
+            {
+                Finish();
+                return;
+            }
+            var top = _stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e) when (e is not CallbackException)
+            {
+                Finish();
+                Engine.ReportCallbackError(Owner, "sequence", e);
+                return;
+            }
+            if (IsDone)
+                return; // stopped from inside
+            if (!moved)
+            {
+                _stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return;
+                case WaitForSeconds w:
+                    _waitingTime = true;
+                    _realTime = false;
+                    _resumeAt = engine.Time.Time + w.Seconds;
+                    return;
+                case WaitForRealSeconds r:
+                    _waitingTime = true;
+                    _realTime = true;
+                    _resumeAt = engine.Time.UnscaledTime + r.Seconds;
+                    return;
+                case Sequence other:
+                    if (other.IsDone)
+                        continue;
+                    _waitingFor = other;
+                    return;
+                case WaitUntil u:
+                    if (u.Predicate())
+                        continue;
+                    _until = u;
+                    return;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                default:
+                    return; // any other value waits one frame
+            }
+        }
+    }
+}
