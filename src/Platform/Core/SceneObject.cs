@@ -80,7 +80,7 @@ public sealed class SceneObject
         }
         else
         {
-            VisitSubtreeWhere(o => o._activeSelf, o => o.DisableComponents());
+            DisableSubtree();
         }
     }
 
@@ -94,14 +94,18 @@ public sealed class SceneObject
             children[i].SceneObject.VisitActive(action);
     }
 
-    private void VisitSubtreeWhere(Func<SceneObject, bool> descend, Action<SceneObject> action)
+    // This object has just left the active hierarchy (whatever its own flag); descendants that
+    // were themselves inactive were already disabled.
+    private void DisableSubtree()
     {
-        if (!descend(this))
-            return;
-        action(this);
+        DisableComponents();
         var children = Transform.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)
-            children[i].SceneObject.VisitSubtreeWhere(descend, action);
+        {
+            var child = children[i].SceneObject;
+            if (child._activeSelf)
+                child.DisableSubtree();
+        }
     }
 
     internal void MarkLive() => _live = true;
@@ -147,7 +151,7 @@ public sealed class SceneObject
 
     private void AttachComponent(Component c)
     {
-        if (c.SceneObject != null)
+        if (c.IsAttached)
             throw new InvalidOperationException("The component already belongs to an object.");
         c.Attach(this);
         _components.Add(c);
