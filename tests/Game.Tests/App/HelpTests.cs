@@ -1,0 +1,52 @@
+using System.Numerics;
+using Common;
+using Game.Tests.TestSupport;
+
+namespace Game.Tests.App;
+
+[Collection(GameManegerCollection.Name)]
+public class HelpTests
+{
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(1.7f, 1f)]
+    public void Spring_is_clamped_to_its_ends(float t, float expected)
+    {
+        Assert.Equal(expected, Help.Instance.Spring(0f, 1f, t), 5);
+        Assert.Equal(new Vector3(expected * 2), Help.Instance.Spring(Vector3.Zero, new Vector3(2), t));
+    }
+
+    [Fact]
+    public void Spring_overshoots_then_settles()
+    {
+        var values = Enumerable.Range(1, 99).Select(i => Help.Instance.Spring(0f, 1f, i / 100f)).ToArray();
+        Assert.True(values.Max() > 1.05f, "an elastic arrival goes past the target");
+        Assert.InRange(values[^1], 0.98f, 1.02f);
+        // Worked by hand at t = 0.5: s = sin(0.5π(2.5·0.125+0.2)) = sin(0.25625π); k = 1.6·(0.5 + s·0.5^2.2)
+        float s = MathF.Sin(0.5f * MathF.PI * (2.5f * 0.125f + 0.2f));
+        Assert.Equal(1.6f * (0.5f + s * MathF.Pow(0.5f, 2.2f)), Help.Instance.Spring(0f, 1f, 0.5f), 4);
+    }
+
+    [Theory]
+    [InlineData(0f, 3f, 0f)]
+    [InlineData(90f, 0f, 3f)]
+    [InlineData(180f, -3f, 0f)]
+    public void Orbit_position_measures_degrees_from_x_towards_y(float angle, float dx, float dy)
+    {
+        var c = new Vector3(1, 2, 3);
+        var p = Help.Instance.GetOrbitPosition(c, 3f, angle);
+        Assert.True(Vector3.Distance(c + new Vector3(dx, dy, 0), p) < 1e-4f, p.ToString());
+    }
+
+    [Fact]
+    public void Log_lines_have_the_type_then_a_chevron()
+    {
+        using var capture = new LogCapture();
+        Help.Instance.AddLogMessage("msg", "Thing", TraceLevel.None);
+        Help.Instance.AddMessage("plain");
+        Assert.Contains("Thing>msg", capture.Lines);
+        Assert.Contains("plain", capture.Lines);
+    }
+}
