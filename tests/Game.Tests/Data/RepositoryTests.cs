@@ -75,6 +75,22 @@ public class RepositoryTests
     }
 
     [Fact]
+    public void A_catalogue_key_that_is_not_eight_ascii_characters_stops_start_up_with_a_clear_message()
+    {
+        using var f = new DataFixture();
+        f.UseShippedCatalogue();
+        // The key is a build setting; stand in a serializer built with a bad one.
+        typeof(Singleton<XMLSerializer>).GetField("instance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .SetValue(null, new XMLSerializer("seven77"));
+
+        var gm = GameManeger.Instance;
+
+        Assert.Contains("CatalogueKey", gm.LoadError);
+        Assert.Contains("8 ASCII characters", gm.LoadError);
+        Assert.Null(gm.environments);
+    }
+
+    [Fact]
     public void A_missing_word_book_leaves_texts_empty_but_start_up_goes_on()
     {
         using var f = new DataFixture();
