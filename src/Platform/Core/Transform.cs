@@ -317,6 +317,8 @@ public sealed class Transform
         if (_dirty)
             return;
         _dirty = true;
+        // Lets physics see that something moved without asking every collider.
+        SceneObject.Engine.TransformStamp++;
         for (int i = 0; i < _children.Count; i++)
             _children[i].MarkDirty();
     }
