@@ -399,6 +399,7 @@ public sealed class PhysicsWorld : IFrameSystem
             jb.Tag = rb;
             jb.Friction = 0.5f;
             jb.BeginCollide += _onBeginCollide;
+            jb.Damping = (0f, jb.Damping.angular); // no air drag on a flung block, as players expect
             rb.JBody = jb;
         }
         else
