@@ -27,6 +27,8 @@ public abstract class Collider : Behaviour
     internal ColliderGrid.CellRange Cells;
     internal Rigidbody? Body;
     internal Jitter2.Dynamics.RigidBody? StaticBody;
+    internal Vector3 BuiltHalfExtents, BuiltOffset;   // what the simulation's shape was made from
+    internal Quaternion BuiltRotation = Quaternion.Identity;
 
     /// <summary>A trigger takes no part in collisions; it reports what enters and leaves it.</summary>
     public bool IsTrigger

@@ -144,7 +144,6 @@ public sealed class PhysicsWorld : IFrameSystem
         _colliders.RemoveAt(last);
         if (c.IsTrigger)
             _triggers.Remove(c);
-        _triggers.Remove(c);
         _pendingStatic.Remove(c);
         DropPairs(c);
         c.World = null;
@@ -195,7 +194,11 @@ public sealed class PhysicsWorld : IFrameSystem
         _bodies[rb.WorldIndex] = moved;
         moved.WorldIndex = rb.WorldIndex;
         _bodies.RemoveAt(last);
-        _pendingBodies.Remove(rb);
+        if (rb.Pending)
+        {
+            _pendingBodies.Remove(rb);
+            rb.Pending = false;
+        }
         if (rb.JBody != null)
         {
             rb.JBody.BeginCollide -= _onBeginCollide;
@@ -261,7 +264,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private void Rebind(Collider c)
     {
         var body = FindBody(c);
-        if (body == c.Body && (body != null || c.StaticBody != null || c.IsTrigger || _pendingStatic.Contains(c)))
+        if (body != null && body == c.Body)
             return;
         Unbind(c);
         Bind(c, body);
@@ -311,11 +314,11 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private void MarkShapes(Rigidbody rb)
     {
-        if (rb.ShapesDirty && _pendingBodies.Contains(rb))
-            return;
         rb.ShapesDirty = true;
-        if (!_pendingBodies.Contains(rb))
-            _pendingBodies.Add(rb);
+        if (rb.Pending)
+            return;
+        rb.Pending = true;
+        _pendingBodies.Add(rb);
     }
 
     private void DropPairs(Collider c)
@@ -350,16 +353,31 @@ public sealed class PhysicsWorld : IFrameSystem
             _grid.Update(c);
             if (c.StaticBody != null)
             {
+                if (!SameSize(c))
+                {
+                    RebuildStatic(c);
+                    continue;
+                }
                 c.StaticBody.Position = ToJitter(c.Transform.Position);
                 c.StaticBody.Orientation = ToJitter(c.Transform.Rotation);
             }
-            else if (c.Body != null && c.Body.SceneObject != c.SceneObject)
+            else if (c.Body is { JBody: not null } body && !c.Body.ShapesDirty && !c.IsTrigger)
             {
-                // A child collider moved against its body: its shape offset must follow.
-                if (c.Body.Transform.Version == c.Body.WrittenVersion || c.Body.IsKinematic)
-                    MarkShapes(c.Body);
+                // A grown shape, or a child collider moved against its body, needs the body's shapes rebuilt.
+                if (!SameSize(c) || (body.SceneObject != c.SceneObject && !SameOffset(c, body)))
+                    MarkShapes(body);
             }
         }
+    }
+
+    private static bool SameSize(Collider c) => Vector3.DistanceSquared(c.HalfExtents, c.BuiltHalfExtents) < 1e-8f;
+
+    private static bool SameOffset(Collider c, Rigidbody body)
+    {
+        var inv = Quaternion.Conjugate(body.Transform.Rotation);
+        var offset = Vector3.Transform(c.WorldCenter - body.Transform.Position, inv);
+        var rot = inv * c.Transform.Rotation;
+        return Vector3.DistanceSquared(offset, c.BuiltOffset) < 1e-8f && MathF.Abs(Quaternion.Dot(rot, c.BuiltRotation)) > 0.999999f;
     }
 
     // ---- simulation ---------------------------------------------------------------------------
@@ -371,7 +389,7 @@ public sealed class PhysicsWorld : IFrameSystem
             var c = _pendingStatic[i];
             var jb = _world.CreateRigidBody();
             jb.Tag = c;
-            jb.AddShape(Offset(c.CreateShape(), c.WorldCenter - c.Transform.Position, Quaternion.Conjugate(c.Transform.Rotation), Quaternion.Identity));
+            jb.AddShape(Offset(c, c.WorldCenter - c.Transform.Position, Quaternion.Conjugate(c.Transform.Rotation), Quaternion.Identity));
             jb.Position = ToJitter(c.Transform.Position);
             jb.Orientation = ToJitter(c.Transform.Rotation);
             jb.MotionType = MotionType.Static;
@@ -380,7 +398,10 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         _pendingStatic.Clear();
         for (int i = 0; i < _pendingBodies.Count; i++)
+        {
+            _pendingBodies[i].Pending = false;
             BuildBody(_pendingBodies[i]);
+        }
         _pendingBodies.Clear();
     }
 
@@ -413,7 +434,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 continue;
             if (c.Transform.Version != c.SyncedVersion)
                 c.RefreshWorldShape();
-            jb.AddShape(Offset(c.CreateShape(), c.WorldCenter - pos, inv, inv * c.Transform.Rotation));
+            jb.AddShape(Offset(c, c.WorldCenter - pos, inv, inv * c.Transform.Rotation));
         }
         jb.Position = ToJitter(pos);
         jb.Orientation = ToJitter(rot);
@@ -441,9 +462,13 @@ public sealed class PhysicsWorld : IFrameSystem
         jb.SetActivationState(!rb.SleepRequested);
     }
 
-    private static RigidBodyShape Offset(RigidBodyShape shape, Vector3 worldOffset, Quaternion toBody, Quaternion localRotation)
+    private static RigidBodyShape Offset(Collider c, Vector3 worldOffset, Quaternion toBody, Quaternion localRotation)
     {
+        var shape = c.CreateShape();
         var offset = Vector3.Transform(worldOffset, toBody);
+        c.BuiltHalfExtents = c.HalfExtents;
+        c.BuiltOffset = offset;
+        c.BuiltRotation = localRotation;
         bool turned = MathF.Abs(localRotation.W) < 0.99999f;
         if (offset.LengthSquared() < 1e-10f && !turned)
             return shape;

@@ -21,6 +21,7 @@ public sealed class Rigidbody : Behaviour
     internal Jitter2.Dynamics.RigidBody? JBody;
     internal readonly List<Collider> Colliders = new();
     internal bool ShapesDirty = true;
+    internal bool Pending;
     internal int WrittenVersion = int.MinValue;
     internal Vector3 PendingForce;      // newtons for the next step
     internal Vector3 PendingTorque;
