@@ -26,9 +26,6 @@ public sealed class Engine
     private int _sequenceHoles;
     private bool _inFrame;
 
-    /// <summary>Grows whenever any transform of this engine moves (physics compares it to skip re-syncing).</summary>
-    internal int TransformStamp;
-
     public Engine(int? randomSeed = null)
     {
         Time = new GameTime();

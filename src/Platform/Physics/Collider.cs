@@ -26,9 +26,15 @@ public abstract class Collider : Behaviour
     internal int Id;
     internal ColliderGrid.CellRange Cells;
     internal Rigidbody? Body;
+    internal bool InDirtyList;
+    internal readonly Action OnMoved;
     internal Jitter2.Dynamics.RigidBody? StaticBody;
     internal Vector3 BuiltHalfExtents, BuiltOffset;   // what the simulation's shape was made from
     internal Quaternion BuiltRotation = Quaternion.Identity;
+
+    protected Collider() => OnMoved = NoteMoved;
+
+    private void NoteMoved() => World?.MarkDirty(this);
 
     /// <summary>A trigger takes no part in collisions; it reports what enters and leaves it.</summary>
     public bool IsTrigger

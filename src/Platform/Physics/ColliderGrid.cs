@@ -12,6 +12,7 @@ internal sealed class ColliderGrid
     public const float CellSize = 2f;
     private const float InvCell = 1f / CellSize;
     private const int MaxCellsPerAxis = 4;
+    private const float Shrink = ShapeMath.TouchSlack * 0.5f;
 
     private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly List<Collider> _big = new();
@@ -71,10 +72,14 @@ internal sealed class ColliderGrid
     {
         if (!float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z))
             return new CellRange { State = 2 };
+        // Shrunk a hair, so that a unit block whose face lies on a cell border stays in one cell;
+        // queries reach a little further than that (ShapeMath.TouchSlack).
+        min += new Vector3(Shrink);
+        max -= new Vector3(Shrink);
         var r = new CellRange
         {
             X0 = Cell(min.X), Y0 = Cell(min.Y), Z0 = Cell(min.Z),
-            X1 = Cell(max.X), Y1 = Cell(max.Y), Z1 = Cell(max.Z),
+            X1 = Math.Max(Cell(max.X), Cell(min.X)), Y1 = Math.Max(Cell(max.Y), Cell(min.Y)), Z1 = Math.Max(Cell(max.Z), Cell(min.Z)),
             State = 1,
         };
         if (r.X1 - r.X0 >= MaxCellsPerAxis || r.Y1 - r.Y0 >= MaxCellsPerAxis || r.Z1 - r.Z0 >= MaxCellsPerAxis)

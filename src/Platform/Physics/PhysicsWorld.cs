@@ -34,8 +34,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<PhysicsEvent> _events = new();
     private readonly List<(JBody a, JBody b)> _contacts = new();
     private readonly Action<Arbiter> _onBeginCollide;
-    private int _syncedStamp = int.MinValue;
-    private bool _forceSync = true;
+    private readonly List<Collider> _dirty = new();
     private int _queryMark;
     private int _nextId;
     private float _accumulator;
@@ -128,6 +127,7 @@ public sealed class PhysicsWorld : IFrameSystem
             _triggers.Add(c);
         c.RefreshWorldShape();
         _grid.Update(c);
+        c.Transform.Moved += c.OnMoved;
         Bind(c, FindBody(c));
     }
 
@@ -137,6 +137,12 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         Unbind(c);
         _grid.Remove(c);
+        c.Transform.Moved -= c.OnMoved;
+        if (c.InDirtyList)
+        {
+            _dirty.Remove(c);
+            c.InDirtyList = false;
+        }
         int last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[c.WorldIndex] = moved;
@@ -161,7 +167,7 @@ public sealed class PhysicsWorld : IFrameSystem
             AddCollider(c);
             return;
         }
-        _forceSync = true;
+        MarkDirty(c);
         if (c.Body != null)
             MarkShapes(c.Body);
         else
@@ -334,19 +340,15 @@ public sealed class PhysicsWorld : IFrameSystem
     // ---- transforms ---------------------------------------------------------------------------
 
     /// <summary>
-    /// Brings every collider up to date with its transform. Queries call this themselves; it
-    /// costs a counter compare when nothing has moved since the last call.
+    /// Brings every moved collider up to date with its transform. Queries call this themselves;
+    /// it costs nothing when nothing has moved since the last call.
     /// </summary>
     public void SyncTransforms()
     {
-        int stamp = _engine.TransformStamp;
-        if (stamp == _syncedStamp && !_forceSync)
-            return;
-        _syncedStamp = stamp;
-        _forceSync = false;
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _dirty.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _dirty[i];
+            c.InDirtyList = false;
             if (c.Transform.Version == c.SyncedVersion)
                 continue;
             c.RefreshWorldShape();
@@ -368,6 +370,15 @@ public sealed class PhysicsWorld : IFrameSystem
                     MarkShapes(body);
             }
         }
+        _dirty.Clear();
+    }
+
+    internal void MarkDirty(Collider c)
+    {
+        if (c.InDirtyList || c.World != this)
+            return;
+        c.InDirtyList = true;
+        _dirty.Add(c);
     }
 
     private static bool SameSize(Collider c) => Vector3.DistanceSquared(c.HalfExtents, c.BuiltHalfExtents) < 1e-8f;
@@ -531,7 +542,7 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             var trigger = _triggers[i];
             _scratch.Clear();
-            Candidates(trigger.BoundsMin, trigger.BoundsMax, _scratch);
+            Candidates(trigger.BoundsMin - new Vector3(ShapeMath.TouchSlack), trigger.BoundsMax + new Vector3(ShapeMath.TouchSlack), _scratch);
             for (int j = 0; j < _scratch.Count; j++)
             {
                 var other = _scratch[j];
