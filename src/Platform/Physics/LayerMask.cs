@@ -20,7 +20,7 @@ public readonly struct LayerMask : IEquatable<LayerMask>
 
     public bool Contains(int layer) => layer >= 0 && layer < 32 && (Value & (1 << layer)) != 0;
 
-    /// <summary>Mask of the named layers; unknown names are skipped.</summary>
+    /// <summary>Mask of the named layers; unknown names are skipped (and logged).</summary>
     public static int GetMask(params string[] layerNames)
     {
         int mask = 0;
@@ -29,6 +29,8 @@ public readonly struct LayerMask : IEquatable<LayerMask>
             int layer = NameToLayer(name);
             if (layer >= 0)
                 mask |= 1 << layer;
+            else
+                PlatformLog.Error($"LayerMask: no layer is named '{name}'.");
         }
         return mask;
     }

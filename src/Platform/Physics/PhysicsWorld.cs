@@ -74,6 +74,16 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Whether ray casts and overlaps see trigger volumes (they do by default).</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
+    /// <summary>Solver sub-steps per physics step: more is stiffer and dearer.</summary>
+    public int Substeps
+    {
+        get => _world.SubstepCount;
+        set => _world.SubstepCount = Math.Clamp(value, 1, 8);
+    }
+
+    /// <summary>Lets the solver use Jitter's worker threads (worth it only with hundreds of moving bodies).</summary>
+    public bool MultiThreaded { get; set; }
+
     /// <summary>Physics steps taken so far.</summary>
     public int StepCount { get; private set; }
 
@@ -104,7 +114,7 @@ public sealed class PhysicsWorld : IFrameSystem
         SyncTransforms();
         BuildPending();
         PrepareBodies(dt);
-        _world.Step(dt, false);
+        _world.Step(dt, MultiThreaded);
         StepCount++;
         WriteBackBodies();
         SyncTransforms();

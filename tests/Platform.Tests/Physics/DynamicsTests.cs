@@ -20,11 +20,12 @@ public class DynamicsTests : IDisposable
     [InlineData(0f, 0.5f)]        // onto the floor
     [InlineData(0f, 0.5f, true)]  // onto the floor from a tilt: it settles flat
     [InlineData(1f, 1.5f)]        // onto a resting kinematic block
-    public void A_dynamic_box_falls_and_comes_to_rest_on_what_lies_below(float blockHeight, float restY, bool tilted = false)
+    [InlineData(1f, 1.5f, false, true)] // onto a dynamic block lying on the floor
+    public void A_dynamic_box_falls_and_comes_to_rest_on_what_lies_below(float blockHeight, float restY, bool tilted = false, bool dynamicBelow = false)
     {
         _scene.Floor();
         if (blockHeight > 0f)
-            _scene.Box(new Vector3(0f, 0.5f, 0f), kinematicBody: true, name: "resting");
+            _scene.Box(new Vector3(0f, 0.5f, 0f), kinematicBody: !dynamicBelow, dynamicBody: dynamicBelow, name: "resting");
         var box = _scene.Box(new Vector3(0f, 4f, 0f), dynamicBody: true, rotation: tilted ? Rotations.Euler(0f, 0f, 10f) : null, name: "falling");
         var bump = box.SceneObject.AddComponent<Bump>();
 
