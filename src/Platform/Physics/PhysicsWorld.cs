@@ -33,6 +33,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private Dictionary<long, (Collider trigger, Collider other)> _nextPairs = new();
     private readonly List<PhysicsEvent> _events = new();
     private readonly List<(JBody a, JBody b)> _contacts = new();
+    private readonly HashSet<(ulong, ulong)> _contactKeys = new();
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly List<Collider> _dirty = new();
     private int _queryMark;
@@ -586,7 +587,13 @@ public sealed class PhysicsWorld : IFrameSystem
     private static long PairKey(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
-    private void OnBeginCollide(Arbiter arbiter) => _contacts.Add((arbiter.Body1, arbiter.Body2));
+    // Both bodies of a pair raise the event; one report per pair is enough.
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        ulong a = arbiter.Body1.RigidBodyId, b = arbiter.Body2.RigidBodyId;
+        if (_contactKeys.Add(a < b ? (a, b) : (b, a)))
+            _contacts.Add((arbiter.Body1, arbiter.Body2));
+    }
 
     private void CollectContacts()
     {
@@ -601,6 +608,7 @@ public sealed class PhysicsWorld : IFrameSystem
             _events.Add(new PhysicsEvent(PhysicsEvent.Kind.CollisionEnter, cb, ca));
         }
         _contacts.Clear();
+        _contactKeys.Clear();
     }
 
     private static Collider? SolidOf(JBody body)

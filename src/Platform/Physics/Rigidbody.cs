@@ -152,7 +152,8 @@ public sealed class Rigidbody : Behaviour
     public void Sleep()
     {
         SleepRequested = true;
-        JBody?.SetActivationState(false);
+        if (JBody != null && IsSimulated)
+            JBody.SetActivationState(false);
     }
 
     public void WakeUp()

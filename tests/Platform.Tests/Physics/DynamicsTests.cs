@@ -38,7 +38,8 @@ public class DynamicsTests : IDisposable
         Assert.True(box.AttachedRigidbody!.Velocity.Length() < 0.05f);
         var up = box.Transform.Up;
         Assert.True(up.Y > 0.999f, $"lies flat, up = {up}");
-        Assert.Equal(blockHeight > 0f ? "resting" : "floor", bump.Hits[0]);
+        Assert.Equal(new[] { blockHeight > 0f ? "resting" : "floor" }, bump.Hits.Distinct());
+        Assert.True(bump.Hits.Count <= 2, "one report per touch (a tilted box may bounce once)");
     }
 
     [Fact]
