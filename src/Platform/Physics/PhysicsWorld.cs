@@ -114,10 +114,13 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         SyncTransforms();
         BuildPending();
-        PrepareBodies(dt);
-        _world.Step(dt, MultiThreaded);
+        // A tower at rest has no dynamic body: nothing for the solver to do.
+        if (PrepareBodies(dt))
+        {
+            _world.Step(dt, MultiThreaded);
+            WriteBackBodies();
+        }
         StepCount++;
-        WriteBackBodies();
         SyncTransforms();
         FindTriggerPairs();
         CollectContacts();
@@ -498,8 +501,9 @@ public sealed class PhysicsWorld : IFrameSystem
         return new TransformedShape(shape, ToJitter(offset), m);
     }
 
-    private void PrepareBodies(float dt)
+    private bool PrepareBodies(float dt)
     {
+        bool anyDynamic = false;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -516,6 +520,7 @@ public sealed class PhysicsWorld : IFrameSystem
             }
             if (rb.IsKinematic)
                 continue;
+            anyDynamic = true;
             if (rb.PendingForce != Vector3.Zero)
             {
                 jb.Velocity += ToJitter(rb.PendingForce * (dt / rb.Mass));
@@ -527,6 +532,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 rb.PendingTorque = Vector3.Zero;
             }
         }
+        return anyDynamic;
     }
 
     private void WriteBackBodies()
@@ -628,7 +634,8 @@ public sealed class PhysicsWorld : IFrameSystem
         for (int i = 0; i < _events.Count; i++)
         {
             var e = _events[i];
-            if (e.Self.SceneObject.IsDestroyed || e.Other.SceneObject.IsDestroyed)
+            // A handler before this one may have switched off either side; it has left the world then.
+            if (e.Self.World != this || e.Other.World != this)
                 continue;
             Deliver(e.Self.SceneObject, e);
             var body = e.Self.Body;
