@@ -377,6 +377,11 @@ public sealed class PhysicsWorld : IFrameSystem
                 c.StaticBody.Position = ToJitter(c.Transform.Position);
                 c.StaticBody.Orientation = ToJitter(c.Transform.Rotation);
             }
+            else if (c.Body != null && c.Body.SceneObject != c.SceneObject && !c.Transform.IsChildOf(c.Body.Transform))
+            {
+                // Moved out from under its body (a new parent): it belongs elsewhere now.
+                Rebind(c);
+            }
             else if (c.Body is { JBody: not null } body && !c.Body.ShapesDirty && !c.IsTrigger)
             {
                 // A grown shape, or a child collider moved against its body, needs the body's shapes rebuilt.

@@ -81,6 +81,14 @@ public class DynamicsTests : IDisposable
         Assert.True(Platform.Physics.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
         Assert.Equal("foot", hit.SceneObject.Name);
         Assert.Same(body.GetComponent<Rigidbody>(), hit.Rigidbody);
+
+        // Taken off the body, the foot stands on its own and the body falls onto the floor.
+        foot.Transform.SetParent(null, true);
+        Assert.Null(foot.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        var footAt = foot.Transform.Position;
+        _scene.Host.StepSeconds(1f);
+        Assert.Equal(footAt, foot.Transform.Position);
+        Assert.True(body.Transform.Position.Y < 1.4f);
     }
 
     [Theory]
