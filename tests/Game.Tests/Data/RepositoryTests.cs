@@ -125,6 +125,25 @@ public class RepositoryTests
     }
 
     [Fact]
+    public void A_damaged_profile_that_cannot_be_moved_aside_is_never_overwritten()
+    {
+        using var f = new DataFixture();
+        SampleCatalogue.WriteTo(f);
+        File.WriteAllText(f.UserFile("profile.dat"), "damaged");
+        // A folder in the way of the kept-aside copy makes the move fail.
+        Directory.CreateDirectory(f.UserFile("profile.dat.bad"));
+        File.WriteAllText(Path.Combine(f.UserFile("profile.dat.bad"), "x"), "x");
+
+        var gm = GameManeger.Instance;
+        gm.currentProfile.AddGold(5);
+        gm.SaveProfile();
+
+        Assert.Equal("damaged", File.ReadAllText(f.UserFile("profile.dat")));
+        Assert.Contains(f.Log.Lines, l => l.StartsWith("GameManeger>Unreadable ") && l.Contains("could not be kept aside"));
+        Assert.Equal(105, gm.currentProfile.gold);
+    }
+
+    [Fact]
     public void A_stored_profile_keeps_its_stock_gets_new_catalogue_bonuses_and_drops_unknown_places()
     {
         using var f = new DataFixture();
