@@ -155,8 +155,11 @@ public sealed class CanvasRenderer : IDisposable
             var sr = new Rect(local.x - spread + img.shadowOffset.X, local.y - spread + img.shadowOffset.Y,
                 local.width + 2f * spread, local.height + 2f * spread);
             var dst = ToScreen(t, sr, out float sc);
-            float borderScale = spread / UiArt.ShadowBlurPixels * sc;
-            DrawSliced(_textures.Get(img.shadowSprite.Texture), img.shadowSprite, dst, borderScale, ToColor(img.shadowColor, alpha));
+            var shadowTex = _textures.Get(img.shadowSprite.Texture);
+            if (img.shadowSprite.HasBorder)
+                DrawSliced(shadowTex, img.shadowSprite, dst, spread / UiArt.ShadowBlurPixels * sc, ToColor(img.shadowColor, alpha));
+            else
+                Raylib.DrawTexturePro(shadowTex, new Rectangle(0, 0, shadowTex.Width, shadowTex.Height), dst, Vector2.Zero, 0f, ToColor(img.shadowColor, alpha));
         }
 
         var c = ToColor(color, alpha);
@@ -325,8 +328,9 @@ public sealed class CanvasRenderer : IDisposable
         var center = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         uint texId = data != null ? _textures.Get(data).Id : Rlgl.GetTextureIdDefault();
         Rlgl.CheckRenderBatchLimit(3 * n);
-        Rlgl.SetTexture(texId);
+        // Begin resets the batch's texture when the mode changes, so the texture is set after it.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texId);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i + 1 < n; i++)
         {
@@ -336,6 +340,7 @@ public sealed class CanvasRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static void Vertex(Vector2 p, Vector2 uv, bool textured)

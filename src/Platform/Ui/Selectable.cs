@@ -40,6 +40,8 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public virtual void OnPointerDown(PointerEventData e)
     {
+        if (!IsInteractable())
+            return;
         IsPressed = true;
         ApplyTint();
     }
