@@ -197,4 +197,27 @@ public sealed class EventSystemTests
         Assert.Equal(1, n);
         Assert.Contains(errors, e => e.Contains("boom"));
     }
+
+    [Fact]
+    public void Steady_frames_of_layout_and_pointer_handling_allocate_nothing()
+    {
+        using var s = new UiTestScene();
+        UiFactory.CreateButton("Ok", s.Root, "OK", Vector4.One, new Vector2(300f, 120f));
+        UiFactory.CreateSlider("Volume", s.Root, new Vector2(600f, 80f)).rectTransform.anchoredPosition = new Vector2(0f, 300f);
+        var list = UiFactory.CreateScrollView("List", s.Root);
+        for (int i = 0; i < 5; i++)
+            UiFactory.CreateText("Row" + i, list.content!.Transform, "Row", 40, Vector4.One).rectTransform.sizeDelta = new Vector2(500f, 80f);
+        var p = s.Px(Vector2.Zero);
+        s.Input.PointerPosition = p;
+        s.Input.SetTouches(new[] { new Platform.Input.Touch(0, TouchPhase.Stationary, p, Vector2.Zero) });
+        for (int i = 0; i < 5; i++)
+            s.Events.Run(s.Engine);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            s.Events.Run(s.Engine);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -58,6 +58,8 @@ public sealed class UiWindowTests
 
             // Open the drop-down of the Russian card and look at it too.
             var dd = host.Engine.Find("Card Русский")!.Transform.Find("Language List")!.SceneObject.GetComponent<Dropdown>()!;
+            screen.Width = 1080;
+            screen.Height = 1920;
             dd.Show();
             host.Step();
             var t2 = Raylib.LoadRenderTexture(1080, 1920);
