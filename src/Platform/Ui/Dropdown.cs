@@ -92,6 +92,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         if (IsExpanded || !IsActiveAndEnabled)
             return;
         var own = Canvas.Of(SceneObject);
+        own?.UpdateLayout();
         var screen = rectTransform.GetScreenRect();
         using (Engine.BeginConstruction())
         {

@@ -78,6 +78,7 @@ public static class UiFactory
         body.rectTransform.sizeDelta = size;
         var button = body.SceneObject.AddComponent<Button>();
         button.targetGraphic = body;
+        button.pressedScale = 0.94f;
 
         var gloss = CreateImage("Gloss", body.Transform, UiArt.Gloss, new Vector4(1f, 1f, 1f, 0.35f));
         gloss.type = ImageType.Sliced;
@@ -108,6 +109,7 @@ public static class UiFactory
         body.rectTransform.sizeDelta = new Vector2(size, size);
         var button = body.SceneObject.AddComponent<Button>();
         button.targetGraphic = body;
+        button.pressedScale = 0.92f;
         var img = CreateImage("Icon", body.Transform, UiArt.Icon(icon), Vector4.One);
         img.raycastTarget = false;
         img.preserveAspect = true;

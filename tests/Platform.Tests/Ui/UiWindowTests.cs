@@ -61,6 +61,8 @@ public sealed class UiWindowTests
             screen.Width = 1080;
             screen.Height = 1920;
             dd.Show();
+            var playButton = host.Engine.Find("Play")!.GetComponent<Button>()!;
+            playButton.OnPointerDown(new PointerEventData());
             host.Step();
             var t2 = Raylib.LoadRenderTexture(1080, 1920);
             Raylib.BeginTextureMode(t2);
@@ -73,6 +75,7 @@ public sealed class UiWindowTests
             Raylib.UnloadImage(img2);
             Raylib.UnloadRenderTexture(t2);
             Assert.True(dd.IsExpanded);
+            Assert.True(playButton.IsPressed);
             _ = canvas;
         }
         finally
