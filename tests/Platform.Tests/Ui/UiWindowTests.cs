@@ -19,7 +19,6 @@ public sealed class UiWindowTests
     {
         Directory.CreateDirectory(OutputFolder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Tower Burst UI");
         try
         {
