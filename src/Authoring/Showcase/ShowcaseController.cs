@@ -110,6 +110,7 @@ internal sealed class ShowcaseController : Behaviour
             Burst.StartColor = hit.Color;
             Burst.StartColorAlt = Vector4.Lerp(hit.Color, Vector4.One, 0.6f);
             Burst.Emit(46);
+
         }
         AudioService.Of(Engine).PlayClipAtPoint(PopSound, point);
         hit.Burst();

@@ -52,7 +52,7 @@ internal static class ShowcaseScene
 
         // The tower: a hollow Side×Side ring per level.
         var tower = engine.CreateObject("Tower");
-        var cube = Meshes.BevelledCube(0.12f, 3);
+        var cube = Meshes.BevelledCube(0.12f);
         var materials = new Material[Palette.Length];
         for (int i = 0; i < Palette.Length; i++)
             materials[i] = new Material("Block" + i, Palette[i]) { Glossiness = 0.75f, Rim = 0.3f };
