@@ -33,6 +33,11 @@ internal static class ShowcaseScene
             bottom: new Vector4(0.62f, 0.70f, 0.86f, 1f));
         settings.AmbientSkyColor = new Vector3(0.50f, 0.56f, 0.70f);
         settings.AmbientGroundColor = new Vector3(0.40f, 0.34f, 0.32f);
+        // Fog in the horizon's colour melts the far edge of the ground into the sky.
+        settings.Fog = true;
+        settings.FogColor = new Vector3(0.93f, 0.86f, 0.84f);
+        settings.FogStart = 22f;
+        settings.FogEnd = 60f;
 
         var sun = engine.CreateObject("Sun");
         sun.Transform.Rotation = Rotations.Euler(50f, -35f, 0f);
@@ -44,11 +49,22 @@ internal static class ShowcaseScene
         var ground = engine.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.75f, 0);
         ground.Transform.LocalScale = new Vector3(40f, 1f, 40f);
-        AddRenderer(ground, Meshes.Cylinder(64), new Material("Ground", new Vector4(0.55f, 0.78f, 0.55f, 1f)) { Glossiness = 0.05f, Rim = 0.05f });
+        AddRenderer(ground, Meshes.Cylinder(64), new Material("Ground", new Vector4(0.60f, 0.82f, 0.56f, 1f)) { Glossiness = 0.05f, Rim = 0.05f });
         var plate = engine.CreateObject("Floor");
         plate.Transform.Position = new Vector3(0, -0.35f, 0);
         plate.Transform.LocalScale = new Vector3(Side + 2.2f, 0.3f, Side + 2.2f);
         AddRenderer(plate, Meshes.BevelledCube(0.08f), new Material("Floor", new Vector4(0.93f, 0.90f, 0.86f, 1f)) { Glossiness = 0.3f });
+
+        // A soft shadow under the tower grounds it without a shadow pass.
+        var shadow = engine.CreateObject("Shadow");
+        shadow.Transform.Position = new Vector3(0, -0.19f, 0);
+        shadow.Transform.LocalScale = new Vector3(Side + 3.2f, 1f, Side + 3.2f);
+        AddRenderer(shadow, Meshes.Plane(), new Material("Shadow", new Vector4(0.20f, 0.16f, 0.30f, 0.6f))
+        {
+            Kind = MaterialKind.Unlit,
+            BlendMode = BlendMode.Transparent,
+            Texture = SoftSquare(64),
+        });
 
         // The tower: a hollow Side×Side ring per level.
         var tower = engine.CreateObject("Tower");
@@ -79,7 +95,8 @@ internal static class ShowcaseScene
                 }
 
         // An ice shell on one block shows the transparent pass.
-        var ice = engine.CreateObject("Ice", blocks[Side + 1].Transform);
+        var front = blocks.Find(b => MathF.Abs(b.Transform.LocalPosition.Z + half) < 0.01f && MathF.Abs(b.Transform.LocalPosition.X - (1 - half)) < 0.01f && b.Transform.LocalPosition.Y > 2f)!;
+        var ice = engine.CreateObject("Ice", front.Transform);
         ice.Transform.LocalScale = new Vector3(1.08f);
         AddRenderer(ice, cube, new Material("Ice", new Vector4(0.80f, 0.93f, 1f, 0.38f))
         {
@@ -112,10 +129,10 @@ internal static class ShowcaseScene
         sp.StartSpeed = new MinMaxFloat(0.8f, 1.8f);
         sp.StartLifetime = new MinMaxFloat(1.2f, 2.2f);
         sp.StartSize = new MinMaxFloat(0.10f, 0.22f);
-        sp.StartColor = new Vector4(1f, 0.92f, 0.55f, 1f);
-        sp.StartColorAlt = new Vector4(1f, 1f, 1f, 1f);
         sp.EndSize = 0.2f;
-        sp.Material = new Material("Sparkle") { Kind = MaterialKind.Unlit, BlendMode = BlendMode.Additive };
+        sp.StartColor = new Vector4(1f, 0.80f, 0.30f, 1f);
+        sp.StartColorAlt = new Vector4(1f, 0.95f, 0.75f, 1f);
+        sp.Material = new Material("Sparkle") { Kind = MaterialKind.Unlit, BlendMode = BlendMode.Transparent };
         sp.Play();
 
         // The tap burst: world-space particles thrown out and pulled down.
@@ -159,6 +176,22 @@ internal static class ShowcaseScene
         controller.PopSound = SoundSynth.Pop();
         controller.Quit = quit;
         return controller;
+    }
+
+    /// <summary>A square that fades out towards its edges: the alpha of a contact shadow.</summary>
+    private static TextureData SoftSquare(int size)
+    {
+        var t = new TextureData("SoftSquare", size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float u = MathF.Abs((x + 0.5f) / size * 2f - 1f), v = MathF.Abs((y + 0.5f) / size * 2f - 1f);
+                float d = MathF.Pow(MathF.Pow(u, 4f) + MathF.Pow(v, 4f), 0.25f);
+                float a = Math.Clamp((1f - d) / 0.7f, 0f, 1f);
+                t.SetPixel(x, y, 255, 255, 255, (byte)(a * a * 255));
+            }
+        t.MarkChanged();
+        return t;
     }
 
     private static MeshRenderer AddRenderer(SceneObject obj, Mesh mesh, Material material)
