@@ -5,6 +5,7 @@ using Platform.Desktop.Audio;
 using Platform.Desktop.Rendering;
 using Platform.Desktop.Ui;
 using Platform.Input;
+using Platform.Rendering;
 using Raylib_cs;
 
 namespace Platform.Desktop;
@@ -92,6 +93,8 @@ public sealed unsafe class DesktopHost : IDisposable
             ?? new HeadlessAudio(() => Engine.Time.UnscaledTime, recording: false);
         _audio = AudioService.Install(Engine, backend);
         Engine.Time.TargetFrameRate = Options.TargetFps;
+        // Interface pointer events reach 3D objects through the camera's ray into the physics world.
+        CameraWorldPicker.Install(Engine);
         _drawSystem = new SceneDrawSystem(_scene, _canvas, Screen);
         Engine.AddSystem(FramePhase.Draw, _drawSystem);
         Engine.MakeCurrent();

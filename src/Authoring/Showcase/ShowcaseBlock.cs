@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Physics;
 using Platform.Rendering;
 
 namespace Authoring.Showcase;
@@ -14,6 +15,7 @@ internal sealed class ShowcaseBlock : Behaviour
     private float _popTime = -1f;
 
     public MeshRenderer? Renderer { get; set; }
+    public BoxCollider? Collider { get; set; }
     public Vector4 Color { get; set; }
     public Vector3 RestScale { get; set; } = Vector3.One;
 
@@ -24,6 +26,9 @@ internal sealed class ShowcaseBlock : Behaviour
         if (Renderer == null || !Renderer.Enabled)
             return;
         Renderer.Enabled = false;
+        // A burst block is out of the tower: rays pass through the gap until it pops back.
+        if (Collider != null)
+            Collider.Enabled = false;
         _hiddenFor = HiddenSeconds;
     }
 
@@ -38,6 +43,8 @@ internal sealed class ShowcaseBlock : Behaviour
             if (_hiddenFor <= 0f)
             {
                 Renderer.Enabled = true;
+                if (Collider != null)
+                    Collider.Enabled = true;
                 _popTime = 0f;
                 Transform.LocalScale = RestScale * 0.01f;
             }

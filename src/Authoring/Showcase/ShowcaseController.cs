@@ -3,6 +3,7 @@ using Platform;
 using Platform.Audio;
 using Platform.Input;
 using Platform.Rendering;
+using Platform.Ui;
 
 namespace Authoring.Showcase;
 
@@ -25,7 +26,6 @@ internal sealed class ShowcaseController : Behaviour
     public Transform? Orbit { get; set; }
     public Camera? Camera { get; set; }
     public ParticleSystem? Burst { get; set; }
-    public IReadOnlyList<ShowcaseBlock> Blocks { get; set; } = Array.Empty<ShowcaseBlock>();
     public AudioClip? PopSound { get; set; }
     public Action? Quit { get; set; }
 
@@ -95,13 +95,12 @@ internal sealed class ShowcaseController : Behaviour
         Camera.Transform.LookAt(Orbit.Position);
     }
 
-    /// <summary>Bursts the nearest shown block under a screen point; null when the ray misses.</summary>
+    /// <summary>Bursts the block under a screen point (the camera's ray into the physics world); null when it misses.</summary>
     public ShowcaseBlock? Tap(Vector2 screenPoint)
     {
-        if (Camera == null)
-            return null;
-        var hit = ShowcasePicker.Pick(Camera.ScreenPointToRay(screenPoint), Blocks, out var point);
-        if (hit == null)
+        var picked = Engine.GetService<IWorldPicker>()?.Pick(screenPoint, out var point);
+        var hit = picked?.GetComponent<ShowcaseBlock>();
+        if (hit == null || !hit.IsShown)
             return null;
         LastBurst = hit;
         if (Burst != null)
@@ -109,10 +108,9 @@ internal sealed class ShowcaseController : Behaviour
             Burst.Transform.Position = hit.Transform.Position;
             Burst.StartColor = hit.Color;
             Burst.StartColorAlt = Vector4.Lerp(hit.Color, Vector4.One, 0.6f);
-            Burst.Emit(46);
-
+            Burst.Emit(60);
         }
-        AudioService.Of(Engine).PlayClipAtPoint(PopSound, point);
+        AudioService.Of(Engine).PlayClipAtPoint(PopSound, hit.Transform.Position);
         hit.Burst();
         return hit;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Audio;
+using Platform.Physics;
 using Platform.Rendering;
 
 namespace Authoring.Showcase;
@@ -89,6 +90,7 @@ internal static class ShowcaseScene
                     var r = AddRenderer(b, cube, materials[c]);
                     var block = b.AddComponent<ShowcaseBlock>();
                     block.Renderer = r;
+                    block.Collider = b.AddComponent<BoxCollider>();
                     block.Color = Palette[c];
                     block.RestScale = scale;
                     blocks.Add(block);
@@ -142,7 +144,7 @@ internal static class ShowcaseScene
         burst.ShapeRadius = 0.3f;
         burst.StartSpeed = new MinMaxFloat(2.5f, 6f);
         burst.StartLifetime = new MinMaxFloat(0.6f, 1.1f);
-        burst.StartSize = new MinMaxFloat(0.18f, 0.38f);
+        burst.StartSize = new MinMaxFloat(0.22f, 0.45f);
         burst.GravityModifier = 0.9f;
         burst.Drag = 1.2f;
         burst.EndSize = 0.25f;
@@ -172,7 +174,6 @@ internal static class ShowcaseScene
         controller.Orbit = orbit.Transform;
         controller.Camera = cam;
         controller.Burst = burst;
-        controller.Blocks = blocks;
         controller.PopSound = SoundSynth.Pop();
         controller.Quit = quit;
         return controller;
