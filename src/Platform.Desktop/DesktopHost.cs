@@ -140,8 +140,20 @@ public sealed unsafe class DesktopHost : IDisposable
         }
     }
 
+    private static bool s_glPinned;
+
     private void OpenWindow()
     {
+        // Keep Mesa loaded for the life of the process: closing a window must not unload code
+        // that the GL's thread-local state still points into (a second window, or thread exit).
+        if (!s_glPinned && OperatingSystem.IsLinux())
+        {
+            s_glPinned = true;
+            foreach (var name in new[] { "libGL.so.1", "libGLX.so.0", "libGLdispatch.so.0" })
+                NativeLibrary.TryLoad(name, out _);
+        }
+        if (!X11Preflight.WaitForServer())
+            throw new InvalidOperationException("The X server does not take connections; no window can open.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (Options.VSync && Options.TargetFps > 0)
