@@ -6,6 +6,7 @@ using Platform.Desktop.Rendering;
 using Platform.Desktop.Ui;
 using Platform.Input;
 using Platform.Rendering;
+using Platform.Ui;
 using Raylib_cs;
 
 namespace Platform.Desktop;
@@ -95,6 +96,7 @@ public sealed unsafe class DesktopHost : IDisposable
         Engine.Time.TargetFrameRate = Options.TargetFps;
         // Interface pointer events reach 3D objects through the camera's ray into the physics world.
         CameraWorldPicker.Install(Engine);
+        EventSystem.Install(Engine);
         _drawSystem = new SceneDrawSystem(_scene, _canvas, Screen);
         Engine.AddSystem(FramePhase.Draw, _drawSystem);
         Engine.MakeCurrent();

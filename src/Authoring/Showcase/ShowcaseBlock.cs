@@ -2,11 +2,12 @@ using System.Numerics;
 using Platform;
 using Platform.Physics;
 using Platform.Rendering;
+using Platform.Ui;
 
 namespace Authoring.Showcase;
 
 /// <summary>A block of the showcase tower: bursts when tapped and pops back a moment later.</summary>
-internal sealed class ShowcaseBlock : Behaviour
+internal sealed class ShowcaseBlock : Behaviour, IPointerClickHandler
 {
     private const float HiddenSeconds = 1.6f;
     private const float PopSeconds = 0.45f;
@@ -20,6 +21,11 @@ internal sealed class ShowcaseBlock : Behaviour
     public Vector3 RestScale { get; set; } = Vector3.One;
 
     public bool IsShown => Renderer != null && Renderer.Enabled;
+
+    public ShowcaseController? Controller { get; set; }
+
+    // Clicks come through the interface's event system, so a tap on the panel never bursts a block.
+    public void OnPointerClick(PointerEventData e) => Controller?.BurstBlock(this);
 
     public void Burst()
     {

@@ -153,10 +153,11 @@ internal static class ShowcaseScene
 
         // Camera on an orbit node above the tower's middle.
         var orbit = engine.CreateObject("Camera Orbit");
-        orbit.Transform.Position = new Vector3(0, Levels * 0.45f, 0);
+        // Below the tower's middle, so the tower stands clear of the panel at the bottom.
+        orbit.Transform.Position = new Vector3(0, Levels * 0.32f, 0);
         var camObj = engine.CreateObject("Main Camera", orbit.Transform);
         camObj.Tag = Camera.MainCameraTag;
-        camObj.Transform.LocalPosition = new Vector3(0, 0, -17f);
+        camObj.Transform.LocalPosition = new Vector3(0, 0, -19f);
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.ClearFlags = CameraClearFlags.Skybox;
@@ -176,6 +177,9 @@ internal static class ShowcaseScene
         controller.Burst = burst;
         controller.PopSound = SoundSynth.Pop();
         controller.Quit = quit;
+        foreach (var block in blocks)
+            block.Controller = controller;
+        controller.Panel = ShowcasePanel.Build(engine, controller, source, SoundSynth.Chime());
         return controller;
     }
 
