@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Platform.Input;
+using Platform.Physics;
 using Platform.Rendering;
+using Platform.Ui;
 
 namespace Platform.Tests.Window;
 
@@ -99,5 +101,65 @@ public class ClickWindowTests
         Assert.Equal(new[] { "right", "left" }, picker!.Tapped);
         Assert.Equal(2, picker.MostTouches); // the wheel became a two-finger pinch
         Assert.Contains(Key.Escape, picker.Keys);
+    }
+
+    private sealed class ClickCounter : Behaviour, IPointerClickHandler
+    {
+        public int Clicks;
+        public void OnPointerClick(PointerEventData e) => Clicks++;
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void A_real_click_reaches_the_right_button_and_the_interface_shields_the_scene()
+    {
+        string title = "towerburst-ui-click-" + Guid.NewGuid().ToString("N")[..8];
+        using var host = WindowScenes.Host(title);
+        ClickCounter? target = null, hidden = null;
+        int buttonClicks = 0;
+        Button? button = null;
+        host.Open(e =>
+        {
+            WindowScenes.Camera(e, new Vector3(0, 0, -10), Vector3.Zero, new Vector4(0.1f, 0.1f, 0.1f, 1));
+            var t = WindowScenes.Box(e, "target", new Vector3(0, 2, 0), 1.5f, WindowScenes.Flat(new Vector4(1, 0, 0, 1)));
+            t.SceneObject.AddComponent<BoxCollider>();
+            target = t.SceneObject.AddComponent<ClickCounter>();
+            // A box right behind the button: the interface must keep the click from it.
+            var h = WindowScenes.Box(e, "hidden", new Vector3(0, -3.2f, 0), 2f, WindowScenes.Flat(new Vector4(0, 0, 1, 1)));
+            h.SceneObject.AddComponent<BoxCollider>();
+            hidden = h.SceneObject.AddComponent<ClickCounter>();
+            using (e.BeginConstruction())
+            {
+                var canvas = UiFactory.CreateCanvas("UI", 0, e);
+                button = UiFactory.CreateButton("Play", canvas.Transform, "Play", new Vector4(0.2f, 0.8f, 0.3f, 1f), new Vector2(600f, 260f));
+                button.rectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(600f, 260f));
+                button.onClick.AddListener(() => buttonClicks++);
+            }
+        });
+        for (int i = 0; i < 5; i++)
+            host.RunFrame();
+        var rect = button!.rectTransform.GetScreenRect();
+        var buttonAt = new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
+        // The button covers the hidden box: its ray would hit it without the interface in the way.
+        var picked = host.Engine.GetService<IWorldPicker>()!.Pick(buttonAt, out _);
+        Assert.Same(hidden!.SceneObject, picked);
+        var targetAt = Camera.Main!.WorldToScreenPoint(new Vector3(0, 2, 0));
+        int Down(float y) => WindowScenes.Height - (int)y;
+        string script =
+            $"search --sync --name {title} windowfocus --sync %1 " +
+            $"mousemove --window %1 {(int)targetAt.X} {Down(targetAt.Y)} mousedown 1 sleep 0.1 mouseup 1 sleep 0.3 " +
+            $"mousemove --window %1 {(int)buttonAt.X} {Down(buttonAt.Y)} mousedown 1 sleep 0.1 mouseup 1 sleep 0.3";
+        using var tool = Xdotool(script);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(15) && !tool.HasExited)
+            if (!host.RunFrame())
+                break;
+        for (int i = 0; i < 5; i++)
+            host.RunFrame();
+        if (!tool.HasExited)
+            tool.Kill();
+        Assert.True(tool.ExitCode == 0, "xdotool failed: " + tool.StandardError.ReadToEnd());
+        Assert.Equal(1, target!.Clicks);
+        Assert.Equal(1, buttonClicks);
+        Assert.Equal(0, hidden.Clicks);
     }
 }
