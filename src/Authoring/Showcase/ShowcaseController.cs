@@ -42,7 +42,13 @@ internal sealed class ShowcaseController : Behaviour
         if (input == null || Orbit == null || Camera == null)
             return;
         if (input.GetKeyDown(Key.Escape))
-            Quit?.Invoke();
+        {
+            // Back first, as on a phone: Escape closes the gallery, and only then the showcase.
+            if (Panel != null && Panel.GalleryOpen)
+                Panel.CloseGallery();
+            else
+                Quit?.Invoke();
+        }
         float dt = Time.UnscaledDeltaTime;
         _idle += dt;
 

@@ -14,16 +14,16 @@ namespace Authoring.Showcase;
 /// </summary>
 internal sealed class ShowcasePanel : Behaviour
 {
-    private sealed record Words(string Title, string Spin, string Gallery, string Music, string Bursts, string Back);
+    private sealed record Words(string Title, string Spin, string Gallery, string Music, string Bursts);
 
     private static readonly Words[] s_words =
     {
-        new("Tap a block to burst it", "Spin", "Widgets", "Music", "Bursts", "Back"),
-        new("Нажми на блок, чтобы взорвать его", "Вращение", "Виджеты", "Музыка", "Взрывы", "Назад"),
-        new("הקש על קובייה כדי לפוצץ אותה", "סיבוב", "רכיבים", "מוזיקה", "פיצוצים", "חזרה"),
+        new("Tap a block to burst it", "Spin", "Widgets", "Music", "Bursts"),
+        new("Нажми на блок, чтобы взорвать его", "Вращение", "Виджеты", "Музыка", "Взрывы"),
+        new("הקש על קובייה כדי לפוצץ אותה", "סיבוב", "רכיבים", "מוזיקה", "פיצוצים"),
     };
 
-    private Text? _title, _music, _bursts, _spinLabel, _galleryLabel, _backLabel;
+    private Text? _title, _music, _bursts, _spinLabel, _galleryLabel;
     private Image? _progress;
     private Canvas? _gallery;
     private Button? _back;
@@ -112,6 +112,15 @@ internal sealed class ShowcasePanel : Behaviour
         Refresh();
     }
 
+    /// <summary>Whether the widget gallery covers the scene (Escape closes it).</summary>
+    public bool GalleryOpen => _gallery != null && _gallery.SceneObject.ActiveSelf;
+
+    public void CloseGallery()
+    {
+        Click();
+        _gallery?.SceneObject.SetActive(false);
+    }
+
     /// <summary>A block burst: the counter and the bar move on.</summary>
     public void CountBurst()
     {
@@ -142,20 +151,13 @@ internal sealed class ShowcasePanel : Behaviour
             _gallery.sortingOrder = 20;
             using (Engine.BeginConstruction())
             {
-                _back = UiFactory.CreateButton("Back", _gallery.Transform, "", UiColor.Hex("#FF7A59"), new Vector2(360f, 110f));
-                _back.rectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(360f, 110f));
+                // Over the gallery's own gear, top right: the one free corner of its full-height layout.
+                _back = UiFactory.CreateIconButton("Close", _gallery.Transform, UiIcon.Cross, UiColor.Hex("#FF7A59"), 130f);
+                _back.rectTransform.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(130f, 130f));
                 _back.onClick.AddListener(CloseGallery);
             }
-            _backLabel = _back.GetComponentInChildren<Text>();
-            Refresh();
         }
         _gallery.SceneObject.SetActive(true);
-    }
-
-    private void CloseGallery()
-    {
-        Click();
-        _gallery?.SceneObject.SetActive(false);
     }
 
     private void Click() => AudioService.Of(Engine).PlayOneShot(ClickSound, 0.6f);
@@ -167,7 +169,6 @@ internal sealed class ShowcasePanel : Behaviour
         if (_spinLabel != null) _spinLabel.text = w.Spin;
         if (_galleryLabel != null) _galleryLabel.text = w.Gallery;
         if (_music != null) _music.text = w.Music;
-        if (_backLabel != null) _backLabel.text = w.Back;
         if (_bursts != null) _bursts.text = $"{w.Bursts}: {_count}";
         if (_progress != null) _progress.fillAmount = Math.Min(1f, _count / 20f);
     }
