@@ -94,4 +94,51 @@ public class DrawingWindowTests
             WindowScenes.Near(px.At((int)s.X, (int)s.Y - 40), 0, 0, 0, tolerance: 30);
         }
     }
+
+    [WindowFact]
+    public void Particles_of_both_blend_modes_show_and_steady_frames_allocate_nothing()
+    {
+        using var host = WindowScenes.Host();
+        ParticleSystem? additive = null, blended = null;
+        host.Open(e =>
+        {
+            WindowScenes.Camera(e, new Vector3(0, 0, -10), Vector3.Zero, new Vector4(0, 0, 0, 1));
+            WindowScenes.Box(e, "cube", new Vector3(0, 3, 0), 1f, new Material("lit", Vector4.One));
+            ParticleSystem Make(string name, float x, BlendMode blend)
+            {
+                var p = e.CreateObject(name).AddComponent<ParticleSystem>();
+                p.Transform.Position = new Vector3(x, 0, 0);
+                p.StartSpeed = 0f;
+                p.ShapeRadius = 0f;
+                p.StartSize = 2f;
+                p.EndSize = 1f;
+                p.EndColor = Vector4.One;
+                p.StartLifetime = 1000f;
+                p.StartColor = p.StartColorAlt = new Vector4(1, 1, 0, 1);
+                p.Material = new Material(name) { Kind = MaterialKind.Unlit, BlendMode = blend };
+                p.Loop = true;
+                p.RateOverTime = 1f;
+                p.MaxParticles = 3;
+                p.Emit(1);
+                p.Play();
+                return p;
+            }
+            // The additive one is drawn first (farther): the blend switch must not lose the second.
+            additive = Make("additive", -2.5f, BlendMode.Additive);
+            additive.Transform.Position += new Vector3(0, 0, 1f);
+            blended = Make("blended", 2.5f, BlendMode.Transparent);
+        });
+        var px = WindowScenes.Capture(host, frames: 30);
+        var cam = Camera.Main!;
+        foreach (var ps in new[] { additive!, blended! })
+        {
+            var s = cam.WorldToScreenPoint(ps.Transform.Position);
+            var c = px.At((int)s.X, (int)s.Y);
+            Assert.True(c.r > 200 && c.g > 200 && c.b < 80, $"{ps.SceneObject.Name} shows {c}");
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+            host.RunFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
