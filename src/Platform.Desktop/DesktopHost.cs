@@ -22,6 +22,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private readonly (int id, Vector2 position)[] _touchScratch = new (int, Vector2)[10];
     private string? _screenshotPath;
     private bool _quit;
+    private int _appliedFps = -1;
     private SceneRenderer? _scene;
     private CanvasRenderer? _canvas;
     private AudioService? _audio;
@@ -94,6 +95,7 @@ public sealed unsafe class DesktopHost : IDisposable
             ?? new HeadlessAudio(() => Engine.Time.UnscaledTime, recording: false);
         _audio = AudioService.Install(Engine, backend);
         Engine.Time.TargetFrameRate = Options.TargetFps;
+        _appliedFps = Options.TargetFps;
         // Interface pointer events reach 3D objects through the camera's ray into the physics world.
         CameraWorldPicker.Install(Engine);
         EventSystem.Install(Engine);
@@ -197,6 +199,13 @@ public sealed unsafe class DesktopHost : IDisposable
 
     private void Frame()
     {
+        // The game asks for its frame rate through the engine's time (60 unless it says otherwise).
+        int wanted = Engine.Time.TargetFrameRate;
+        if (wanted != _appliedFps)
+        {
+            _appliedFps = wanted;
+            Raylib.SetTargetFPS(Math.Max(0, wanted));
+        }
         float dt = Raylib.GetFrameTime();
         if (dt <= 0f)
             dt = 1f / Math.Max(1, Options.TargetFps);
