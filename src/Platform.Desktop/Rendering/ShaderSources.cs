@@ -81,13 +81,13 @@ internal static class ShaderSources
                 vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
                 vec3 h = normalize(l + v);
                 float shininess = mix(10.0, 110.0, uGloss);
-                float spec = pow(max(dot(n, h), 0.0), shininess) * uGloss * 1.1 * smoothstep(0.0, 0.15, ndl);
+                float highlight = pow(max(dot(n, h), 0.0), shininess) * uGloss * 1.1 * smoothstep(0.0, 0.15, ndl);
                 float fres = pow(1.0 - max(dot(n, v), 0.0), 3.0);
                 // A hint of the sky in the glaze: upward faces pick up the top colour.
                 vec3 r = reflect(-v, n);
                 vec3 skyRefl = mix(uSkyHorizon.rgb, uSkyTop.rgb, clamp(r.y, 0.0, 1.0));
                 rgb = albedo.rgb * (ambient + uLightColor * diffuse)
-                    + uLightColor * spec
+                    + uLightColor * highlight
                     + skyRefl * fres * (uRim + 0.15 * uGloss);
             }
             rgb += uEmission;

@@ -27,7 +27,7 @@ public sealed class Camera : Behaviour
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
-    /// <summary>Clear colour for <see cref="CameraClearFlags.SolidColor"/> (linear RGBA).</summary>
+    /// <summary>Clear colour for <see cref="CameraClearFlags.SolidColor"/> (RGBA 0..1).</summary>
     public Vector4 BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
     public float NearClipPlane { get; set; } = 0.3f;

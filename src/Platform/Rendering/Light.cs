@@ -7,7 +7,7 @@ public sealed class Light : Behaviour
 {
     public LightType Type { get; set; } = LightType.Directional;
 
-    /// <summary>Linear RGB.</summary>
+    /// <summary>RGB 0..1.</summary>
     public Vector3 Color { get; set; } = new(1f, 0.97f, 0.92f);
 
     public float Intensity { get; set; } = 1f;

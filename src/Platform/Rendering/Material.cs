@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Surface look of a mesh: colour (linear RGBA 0..1), an optional texture, how it blends and
+/// Surface look of a mesh: colour (RGBA 0..1, as shown on screen), an optional texture, how it blends and
 /// how glossy it is. A sky material carries the three colours of its vertical gradient instead.
 /// Renderers share materials; <see cref="Clone"/> makes one to change on its own.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class Material
     public MaterialKind Kind { get; set; } = MaterialKind.Lit;
     public BlendMode BlendMode { get; set; } = BlendMode.Opaque;
 
-    /// <summary>Light the surface gives off on its own (added after lighting), linear RGB.</summary>
+    /// <summary>Light the surface gives off on its own (added after lighting), RGB.</summary>
     public Vector3 Emission { get; set; }
 
     /// <summary>0 = chalky, 1 = wet plastic: strength and tightness of the highlight.</summary>

@@ -33,7 +33,7 @@ public sealed class ParticleSystem : Behaviour
     public MinMaxFloat StartRotation { get; set; } = new(0f, 360f);
     public MinMaxFloat AngularVelocity { get; set; } = 0f;
 
-    /// <summary>Start colours are picked between these two (linear RGBA).</summary>
+    /// <summary>Start colours are picked between these two (RGBA 0..1).</summary>
     public Vector4 StartColor { get; set; } = Vector4.One;
     public Vector4 StartColorAlt { get; set; } = Vector4.One;
 

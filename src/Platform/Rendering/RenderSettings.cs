@@ -22,10 +22,10 @@ public sealed class RenderSettings
     /// <summary>Drawn behind everything by cameras that clear to the sky; a <see cref="MaterialKind.Sky"/> material.</summary>
     public Material? Skybox { get; set; }
 
-    /// <summary>Light from the sky hemisphere (linear RGB), above.</summary>
+    /// <summary>Light from the sky hemisphere (RGB 0..1), above.</summary>
     public Vector3 AmbientSkyColor { get; set; } = new(0.55f, 0.6f, 0.7f);
 
-    /// <summary>Light bounced from the ground (linear RGB), below.</summary>
+    /// <summary>Light bounced from the ground (RGB 0..1), below.</summary>
     public Vector3 AmbientGroundColor { get; set; } = new(0.35f, 0.32f, 0.3f);
 
     /// <summary>Sets both ambient colours at once.</summary>
