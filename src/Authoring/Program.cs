@@ -10,6 +10,7 @@ var commands = new List<IAuthoringCommand>
     new ConvertCommand("OnSetSubjects", "converts Data/Subjects.xml", u => u.OnSetSubjects()),
     new ConvertCommand("OnSetMap", "converts Data/Map.xml", u => u.OnSetMap()),
     new ValidateCommand(),
+    new Authoring.Showcase.ShowcaseCommand(),
 };
 
 return CommandLine.Run(commands, args);
