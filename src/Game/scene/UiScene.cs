@@ -192,8 +192,8 @@ namespace Game
             var touch = UiFactory.CreateImage("TouchPanel", t, null, new Vector4(0f, 0f, 0f, 0.001f));
             touch.rectTransform.Stretch();
             view.touchPanel = touch.SceneObject;
-            var touchBtn = touch.SceneObject.AddComponent<Button>();
-            touchBtn.onClick.AddListener(() => ScreenUtil.Menu?.OnStart());
+            var touchView = touch.SceneObject.AddComponent<TouchPanelView>();
+            touchView.onClick.AddListener(() => ScreenUtil.Menu?.OnStart());
 
             // Top bar: level and moves.
             var top = UiFactory.CreatePanel("TopBar", t, Chip, 44, 0.25f);
