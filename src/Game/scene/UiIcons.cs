@@ -59,6 +59,16 @@ namespace Game
             Draw("Icon_Target_IceLock", (x, y) => Lock(x, y, Ice(x, y, Block(x, y, new Vector3(0.55f, 0.8f, 1f), "Classic")))),
         };
 
+        /// <summary>A ring whose brightness runs round it, so its turning reads as waiting.</summary>
+        public static Sprite Spinner() => Draw("Ui_Spinner", (x, y) =>
+        {
+            float u = (x + 0.5f) / Size - 0.5f, v = (y + 0.5f) / Size - 0.5f;
+            float d = MathF.Sqrt(u * u + v * v);
+            float ring = Smooth(0.06f - MathF.Abs(d - 0.38f));
+            float a = (MathF.Atan2(v, u) / (2f * MathF.PI) + 0.5f);
+            return new Vector4(1f, 1f, 1f, ring * (0.15f + 0.85f * a));
+        });
+
         public static Sprite Block(string name, string group, string look)
         {
             var c = LookColor(look);
@@ -205,8 +215,9 @@ namespace Game
             for (int y = 0; y < Size; y++)
                 for (int x = 0; x < Size; x++)
                 {
+                    // Shapes are drawn y up; texture rows run top down.
                     var p = Vector4.Clamp(pixel(x, y), Vector4.Zero, Vector4.One);
-                    tex.SetPixel(x, y, (byte)(p.X * 255f), (byte)(p.Y * 255f), (byte)(p.Z * 255f), (byte)(p.W * 255f));
+                    tex.SetPixel(x, Size - 1 - y, (byte)(p.X * 255f), (byte)(p.Y * 255f), (byte)(p.Z * 255f), (byte)(p.W * 255f));
                 }
             tex.MarkChanged();
             return new Sprite(name, tex);

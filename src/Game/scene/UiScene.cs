@@ -252,7 +252,7 @@ namespace Game
             Place(view.txtSpeedValue.rectTransform, new Vector2(1f, 0.5f), new Vector2(-150f, -30f), new Vector2(240f, 80f));
             view.speedScaleAnimation = view.txtSpeedValue.SceneObject.AddComponent<ScaleAnimationView>();
             var track = UiFactory.CreateImage("ScoreTrack", sprint.Transform, UiArt.RoundedRect(18), new Vector4(1f, 1f, 1f, 0.2f));
-            Place(track.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(-30f, 0f), new Vector2(340f, 44f));
+            Place(track.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(300f, 44f));
             view.imgScore = UiFactory.CreateImage("ScoreFill", track.Transform, UiArt.White, Gold);
             view.imgScore.rectTransform.Stretch(4f);
             view.imgScore.type = ImageType.Filled;
@@ -291,12 +291,11 @@ namespace Game
             fill.fillAmount = 0f;
             view.content = fill;
             var stars = new Image?[6];
-            // Three pairs of stars up the bar: each pair lights as the tower stays below it.
+            // A column of stars beside the bar, top first: the lower the tower, the more stay lit.
             for (int i = 0; i < 6; i++)
             {
                 var s = UiFactory.CreateImage("Star" + i, frame.Transform, UiArt.Icon(UiIcon.Star), UiColor.White);
-                float y = 380f - 125f * i - 10f;
-                Place(s.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(i % 2 == 0 ? 70f : 120f, y - 380f + 380f - 0f), new Vector2(56f, 56f));
+                Place(s.rectTransform, new Vector2(0.5f, 1f), new Vector2(78f, -60f - 128f * i), new Vector2(60f, 60f));
                 s.raycastTarget = false;
                 stars[i] = s;
             }
@@ -346,11 +345,11 @@ namespace Game
             }
             view.imgStars = stars;
             view.txtGoldLabel = Label("GoldLabel", card.Transform, "", 44, new Vector4(Ink.X, Ink.Y, Ink.Z, 0.7f), false);
-            Place(view.txtGoldLabel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(700f, 64f));
+            Place(view.txtGoldLabel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(700f, 64f));
             var coin = UiFactory.CreateImage("Coin", card.Transform, UiArt.Icon(UiIcon.Coin), Gold);
-            Place(coin.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(-90f, -160f), new Vector2(100f, 100f));
+            Place(coin.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(-90f, -200f), new Vector2(100f, 100f));
             view.txtGold = Label("Gold", card.Transform, "0", 84, Ink, true);
-            Place(view.txtGold.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(50f, -160f), new Vector2(200f, 110f));
+            Place(view.txtGold.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(50f, -200f), new Vector2(200f, 110f));
             var menuBtn = UiFactory.CreateButton("Menu", card.Transform, "Main menu", Blue, new Vector2(380f, 140f), 50);
             Place(menuBtn.rectTransform, new Vector2(0.5f, 0f), new Vector2(-200f, 130f), new Vector2(380f, 140f));
             menuBtn.onClick.AddListener(view.OnMenu);
@@ -410,7 +409,7 @@ namespace Game
             view.bgImage.rectTransform.Stretch();
             view.imgFill = UiFactory.CreateImage("Fill", rt.Transform, UiArt.Circle, new Vector4(1f, 1f, 1f, 0.15f));
             Place(view.imgFill.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 240f));
-            view.imgWait = UiFactory.CreateImage("Spinner", rt.Transform, UiArt.RoundedOutline(60, 18), UiColor.White);
+            view.imgWait = UiFactory.CreateImage("Spinner", rt.Transform, UiIcons.Spinner(), UiColor.White);
             Place(view.imgWait.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
             view.btnClose = UiFactory.CreateIconButton("Close", rt.Transform, UiIcon.Cross, Orange, 120f);
             Place(view.btnClose.rectTransform, new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
@@ -449,7 +448,7 @@ namespace Game
             var host = UiFactory.CreateRect("FPSViewer", parent);
             var fps = host.SceneObject.AddComponent<FPSViewer>();
             var overlay = UiFactory.CreatePanel("Overlay", host.Transform, new Vector4(0f, 0f, 0f, 0.5f), 16, 0f);
-            Place(host, new Vector2(0f, 1f), new Vector2(150f, -40f), new Vector2(280f, 60f));
+            Place(host, new Vector2(0f, 0f), new Vector2(150f, 30f), new Vector2(280f, 60f));
             overlay.rectTransform.Stretch();
             overlay.raycastTarget = false;
             fps.txtFPSValue = Label("Fps", overlay.Transform, "", 34, UiColor.White, true);
