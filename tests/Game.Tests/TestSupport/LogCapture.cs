@@ -26,5 +26,12 @@ public sealed class LogCapture : IDisposable
         }
     }
 
+    /// <summary>Forgets what was captured so far (set-up lines, say).</summary>
+    public void Clear()
+    {
+        lock (_lines)
+            _lines.Clear();
+    }
+
     public void Dispose() => _subscription.Dispose();
 }

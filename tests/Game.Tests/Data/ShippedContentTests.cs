@@ -1,0 +1,97 @@
+using Authoring;
+using Common;
+using Game.Tests.TestSupport;
+
+namespace Game.Tests.Data;
+
+[Collection(GameManegerCollection.Name)]
+public class ShippedContentTests
+{
+    [Theory]
+    [InlineData("WordBook")]
+    [InlineData("Environments")]
+    [InlineData("Subjects")]
+    [InlineData("Map")]
+    public void The_shipped_file_equals_a_fresh_conversion_of_its_source(string name)
+    {
+        using var f = new DataFixture();
+        Directory.CreateDirectory(Path.Combine(f.Root, "Data"));
+        File.Copy(Path.Combine(RepoPaths.Sources, name + ".xml"), Path.Combine(f.Root, "Data", name + ".xml"));
+        var utility = new Utility { assetsPath = f.Root };
+
+        int failed = name switch
+        {
+            "WordBook" => utility.OnSetWoordBook(),
+            "Environments" => utility.OnSetEnvironments(),
+            "Subjects" => utility.OnSetSubjects(),
+            _ => utility.OnSetMap(),
+        };
+
+        Assert.Equal(0, failed);
+        Assert.True(File.ReadAllBytes(Path.Combine(RepoPaths.ShippedGameFolder, name + ".dat"))
+            .AsSpan().SequenceEqual(File.ReadAllBytes(utility.TargetPath(name))),
+            name + ".dat differs from its source; run: dotnet run --project src/Authoring -- convert");
+    }
+
+    [Fact]
+    public void Converting_all_skips_an_unreadable_source_and_converts_the_rest()
+    {
+        using var f = new DataFixture();
+        var data = Directory.CreateDirectory(Path.Combine(f.Root, "Data")).FullName;
+        foreach (var name in new[] { "WordBook", "Subjects", "Map" })
+            File.Copy(Path.Combine(RepoPaths.Sources, name + ".xml"), Path.Combine(data, name + ".xml"));
+        File.WriteAllText(Path.Combine(data, "Environments.xml"), "<Environments><broken>");
+        var utility = new Utility { assetsPath = f.Root };
+
+        Assert.Equal(1, utility.OnSetAll());
+
+        Assert.False(File.Exists(utility.TargetPath("Environments")));
+        foreach (var name in new[] { "WordBook", "Subjects", "Map" })
+            Assert.True(File.Exists(utility.TargetPath(name)));
+        Assert.NotNull(IOManeger.Instance.LoadEncriptedObject<Map>(utility.TargetPath("Map")));
+    }
+
+    [Fact]
+    public void The_shipped_sources_validate()
+    {
+        using var f = new DataFixture();
+        Assert.Empty(ValidateCommand.Validate(RepoPaths.Assets).Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void The_content_covers_what_the_game_teaches()
+    {
+        using var f = new DataFixture();
+        f.UseShippedCatalogue();
+        var gm = GameManeger.Instance;
+        var sub = gm.subjects!;
+        var env = gm.environments!;
+        var map = gm.map!;
+
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, sub.BlockList.Where(b => b.blockType == BlockType.Normal).Select(b => b.id));
+        Assert.Equal(6, sub.BlockList.Where(b => b.blockType == BlockType.Normal).Select(b => b.blockSetID).Distinct().Count());
+        foreach (var kind in new[] { BlockType.Prize, BlockType.Sand, BlockType.Static, BlockType.Replace })
+            Assert.Single(sub.BlockList, b => b.blockType == kind);
+        Assert.Equal(new[] { (100, ComboType.Part), (101, ComboType.Line), (102, ComboType.Color), (103, ComboType.Vertical) },
+            sub.ComboBlockList.Select(b => (b.id, b.comboType)));
+        Assert.True(sub.BlockGroupList.Count >= 3);
+        Assert.Equal(0, gm.GetBlockGroup(0)!.price);
+        Assert.All(sub.BlockGroupList.Skip(1), g => Assert.True(g.price > 0));
+        Assert.Equal(sub.BlockGroupList.Count, sub.BlockGroupList.Select(g => (g.score, g.plusBlockID, g.plusBlockType, g.ratio)).Distinct().Count());
+        Assert.Equal(new[] { BonusType.Rocket, BonusType.Kick, BonusType.Seism, BonusType.WreckingBall }, sub.BonusList.Select(b => b.bonusType));
+        Assert.All(sub.BonusList, b => Assert.True(b.price > 0 && b.count > 0));
+        foreach (var type in Enum.GetValues<TargetType>().Where(t => t != TargetType.None))
+            Assert.Contains(sub.TargetList, t => t.type == type);
+        Assert.Contains(env.TowerList, t => (t.width, t.length) == (3, 5));
+        Assert.Contains(env.TowerList, t => (t.width, t.length) == (8, 8));
+        Assert.True(map.TownList.Count >= 2);
+        Assert.All(map.TownList, t => Assert.Equal(12, t.LevelList.Count));
+        Assert.True(map.ChallengesList.Count >= 2);
+        Assert.All(map.ChallengesList, g => Assert.Equal(8, g.ChallengeList.Count));
+        var styles = env.LevelSetList.SelectMany(s => s.RowSetList).SelectMany(r => r.RowList).Select(r => r.styleID).Distinct().Count();
+        Assert.True(styles >= 30, styles + " row styles used");
+        // The first level teaches plain play: few colours, no patterns, generous moves.
+        var first = gm.GetLevelSet(gm.GetLevel(0, 0)!.levelSetID)!;
+        Assert.True(first.blockCount <= 3 && first.RowSetList.Count == 0 && first.moveCount >= 20);
+    }
+}

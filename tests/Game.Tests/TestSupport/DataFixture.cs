@@ -1,0 +1,77 @@
+using Common;
+using Platform;
+using Platform.IO;
+
+namespace Game.Tests.TestSupport;
+
+/// <summary>
+/// Private per-user and data folders, fresh storage and repository singletons and a log capture.
+/// Dispose restores the folders and forgets the singletons.
+/// </summary>
+public sealed class DataFixture : IDisposable
+{
+    public DataFixture()
+    {
+        ResetSingletons();
+        Root = Directory.CreateTempSubdirectory("towerburst-data-").FullName;
+        UserFolder = Path.Combine(Root, "user");
+        DataFolder = Path.Combine(Root, "StreamingAssets");
+        Directory.CreateDirectory(UserFolder);
+        Directory.CreateDirectory(GameFolder);
+        AppFolders.OverridePersistentDataPath(UserFolder);
+        AppFolders.OverrideStreamingAssetsPath(DataFolder);
+        PlatformLog.ConsoleEnabled = false;
+        Log = new LogCapture();
+    }
+
+    public string Root { get; }
+    public string UserFolder { get; }
+    public string DataFolder { get; }
+    public string GameFolder => Path.Combine(DataFolder, "Game");
+    public LogCapture Log { get; }
+
+    public string UserFile(string name) => Path.Combine(UserFolder, name);
+
+    public string GameFile(string name) => Path.Combine(GameFolder, name);
+
+    /// <summary>Writes the four catalogue documents encrypted into the data folder.</summary>
+    public void WriteCatalogue(Environments env, Subjects sub, Map map, Wordbook book)
+    {
+        var serializer = XMLSerializer.Instance;
+        Assert.True(serializer.SerializeObjectToEncryptedFile(env, GameFile("Environments.dat")));
+        Assert.True(serializer.SerializeObjectToEncryptedFile(sub, GameFile("Subjects.dat")));
+        Assert.True(serializer.SerializeObjectToEncryptedFile(map, GameFile("Map.dat")));
+        Assert.True(serializer.SerializeObjectToEncryptedFile(book, GameFile("WordBook.dat")));
+    }
+
+    /// <summary>Copies the catalogue files the game ships.</summary>
+    public void UseShippedCatalogue()
+    {
+        foreach (var file in Directory.GetFiles(RepoPaths.ShippedGameFolder, "*.dat"))
+            File.Copy(file, GameFile(Path.GetFileName(file)), overwrite: true);
+    }
+
+    /// <summary>Forgets the singletons so that the next use constructs them again, as at start-up.</summary>
+    public static void ResetSingletons()
+    {
+        Singleton<GameManeger>.ResetInstance();
+        Singleton<IOManeger>.ResetInstance();
+        Singleton<XMLSerializer>.ResetInstance();
+        Singleton<Help>.ResetInstance();
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        ResetSingletons();
+        AppFolders.OverridePersistentDataPath(null);
+        AppFolders.OverrideStreamingAssetsPath(null);
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
