@@ -27,6 +27,9 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
     internal List<Transform> ChildList => _children;
 
+    /// <summary>Raised when this node or an ancestor starts to differ from its last computed world placement.</summary>
+    internal Action? Moved;
+
     /// <summary>Grows whenever this node or an ancestor moves (lets caches see a change cheaply).</summary>
     public int Version { get { EnsureWorld(); return _version; } }
 
@@ -317,6 +320,8 @@ public sealed class Transform
         if (_dirty)
             return;
         _dirty = true;
+        // Physics keeps a copy of collider shapes; it hears of each move instead of polling.
+        Moved?.Invoke();
         for (int i = 0; i < _children.Count; i++)
             _children[i].MarkDirty();
     }

@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// Makes its object a physical body together with the colliders on it and below it.
+/// Kinematic bodies go where their transform puts them; dynamic bodies are moved by the
+/// simulation (gravity, contacts, forces) and write their pose back to the transform.
+/// The switch between the two can happen at any time.
+/// </summary>
+public sealed class Rigidbody : Behaviour
+{
+    private bool _isKinematic;
+    private bool _useGravity = true;
+    private float _mass = 1f;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+
+    internal PhysicsWorld? World;
+    internal int WorldIndex = -1;
+    internal Jitter2.Dynamics.RigidBody? JBody;
+    internal readonly List<Collider> Colliders = new();
+    internal bool ShapesDirty = true;
+    internal bool Pending;
+    internal int WrittenVersion = int.MinValue;
+    internal Vector3 PendingForce;      // newtons for the next step
+    internal Vector3 PendingTorque;
+    internal bool SleepRequested;
+
+    /// <summary>A kinematic body is not simulated; it follows its transform and still pushes dynamic ones.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value)
+                return;
+            _isKinematic = value;
+            if (value)
+            {
+                _velocity = Vector3.Zero;
+                _angularVelocity = Vector3.Zero;
+            }
+            PendingForce = Vector3.Zero;
+            PendingTorque = Vector3.Zero;
+            World?.OnBodyModeChanged(this);
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (JBody != null)
+                JBody.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>Mass in kilograms (at least a gram).</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = MathF.Max(value, 1e-3f);
+            World?.OnBodyMassChanged(this);
+        }
+    }
+
+    /// <summary>Linear velocity in units per second (always zero for a kinematic body).</summary>
+    public Vector3 Velocity
+    {
+        get => JBody != null && IsSimulated ? PhysicsWorld.ToNumerics(JBody.Velocity) : _velocity;
+        set
+        {
+            if (_isKinematic)
+                return;
+            _velocity = value;
+            if (JBody != null && IsSimulated)
+                JBody.Velocity = PhysicsWorld.ToJitter(value);
+        }
+    }
+
+    /// <summary>Angular velocity in radians per second about world axes.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => JBody != null && IsSimulated ? PhysicsWorld.ToNumerics(JBody.AngularVelocity) : _angularVelocity;
+        set
+        {
+            if (_isKinematic)
+                return;
+            _angularVelocity = value;
+            if (JBody != null && IsSimulated)
+                JBody.AngularVelocity = PhysicsWorld.ToJitter(value);
+        }
+    }
+
+    /// <summary>Where the body is now (its transform's world position).</summary>
+    public Vector3 Position => Transform.Position;
+
+    public Quaternion Rotation => Transform.Rotation;
+
+    /// <summary>Pushes the body; kinematic bodies ignore it. Forces and accelerations act over the next physics step.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (_isKinematic || !IsFinite(force))
+            return;
+        switch (mode)
+        {
+            case ForceMode.Force:
+                PendingForce += force;
+                break;
+            case ForceMode.Acceleration:
+                PendingForce += force * _mass;
+                break;
+            case ForceMode.Impulse:
+                Velocity += force / _mass;
+                break;
+            case ForceMode.VelocityChange:
+                Velocity += force;
+                break;
+        }
+        WakeUp();
+    }
+
+    /// <summary>Twists the body about world axes; modes as for <see cref="AddForce"/>.</summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (_isKinematic || !IsFinite(torque))
+            return;
+        switch (mode)
+        {
+            case ForceMode.Force:
+                PendingTorque += torque;
+                break;
+            case ForceMode.Acceleration:
+                PendingTorque += torque * _mass;
+                break;
+            case ForceMode.Impulse:
+                AngularVelocity += World?.AngularVelocityChange(this, torque) ?? torque / _mass;
+                break;
+            case ForceMode.VelocityChange:
+                AngularVelocity += torque;
+                break;
+        }
+        WakeUp();
+    }
+
+    /// <summary>Lets a dynamic body rest until something touches or pushes it.</summary>
+    public void Sleep()
+    {
+        SleepRequested = true;
+        if (JBody != null && IsSimulated)
+            JBody.SetActivationState(false);
+    }
+
+    public void WakeUp()
+    {
+        SleepRequested = false;
+        if (JBody != null && IsSimulated)
+            JBody.SetActivationState(true);
+    }
+
+    public bool IsSleeping => IsSimulated && JBody != null ? !JBody.IsActive : SleepRequested;
+
+    internal bool IsSimulated => !_isKinematic;
+
+    internal Vector3 StoredVelocity => _velocity;
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
+
+    internal void CaptureVelocities()
+    {
+        if (JBody != null && IsSimulated)
+        {
+            _velocity = PhysicsWorld.ToNumerics(JBody.Velocity);
+            _angularVelocity = PhysicsWorld.ToNumerics(JBody.AngularVelocity);
+        }
+    }
+
+    protected override void OnEnable() => PhysicsWorld.For(Engine).AddBody(this);
+
+    protected override void OnDisable()
+    {
+        CaptureVelocities();
+        World?.RemoveBody(this);
+    }
+
+    protected override void OnDestroy() => World?.RemoveBody(this);
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

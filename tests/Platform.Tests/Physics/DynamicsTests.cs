@@ -1,0 +1,112 @@
+using System.Numerics;
+using Platform;
+using Platform.Physics;
+
+namespace Platform.Tests.Physics;
+
+public class DynamicsTests : IDisposable
+{
+    private readonly PhysicsScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    private sealed class Bump : Behaviour, ICollisionEnterHandler
+    {
+        public readonly List<string> Hits = new();
+        public void OnCollisionEnter(Collider other) => Hits.Add(other.SceneObject.Name);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.5f)]        // onto the floor
+    [InlineData(0f, 0.5f, true)]  // onto the floor from a tilt: it settles flat
+    [InlineData(1f, 1.5f)]        // onto a resting kinematic block
+    [InlineData(1f, 1.5f, false, true)] // onto a dynamic block lying on the floor
+    public void A_dynamic_box_falls_and_comes_to_rest_on_what_lies_below(float blockHeight, float restY, bool tilted = false, bool dynamicBelow = false)
+    {
+        _scene.Floor();
+        if (blockHeight > 0f)
+            _scene.Box(new Vector3(0f, 0.5f, 0f), kinematicBody: !dynamicBelow, dynamicBody: dynamicBelow, name: "resting");
+        var box = _scene.Box(new Vector3(0f, 4f, 0f), dynamicBody: true, rotation: tilted ? Rotations.Euler(0f, 0f, 10f) : null, name: "falling");
+        var bump = box.SceneObject.AddComponent<Bump>();
+
+        _scene.Host.StepSeconds(0.5f);
+        Assert.True(box.Transform.Position.Y < 3.5f, "it falls");
+        _scene.Host.StepSeconds(3f);
+
+        var p = box.Transform.Position;
+        Assert.Equal(restY, p.Y, 1);
+        Assert.True(box.AttachedRigidbody!.Velocity.Length() < 0.05f);
+        var up = box.Transform.Up;
+        Assert.True(up.Y > 0.999f, $"lies flat, up = {up}");
+        Assert.Equal(new[] { blockHeight > 0f ? "resting" : "floor" }, bump.Hits.Distinct());
+        Assert.True(bump.Hits.Count <= 2, "one report per touch (a tilted box may bounce once)");
+    }
+
+    [Fact]
+    public void Switching_a_kinematic_box_to_dynamic_mid_air_makes_it_fall_and_back_holds_it()
+    {
+        _scene.Floor();
+        var box = _scene.Box(new Vector3(0f, 5f, 0f), kinematicBody: true);
+        var rb = box.AttachedRigidbody!;
+        _scene.Host.StepSeconds(0.5f);
+        Assert.Equal(5f, box.Transform.Position.Y, 4);
+
+        rb.IsKinematic = false;
+        _scene.Host.StepSeconds(0.5f);
+        float y = box.Transform.Position.Y;
+        Assert.InRange(y, 5f - 0.5f * 9.81f * 0.25f - 0.2f, 5f - 0.5f); // about a free fall
+
+        rb.IsKinematic = true;
+        _scene.Host.StepSeconds(0.5f);
+        Assert.Equal(y, box.Transform.Position.Y, 4);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 2f, 5f / 2f)]
+    [InlineData(ForceMode.VelocityChange, 2f, 5f)]
+    [InlineData(ForceMode.Force, 2f, 5f / 2f * 0.02f)]
+    [InlineData(ForceMode.Acceleration, 2f, 5f * 0.02f)]
+    public void Forces_act_at_once_or_over_one_step_by_mode(ForceMode mode, float mass, float expectedSpeed)
+    {
+        var box = _scene.Box(Vector3.Zero, dynamicBody: true);
+        var rb = box.AttachedRigidbody!;
+        rb.UseGravity = false;
+        rb.Mass = mass;
+        _scene.Host.Step();
+        rb.AddForce(new Vector3(0f, 0f, 5f), mode);
+        _scene.Host.Step();
+        Assert.Equal(expectedSpeed, rb.Velocity.Z, 2);
+        Assert.True(box.Transform.Position.Z > 0f);
+    }
+
+    [Fact]
+    public void Torque_spins_and_a_kinematic_body_ignores_pushes()
+    {
+        var spinner = _scene.Box(Vector3.Zero, dynamicBody: true).AttachedRigidbody!;
+        spinner.UseGravity = false;
+        var still = _scene.Box(new Vector3(5f, 0f, 0f), kinematicBody: true).AttachedRigidbody!;
+        spinner.AddTorque(new Vector3(0f, 3f, 0f), ForceMode.Impulse);
+        still.AddForce(new Vector3(100f, 0f, 0f), ForceMode.Impulse);
+        _scene.Host.StepFrames(10);
+        Assert.True(spinner.AngularVelocity.Y > 1f);
+        Assert.True(MathF.Abs(spinner.Transform.EulerAngles.Y) > 1f);
+        Assert.Equal(new Vector3(5f, 0f, 0f), still.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0.02f, 10, 10)]
+    [InlineData(1f / 60f, 12, 10)]
+    [InlineData(0.05f, 4, 10)]
+    public void Fixed_steps_of_two_hundredths_follow_scaled_time(float frame, int frames, int expectedSteps)
+    {
+        _scene.Host.FrameTime = frame;
+        int before = _scene.World.StepCount;
+        _scene.Host.StepFrames(frames);
+        Assert.Equal(expectedSteps, _scene.World.StepCount - before);
+
+        _scene.Engine.Time.TimeScale = 0f;
+        _scene.Host.StepFrames(frames);
+        Assert.Equal(expectedSteps, _scene.World.StepCount - before);
+    }
+}
