@@ -22,6 +22,9 @@ public sealed class InputState
     /// <summary>Whether the primary pointer button is down.</summary>
     public bool PointerDown { get; set; }
 
+    /// <summary>Whether the secondary (right) pointer button is down.</summary>
+    public bool SecondaryPointerDown { get; set; }
+
     /// <summary>Wheel movement this frame (positive = away from the player).</summary>
     public float Wheel { get; set; }
 

@@ -1,0 +1,28 @@
+namespace Platform.Desktop;
+
+/// <summary>How the desktop window starts.</summary>
+public sealed class DesktopHostOptions
+{
+    public string Title { get; set; } = "Tower Burst";
+
+    /// <summary>Window size; 0 picks a 9:16 portrait window that fits the screen.</summary>
+    public int Width { get; set; }
+    public int Height { get; set; }
+
+    public bool FullScreen { get; set; }
+    public bool VSync { get; set; } = true;
+    public int TargetFps { get; set; } = 60;
+
+    /// <summary>Open no audio device (tests, benchmarks).</summary>
+    public bool Silent { get; set; }
+
+    /// <summary>Close after this many frames (0 = run until the window closes); for tests and benchmarks.</summary>
+    public int MaxFrames { get; set; }
+
+    /// <summary>Save a PNG of the window to this path after <see cref="ScreenshotFrame"/> frames.</summary>
+    public string? ScreenshotPath { get; set; }
+    public int ScreenshotFrame { get; set; } = 30;
+
+    /// <summary>Engine random seed; null for a random one.</summary>
+    public int? Seed { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Platform.Audio;
+
+public enum AudioVoiceState
+{
+    Stopped,
+    Playing,
+    Paused,
+}
