@@ -12,6 +12,21 @@ public sealed class PointerEventData
     public SceneObject? PressTarget { get; set; }
     /// <summary>World point hit on a 3D object, when the target is one.</summary>
     public Vector3 WorldPosition { get; set; }
+
+    /// <summary>Where the press began, window pixels, y up.</summary>
+    public Vector2 PressPosition { get; set; }
+    /// <summary>Pointer movement since the last frame, pixels.</summary>
+    public Vector2 Delta { get; set; }
+    /// <summary>The object hit under the pointer now (interface item or 3D object), before handler lookup.</summary>
+    public SceneObject? HitObject { get; set; }
+    /// <summary>True when <see cref="HitObject"/> is a 3D object found through the world picker.</summary>
+    public bool IsWorldHit { get; set; }
+    /// <summary>Whether a drag is under way for this press.</summary>
+    public bool Dragging { get; set; }
+    /// <summary>Wheel movement this frame (scroll events).</summary>
+    public float ScrollDelta { get; set; }
+    /// <summary>Seconds (unscaled) since the press began.</summary>
+    public float PressDuration { get; set; }
 }
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Platform.Ui;
+
+/// <summary>
+/// The root of an interface drawn over the 3D scene. It sits at the window's centre and scales a
+/// 1080x1920 reference layout to the window: by default (<see cref="CanvasScaleMode.Expand"/>)
+/// with the smaller of width ratio and height ratio, so the reference area is always wholly
+/// visible and the canvas grows along the longer window side (a landscape window gives a wide
+/// canvas 1920 units tall). Canvas units have y up; higher <see cref="sortingOrder"/> draws on top.
+/// Put canvases at the root of the scene.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private static readonly ScreenInfo s_fallbackScreen = new();
+    private int _sortingOrder;
+    private RectTransform? _rect;
+
+    public Vector2 referenceResolution { get; set; } = new(1080f, 1920f);
+    public CanvasScaleMode scaleMode { get; set; } = CanvasScaleMode.Expand;
+    /// <summary>For <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 follows the width, 1 the height.</summary>
+    public float matchWidthOrHeight { get; set; } = 0.5f;
+
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value)
+                return;
+            _sortingOrder = value;
+            if (IsAttached && IsActiveAndEnabled)
+                CanvasRegistry.For(Engine).Resort();
+        }
+    }
+
+    public RectTransform rectTransform
+    {
+        get
+        {
+            if (_rect == null)
+            {
+                _rect = SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+                _rect.DrivingCanvas = this;
+            }
+            return _rect;
+        }
+    }
+
+    /// <summary>Window size in pixels (the engine's <see cref="ScreenInfo"/>; 540x960 when none is set).</summary>
+    public Vector2 screenSize
+    {
+        get
+        {
+            var s = (IsAttached ? Engine.GetService<ScreenInfo>() : null) ?? s_fallbackScreen;
+            return new Vector2(Math.Max(1, s.Width), Math.Max(1, s.Height));
+        }
+    }
+
+    /// <summary>Window pixels per canvas unit.</summary>
+    public float scaleFactor => ComputeScale(screenSize);
+
+    /// <summary>The canvas's size in canvas units (the window divided by the scale).</summary>
+    public Vector2 size => screenSize / scaleFactor;
+
+    public float ComputeScale(Vector2 screen)
+    {
+        var r = referenceResolution;
+        if (r.X <= 0f || r.Y <= 0f)
+            return 1f;
+        float sx = screen.X / r.X, sy = screen.Y / r.Y;
+        switch (scaleMode)
+        {
+            case CanvasScaleMode.MatchWidthOrHeight:
+                float m = Math.Clamp(matchWidthOrHeight, 0f, 1f);
+                return MathF.Pow(2f, (1f - m) * MathF.Log2(sx) + m * MathF.Log2(sy));
+            case CanvasScaleMode.ConstantPixelSize:
+                return 1f;
+            default:
+                return MathF.Min(sx, sy);
+        }
+    }
+
+    /// <summary>The canvas an item belongs to (the nearest one above it), or null.</summary>
+    public static Canvas? Of(SceneObject obj) => obj.GetComponentInParent<Canvas>();
+
+    protected override void Awake() => _ = rectTransform;
+
+    protected override void OnEnable()
+    {
+        _ = rectTransform;
+        CanvasRegistry.For(Engine).Add(this);
+        UpdateLayout();
+    }
+
+    protected override void OnDisable() => CanvasRegistry.For(Engine).Remove(this);
+
+    /// <summary>Places the canvas for the current window and brings every item's transform up to date.</summary>
+    public void UpdateLayout()
+    {
+        var screen = screenSize;
+        float s = ComputeScale(screen);
+        var t = Transform;
+        var pos = new Vector3(screen.X * 0.5f, screen.Y * 0.5f, 0f);
+        if (t.LocalPosition != pos)
+            t.LocalPosition = pos;
+        var scale = new Vector3(s, s, 1f);
+        if (t.LocalScale != scale)
+            t.LocalScale = scale;
+        if (t.LocalRotation != Quaternion.Identity)
+            t.LocalRotation = Quaternion.Identity;
+        LayoutChildren(t);
+    }
+
+    private static void LayoutChildren(Transform node)
+    {
+        var layout = node.SceneObject.GetComponent<LayoutGroup>();
+        if (layout != null && layout.IsActiveAndEnabled)
+            layout.Arrange();
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.SceneObject.ActiveSelf)
+                continue;
+            child.SceneObject.GetComponent<RectTransform>()?.Refresh();
+            LayoutChildren(child);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Platform.Ui;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

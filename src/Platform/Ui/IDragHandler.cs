@@ -1,0 +1,3 @@
+namespace Platform.Ui;
+
+public interface IDragHandler { void OnDrag(PointerEventData e); }

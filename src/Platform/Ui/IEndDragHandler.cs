@@ -1,0 +1,3 @@
+namespace Platform.Ui;
+
+public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }

@@ -1,0 +1,208 @@
+using System.Numerics;
+
+namespace Platform.Ui;
+
+/// <summary>
+/// Places an interface item in its parent's rectangle: anchors (fractions of the parent), a
+/// pivot (fraction of its own size), an offset of the pivot from the anchor point and a size
+/// added to the anchors' span. Units are canvas units, y up. The object's transform follows:
+/// its local position is the pivot in the parent's space, so world positions of interface items
+/// are window pixels (the canvas sits at the window centre, scaled). Moving the transform
+/// directly (flying coins, pops) is picked up as a new anchored position.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _lastWritten;
+    private bool _written;
+
+    internal Canvas? DrivingCanvas { get; set; }
+
+    public Vector2 anchorMin { get { return _anchorMin; } set { Sync(); _anchorMin = value; Apply(); } }
+    public Vector2 anchorMax { get { return _anchorMax; } set { Sync(); _anchorMax = value; Apply(); } }
+    public Vector2 pivot { get { return _pivot; } set { Sync(); _pivot = value; Apply(); } }
+
+    /// <summary>The pivot's offset from the anchor reference point, canvas units.</summary>
+    public Vector2 anchoredPosition { get { Sync(); return _anchoredPosition; } set { Sync(); _anchoredPosition = value; Apply(); } }
+
+    /// <summary>Size beyond the anchors' span (with equal anchors: the size itself).</summary>
+    public Vector2 sizeDelta { get { return _sizeDelta; } set { Sync(); _sizeDelta = value; Apply(); } }
+
+    /// <summary>Lower left corner's offset from the lower left anchor.</summary>
+    public Vector2 offsetMin
+    {
+        get => anchoredPosition - _sizeDelta * _pivot;
+        set
+        {
+            Sync();
+            var delta = value - (_anchoredPosition - _sizeDelta * _pivot);
+            _sizeDelta -= delta;
+            _anchoredPosition += delta * (Vector2.One - _pivot);
+            Apply();
+        }
+    }
+
+    /// <summary>Upper right corner's offset from the upper right anchor.</summary>
+    public Vector2 offsetMax
+    {
+        get => anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        set
+        {
+            Sync();
+            var delta = value - (_anchoredPosition + _sizeDelta * (Vector2.One - _pivot));
+            _sizeDelta += delta;
+            _anchoredPosition += delta * _pivot;
+            Apply();
+        }
+    }
+
+    /// <summary>The rectangle in this item's own space (the pivot at the origin), canvas units.</summary>
+    public Rect rect
+    {
+        get
+        {
+            var size = Size;
+            return new Rect(-_pivot * size, size);
+        }
+    }
+
+    public RectTransform? parent => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+
+    private Vector2 Size
+    {
+        get
+        {
+            if (DrivingCanvas != null)
+                return DrivingCanvas.size;
+            var p = parent;
+            var parentSize = p != null ? p.Size : Vector2.Zero;
+            return parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+        }
+    }
+
+    /// <summary>Fills the parent, leaving <paramref name="inset"/> canvas units on every side.</summary>
+    public RectTransform Stretch(float inset = 0f)
+    {
+        Sync();
+        _anchorMin = Vector2.Zero;
+        _anchorMax = Vector2.One;
+        _pivot = new Vector2(0.5f, 0.5f);
+        _anchoredPosition = Vector2.Zero;
+        _sizeDelta = new Vector2(-2f * inset, -2f * inset);
+        Apply();
+        return this;
+    }
+
+    /// <summary>Sets anchors, pivot, position and size at once.</summary>
+    public RectTransform Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
+    {
+        Sync();
+        _anchorMin = anchorMin;
+        _anchorMax = anchorMax;
+        _pivot = pivot;
+        _anchoredPosition = anchoredPosition;
+        _sizeDelta = sizeDelta;
+        Apply();
+        return this;
+    }
+
+    /// <summary>Sets anchors and pivot to one point of the parent (0..1 each), keeping size.</summary>
+    public RectTransform Anchor(Vector2 point, Vector2 anchoredPosition, Vector2 size) =>
+        Set(point, point, point, anchoredPosition, size);
+
+    public enum Axis { Horizontal, Vertical }
+
+    /// <summary>Makes the rectangle <paramref name="size"/> long along an axis without moving the anchors.</summary>
+    public void SetSizeWithCurrentAnchors(Axis axis, float size)
+    {
+        Sync();
+        var p = parent;
+        var parentSize = DrivingCanvas != null ? Vector2.Zero : (p != null ? p.Size : Vector2.Zero);
+        var span = parentSize * (_anchorMax - _anchorMin);
+        if (axis == Axis.Horizontal)
+            _sizeDelta.X = size - span.X;
+        else
+            _sizeDelta.Y = size - span.Y;
+        Apply();
+    }
+
+    /// <summary>Corners in world space (window pixels for a canvas item): lower left, upper left, upper right, lower right.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        Refresh();
+        var r = rect;
+        var m = Transform.LocalToWorldMatrix;
+        corners[0] = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0f), m);
+        corners[1] = Vector3.Transform(new Vector3(r.xMin, r.yMax, 0f), m);
+        corners[2] = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0f), m);
+        corners[3] = Vector3.Transform(new Vector3(r.xMax, r.yMin, 0f), m);
+    }
+
+    /// <summary>The bounding rectangle on screen, window pixels, y up.</summary>
+    public Rect GetScreenRect()
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        GetWorldCorners(c);
+        float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+        float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+        float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+        float y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>A window point (pixels, y up) in this item's own space (canvas units, pivot at the origin).</summary>
+    public Vector2 ScreenToLocal(Vector2 screenPoint)
+    {
+        Refresh();
+        var p = Vector3.Transform(new Vector3(screenPoint, 0f), Transform.WorldToLocalMatrix);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Whether a window point lies inside this item's rectangle.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint) => rect.Contains(ScreenToLocal(screenPoint));
+
+    /// <summary>Brings the transform up to date with the layout (the canvas does this for all items every frame).</summary>
+    public void Refresh()
+    {
+        if (DrivingCanvas != null)
+            return;
+        Sync();
+        Apply();
+    }
+
+    // The transform was moved from outside (a motion, a pop): take it as the new anchored position.
+    private void Sync()
+    {
+        if (DrivingCanvas != null || !_written)
+            return;
+        var lp = Transform.LocalPosition;
+        if (lp.X != _lastWritten.X || lp.Y != _lastWritten.Y)
+            _anchoredPosition = new Vector2(lp.X, lp.Y) - AnchorReference();
+    }
+
+    private void Apply()
+    {
+        if (DrivingCanvas != null)
+            return;
+        var target = AnchorReference() + _anchoredPosition;
+        var lp = Transform.LocalPosition;
+        if (lp.X != target.X || lp.Y != target.Y)
+            Transform.LocalPosition = new Vector3(target, lp.Z);
+        _lastWritten = target;
+        _written = true;
+    }
+
+    // The point of the parent's rectangle the pivot is measured from.
+    private Vector2 AnchorReference()
+    {
+        var p = parent;
+        if (p == null)
+            return Vector2.Zero;
+        var pr = p.rect;
+        return pr.min + pr.size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
+    }
+}
