@@ -1,5 +1,9 @@
+using System.Numerics;
+using Game;
 using mvc;
 using Platform;
+using Platform.Rendering;
+using Platform.Ui;
 
 /// <summary>
 /// The application root of the main scene. Other parts reach the controllers and managers
@@ -7,6 +11,18 @@ using Platform;
 /// </summary>
 public class MainApp : BaseApplication
 {
+    /// <summary>The camera every 3D area shares.</summary>
+    public MainCameraView? mainCamera;
+
+    /// <summary>The orbit node the camera hangs on.</summary>
+    public CameraOrbiteView? mainCameraOrbite;
+
+    /// <summary>Rectangle of the interface canvas; its size is the canvas size in canvas units.</summary>
+    public RectTransform? mainCanvas;
+
+    /// <summary>The scene's main camera, taken at first enable; pinch zoom works on it.</summary>
+    public Camera? activeCamera;
+
     /// <summary>Folder for short-lived objects.</summary>
     public Transform? tempFolder;
 
@@ -18,6 +34,43 @@ public class MainApp : BaseApplication
         base.Awake();
         GameManeger.Instance.mainApp = this;
         Engine.Time.TargetFrameRate = FrameRate;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        activeCamera ??= Camera.Main ?? mainCamera?.camera;
+    }
+
+    /// <summary>Parks the shared camera for an area: clear mode, position, rotation, default lens.</summary>
+    public void SetMainCamera(Vector3 inPosition, Vector3 inRotation, CameraClearFlags clearFlag)
+    {
+        if (mainCamera == null)
+            return;
+        mainCamera.SetInfo(clearFlag);
+        mainCamera.SetPosition(inPosition);
+        mainCamera.SetRotation(inRotation);
+        mainCamera.SetZoom();
+    }
+
+    /// <summary>Puts the orbit back at its start tilt, then turns it by <paramref name="inRotation"/> about its own axes.</summary>
+    public void SetMainCameraOrbite(Vector3 inRotation)
+    {
+        if (mainCameraOrbite == null)
+            return;
+        mainCameraOrbite.Transform.EulerAngles = new Vector3(0f, 0f, CameraOrbiteView.StartTilt);
+        mainCameraOrbite.Transform.Rotate(inRotation, Space.Self);
+    }
+
+    /// <summary>A world point as seen by the main camera, in canvas units from the canvas centre.</summary>
+    public Vector3 WordPositionToCanvas(Vector3 inPosition)
+    {
+        var camera = mainCamera?.camera;
+        if (camera == null || mainCanvas == null)
+            return Vector3.Zero;
+        var viewport = camera.WorldToViewportPoint(inPosition);
+        var size = mainCanvas.rect;
+        return new Vector3(viewport.X * size.width - size.width * 0.5f, viewport.Y * size.height - size.height * 0.5f, 0f);
     }
 
     /// <summary>Empties the temporary folder the way any folder is emptied.</summary>
