@@ -11,6 +11,11 @@ using Platform.Ui;
 /// </summary>
 public class MainApp : BaseApplication
 {
+    public GameController? gameController;
+    public MenuController? menuController;
+    public Common.AudioManager? audioManager;
+    public Common.FirebaseManager? firebaseManager;
+
     /// <summary>The camera every 3D area shares.</summary>
     public MainCameraView? mainCamera;
 
