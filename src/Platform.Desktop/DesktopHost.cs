@@ -1,33 +1,316 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Platform.Audio;
+using Platform.Desktop.Audio;
+using Platform.Desktop.Rendering;
+using Platform.Desktop.Ui;
+using Platform.Input;
+using Raylib_cs;
+
 namespace Platform.Desktop;
 
 /// <summary>
 /// Runs an engine in a Raylib window: reads mouse, touch and keys into the input state, steps
 /// the engine with the frame time, draws the 3D scene and then the canvas, plays the sound.
+/// A portrait 9:16 window sized to the screen by default, resizable, F11 for full screen.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed unsafe class DesktopHost : IDisposable
 {
+    private readonly MouseTouchMapper _mapper = new();
+    private readonly (int id, Vector2 position)[] _touchScratch = new (int, Vector2)[10];
+    private string? _screenshotPath;
+    private bool _quit;
+    private SceneRenderer? _scene;
+    private CanvasRenderer? _canvas;
+    private AudioService? _audio;
+    private SceneDrawSystem? _drawSystem;
+    private int _windowedWidth, _windowedHeight;
+
     public DesktopHost(DesktopHostOptions? options = null)
     {
         Options = options ?? new DesktopHostOptions();
         Engine = new Engine(Options.Seed);
         Engine.MakeCurrent();
+        Screen = new ScreenInfo();
+        Input = new InputState();
+        Engine.SetService(Screen);
+        Engine.SetService(Input);
     }
 
     public DesktopHostOptions Options { get; }
     public Engine Engine { get; }
+    public ScreenInfo Screen { get; }
+    public InputState Input { get; }
+
+    /// <summary>The 3D renderer (after the window opened), for counters.</summary>
+    public SceneRenderer? Renderer { get; private set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Raised each frame after the scene and the canvas are drawn, before they are shown.</summary>
+    public event Action<DesktopHost>? FrameDrawn;
+
+    /// <summary>Raised each frame before the engine steps (tests drive input from here).</summary>
+    public event Action<DesktopHost>? BeforeStep;
+
+    /// <summary>Whether the window is open (between <see cref="Open"/> and <see cref="Close"/>).</summary>
+    public bool IsOpen { get; private set; }
 
     /// <summary>Opens the window, runs <paramref name="setup"/> once (build the first scene), then loops until closed.</summary>
     public void Run(Action<Engine> setup)
     {
-        _ = setup;
-        throw new NotImplementedException();
+        Open(setup);
+        try
+        {
+            while (RunFrame())
+            {
+            }
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    /// <summary>
+    /// Opens the window and the audio device and runs <paramref name="setup"/>; frames are then
+    /// driven by <see cref="RunFrame"/> (tests and benchmarks step them one by one).
+    /// </summary>
+    public void Open(Action<Engine>? setup = null)
+    {
+        if (IsOpen)
+            throw new InvalidOperationException("The window is already open.");
+        OpenWindow();
+        IsOpen = true;
+        _quit = false;
+        _scene = new SceneRenderer();
+        Renderer = _scene;
+        _canvas = new CanvasRenderer();
+        UpdateScreen();
+        IAudioBackend backend = (Options.Silent ? null : RaylibAudio.TryOpen()) as IAudioBackend
+            ?? new HeadlessAudio(() => Engine.Time.UnscaledTime, recording: false);
+        _audio = AudioService.Install(Engine, backend);
+        Engine.Time.TargetFrameRate = Options.TargetFps;
+        _drawSystem = new SceneDrawSystem(_scene, _canvas, Screen);
+        Engine.AddSystem(FramePhase.Draw, _drawSystem);
+        Engine.MakeCurrent();
+        if (Options.ScreenshotPath != null && Options.ScreenshotFrame <= 0)
+            _screenshotPath = Options.ScreenshotPath;
+        setup?.Invoke(Engine);
+    }
+
+    /// <summary>Runs one frame; false once the window was closed or <see cref="Quit"/> was asked.</summary>
+    public bool RunFrame()
+    {
+        if (!IsOpen || _quit || Raylib.WindowShouldClose())
+            return false;
+        Frame();
+        return !_quit;
+    }
+
+    /// <summary>Destroys the scene, closes the audio device and the window.</summary>
+    public void Close()
+    {
+        if (!IsOpen)
+            return;
+        IsOpen = false;
+        try
+        {
+            // Scene objects get their destroy steps while the window and device still exist.
+            foreach (var root in Engine.RootObjects.ToArray())
+                root.Destroy();
+        }
+        finally
+        {
+            if (_drawSystem != null)
+                Engine.RemoveSystem(_drawSystem);
+            _audio?.Shutdown();
+            _scene?.Dispose();
+            if ((object?)_canvas is IDisposable disposableCanvas)
+                disposableCanvas.Dispose();
+            _scene = null;
+            _canvas = null;
+            _audio = null;
+            Renderer = null;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (Options.VSync && Options.TargetFps > 0)
+            flags |= ConfigFlags.VSyncHint;
+        if (Options.Antialiasing)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        int w = Options.Width > 0 ? Options.Width : 540;
+        int h = Options.Height > 0 ? Options.Height : 960;
+        Raylib.InitWindow(w, h, Options.Title);
+        if (Options.Width <= 0 || Options.Height <= 0)
+        {
+            // Portrait 9:16 filling most of the screen's height, as a phone held upright.
+            int mon = Raylib.GetCurrentMonitor();
+            int mw = Raylib.GetMonitorWidth(mon), mh = Raylib.GetMonitorHeight(mon);
+            if (mw > 0 && mh > 0)
+            {
+                h = (int)(mh * 0.85f);
+                w = h * 9 / 16;
+                if (w > mw * 0.95f)
+                {
+                    w = (int)(mw * 0.95f);
+                    h = w * 16 / 9;
+                }
+                Raylib.SetWindowSize(w, h);
+                Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
+            }
+        }
+        _windowedWidth = w;
+        _windowedHeight = h;
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Escape belongs to the game (back and pause), not to Raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Options.TargetFps);
+        if (Options.FullScreen)
+            ToggleFullScreen();
+    }
+
+    private void Frame()
+    {
+        float dt = Raylib.GetFrameTime();
+        if (dt <= 0f)
+            dt = 1f / Math.Max(1, Options.TargetFps);
+        UpdateScreen();
+        ReadInput();
+        if (Input.GetKeyDown(Key.F11))
+            ToggleFullScreen();
+        BeforeStep?.Invoke(this);
+        Raylib.BeginDrawing();
+        Engine.Step(dt);
+        Rlgl.DrawRenderBatchActive();
+        FrameCount++;
+        FrameDrawn?.Invoke(this);
+        if (Options.ScreenshotPath != null && FrameCount == Options.ScreenshotFrame)
+            _screenshotPath = Options.ScreenshotPath;
+        if (_screenshotPath != null)
+        {
+            SaveScreenshot(_screenshotPath);
+            _screenshotPath = null;
+        }
+        Raylib.EndDrawing();
+        if (Options.MaxFrames > 0 && FrameCount >= Options.MaxFrames)
+            _quit = true;
+    }
+
+    private void UpdateScreen()
+    {
+        Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
+        Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+        Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        var dpi = Raylib.GetWindowScaleDPI();
+        Screen.Dpi = 96f * MathF.Max(1f, dpi.X);
+    }
+
+    private static readonly (KeyboardKey raylib, Key key)[] s_keys =
+    {
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.F3, Key.F3),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
+    };
+
+    private void ReadInput()
+    {
+        Input.BeginFrame();
+        foreach (var (rk, k) in s_keys)
+        {
+            if (Raylib.IsKeyPressed(rk))
+                Input.PressKey(k);
+            else if (!Raylib.IsKeyDown(rk) && Input.GetKey(k))
+                Input.ReleaseKey(k);
+        }
+        var m = Raylib.GetMousePosition();
+        // Raylib counts y down from the top; the game counts it up from the bottom.
+        var pointer = new Vector2(m.X, Screen.Height - m.Y);
+        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
+        float wheel = Raylib.GetMouseWheelMove();
+        // A desktop window reports the mouse as touch point 0; only two or more points are a real touch screen.
+        int touches = Raylib.GetTouchPointCount();
+        int n = 0;
+        if (touches >= 2)
+        {
+            for (int i = 0; i < touches && n < _touchScratch.Length; i++)
+            {
+                var p = Raylib.GetTouchPosition(i);
+                _touchScratch[n++] = (Raylib.GetTouchPointId(i), new Vector2(p.X, Screen.Height - p.Y));
+            }
+        }
+        _mapper.Update(Input, pointer, left, right, wheel, _touchScratch.AsSpan(0, n));
+    }
+
+    /// <summary>Switches between the window and borderless full screen (F11 does the same).</summary>
+    public void ToggleFullScreen()
+    {
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!full)
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+        }
+        Raylib.ToggleBorderlessWindowed();
+        if (full && _windowedWidth > 0)
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
     }
 
     /// <summary>Asks the loop to end after this frame.</summary>
-    public void Quit() { }
+    public void Quit() => _quit = true;
 
     /// <summary>Saves a PNG of the window after the current frame is drawn.</summary>
-    public void RequestScreenshot(string path) { _ = path; }
+    public void RequestScreenshot(string path) => _screenshotPath = path;
 
-    public void Dispose() => Engine.Release();
+    /// <summary>Writes the frame drawn so far to a PNG (call from <see cref="FrameDrawn"/>).</summary>
+    public bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+            Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            bool ok = Raylib.ExportImage(image, full);
+            if (!ok)
+                PlatformLog.Error($"Screenshot could not be written to {full}.");
+            return ok;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The frame drawn so far (call from <see cref="FrameDrawn"/>).</summary>
+    public ScreenPixels ReadPixels()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int bytes = image.Width * image.Height * 4;
+            var copy = new byte[bytes];
+            Marshal.Copy((IntPtr)image.Data, copy, 0, bytes);
+            return new ScreenPixels(image.Width, image.Height, copy);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        Close();
+        Engine.Release();
+    }
 }

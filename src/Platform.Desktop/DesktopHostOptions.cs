@@ -11,7 +11,11 @@ public sealed class DesktopHostOptions
 
     public bool FullScreen { get; set; }
     public bool VSync { get; set; } = true;
+    /// <summary>Frames per second to hold; 0 runs as fast as it can (benchmarks), without vertical sync.</summary>
     public int TargetFps { get; set; } = 60;
+
+    /// <summary>4× multisampling: smoother block edges, at a price under software rendering.</summary>
+    public bool Antialiasing { get; set; } = true;
 
     /// <summary>Open no audio device (tests, benchmarks).</summary>
     public bool Silent { get; set; }

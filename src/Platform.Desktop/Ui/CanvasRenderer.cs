@@ -22,6 +22,9 @@ public sealed class CanvasRenderer : IDisposable
     private readonly Vector2[] _fan = new Vector2[80];
     private readonly Vector2[] _fanUv = new Vector2[80];
     private float _screenHeight;
+    // Press feedback: drawing of a held control's subtree is scaled about its centre, p' = offset + p * k (pixels, y up).
+    private Vector2 _pressOffset;
+    private float _pressK = 1f;
 
     public CanvasRenderer() => _measure = new RaylibTextMeasure(_fonts);
 
@@ -49,6 +52,8 @@ public sealed class CanvasRenderer : IDisposable
                 continue;
             _screenHeight = c.screenSize.Y;
             _clipStack.Clear();
+            _pressOffset = Vector2.Zero;
+            _pressK = 1f;
             DrawNode(c.Transform, 1f);
         }
         Rlgl.DrawRenderBatchActive();
@@ -68,6 +73,24 @@ public sealed class CanvasRenderer : IDisposable
             alpha *= group.alpha;
         if (alpha <= 0.002f)
             return;
+        var savedOffset = _pressOffset;
+        float savedK = _pressK;
+        var sel = obj.GetComponent<Selectable>();
+        if (sel != null && sel.IsPressed && sel.pressedScale != 1f && sel.IsInteractable())
+        {
+            var r = sel.rectTransform.GetScreenRect();
+            float k = sel.pressedScale;
+            var a = r.center * (1f - k);
+            _pressOffset += a * _pressK;
+            _pressK *= k;
+        }
+        DrawOwnAndChildren(node, obj, alpha);
+        _pressOffset = savedOffset;
+        _pressK = savedK;
+    }
+
+    private void DrawOwnAndChildren(Transform node, SceneObject obj, float alpha)
+    {
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -82,7 +105,12 @@ public sealed class CanvasRenderer : IDisposable
         var mask = obj.GetComponent<RectMask>();
         bool clipped = mask != null && mask.IsActiveAndEnabled;
         if (clipped)
-            PushClip(mask!.ScreenRect);
+        {
+            var r = mask!.ScreenRect;
+            var lo = Press(new Vector3(r.min, 0f));
+            var hi = Press(new Vector3(r.max, 0f));
+            PushClip(Rect.FromMinMax(lo, hi));
+        }
         for (int i = 0; i < children.Count; i++)
             DrawNode(children[i], alpha);
         if (clipped)
@@ -128,13 +156,15 @@ public sealed class CanvasRenderer : IDisposable
     private Rectangle ToScreen(Transform t, Rect local, out float scale)
     {
         var m = t.LocalToWorldMatrix;
-        var a = Vector3.Transform(new Vector3(local.xMin, local.yMin, 0f), m);
-        var b = Vector3.Transform(new Vector3(local.xMax, local.yMax, 0f), m);
+        var a = Press(Vector3.Transform(new Vector3(local.xMin, local.yMin, 0f), m));
+        var b = Press(Vector3.Transform(new Vector3(local.xMax, local.yMax, 0f), m));
         float x0 = MathF.Min(a.X, b.X), x1 = MathF.Max(a.X, b.X);
         float y0 = MathF.Min(a.Y, b.Y), y1 = MathF.Max(a.Y, b.Y);
-        scale = new Vector2(m.M11, m.M12).Length();
+        scale = new Vector2(m.M11, m.M12).Length() * _pressK;
         return new Rectangle(x0, _screenHeight - y1, x1 - x0, y1 - y0);
     }
+
+    private Vector2 Press(Vector3 p) => _pressOffset + new Vector2(p.X, p.Y) * _pressK;
 
     private static bool IsRotated(Transform t)
     {
@@ -155,8 +185,11 @@ public sealed class CanvasRenderer : IDisposable
             var sr = new Rect(local.x - spread + img.shadowOffset.X, local.y - spread + img.shadowOffset.Y,
                 local.width + 2f * spread, local.height + 2f * spread);
             var dst = ToScreen(t, sr, out float sc);
-            float borderScale = spread / UiArt.ShadowBlurPixels * sc;
-            DrawSliced(_textures.Get(img.shadowSprite.Texture), img.shadowSprite, dst, borderScale, ToColor(img.shadowColor, alpha));
+            var shadowTex = _textures.Get(img.shadowSprite.Texture);
+            if (img.shadowSprite.HasBorder)
+                DrawSliced(shadowTex, img.shadowSprite, dst, spread / UiArt.ShadowBlurPixels * sc, ToColor(img.shadowColor, alpha));
+            else
+                Raylib.DrawTexturePro(shadowTex, new Rectangle(0, 0, shadowTex.Width, shadowTex.Height), dst, Vector2.Zero, 0f, ToColor(img.shadowColor, alpha));
         }
 
         var c = ToColor(color, alpha);
@@ -216,9 +249,9 @@ public sealed class CanvasRenderer : IDisposable
     {
         var t = img.Transform;
         var m = t.LocalToWorldMatrix;
-        var pivotWorld = Vector3.Transform(Vector3.Zero, m);
-        float sx = new Vector2(m.M11, m.M12).Length();
-        float sy = new Vector2(m.M21, m.M22).Length();
+        var pivotWorld = Press(Vector3.Transform(Vector3.Zero, m));
+        float sx = new Vector2(m.M11, m.M12).Length() * _pressK;
+        float sy = new Vector2(m.M21, m.M22).Length() * _pressK;
         float angle = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         float w = local.width * sx, h = local.height * sy;
         var pivot = img.rectTransform.pivot;
@@ -325,8 +358,9 @@ public sealed class CanvasRenderer : IDisposable
         var center = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         uint texId = data != null ? _textures.Get(data).Id : Rlgl.GetTextureIdDefault();
         Rlgl.CheckRenderBatchLimit(3 * n);
-        Rlgl.SetTexture(texId);
+        // Begin resets the batch's texture when the mode changes, so the texture is set after it.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texId);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i + 1 < n; i++)
         {
@@ -336,6 +370,7 @@ public sealed class CanvasRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static void Vertex(Vector2 p, Vector2 uv, bool textured)

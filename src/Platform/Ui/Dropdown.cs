@@ -92,6 +92,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         if (IsExpanded || !IsActiveAndEnabled)
             return;
         var own = Canvas.Of(SceneObject);
+        own?.UpdateLayout();
         var screen = rectTransform.GetScreenRect();
         using (Engine.BeginConstruction())
         {
@@ -114,7 +115,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             blocker.SceneObject.AddComponent<Button>().onClick.AddListener(Hide);
 
             float width = screen.width / scale;
-            float height = MathF.Min(maxListHeight, options.Count * itemHeight + 24f);
+            const float spacing = 6f, inset = 12f;
+            float height = MathF.Min(maxListHeight, options.Count * (itemHeight + spacing) - spacing + 2f * inset);
             float below = screen.yMin / scale;
             bool up = below < height + 10f && (screenSize.Y - screen.yMax) / scale > below;
             var panel = UiFactory.CreateImage("List", root.Transform, listSprite, listColor);
@@ -129,8 +131,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             panel.rectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, up ? 0f : 1f),
                 new Vector2(x, y), new Vector2(width, height));
 
-            var scroll = UiFactory.CreateScrollView("Scroll", panel.rectTransform.Transform);
-            scroll.rectTransform.Stretch(12f);
+            var scroll = UiFactory.CreateScrollView("Scroll", panel.rectTransform.Transform, spacing);
+            scroll.rectTransform.Stretch(inset);
             var content = scroll.content!;
             for (int i = 0; i < options.Count; i++)
             {
@@ -138,7 +140,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
                 var item = UiFactory.CreateImage("Item " + i, content.Transform, itemSprite, i == _value ? selectedItemColor : itemColor);
                 if (itemSprite != null && itemSprite.HasBorder)
                     item.type = ImageType.Sliced;
-                item.rectTransform.sizeDelta = new Vector2(width - 24f, itemHeight);
+                item.rectTransform.sizeDelta = new Vector2(width - 2f * inset, itemHeight);
                 var b = item.SceneObject.AddComponent<Button>();
                 b.colors = new ColorBlock
                 {

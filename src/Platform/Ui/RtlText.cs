@@ -16,6 +16,10 @@ public static class RtlText
 
     private static bool IsStrongLtr(char c) => char.IsLetterOrDigit(c) && !IsRtl(c);
 
+    private static bool IsNumberMark(char c) => "%°$€₪#+-‰".IndexOf(c) >= 0;
+
+    private static bool IsDigitAt(ReadOnlySpan<char> s, int i) => i >= 0 && i < s.Length && char.IsDigit(s[i]);
+
     public static bool ContainsRtl(ReadOnlySpan<char> text)
     {
         foreach (char c in text)
@@ -45,6 +49,8 @@ public static class RtlText
                 ltr[i] = false;
             else if (IsStrongLtr(c))
                 ltr[i] = true;
+            else if (IsNumberMark(c) && (IsDigitAt(logical, i - 1) || IsDigitAt(logical, i + 1)))
+                ltr[i] = true; // "100%", "-5", "€3" stay one number
             else
             {
                 bool prevOther = false, nextOther = false;

@@ -18,6 +18,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public ColorBlock colors { get; set; } = ColorBlock.Default;
 
+    /// <summary>While held, the control and its children are drawn at this scale about its centre (1 = no change).</summary>
+    public float pressedScale { get; set; } = 1f;
+
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
 
@@ -40,6 +43,8 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public virtual void OnPointerDown(PointerEventData e)
     {
+        if (!IsInteractable())
+            return;
         IsPressed = true;
         ApplyTint();
     }

@@ -18,6 +18,7 @@ public static class UiArt
     private static readonly Dictionary<(UiIcon, int), Sprite> s_icons = new();
     private static Sprite? s_shadow;
     private static Sprite? s_circle;
+    private static Sprite? s_circleShadow;
     private static Sprite? s_gloss;
     private static Sprite? s_white;
     private static readonly object s_lock = new();
@@ -47,6 +48,27 @@ public static class UiArt
         }
     }
 
+    /// <summary>A round soft shadow for circular images (drawn stretched, not sliced).</summary>
+    public static Sprite SoftCircleShadow
+    {
+        get
+        {
+            lock (s_lock)
+            {
+                if (s_circleShadow != null)
+                    return s_circleShadow;
+                const int size = 128;
+                var tex = Render("ui-circle-shadow", size, size, (x, y) =>
+                {
+                    float r = Vector2.Distance(new Vector2(x, y), new Vector2(size / 2f)) / (size / 2f);
+                    float t = Math.Clamp((r - 0.55f) / 0.45f, 0f, 1f);
+                    return 1f - t * t * (3f - 2f * t);
+                }, Vector3.Zero);
+                return s_circleShadow = new Sprite("ui-circle-shadow", tex);
+            }
+        }
+    }
+
     /// <summary>A white rounded rectangle of corner radius <paramref name="radius"/> canvas units, sliced.</summary>
     public static Sprite RoundedRect(int radius)
     {
@@ -55,7 +77,7 @@ public static class UiArt
         {
             if (s_rounded.TryGetValue(radius, out var s))
                 return s;
-            int size = 2 * radius + 4;
+            int size = 2 * radius + 8;
             var tex = Render($"ui-round-{radius}", size, size, (x, y) =>
                 Coverage(SdRoundBox(new Vector2(x, y), new Vector2(size / 2f), new Vector2(size / 2f - 1f), radius)), Vector3.One);
             s = new Sprite(tex.Name, tex, new Vector4(radius + 2));
@@ -74,7 +96,7 @@ public static class UiArt
         {
             if (s_outlines.TryGetValue(key, out var s))
                 return s;
-            int size = 2 * radius + 4;
+            int size = 2 * radius + 8;
             var tex = Render($"ui-outline-{radius}-{thickness}", size, size, (x, y) =>
             {
                 float d = SdRoundBox(new Vector2(x, y), new Vector2(size / 2f), new Vector2(size / 2f - 1f), radius);
@@ -111,7 +133,7 @@ public static class UiArt
             {
                 if (s_gloss != null)
                     return s_gloss;
-                const int r = 30, w = 2 * r + 4, h = 128;
+                const int r = 30, w = 2 * r + 8, h = 128;
                 var tex = Render("ui-gloss", w, h, (x, y) =>
                 {
                     float shape = Coverage(SdRoundBox(new Vector2(x, y), new Vector2(w / 2f, h / 2f), new Vector2(w / 2f - 1f, h / 2f - 1f), r));

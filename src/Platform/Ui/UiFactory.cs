@@ -78,6 +78,7 @@ public static class UiFactory
         body.rectTransform.sizeDelta = size;
         var button = body.SceneObject.AddComponent<Button>();
         button.targetGraphic = body;
+        button.pressedScale = 0.94f;
 
         var gloss = CreateImage("Gloss", body.Transform, UiArt.Gloss, new Vector4(1f, 1f, 1f, 0.35f));
         gloss.type = ImageType.Sliced;
@@ -101,13 +102,14 @@ public static class UiFactory
     public static Button CreateIconButton(string name, Transform parent, UiIcon icon, Vector4 color, float size = 140f)
     {
         var body = CreateImage(name, parent, UiArt.Circle, color);
-        body.shadowSprite = UiArt.SoftShadow;
+        body.shadowSprite = UiArt.SoftCircleShadow;
         body.shadowColor = new Vector4(0f, 0f, 0f, 0.25f);
         body.shadowSpread = 20f;
         body.shadowOffset = new Vector2(0f, -8f);
         body.rectTransform.sizeDelta = new Vector2(size, size);
         var button = body.SceneObject.AddComponent<Button>();
         button.targetGraphic = body;
+        button.pressedScale = 0.92f;
         var img = CreateImage("Icon", body.Transform, UiArt.Icon(icon), Vector4.One);
         img.raycastTarget = false;
         img.preserveAspect = true;
@@ -137,7 +139,7 @@ public static class UiFactory
         handleArea.offsetMin = new Vector2(h * 0.5f, 0f);
         handleArea.offsetMax = new Vector2(-h * 0.5f, 0f);
         var handle = CreateImage("Handle", handleArea.Transform, UiArt.Circle, Vector4.One);
-        handle.shadowSprite = UiArt.SoftShadow;
+        handle.shadowSprite = UiArt.SoftCircleShadow;
         handle.shadowColor = new Vector4(0f, 0f, 0f, 0.3f);
         handle.shadowSpread = 14f;
         handle.shadowOffset = new Vector2(0f, -5f);

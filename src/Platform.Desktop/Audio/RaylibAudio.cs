@@ -1,0 +1,285 @@
+using System.Runtime.InteropServices;
+using Platform.Audio;
+using Raylib_cs;
+
+namespace Platform.Desktop.Audio;
+
+/// <summary>
+/// Sound through Raylib's device: one-shots as sounds (with aliases so the same clip can
+/// overlap itself), sources and music as streams fed from the clip each frame.
+/// </summary>
+public sealed unsafe class RaylibAudio : IAudioBackend
+{
+    private const int AliasesPerClip = 6;
+    private const int StreamChunkFrames = 4096;
+
+    private readonly Dictionary<AudioClip, ClipSounds> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioVoice, VoiceStream> _streams = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioVoice> _gone = new();
+    private float* _chunk;
+    private bool _open;
+
+    private RaylibAudio()
+    {
+        _open = true;
+        _chunk = (float*)NativeMemory.Alloc((nuint)(StreamChunkFrames * 2 * sizeof(float)));
+    }
+
+    /// <summary>Opens the device; null (and logged) when there is none, so the game runs silent.</summary>
+    public static RaylibAudio? TryOpen()
+    {
+        try
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+            Raylib.InitAudioDevice();
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                PlatformLog.Info("No audio device: running silent.");
+                return null;
+            }
+            return new RaylibAudio();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or SEHException)
+        {
+            PlatformLog.Error($"Audio could not start, running silent: {e.Message}");
+            return null;
+        }
+    }
+
+    public bool HasDevice => _open;
+
+    private sealed class ClipSounds
+    {
+        public Sound Main;
+        public readonly Sound[] Aliases = new Sound[AliasesPerClip];
+        public int AliasCount;
+        public int Version;
+        public int Next;
+    }
+
+    private sealed class VoiceStream
+    {
+        public AudioStream Stream;
+        public int Frequency;
+        public int Channels;
+        public int Cursor;          // next frame of the clip to feed
+        public int PlayCount = -1;
+        public AudioVoiceState State;
+        public bool Drained;        // a non-looping clip has been fed to its end
+    }
+
+    public void PlayOneShot(in PlayedSound sound)
+    {
+        if (!_open || sound.Volume <= 0f)
+            return;
+        var cs = SoundsOf(sound.Clip);
+        // Take the next slot round-robin, preferring one that is free.
+        Sound s = cs.Main;
+        for (int k = 0; k <= cs.AliasCount; k++)
+        {
+            int i = (cs.Next + k) % (cs.AliasCount + 1);
+            var candidate = i == 0 ? cs.Main : cs.Aliases[i - 1];
+            if (!Raylib.IsSoundPlaying(candidate))
+            {
+                s = candidate;
+                cs.Next = i + 1;
+                goto play;
+            }
+        }
+        if (cs.AliasCount < AliasesPerClip)
+        {
+            s = Raylib.LoadSoundAlias(cs.Main);
+            cs.Aliases[cs.AliasCount++] = s;
+        }
+        else
+        {
+            s = cs.Aliases[cs.Next % AliasesPerClip];
+            cs.Next++;
+        }
+    play:
+        Raylib.SetSoundVolume(s, sound.Volume);
+        Raylib.SetSoundPan(s, ToRaylibPan(sound.Pan));
+        Raylib.PlaySound(s);
+    }
+
+    // Our pan runs −1 (left) to 1 (right); Raylib's runs 1 (left) to 0 (right) with 0.5 centred.
+    private static float ToRaylibPan(float pan) => Math.Clamp(0.5f - pan * 0.5f, 0f, 1f);
+
+    private ClipSounds SoundsOf(AudioClip clip)
+    {
+        if (_sounds.TryGetValue(clip, out var cs) && cs.Version == clip.Version)
+            return cs;
+        if (cs != null)
+            UnloadSounds(cs);
+        cs = new ClipSounds { Version = clip.Version };
+        fixed (float* p = clip.Data)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.Frames,
+                SampleRate = (uint)clip.Frequency,
+                SampleSize = 32,
+                Channels = (uint)clip.Channels,
+                Data = p,
+            };
+            // Raylib copies the samples into its own buffer here.
+            cs.Main = Raylib.LoadSoundFromWave(wave);
+        }
+        _sounds[clip] = cs;
+        return cs;
+    }
+
+    private static void UnloadSounds(ClipSounds cs)
+    {
+        for (int i = 0; i < cs.AliasCount; i++)
+            Raylib.UnloadSoundAlias(cs.Aliases[i]);
+        Raylib.UnloadSound(cs.Main);
+        cs.AliasCount = 0;
+    }
+
+    public void VoiceChanged(AudioVoice voice)
+    {
+        if (!_open)
+            return;
+        var clip = voice.Clip;
+        if (!_streams.TryGetValue(voice, out var vs))
+        {
+            if (clip == null || voice.State == AudioVoiceState.Stopped)
+                return;
+            vs = new VoiceStream();
+            _streams[voice] = vs;
+        }
+        if (clip != null && (vs.Frequency != clip.Frequency || vs.Channels != clip.Channels))
+        {
+            if (vs.Frequency != 0)
+                Raylib.UnloadAudioStream(vs.Stream);
+            vs.Stream = Raylib.LoadAudioStream((uint)clip.Frequency, 32, (uint)clip.Channels);
+            vs.Frequency = clip.Frequency;
+            vs.Channels = clip.Channels;
+            vs.State = AudioVoiceState.Stopped;
+        }
+        if (vs.Frequency == 0)
+            return;
+        Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume);
+        Raylib.SetAudioStreamPan(vs.Stream, ToRaylibPan(voice.Pan));
+        if (voice.PlayCount != vs.PlayCount && voice.State == AudioVoiceState.Playing)
+        {
+            // A fresh play: start feeding from the top.
+            vs.PlayCount = voice.PlayCount;
+            Raylib.StopAudioStream(vs.Stream);
+            vs.Cursor = 0;
+            vs.Drained = false;
+            Feed(voice, vs);
+            Feed(voice, vs);
+            Raylib.PlayAudioStream(vs.Stream);
+            vs.State = AudioVoiceState.Playing;
+            return;
+        }
+        if (voice.State == vs.State)
+            return;
+        switch (voice.State)
+        {
+            case AudioVoiceState.Paused:
+                Raylib.PauseAudioStream(vs.Stream);
+                break;
+            case AudioVoiceState.Playing:
+                Raylib.ResumeAudioStream(vs.Stream);
+                break;
+            default:
+                Raylib.StopAudioStream(vs.Stream);
+                vs.Cursor = 0;
+                break;
+        }
+        vs.State = voice.State;
+    }
+
+    public void Update(IReadOnlyList<AudioVoice> voices)
+    {
+        if (!_open)
+            return;
+        for (int i = 0; i < voices.Count; i++)
+        {
+            var v = voices[i];
+            if (!_streams.TryGetValue(v, out var vs) || vs.Frequency == 0)
+                continue;
+            if (v.State != AudioVoiceState.Playing)
+            {
+                if (vs.State == AudioVoiceState.Playing)
+                    VoiceChanged(v); // the model ended it (a clip that ran out)
+                continue;
+            }
+            while (Raylib.IsAudioStreamProcessed(vs.Stream))
+                Feed(v, vs);
+        }
+        // Voices of destroyed sources are not in the list any more: close their streams.
+        if (_streams.Count > voices.Count)
+        {
+            _gone.Clear();
+            foreach (var v in _streams.Keys)
+                if (!Contains(voices, v))
+                    _gone.Add(v);
+            foreach (var v in _gone)
+            {
+                Raylib.UnloadAudioStream(_streams[v].Stream);
+                _streams.Remove(v);
+            }
+        }
+    }
+
+    private static bool Contains(IReadOnlyList<AudioVoice> list, AudioVoice v)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], v))
+                return true;
+        return false;
+    }
+
+    private void Feed(AudioVoice voice, VoiceStream vs)
+    {
+        var clip = voice.Clip;
+        int ch = vs.Channels;
+        int written = 0;
+        if (clip != null && clip.Channels == ch)
+        {
+            var data = clip.Data;
+            while (written < StreamChunkFrames && !vs.Drained)
+            {
+                int left = clip.Frames - vs.Cursor;
+                if (left <= 0)
+                {
+                    if (voice.Loop)
+                    {
+                        vs.Cursor = 0;
+                        continue;
+                    }
+                    vs.Drained = true;
+                    break;
+                }
+                int n = Math.Min(left, StreamChunkFrames - written);
+                new ReadOnlySpan<float>(data, vs.Cursor * ch, n * ch).CopyTo(new Span<float>(_chunk + written * ch, n * ch));
+                written += n;
+                vs.Cursor += n;
+            }
+        }
+        if (written < StreamChunkFrames)
+            new Span<float>(_chunk + written * ch, (StreamChunkFrames - written) * ch).Clear();
+        Raylib.UpdateAudioStream(vs.Stream, _chunk, StreamChunkFrames);
+    }
+
+    public void Shutdown()
+    {
+        if (!_open)
+            return;
+        _open = false;
+        foreach (var cs in _sounds.Values)
+            UnloadSounds(cs);
+        _sounds.Clear();
+        foreach (var vs in _streams.Values)
+            if (vs.Frequency != 0)
+                Raylib.UnloadAudioStream(vs.Stream);
+        _streams.Clear();
+        Raylib.CloseAudioDevice();
+        NativeMemory.Free(_chunk);
+        _chunk = null;
+    }
+}

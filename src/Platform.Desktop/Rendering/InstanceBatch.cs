@@ -1,0 +1,57 @@
+using Platform.Rendering;
+
+namespace Platform.Desktop.Rendering;
+
+/// <summary>Every visible renderer of one mesh and one material this frame, as instance data.</summary>
+internal sealed class InstanceBatch
+{
+    public InstanceBatch(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+    }
+
+    public Mesh Mesh { get; }
+    public Material Material { get; }
+    public float[] Data = new float[GpuMesh.InstanceFloats * 64];
+    public float[] Sorted = Array.Empty<float>();
+    public float[] Keys = new float[64];
+    public int[] Order = new int[64];
+    public int Count;
+    public int LastUsedFrame;
+    public int LastUsedPass;
+    /// <summary>Mean distance from the camera, for ordering transparent batches.</summary>
+    public float Distance;
+
+    public void Begin()
+    {
+        Count = 0;
+        Distance = 0f;
+    }
+
+    /// <summary>Room for one more instance; returns its offset in <see cref="Data"/>.</summary>
+    public int Add(float distance)
+    {
+        if (Count == Keys.Length)
+        {
+            Array.Resize(ref Keys, Count * 2);
+            Array.Resize(ref Order, Count * 2);
+            Array.Resize(ref Data, Count * 2 * GpuMesh.InstanceFloats);
+        }
+        Keys[Count] = -distance; // far first
+        Order[Count] = Count;
+        Distance += distance;
+        return Count++ * GpuMesh.InstanceFloats;
+    }
+
+    /// <summary>Instance data ordered back to front, for blending.</summary>
+    public float[] SortBackToFront()
+    {
+        if (Sorted.Length < Data.Length)
+            Sorted = new float[Data.Length];
+        Array.Sort(Keys, Order, 0, Count);
+        for (int i = 0; i < Count; i++)
+            Array.Copy(Data, Order[i] * GpuMesh.InstanceFloats, Sorted, i * GpuMesh.InstanceFloats, GpuMesh.InstanceFloats);
+        return Sorted;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Platform.Ui;
+
+namespace Platform.Tests.Ui;
+
+public sealed class LayoutTests
+{
+    [Theory]
+    [InlineData(1080, 1920, 1f, 1080f, 1920f)]
+    [InlineData(540, 960, 0.5f, 1080f, 1920f)]
+    [InlineData(1920, 1080, 0.5625f, 3413.333f, 1920f)]  // landscape: full height, a wider canvas
+    [InlineData(1080, 2400, 1f, 1080f, 2400f)]           // a tall phone: full width, a taller canvas
+    public void The_canvas_fits_the_reference_area_into_any_window(int w, int h, float scale, float cw, float ch)
+    {
+        using var s = new UiTestScene(w, h);
+        s.Host.Step();
+        Assert.Equal(scale, s.Canvas.scaleFactor, 4);
+        Assert.Equal(cw, s.Canvas.size.X, 1);
+        Assert.Equal(ch, s.Canvas.size.Y, 1);
+
+        // A 200x100 button anchored to the upper right corner, 40 units in: same place relative to the corner.
+        var r = UiFactory.CreateRect("Corner", s.Root);
+        r.Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-40f, -40f), new Vector2(200f, 100f));
+        s.Host.Step();
+        var px = r.GetScreenRect();
+        Assert.Equal(w - 40f * scale, px.xMax, 2);
+        Assert.Equal(h - 40f * scale, px.yMax, 2);
+        Assert.Equal(200f * scale, px.width, 2);
+        Assert.Equal(100f * scale, px.height, 2);
+    }
+
+    [Fact]
+    public void Resizing_the_window_relays_out_stretched_items()
+    {
+        using var s = new UiTestScene(540, 960);
+        var bar = UiFactory.CreateRect("Bar", s.Root);
+        bar.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(-20f, 150f));
+        s.Host.Step();
+        Assert.Equal(new Rect(5f, 960f - 75f, 530f, 75f), bar.GetScreenRect());
+
+        s.Screen.Width = 1920;
+        s.Screen.Height = 1080;
+        s.Host.Step();
+        var r = bar.GetScreenRect();
+        Assert.Equal(1920f - 20f * 0.5625f, r.width, 2);
+        Assert.Equal(1080f, r.yMax, 2);
+    }
+
+    // anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta -> rect (x, y, w, h) in a 1000x600 parent, parent's lower left at 0,0
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 100f, 50f, 450f, 275f, 100f, 50f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 10f, 20f, 100f, 50f, 10f, 20f, 100f, 50f)]
+    [InlineData(1f, 1f, 1f, 1f, 1f, 1f, -10f, -20f, 100f, 50f, 890f, 530f, 100f, 50f)]
+    [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -40f, -40f, 20f, 20f, 960f, 560f)]   // stretched with a 20 inset
+    [InlineData(0f, 1f, 1f, 1f, 0.5f, 1f, 0f, -10f, 0f, 100f, 0f, 490f, 1000f, 100f)]    // top strip, pivot at its top
+    [InlineData(0.25f, 0f, 0.75f, 0.5f, 0f, 0f, 5f, 5f, 0f, 0f, 255f, 5f, 500f, 300f)]   // anchors span part of the parent
+    public void Anchors_and_pivot_place_the_rectangle_in_its_parent(
+        float amx, float amy, float aMx, float aMy, float px, float py, float ax, float ay, float sx, float sy,
+        float ex, float ey, float ew, float eh)
+    {
+        using var s = new UiTestScene(1080, 1920);
+        var parent = UiFactory.CreateRect("Parent", s.Root);
+        parent.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1000f, 600f));
+        var child = UiFactory.CreateRect("Child", parent.Transform);
+        child.Set(new Vector2(amx, amy), new Vector2(aMx, aMy), new Vector2(px, py), new Vector2(ax, ay), new Vector2(sx, sy));
+        s.Host.Step();
+
+        var r = child.GetScreenRect();
+        Assert.Equal(ex, r.x, 2);
+        Assert.Equal(ey, r.y, 2);
+        Assert.Equal(ew, r.width, 2);
+        Assert.Equal(eh, r.height, 2);
+        Assert.Equal(ew, child.rect.width, 2);
+        Assert.Equal(eh, child.rect.height, 2);
+    }
+
+    [Fact]
+    public void Moving_the_transform_directly_becomes_the_new_anchored_position()
+    {
+        using var s = new UiTestScene(540, 960);
+        var coin = UiFactory.CreateRect("Coin", s.Root);
+        coin.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
+        s.Host.Step();
+
+        // Flying coins move in window pixels, as the game's motions do.
+        coin.Transform.Position = new Vector3(100f, 800f, 0f);
+        s.Host.Step();
+
+        Assert.Equal(new Vector2(100f, 800f), coin.GetScreenRect().center);
+        Assert.Equal(new Vector2((100f - 270f) * 2f, (800f - 480f) * 2f), coin.anchoredPosition);
+    }
+
+    [Fact]
+    public void A_vertical_layout_stacks_children_and_leaves_a_moved_child_until_the_list_changes()
+    {
+        using var s = new UiTestScene();
+        var list = UiFactory.CreateRect("List", s.Root);
+        list.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 1000f));
+        var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 10f;
+        layout.paddingTop = 20f;
+        var items = new RectTransform[3];
+        for (int i = 0; i < 3; i++)
+        {
+            items[i] = UiFactory.CreateRect("Item" + i, list.Transform);
+            items[i].sizeDelta = new Vector2(400f, 100f);
+        }
+        s.Host.Step();
+        float top = list.GetScreenRect().yMax;
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(top - 20f - i * 110f, items[i].GetScreenRect().yMax, 2);
+
+        items[1].Transform.Position += new Vector3(0f, 300f, 0f);
+        s.Host.Step();
+        Assert.Equal(top - 20f - 110f + 300f, items[1].GetScreenRect().yMax, 2);
+
+        items[0].SceneObject.SetActive(false);
+        s.Host.Step();
+        Assert.Equal(top - 20f, items[1].GetScreenRect().yMax, 2);
+        Assert.Equal(top - 130f, items[2].GetScreenRect().yMax, 2);
+    }
+}
