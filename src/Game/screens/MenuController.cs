@@ -15,6 +15,9 @@ namespace Game
         /// <summary>Parent of score pop-ups.</summary>
         public Transform? tempFolder;
 
+        /// <summary>Start the level two seconds after it opens, as the HUD's start label does.</summary>
+        public bool autoStart = true;
+
         private Level? _level;
         private Sequence? _lastCoroutine;
         private int _moveCount;
