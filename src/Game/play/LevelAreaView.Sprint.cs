@@ -50,23 +50,31 @@ namespace Game
         /// <summary>Counts the group toward sprint gold: one gold per completed batch of blocks.</summary>
         private void SetSprintGold()
         {
-            int s = Game?.sprintBlockCount ?? 20;
-            int t = _checkBlockList.Count;
-            int c = _sprintBlockCount;
+            int golds = SprintGold(_sprintBlockCount, _checkBlockList.Count, Game?.sprintBlockCount ?? 20, out int left);
+            var menu = Menu;
+            for (int i = 0; i < golds; i++)
+                menu?.AddSprintGold(left, _checkBlockList.Count);
+            _sprintBlockCount = left;
+            menu?.SetSprintScore(left);
+        }
+
+        /// <summary>
+        /// Golds paid for a group of <paramref name="t"/> blocks when <paramref name="c"/> blocks were still
+        /// missing for the next one, with one gold per <paramref name="s"/> blocks; <paramref name="left"/> is
+        /// what is missing afterwards.
+        /// </summary>
+        public static int SprintGold(int c, int t, int s, out int left)
+        {
             if (c <= 0)
                 c = s;
             if (t < c)
-                c -= t;
-            else
             {
-                int golds = 1 + (t - c) / s;
-                var menu = Menu;
-                for (int i = 0; i < golds; i++)
-                    menu?.AddSprintGold(c, t);
-                c = s - (t - c) % s;
+                left = c - t;
+                return 0;
             }
-            _sprintBlockCount = c;
-            Menu?.SetSprintScore(c);
+            int golds = 1 + (t - c) / s;
+            left = s - (t - c) % s;
+            return golds;
         }
     }
 }

@@ -114,7 +114,19 @@ public sealed class PlayFixture : IDisposable
     {
         Game.OnBlockClick(block);
         Host.Step();
-        Assert.True(Host.StepUntil(Settled, maxFrames), "the tower did not settle");
+        SettleDown(maxFrames);
+    }
+
+    /// <summary>Steps until the tower has stood still for a few frames (blocks notice a lost support a frame late).</summary>
+    public void SettleDown(int maxFrames = 2000)
+    {
+        int still = 0;
+        for (int i = 0; i < maxFrames && still < 4; i++)
+        {
+            Host.Step();
+            still = Settled() ? still + 1 : 0;
+        }
+        Assert.True(still >= 4, "the tower did not settle");
     }
 
     public void Dispose()
