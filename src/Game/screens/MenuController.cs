@@ -44,7 +44,7 @@ namespace Game
                     targets[i].isFinish = false;
                 }
             StopSequence(_lastCoroutine);
-            _lastCoroutine = StartSequence(StartLabel());
+            _lastCoroutine = autoStart ? StartSequence(StartLabel()) : null;
         }
 
         private IEnumerator StartLabel()
