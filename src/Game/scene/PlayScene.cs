@@ -59,6 +59,26 @@ namespace Game
             return game;
         }
 
+        /// <summary>
+        /// A root of its own with pools, temporary folder, camera rig and the play part: enough to play
+        /// a level headless (tests, bot, benchmarks) or in a window before the main scene exists.
+        /// </summary>
+        public static MainApp BuildStandalone(Engine engine)
+        {
+            using (engine.BeginConstruction())
+            {
+                var root = engine.CreateObject("MainApp");
+                var app = root.AddComponent<MainApp>();
+                app.poolView = root.AddComponent<PoolView>();
+                app.generalPoolFolder = engine.CreateObject("GeneralPool", root.Transform).Transform;
+                app.guiPoolFolder = engine.CreateObject("GuiPool", root.Transform).Transform;
+                app.tempFolder = engine.CreateObject("Temp", root.Transform).Transform;
+                CameraRigBuilder.Build(engine, app);
+                Build(engine, app);
+                return app;
+            }
+        }
+
         /// <summary>Adds the play templates to the root's pool lists (names already there are kept).</summary>
         public static void RegisterTemplates(MainApp app)
         {
