@@ -9,7 +9,7 @@ namespace Game
     /// </summary>
     public sealed class PlayBot
     {
-        private readonly HeadlessHost _host;
+        private readonly IFrameClock _host;
         private readonly Random _random;
         private readonly Dictionary<(int, int, int), BlockView> _cells = new();
         private readonly HashSet<BlockView> _seen = new();
@@ -23,9 +23,14 @@ namespace Game
         /// <summary>Seconds the bot waits after a tap before it looks again, as a player would.</summary>
         public float thinkTime = 0.25f;
 
-        public PlayBot(HeadlessHost host, int seed = 1)
+        public PlayBot(HeadlessHost host, int seed = 1) : this(new HeadlessClock(host), seed)
         {
-            _host = host;
+        }
+
+        /// <summary>A bot on any frame source; a window drives it by calling <see cref="Think"/> each frame.</summary>
+        public PlayBot(IFrameClock clock, int seed = 1)
+        {
+            _host = clock;
             _random = new Random(seed);
         }
 
@@ -37,34 +42,49 @@ namespace Game
             var run = new PlayBotRun { name = name };
             var app = App;
             var menu = app?.menuController;
-            var area = app?.gameController?.model?.levelAreaView;
-            if (menu == null || area == null)
+            if (menu == null || app?.gameController?.model?.levelAreaView == null)
                 return run;
-            app!.gameController!.CloseLevelArea();
+            app.gameController.CloseLevelArea();
             run.started = start();
             if (!run.started)
                 return run;
             float begin = _host.Engine.Time.Time;
-            float nextLook = begin;
+            _nextLook = begin;
             while (menu.LastIsLost == null && _host.Engine.Time.Time - begin < maxSeconds)
             {
                 _host.Step();
-                float now = _host.Engine.Time.Time;
-                if (now < nextLook || !area.IsStart || area.IsComplit || area.IsBlockMove || !AllResting(area))
-                    continue;
-                var block = Choose(area, out bool combo);
-                if (block == null)
-                    continue;
-                app.gameController.OnBlockClick(block);
-                run.taps++;
-                if (combo)
-                    run.comboTaps++;
-                nextLook = now + thinkTime;
+                Think(run);
             }
             run.seconds = _host.Engine.Time.Time - begin;
             run.finished = menu.LastIsLost != null;
             run.isLost = menu.LastIsLost ?? false;
             return run;
+        }
+
+        private float _nextLook;
+
+        /// <summary>Taps once if the tower stands still and the bot has thought long enough; true when it tapped.</summary>
+        public bool Think(PlayBotRun? run = null)
+        {
+            var app = App;
+            var area = app?.gameController?.model?.levelAreaView;
+            if (area == null || !area.SceneObject.ActiveInHierarchy)
+                return false;
+            float now = _host.Engine.Time.Time;
+            if (now < _nextLook || !area.IsStart || area.IsComplit || area.IsBlockMove || !AllResting(area))
+                return false;
+            var block = Choose(area, out bool combo);
+            if (block == null)
+                return false;
+            app!.gameController!.OnBlockClick(block);
+            if (run != null)
+            {
+                run.taps++;
+                if (combo)
+                    run.comboTaps++;
+            }
+            _nextLook = now + thinkTime;
+            return true;
         }
 
         private static bool AllResting(LevelAreaView area)
