@@ -15,8 +15,8 @@ namespace Game
     /// </summary>
     public static class PlayScene
     {
-        /// <summary>Where the camera sits for a level: 26 units above the orbit centre, tilted 62 degrees, turned 35.</summary>
-        public static readonly Vector3 LevelCameraPosition = new(0f, 26f, 0f);
+        /// <summary>Where the camera sits for a level: 24 units from the orbit centre, tilted 62 degrees, turned 35.</summary>
+        public static readonly Vector3 LevelCameraPosition = new(0f, 24f, 0f);
         public static readonly Vector3 LevelCameraRotation = new(0f, 35f, 62f);
 
         public static GameController Build(Engine engine, MainApp app)
@@ -115,7 +115,7 @@ namespace Game
             area.cameraClearFlag = CameraClearFlags.Skybox;
 
             var center = engine.CreateObject("OrbiteCenter", areaObj.Transform);
-            center.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+            center.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
             area.orbiteCenter = center.Transform;
 
             var background = engine.CreateObject("Background", areaObj.Transform);

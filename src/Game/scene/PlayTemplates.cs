@@ -232,7 +232,7 @@ namespace Game
             // Both nodes stand on the floor (y = -0.5) and grow upwards with their y scale.
             var body = engine.CreateObject("Body", root.Transform);
             body.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-            AddPart(engine, body.Transform, "Glass", Meshes.Cube(), PlayArt.Lit("Play_TowerGlass", new Vector4(0.85f, 0.92f, 1f, 0.22f), 1f, BlendMode.Transparent),
+            AddPart(engine, body.Transform, "Glass", Meshes.Cube(), PlayArt.Lit("Play_TowerGlass", new Vector4(0.8f, 0.9f, 1f, 0.12f), 1f, BlendMode.Transparent),
                 new Vector3(0f, 0.5f, 0f), Vector3.One);
 
             var indicator = engine.CreateObject("Indicator", root.Transform);
@@ -270,13 +270,13 @@ namespace Game
 
             var c = FloorColor(name);
             AddPart(engine, root.Transform, "Ground", Meshes.Cylinder(48), PlayArt.Lit(name + "_Ground", c, 0.2f),
-                new Vector3(0f, -0.8f, 0f), new Vector3(26f, 0.6f, 26f));
+                new Vector3(0f, -0.95f, 0f), new Vector3(26f, 0.6f, 26f));
             AddPart(engine, root.Transform, "Plinth", Meshes.BevelledCube(0.15f, 2), PlayArt.Lit(name + "_Plinth", Vector4.Lerp(c, Vector4.One, 0.35f), 0.4f),
-                new Vector3(0f, -0.65f, 0f), new Vector3(11f, 0.3f, 11f));
+                new Vector3(0f, -0.7f, 0f), new Vector3(11f, 0.4f, 11f));
 
             // The frame lies flat: its own x and y span the floor, so it shrinks on x and y.
             var frame = engine.CreateObject("Frame", root.Transform);
-            frame.Transform.LocalPosition = new Vector3(0f, -0.47f, 0f);
+            frame.Transform.LocalPosition = new Vector3(0f, -0.46f, 0f);
             frame.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
             var mat = PlayArt.Unlit("Play_Frame", new Vector4(1f, 0.95f, 0.55f, 0.9f), BlendMode.Transparent);
             const float side = 19f, bar = 0.35f;
