@@ -10,6 +10,8 @@ var commands = new List<IAuthoringCommand>
     new ConvertCommand("OnSetSubjects", "converts Data/Subjects.xml", u => u.OnSetSubjects()),
     new ConvertCommand("OnSetMap", "converts Data/Map.xml", u => u.OnSetMap()),
     new ValidateCommand(),
+    new Authoring.Preview.PlayCommand(),
+    new Authoring.Preview.PreviewCommand(),
 };
 
 return CommandLine.Run(commands, args);

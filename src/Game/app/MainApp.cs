@@ -12,6 +12,11 @@ using Platform.Ui;
 /// </summary>
 public class MainApp : BaseApplication
 {
+    public GameController? gameController;
+    public MenuController? menuController;
+    public Common.AudioManager? audioManager;
+    public Common.FirebaseManager? firebaseManager;
+
     /// <summary>The camera every 3D area shares.</summary>
     public MainCameraView? mainCamera;
 
@@ -30,11 +35,7 @@ public class MainApp : BaseApplication
     /// <summary>Level name analytics receives for sprint runs.</summary>
     public string gameSprintModeStr = "Sprint";
 
-    public MenuController? menuController;
-    public GameController? gameController;
-    public AudioManager? audioManager;
     public AdMobManager? adMobManager;
-    public FirebaseManager? firebaseManager;
 
     protected override void Awake()
     {

@@ -1,27 +1,54 @@
+using System.Numerics;
 using mvc;
 using Platform.Audio;
 
 namespace Common
 {
-    /// <summary>Stand-in for the audio manager until its branch lands: music and flat sounds through the engine's audio service.</summary>
+    /// <summary>
+    /// Stand-in for the audio manager until its issue lands: one-shot effects at the effects volume
+    /// of the profile, through the engine's audio service.
+    /// </summary>
     public class AudioManager : Element
     {
-        public void PlayMusic(AudioClip? clip, bool isLoop)
+        public float sfxVolumePercent = 0.5f;
+        public float musicVolumePercent = 0.5f;
+
+        protected override void OnEnable()
         {
-            if (clip != null)
-                AudioService.Of(Engine).PlayMusic(clip, isLoop);
+            var p = GameManeger.Instance.currentProfile;
+            sfxVolumePercent = p.sfxVolume * p.masterVolume;
+            musicVolumePercent = p.musicVolume * p.masterVolume;
         }
 
-        public void StopMusic() => AudioService.Of(Engine).StopMusic();
+        public void PlaySound(AudioClip? clip, Vector3 position)
+        {
+            if (clip == null)
+                return;
+            Engine.GetService<AudioService>()?.PlayClipAtPoint(clip, position, sfxVolumePercent);
+        }
 
-        public void PauseMusic() => AudioService.Of(Engine).PauseMusic();
+        public void PlayMusic(AudioClip? clip, bool isLoop)
+        {
+            if (clip == null)
+                return;
+            var audio = Engine.GetService<AudioService>();
+            if (audio == null)
+                return;
+            audio.MusicVolume = musicVolumePercent;
+            audio.PlayMusic(clip, isLoop);
+        }
 
-        public void RestoreMusic() => AudioService.Of(Engine).ResumeMusic();
+        public void StopMusic() => Engine.GetService<AudioService>()?.StopMusic();
+
+        public void PauseMusic() => Engine.GetService<AudioService>()?.PauseMusic();
+
+        public void RestoreMusic() => Engine.GetService<AudioService>()?.ResumeMusic();
 
         public void PlaySound2D(AudioClip? clip)
         {
-            if (clip != null)
-                AudioService.Of(Engine).PlayOneShot(clip);
+            if (clip == null)
+                return;
+            Engine.GetService<AudioService>()?.PlayOneShot(clip, sfxVolumePercent);
         }
     }
 }

@@ -3,20 +3,20 @@ using Platform.Audio;
 
 namespace Game
 {
-    /// <summary>Stand-in: the areas of the screens and the level music.</summary>
+    /// <summary>The areas of the 3D side, one per screen, and the level music.</summary>
     public class GameModel : Model
     {
-        public AreaView? menuAreaView;
-        public AreaView? finishAreaView;
-        public AreaView? gameOverAreaView;
-        public AreaView? levelAreaView;
-        public AreaView? mapAreaView;
-        public AreaView? startAreaView;
-        public AreaView? helpAreaView;
-        public AreaView? storeAreaView;
-        public AreaView? challengesArea;
-        public AreaView? blockGroupAreaView;
-        public AreaView? rewardsAreaView;
+        public MenuAreaView? menuAreaView;
+        public FinishAreaView? finishAreaView;
+        public GameOverAreaView? gameOverAreaView;
+        public LevelAreaView? levelAreaView;
+        public MapAreaView? mapAreaView;
+        public StartAreaView? startAreaView;
+        public HelpAreaView? helpAreaView;
+        public StoreAreaView? storeAreaView;
+        public ChallengesArea? challengesArea;
+        public BlockGroupAreaView? blockGroupAreaView;
+        public RewardsAreaView? rewardsAreaView;
         public AudioClip[] gameClip = Array.Empty<AudioClip>();
     }
 }

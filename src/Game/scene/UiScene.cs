@@ -68,9 +68,9 @@ namespace Game
             var messages = Stretch(UiFactory.CreateRect("MessageFolder", root));
             var overlays = Stretch(UiFactory.CreateRect("Overlays", root));
 
-            var menuObj = engine.CreateObject("MenuController");
-            var menu = menuObj.AddComponent<MenuController>();
-            var model = menuObj.AddComponent<MenuModel>();
+            // The play part may have made a bare controller already; the interface completes it.
+            var menu = app.menuController ?? engine.CreateObject("MenuController", app.Transform).AddComponent<MenuController>();
+            var model = menu.SceneObject.GetComponent<MenuModel>() ?? menu.SceneObject.AddComponent<MenuModel>();
             menu.model = model;
             menu.messageFolder = messages.Transform;
             menu.tempFolder = temp.Transform;

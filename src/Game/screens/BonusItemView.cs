@@ -52,16 +52,8 @@ namespace Game
         {
             if (!_isEnable || _bonus == null || _bonus.count <= 0)
                 return;
-            var gc = ScreenUtil.GameCtl;
-            if (_isSelect)
-            {
-                SetSelect(false);
-                gc?.OnBonusDeactive(this);
-                return;
-            }
-            SetSelect(true);
-            if (_bonus.bonusType is BonusType.Rocket or BonusType.Kick or BonusType.Seism or BonusType.WreckingBall)
-                gc?.OnBonusSelected(this);
+            // Only the highlight for now: arming the bonus on the level area comes with the bonus actions.
+            SetSelect(!_isSelect);
         }
 
         private void SetSelect(bool isSelect)

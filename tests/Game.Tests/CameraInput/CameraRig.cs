@@ -25,16 +25,8 @@ public sealed class CameraRig : IDisposable
         {
             var e = app.Engine;
             e.SetService(Input);
-            var orbitObj = e.CreateObject("CameraOrbit");
-            var camObj = e.CreateObject("MainCamera", orbitObj.Transform);
-            camObj.Tag = Camera.MainCameraTag;
-            camObj.AddComponent<Camera>();
-            view = camObj.AddComponent<MainCameraView>();
-            orbit = orbitObj.AddComponent<CameraOrbiteView>();
-            view.cameraOrbit = orbit;
-            orbit.cameraView = view;
-            app.mainCamera = view;
-            app.mainCameraOrbite = orbit;
+            view = CameraRigBuilder.Build(e, app);
+            orbit = view.cameraOrbit;
             build?.Invoke(e);
         });
         App = _app.App!;
@@ -68,9 +60,10 @@ public sealed class CameraRig : IDisposable
         Host.Step();
     }
 
-    /// <summary>One finger: down at <paramref name="from"/>, then one Moved frame per point of the path (positions, not steps).</summary>
+    /// <summary>Finger 0 goes down at <paramref name="from"/> for one frame.</summary>
     public void Press(Vector2 from) => Frame(new Touch(0, TouchPhase.Began, from, Vector2.Zero));
 
+    /// <summary>One frame of finger 0 moving from <paramref name="previous"/> to <paramref name="to"/>.</summary>
     public void MoveTo(Vector2 previous, Vector2 to) => Frame(new Touch(0, TouchPhase.Moved, to, to - previous));
 
     public void Release(Vector2 at)

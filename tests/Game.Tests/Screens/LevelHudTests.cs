@@ -15,7 +15,12 @@ public class LevelHudTests
         {
             var ch = gm.currentProfile.curChallenge ?? gm.GetChallenge(gm.GetChallenges(0), 0)!;
             gm.currentProfile.curChallenge = ch;
-            level = new Level { id = ch.id, levelSetID = ch.levelSetID, targetSetID = ch.targetSetID, blocksID = ch.blocksID };
+            // The challenge's own set, but with lines that never come: only the clock ends it.
+            var real = gm.GetLevelSet(ch.levelSetID)!;
+            var calm = new LevelSet { id = 950, towerID = real.towerID, blockCount = real.blockCount, startRowCount = real.startRowCount, spawnDelay = 10000f, moveCount = real.moveCount };
+            calm.RowSetList.AddRange(real.RowSetList);
+            gm.environments!.LevelSetList.Add(calm);
+            level = new Level { id = ch.id, levelSetID = calm.id, targetSetID = ch.targetSetID, blocksID = ch.blocksID };
         }
         else if (mode == GameMode.Sprint)
             level = new Level { levelSetID = 0 };

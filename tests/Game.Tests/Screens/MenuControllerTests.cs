@@ -10,7 +10,7 @@ public class MenuControllerTests
     public void Start_up_closes_the_main_menu_once_then_opens_it_with_its_area()
     {
         using var f = new UiFixture();
-        var menuArea = f.AreaOf(m => m.menuAreaView);
+        var menuArea = f.MenuArea;
         Assert.Equal(new[] { "close MenuArea", "open MenuArea" }, f.Journal);
         Assert.Same(f.Model.mainMenuPanelView, f.Menu.currentPanelView);
         Assert.True(f.Model.mainMenuPanelView!.SceneObject.ActiveSelf);
@@ -21,7 +21,7 @@ public class MenuControllerTests
     public void Opening_the_current_panel_again_closes_and_reopens_it_area_included()
     {
         using var f = new UiFixture();
-        var help = f.AreaOf(m => m.helpAreaView);
+        var help = f.HelpArea;
         f.Menu.OpenHelpPanelView(0);
         f.Menu.OpenHelpPanelView(1);
         Assert.Equal(2, help.Opens);

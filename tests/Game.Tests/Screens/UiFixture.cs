@@ -6,45 +6,47 @@ using Platform.Analytics;
 namespace Game.Tests.Screens;
 
 /// <summary>
-/// The main scene's interface as the game builds it, headless: the root, a game controller with
-/// counting areas, the ad and analytics services, and every panel from the scene builder.
+/// The main scene's interface as the game builds it, headless: the root, the camera rig, the
+/// play part (game controller, areas, level area), the ad and analytics services and every
+/// panel from the scene builder. The menu and help areas count their openings and closings.
 /// </summary>
 public sealed class UiFixture : IDisposable
 {
     public UiFixture(GameMode mode = GameMode.Campaing)
     {
         Journal = new List<string>();
+        Common.Singleton<Common.InputManager>.ResetInstance();
         App = new AppFixture(configure: app =>
         {
             var e = app.Engine;
             Ads = AdNetwork.Install(e);
             Analytics = new AnalyticsService(Path.Combine(Platform.IO.AppFolders.PersistentDataPath, "analytics.jsonl"));
             e.SetService(Analytics);
-            var gcObj = e.CreateObject("GameController", app.Transform);
-            var gc = gcObj.AddComponent<GameController>();
-            var gm = gcObj.AddComponent<GameModel>();
-            gc.model = gm;
-            gm.menuAreaView = Area(e, "MenuArea");
-            gm.levelAreaView = Area(e, "LevelArea");
-            gm.finishAreaView = Area(e, "FinishArea");
-            gm.gameOverAreaView = Area(e, "GameOverArea");
-            gm.helpAreaView = Area(e, "HelpArea");
-            gm.mapAreaView = Area(e, "MapArea");
-            app.gameController = gc;
             app.adMobManager = app.SceneObject.AddComponent<Common.AdMobManager>();
             app.firebaseManager = app.SceneObject.AddComponent<Common.FirebaseManager>();
+            CameraRigBuilder.Build(e, app);
+            PlayScene.Build(e, app);
             Ui = UiScene.Build(e, app);
+            var gm = app.gameController!.model!;
+            gm.menuAreaView = Counting<CountingMenuAreaView>(e, "MenuArea");
+            gm.helpAreaView = Counting<CountingHelpAreaView>(e, "HelpArea");
         });
         GameManeger.Instance.currentProfile.curGameMode = mode;
         Host.Step();
         Host.Step();
     }
 
-    private CountingAreaView Area(Engine e, string name)
+    private T Counting<T>(Engine e, string name) where T : AreaView, new()
     {
-        var area = e.CreateObject(name).AddComponent<CountingAreaView>();
-        area.Journal = Journal;
+        var area = e.CreateObject(name).AddComponent<T>();
+        switch (area)
+        {
+            case CountingMenuAreaView m: m.Journal = Journal; break;
+            case CountingHelpAreaView h: h.Journal = Journal; break;
+        }
         area.SceneObject.SetActive(false);
+        if (area is CountingMenuAreaView cm) cm.Opens = 0;
+        if (area is CountingHelpAreaView ch) ch.Opens = 0;
         return area;
     }
 
@@ -58,8 +60,10 @@ public sealed class UiFixture : IDisposable
     public AdNetwork Ads { get; private set; } = null!;
     public AnalyticsService Analytics { get; private set; } = null!;
     public List<string> Journal { get; }
+    public CountingMenuAreaView MenuArea => (CountingMenuAreaView)Game.model!.menuAreaView!;
+    public CountingHelpAreaView HelpArea => (CountingHelpAreaView)Game.model!.helpAreaView!;
 
-    public CountingAreaView AreaOf(Func<GameModel, AreaView?> pick) => (CountingAreaView)pick(Game.model!)!;
+    public AreaView AreaOf(Func<GameModel, AreaView?> pick) => pick(Game.model!)!;
 
     public void Dispose() => App.Dispose();
 }

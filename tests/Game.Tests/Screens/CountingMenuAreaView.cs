@@ -1,17 +1,17 @@
 namespace Game.Tests.Screens;
 
-/// <summary>An area that counts how often it was opened and closed.</summary>
-public sealed class CountingAreaView : AreaView
+/// <summary>The menu area, counting how often it was opened and closed.</summary>
+public sealed class CountingMenuAreaView : MenuAreaView
 {
     public int Opens;
     public int Closes;
     public List<string>? Journal;
 
-    public override void Open()
+    // The game controller opens an area by activating it.
+    protected override void OnEnable()
     {
         Opens++;
         Journal?.Add("open " + SceneObject.Name);
-        base.Open();
     }
 
     public override void Close()
