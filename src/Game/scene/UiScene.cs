@@ -252,7 +252,7 @@ namespace Game
             Place(view.txtSpeedValue.rectTransform, new Vector2(1f, 0.5f), new Vector2(-150f, -30f), new Vector2(240f, 80f));
             view.speedScaleAnimation = view.txtSpeedValue.SceneObject.AddComponent<ScaleAnimationView>();
             var track = UiFactory.CreateImage("ScoreTrack", sprint.Transform, UiArt.RoundedRect(18), new Vector4(1f, 1f, 1f, 0.2f));
-            Place(track.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(300f, 44f));
+            Place(track.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(260f, 44f));
             view.imgScore = UiFactory.CreateImage("ScoreFill", track.Transform, UiArt.White, Gold);
             view.imgScore.rectTransform.Stretch(4f);
             view.imgScore.type = ImageType.Filled;
@@ -284,8 +284,9 @@ namespace Game
             var frame = UiFactory.CreatePanel("StarSlider", parent, Chip, 30, 0.2f);
             Place(frame.rectTransform, new Vector2(0f, 0.5f), new Vector2(70f, 60f), new Vector2(80f, 760f));
             var view = frame.SceneObject.AddComponent<StarSliderView>();
-            var fill = UiFactory.CreateImage("Fill", frame.Transform, UiArt.RoundedRect(24), Green);
-            fill.rectTransform.Stretch(12f);
+            // A plain fill: a sliced sprite would taper as the fill cuts it.
+            var fill = UiFactory.CreateImage("Fill", frame.Transform, UiArt.White, Green);
+            fill.rectTransform.Stretch(14f);
             fill.type = ImageType.Filled;
             fill.fillMethod = FillMethod.Vertical;
             fill.fillAmount = 0f;

@@ -74,9 +74,6 @@ namespace Game
             if (level.levelSet == null)
                 level.SetLevelSet();
             _levelSet = level.levelSet;
-            // The level area normally resolved the targets already; do it here only if it did not.
-            if (level.targetSet == null)
-                level.SyncLevel();
             _targetSet = level.targetSet;
             level.sprintGoldCount = 0;
             ClearChildObjects(goldFolder);

@@ -36,37 +36,20 @@ namespace Game
 
         public void OnMenuItemClick(MenuType type)
         {
-            var gm = GameManeger.Instance;
-            var profile = gm.currentProfile;
+            var profile = GameManeger.Instance.currentProfile;
             var menu = ScreenUtil.Menu;
+            // Until the map and the level start screen exist, a mode leads straight into its run.
             switch (type)
             {
                 case MenuType.Camping:
-                {
-                    profile.curGameMode = GameMode.Campaing;
-                    var level = profile.curLevel ?? gm.GetLevel(profile.currentTownID, profile.currentLevelID);
-                    if (level != null)
-                        menu?.OpenLevelPanelView(level);
+                    PlayScene.StartCampaignLevel(profile.currentTownID, profile.currentLevelID);
                     break;
-                }
                 case MenuType.Sprint:
-                    profile.curGameMode = GameMode.Sprint;
-                    menu?.OpenLevelPanelView(new Level { levelSetID = 0 });
+                    PlayScene.StartSprint();
                     break;
                 case MenuType.Challenge:
-                {
-                    profile.curGameMode = GameMode.Challenge;
-                    var challenge = profile.curChallenge;
-                    if (challenge != null)
-                        menu?.OpenLevelPanelView(new Level
-                        {
-                            id = challenge.id,
-                            levelSetID = challenge.levelSetID,
-                            targetSetID = challenge.targetSetID,
-                            blocksID = challenge.blocksID,
-                        });
+                    PlayScene.StartChallenge(profile.curChallengesID, profile.curChallengeID);
                     break;
-                }
                 case MenuType.Store:
                     menu?.OpenStorePanelView();
                     break;

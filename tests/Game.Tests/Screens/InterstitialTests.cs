@@ -13,7 +13,7 @@ public class InterstitialTests
         using var f = new UiFixture();
         var gm = GameManeger.Instance;
         Assert.Equal(2, gm.currentProfile.interstitialNoAdsStartCount);
-        var level = gm.GetLevel(0, 0)!;
+        var level = UiFixture.CampaignLevel();
         f.Menu.OpenLevelPanelView(level);
         for (int i = 0; i < 2; i++)
         {
@@ -36,7 +36,7 @@ public class InterstitialTests
         using var f = new UiFixture();
         var gm = GameManeger.Instance;
         gm.currentProfile.interstitialNoAdsStartCount = 0;
-        var level = gm.GetLevel(0, 0)!;
+        var level = UiFixture.CampaignLevel();
         f.Menu.OpenLevelPanelView(level);
         var levelArea = f.AreaOf(m => m.levelAreaView);
         f.Journal.Clear();
@@ -65,7 +65,7 @@ public class InterstitialTests
     {
         using var f = new UiFixture();
         var gm = GameManeger.Instance;
-        var level = gm.GetLevel(0, 0)!;
+        var level = UiFixture.CampaignLevel();
         level.starsCount = 2;
         f.Menu.OpenFinishPanelView(level, level.targetSet);
         var finish = f.Model.finishPanelView!;

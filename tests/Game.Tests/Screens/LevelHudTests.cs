@@ -26,6 +26,9 @@ public class LevelHudTests
             level = new Level { levelSetID = 0 };
         else
             level = gm.GetLevel(0, 0)!;
+        // As the level start screen leaves it: goals resolved, level set attached.
+        level.SyncLevel();
+        level.SetLevelSet();
         f.Menu.OpenLevelPanelView(level);
         f.Host.Step();
         return (f.Model.levelPanelView!, level);

@@ -54,7 +54,7 @@ public class OverlayTests
         f.Ads.FailToLoad = true;
         var gm = GameManeger.Instance;
         gm.currentProfile.interstitialNoAdsStartCount = 0;
-        var level = gm.GetLevel(0, 0)!;
+        var level = UiFixture.CampaignLevel();
         // The ad loaded before the failures began may still show once; close it.
         f.Menu.OpenInterstitialAdsPanelView(level, level.targetSet, true);
         f.Host.StepFrames(2);
@@ -93,7 +93,7 @@ public class OverlayTests
     public void Pausing_from_the_hud_stops_time_and_resuming_restores_it()
     {
         using var f = new UiFixture();
-        var level = GameManeger.Instance.GetLevel(0, 0)!;
+        var level = UiFixture.CampaignLevel();
         f.Menu.OpenLevelPanelView(level);
         var hud = f.Model.levelPanelView!;
         hud.OnPause();

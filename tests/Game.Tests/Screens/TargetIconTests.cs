@@ -60,7 +60,7 @@ public class TargetIconTests
     public void The_bonus_bar_holds_one_item_per_profile_bonus_and_can_be_disabled()
     {
         using var f = new UiFixture();
-        f.Menu.OpenLevelPanelView(GameManeger.Instance.GetLevel(0, 0)!);
+        f.Menu.OpenLevelPanelView(UiFixture.CampaignLevel());
         var bar = f.Model.levelPanelView!.bonuseScrollView!;
         var bonuses = GameManeger.Instance.currentProfile.BonusList;
         Assert.Equal(bonuses.Count, bar.itemList.Count);

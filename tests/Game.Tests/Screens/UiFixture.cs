@@ -63,6 +63,15 @@ public sealed class UiFixture : IDisposable
     public CountingMenuAreaView MenuArea => (CountingMenuAreaView)Game.model!.menuAreaView!;
     public CountingHelpAreaView HelpArea => (CountingHelpAreaView)Game.model!.helpAreaView!;
 
+    /// <summary>The first campaign level as the level start screen hands it over: goals resolved, level set attached.</summary>
+    public static Level CampaignLevel()
+    {
+        var level = GameManeger.Instance.GetLevel(0, 0)!;
+        level.SyncLevel();
+        level.SetLevelSet();
+        return level;
+    }
+
     public AreaView AreaOf(Func<GameModel, AreaView?> pick) => pick(Game.model!)!;
 
     public void Dispose() => App.Dispose();

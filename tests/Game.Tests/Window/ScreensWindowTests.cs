@@ -94,6 +94,98 @@ public sealed class ScreensWindowTests
         }
     }
 
+    [WindowFact]
+    public void A_level_from_the_menu_shows_its_hud_and_real_taps_change_moves_and_targets()
+    {
+        if (!HasXdotool())
+            return;
+        using var f = new AppFixture(withRoot: false);
+        UiScene.Result? ui = null;
+        using var host = Open(e => ui = UiMainScene.Build(e));
+        try
+        {
+            RunUntil(host, () => false, 0.5f);
+            ui!.menuController.OnMenuItemClick(MenuType.Camping);
+            var hud = ui.menuModel.levelPanelView!;
+            var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
+            Assert.True(RunUntil(host, () => area.IsStart, 5f));
+            RunUntil(host, () => false, 1f);
+            Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-before-taps.png")));
+            string moves0 = hud.moveCountView!.txtMoves!.text;
+            var targetTexts = hud.TargetViews.Select(t => t.txtTargetCount!.text).ToArray();
+            bool targetChanged = false;
+            int taps = 0;
+            for (int attempt = 0; attempt < 12 && !targetChanged; attempt++)
+            {
+                RunUntil(host, () => AllResting(area) && !area.IsBlockMove, 5f);
+                var pick = FindTap(host, area, hud);
+                if (pick == null)
+                {
+                    File.AppendAllText(Path.Combine(OutputFolder, "taps.txt"), $"no tap: {area.BlockList.Count} blocks, resting {AllResting(area)}\n");
+                    break;
+                }
+                ClickAt(host, pick.Value);
+                taps++;
+                File.AppendAllText(Path.Combine(OutputFolder, "taps.txt"), $"tap {pick.Value} moves {hud.moveCountView!.txtMoves!.text} targets {string.Join(",", hud.TargetViews.Select(t => t.txtTargetCount!.text + "/" + t.Target!.workCount))}\n");
+                targetChanged = RunUntil(host, () => hud.TargetViews.Select(t => t.txtTargetCount!.text).Where((t, i) => t != targetTexts[i]).Any()
+                    || hud.TargetViews.Any(t => t.imgFinish!.SceneObject.ActiveSelf), 1.5f);
+            }
+            Assert.True(taps > 0);
+            Assert.NotEqual(moves0, hud.moveCountView.txtMoves.text);
+            RunUntil(host, () => false, 0.3f);
+            Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-after-taps.png")));
+            Assert.True(targetChanged, "no target count changed after " + taps + " taps");
+        }
+        finally
+        {
+            host.Close();
+        }
+    }
+
+    private static bool AllResting(LevelAreaView area)
+    {
+        foreach (var b in area.BlockList)
+            if (b.State != BlockState.Active)
+                return false;
+        return true;
+    }
+
+    // A window point over a block that bursts a group counting toward a target (a group's block the picker sees first).
+    private static System.Numerics.Vector2? FindTap(DesktopHost host, LevelAreaView area, LevelPanelView hud)
+    {
+        var cam = Platform.Rendering.Camera.Main!;
+        var picker = host.Engine.GetService<IWorldPicker>()!;
+        var wanted = new HashSet<int>(hud.TargetViews.Where(t => t.Target != null && !t.Target.isFinish).Select(t => t.Target!.targetID));
+        System.Numerics.Vector2? fallback = null;
+        foreach (var b in area.BlockList)
+        {
+            if (b.Block?.blockType != BlockType.Normal)
+                continue;
+            bool hasTwin = area.BlockList.Any(o => o != b && o.Block?.id == b.Block.id && System.Numerics.Vector3.Distance(o.Transform.Position, b.Transform.Position) < 1.1f);
+            if (!hasTwin)
+                continue;
+            var sp = cam.WorldToScreenPoint(b.Transform.Position);
+            var p = new System.Numerics.Vector2(sp.X, sp.Y);
+            if (sp.Z <= 0f || picker.Pick(p, out _)?.GetComponentInParent<BlockView>() != b)
+                continue;
+            if (wanted.Contains(b.Block.id))
+                return p;
+            fallback ??= p;
+        }
+        return fallback;
+    }
+
+    private static void ClickAt(DesktopHost host, System.Numerics.Vector2 screen)
+    {
+        int x = (int)screen.X;
+        int y = host.Screen.Height - (int)screen.Y;
+        Xdotool($"search --name \"Tower Burst screens\" mousemove --window %1 {x} {y}");
+        RunUntil(host, () => false, 0.15f);
+        Xdotool("mousedown 1");
+        RunUntil(host, () => false, 0.08f);
+        Xdotool("mouseup 1");
+    }
+
     private static bool HasXdotool() => File.Exists("/usr/bin/xdotool");
 
     // Moves the real pointer over the item's centre and clicks, then lets the frames read it.
@@ -102,7 +194,7 @@ public sealed class ScreensWindowTests
         var r = target.GetScreenRect();
         int x = (int)r.center.X;
         int y = host.Screen.Height - (int)r.center.Y;
-        Xdotool($"search --sync --name \"Tower Burst screens\" mousemove --window %1 {x} {y}");
+        Xdotool($"search --name \"Tower Burst screens\" mousemove --window %1 {x} {y}");
         RunUntil(host, () => false, 0.2f);
         Xdotool("mousedown 1");
         RunUntil(host, () => false, 0.1f);
