@@ -15,6 +15,20 @@ namespace Game
     /// </summary>
     public static class UiMainScene
     {
+        /// <summary>
+        /// The game's start: the splash, then this main scene, then the run the command line asked
+        /// for (if any) once the main menu is up.
+        /// </summary>
+        public static void Start(Engine engine, LaunchOptions? options = null)
+        {
+            SplashScene.Start(engine, e =>
+            {
+                Build(e, options?.ShowFps ?? false, options?.AdsFail ?? false);
+                if (options != null && options.Mode != GameMode.None)
+                    e.CreateObject("LaunchStarter").AddComponent<LaunchStarter>().options = options;
+            });
+        }
+
         public static UiScene.Result Build(Engine engine, bool showFps = false, bool adsFail = false)
         {
             // One construction scope: the root must see every template when it wakes.

@@ -63,8 +63,9 @@ namespace Game
 
             var canvas = UiFactory.CreateCanvas("MainCanvas", 0, engine);
             var root = canvas.Transform;
-            var panels = Stretch(UiFactory.CreateRect("Panels", root));
+            // Score pop-ups rise behind the panels, so the HUD stays readable.
             var temp = Stretch(UiFactory.CreateRect("TempFolder", root));
+            var panels = Stretch(UiFactory.CreateRect("Panels", root));
             var messages = Stretch(UiFactory.CreateRect("MessageFolder", root));
             var overlays = Stretch(UiFactory.CreateRect("Overlays", root));
 
