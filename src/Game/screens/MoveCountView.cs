@@ -91,7 +91,15 @@ namespace Game
                 var p = Transform.Position;
                 obj.Transform.Position = cam.ScreenToWorldPoint(new Vector3(p.X - 10f, p.Y, 10f));
             }
-            obj.GetComponentInChildren<ParticleSystem>()?.Play();
+            // The effect goes back to its pool by itself after its delay.
+            var effect = obj.GetComponent<EffectView>();
+            if (effect != null)
+            {
+                effect.SetInfo();
+                effect.PlayWithDelay();
+            }
+            else
+                obj.GetComponentInChildren<ParticleSystem>()?.Play();
         }
     }
 }

@@ -23,10 +23,13 @@ namespace Game
 
         protected Level? _level;
 
+        /// <summary>Whether this screen stands for a lost run.</summary>
+        protected virtual bool IsLost => false;
+
         public virtual void SetInfo(Level level)
         {
             _level = level;
-            bool lost = this is GameOverPanelView;
+            bool lost = IsLost;
             var profile = ScreenUtil.Profile;
             ScreenUtil.SetText(lost ? 71 : 70, txtHeader);
             ScreenUtil.SetText(181, txtGoldLabel);

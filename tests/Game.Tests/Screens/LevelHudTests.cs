@@ -153,4 +153,19 @@ public class LevelHudTests
         Assert.True(hud.targetPanel!.ActiveSelf);
         Assert.True(f.Host.StepUntil(() => !hud.targetPanel.ActiveSelf, 60 * 10));
     }
+
+    [Fact]
+    public void Running_out_of_moves_flies_the_counter_to_its_end_point_and_settles_it()
+    {
+        using var f = new UiFixture();
+        var (hud, _) = OpenLevel(f, GameMode.Campaing);
+        var counter = hud.moveCountView!;
+        var end = hud.pointEndTransform!.Position;
+        f.Menu.OnMoveCountOver();
+        f.Host.StepSeconds(1.1f);
+        Assert.Equal(end.X, counter.Transform.Position.X, 2);
+        Assert.Equal(end.Y, counter.Transform.Position.Y, 2);
+        f.Host.StepSeconds(1.5f);
+        Assert.Equal(System.Numerics.Vector3.One, counter.Transform.LocalScale);
+    }
 }
