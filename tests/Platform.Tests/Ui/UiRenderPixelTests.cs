@@ -22,9 +22,7 @@ public sealed class UiRenderPixelTests
     [UiWindowFact]
     public void Fills_masks_groups_and_text_cover_exactly_their_pixels()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(360, 640, "Tower Burst UI pixels");
-        try
+        UiTestWindow.Run(360, 640, "Tower Burst UI pixels", () =>
         {
             using var host = new HeadlessHost();
             host.Engine.SetService(new ScreenInfo { Width = W, Height = H });
@@ -105,10 +103,6 @@ public sealed class UiRenderPixelTests
 
             Raylib.UnloadImage(img);
             Raylib.UnloadRenderTexture(target);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 }
