@@ -20,6 +20,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<(Mesh, Material), InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _frameBatches = new();
     private readonly List<InstanceBatch> _transparent = new();
+    private readonly List<(Mesh, Material)> _stale = new();
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> _cameras = new();
     private readonly List<ParticleSystem> _particleOrder = new();
@@ -59,8 +60,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         var settings = RenderSettings.Of(engine);
 
         _cameras.Clear();
-        foreach (var c in world.Cameras)
-            _cameras.Add(c);
+        // Index loops over the world's lists: an interface foreach would allocate every frame.
+        var worldCameras = world.Cameras;
+        for (int i = 0; i < worldCameras.Count; i++)
+            _cameras.Add(worldCameras[i]);
         // Insertion sort by depth: a handful of cameras, and no delegate allocation.
         for (int i = 1; i < _cameras.Count; i++)
         {
@@ -199,6 +202,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var b in _transparent)
             {
+                // Before the draw: the blend change flushes Raylib's batch and unbinds programs.
                 Rlgl.SetBlendMode(b.Material.BlendMode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
                 DrawBatch(b, b.SortBackToFront());
             }
@@ -268,9 +272,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (systems.Count == 0)
             return;
         _particleOrder.Clear();
-        foreach (var s in systems)
-            if (s.ParticleCount > 0)
-                _particleOrder.Add(s);
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i].ParticleCount > 0)
+                _particleOrder.Add(systems[i]);
         if (_particleOrder.Count == 0)
             return;
         // Far systems first.
@@ -298,7 +302,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var s in _particleOrder)
         {
             var mat = s.Material;
+            // Changing Raylib's blend mode flushes its own batch, which unbinds our program: bind after.
             Rlgl.SetBlendMode(mat != null && mat.BlendMode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            _particles.Use();
             _particles.Set("uUseTexture", mat?.Texture != null ? 1f : 0f);
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(_textures.Get(mat?.Texture));
@@ -380,13 +386,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_frame % 600 != 0)
             return;
         // Batches unused for ten seconds go; meshes nobody draws any more are released with them.
-        List<(Mesh, Material)>? stale = null;
+        _stale.Clear();
         foreach (var (key, b) in _batches)
             if (_frame - b.LastUsedFrame > 600)
-                (stale ??= new()).Add(key);
-        if (stale == null)
-            return;
-        foreach (var k in stale)
+                _stale.Add(key);
+        foreach (var k in _stale)
             _batches.Remove(k);
     }
 
