@@ -130,7 +130,7 @@ public sealed class PlayCommand : IAuthoringCommand
             host.BeforeStep += _ =>
             {
                 // The level's end reached the interface: there is no menu to go on to, so close.
-                if (app.menuController.LastIsLost != null && options.MaxFrames == 0)
+                if (app.gameController!.model!.levelAreaView!.EndedIsLost != null && options.MaxFrames == 0)
                     host.Quit();
             };
         });
@@ -158,7 +158,7 @@ public sealed class PlayCommand : IAuthoringCommand
         var level = new Level { levelSetID = id, targetSetID = id };
         level.SyncLevel();
         level.SetLevelSet();
-        gm.mainApp?.menuController?.OpenLevelPanelView(level);
+        PlayScene.Hudless?.Open(level);
         return true;
     }
 
