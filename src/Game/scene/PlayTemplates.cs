@@ -294,7 +294,7 @@ namespace Game
 
         private static readonly Vector4[] s_backgroundColors =
         {
-            new(0.75f, 0.85f, 1f, 0.5f), new(1f, 0.8f, 0.85f, 0.5f), new(0.85f, 1f, 0.85f, 0.5f), new(1f, 0.95f, 0.75f, 0.5f),
+            new(0.75f, 0.85f, 1f, 0.3f), new(1f, 0.8f, 0.85f, 0.3f), new(0.85f, 1f, 0.85f, 0.3f), new(1f, 0.95f, 0.75f, 0.3f),
         };
 
         public static ObjectTemplate BackgroundBlock() => new(BackgroundBlockName, engine =>
