@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Platform;
 using Platform.Physics;
-using PhysicsApi = Platform.Physics.Physics;
 
 namespace TowerBurst.Bench;
 
@@ -86,7 +85,7 @@ public class PhysicsQueryBench
         int mask = (1 << BlockLayer) | (1 << FloorLayer);
         int n = 0;
         for (int i = 0; i < Queries; i++)
-            if (PhysicsApi.Raycast(_centres[i], -Vector3.UnitY, out _, 1f, mask))
+            if (Physics.Raycast(_centres[i], -Vector3.UnitY, out _, 1f, mask))
                 n++;
         return n;
     }
@@ -97,7 +96,7 @@ public class PhysicsQueryBench
     {
         int n = 0;
         for (int i = 0; i < Queries; i++)
-            if (PhysicsApi.Raycast(_eyes[i], _targets[i] - _eyes[i], out _, 100f, 1 << BlockLayer))
+            if (Physics.Raycast(_eyes[i], _targets[i] - _eyes[i], out _, 100f, 1 << BlockLayer))
                 n++;
         return n;
     }
@@ -108,7 +107,7 @@ public class PhysicsQueryBench
     {
         int n = 0;
         for (int i = 0; i < Queries; i++)
-            n += PhysicsApi.RaycastAll(_centres[i], Vector3.UnitY, _hits, 20f, 1 << BlockLayer);
+            n += Physics.RaycastAll(_centres[i], Vector3.UnitY, _hits, 20f, 1 << BlockLayer);
         return n;
     }
 
@@ -118,7 +117,7 @@ public class PhysicsQueryBench
     {
         int n = 0;
         for (int i = 0; i < Queries; i++)
-            n += PhysicsApi.OverlapSphere(_centres[i], 1f, _found, 1 << BlockLayer);
+            n += Physics.OverlapSphere(_centres[i], 1f, _found, 1 << BlockLayer);
         return n;
     }
 
@@ -131,7 +130,7 @@ public class PhysicsQueryBench
         {
             var t = _blocks[i];
             t.LocalPosition += new Vector3(0f, (i & 1) == 0 ? 1e-3f : -1e-3f, 0f);
-            n += PhysicsApi.OverlapSphere(_centres[i], 1f, _found, 1 << BlockLayer);
+            n += Physics.OverlapSphere(_centres[i], 1f, _found, 1 << BlockLayer);
         }
         return n;
     }

@@ -7,7 +7,7 @@ using mvc;
 /// under StreamingAssets/Game/. The conversion re-serialises, so a shipped file holds the
 /// serializer's form of its source.
 /// </summary>
-public class Utility : Element
+public partial class Utility : Element
 {
     /// <summary>The project's asset folder, holding Data/ and StreamingAssets/.</summary>
     public string assetsPath = "";

@@ -207,14 +207,22 @@ namespace Game
                 if (Find(env.FloorList, town.floorID) == null)
                     Add(MapFile, place, "floorID " + town.floorID + " names no floor");
                 foreach (var level in town.LevelList)
-                    CheckLevelRefs(place + "/LevelList/Level[id=" + level.id + "]", level.levelSetID, level.targetSetID, null, env, sub);
+                {
+                    var levelPlace = place + "/LevelList/Level[id=" + level.id + "]";
+                    CheckLevelRefs(levelPlace, level.levelSetID, level.targetSetID, null, env, sub);
+                    CheckTargetsReachable(levelPlace, level.levelSetID, level.targetSetID, null, env, sub);
+                }
             }
             foreach (var group in map.ChallengesList)
             {
                 var place = "ChallengesList/Challenges[id=" + group.id + "]";
                 Unique(MapFile, place + "/ChallengeList", group.ChallengeList);
                 foreach (var challenge in group.ChallengeList)
-                    CheckLevelRefs(place + "/ChallengeList/Challenge[id=" + challenge.id + "]", challenge.levelSetID, challenge.targetSetID, challenge.blocksID, env, sub);
+                {
+                    var challengePlace = place + "/ChallengeList/Challenge[id=" + challenge.id + "]";
+                    CheckLevelRefs(challengePlace, challenge.levelSetID, challenge.targetSetID, challenge.blocksID, env, sub);
+                    CheckTargetsReachable(challengePlace, challenge.levelSetID, challenge.targetSetID, challenge.blocksID, env, sub);
+                }
             }
         }
 
@@ -226,6 +234,87 @@ namespace Game
                 Add(MapFile, place, "targetSetID " + targetSetID + " names no target set");
             if (blocksID.HasValue && Find(sub.BlocksList, blocksID.Value) == null)
                 Add(MapFile, place, "blocksID " + blocksID.Value + " names no blocks list");
+        }
+
+        /// <summary>
+        /// Spawned lines bring only plain colours, so special and protected blocks come from the
+        /// start lines alone (and, in a challenge, from its blocks list): a goal that asks for more
+        /// of them than the level can ever hold cannot be won.
+        /// </summary>
+        private void CheckTargetsReachable(string place, int levelSetID, int targetSetID, int? blocksID, Environments env, Subjects sub)
+        {
+            var levelSet = Find(env.LevelSetList, levelSetID);
+            var targetSet = Find(env.TargetSetList, targetSetID);
+            var tower = levelSet == null ? null : Find(env.TowerList, levelSet.towerID);
+            if (levelSet == null || targetSet == null || tower == null)
+                return;
+            var blocks = blocksID.HasValue ? Find(sub.BlocksList, blocksID.Value) : null;
+            var placed = PlacedByStartLines(levelSet, tower, sub);
+            foreach (var entry in targetSet.TargetList)
+            {
+                var target = Find(sub.TargetList, entry.id);
+                if (target == null)
+                    continue;
+                int supply;
+                bool unlimited;
+                switch (target.type)
+                {
+                    case TargetType.Normal:
+                    case TargetType.Prize:
+                    case TargetType.Static:
+                    case TargetType.Sand:
+                        unlimited = target.targetID < levelSet.blockCount
+                            || (blocks != null && blocks.BlockList.Exists(b => b.id == target.targetID && (b.blockType == BlockType.None || b.blockType == BlockType.Normal)));
+                        supply = placed.FindAll(c => c.id == target.targetID).Count;
+                        break;
+                    case TargetType.Frozen:
+                    case TargetType.Block:
+                    case TargetType.BlockFrozen:
+                        // Ice under a lock turns into plain ice once the lock breaks.
+                        bool Counts(BlockType kind) => kind == target.blockType || (target.blockType == BlockType.Frozen && kind == BlockType.BlockFrozen);
+                        unlimited = blocks != null && blocks.BlockList.Exists(b => Counts(b.blockType));
+                        supply = placed.FindAll(c => Counts(c.kind)).Count;
+                        break;
+                    default:
+                        continue;
+                }
+                if (!unlimited && supply < entry.count)
+                    Add(MapFile, place, "target " + target.id + " (" + target.type + ") needs " + entry.count + ", but the level can hold only " + supply);
+            }
+        }
+
+        private List<(BlockType kind, int id)> PlacedByStartLines(LevelSet levelSet, Tower tower, Subjects sub)
+        {
+            var placed = new List<(BlockType kind, int id)>();
+            int n = 2 * tower.width + 2 * tower.length - 4;
+            for (int line = 0; line < levelSet.startRowCount; line++)
+            {
+                var rowSet = levelSet.GetRowSetByIndex(line);
+                if (rowSet == null)
+                    continue;
+                var occupied = new bool[n];
+                foreach (var row in rowSet.RowList)
+                {
+                    foreach (int index in _rowStyleIndices(tower.width, tower.length, row.styleID))
+                    {
+                        if (index < 0 || index >= n || occupied[index])
+                            continue;
+                        occupied[index] = true;
+                        if (row.blockType == BlockType.None || row.blockType == BlockType.Normal)
+                        {
+                            var record = Find(sub.BlockList, row.blockID);
+                            var kind = row.blockType == BlockType.Normal || record == null ? BlockType.Normal : record.blockType;
+                            placed.Add((kind, row.blockID));
+                        }
+                        else
+                        {
+                            // A random colour under the row's kind.
+                            placed.Add((row.blockType, -1));
+                        }
+                    }
+                }
+            }
+            return placed;
         }
 
         private void CheckWordBook(Wordbook book, Subjects sub, Map map)

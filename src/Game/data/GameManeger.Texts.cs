@@ -1,6 +1,5 @@
 using Common;
 using Game;
-using Platform.Ui;
 
 /// <summary>The word book: texts by id in the current language, language changes and fonts.</summary>
 public partial class GameManeger
@@ -11,11 +10,12 @@ public partial class GameManeger
     /// <summary>The text of that id in the current language; the empty text when absent.</summary>
     public string GetText(int textID) => m_wordbook.TryGetValue(textID, out var langText) ? langText.text : "";
 
-    public void SetText(int textID, ITextLabel? txtObj)
+    /// <summary>Shows the text of that id on an interface label; an unknown id empties it.</summary>
+    public void SetText(int textID, Platform.Ui.Text? txtObj)
     {
         if (txtObj == null)
             return;
-        txtObj.Text = GetLangText(textID)?.text ?? "";
+        txtObj.text = GetLangText(textID)?.text ?? "";
     }
 
     /// <summary>Selects a language (the first one if the id is unknown), reloads the texts and saves.</summary>

@@ -31,6 +31,10 @@ public partial class GameManeger : Singleton<GameManeger>
     /// </summary>
     public string? LoadError { get; private set; }
 
+    // False while an unreadable player file could not be moved aside: it must not be overwritten.
+    private bool _mayWriteProfile = true;
+    private bool _mayWriteMap = true;
+
     public GameManeger()
     {
         var io = IOManeger.Instance;
@@ -48,11 +52,10 @@ public partial class GameManeger : Singleton<GameManeger>
         m_map = io.LoadGameObject<Map>("Map");
         NoteMissingCatalogue(m_map, "Map");
 
-        bool mayWriteProfile = true;
         var profile = io.LoadProfileObject<Profile>(ProfileDataName);
         if (profile == null)
         {
-            mayWriteProfile = KeepAside(ProfileDataName);
+            _mayWriteProfile = KeepAside(ProfileDataName);
             profile = CreateStartProfile();
         }
         currentProfile = profile;
@@ -61,7 +64,7 @@ public partial class GameManeger : Singleton<GameManeger>
         if (map == null)
         {
             // The map file is written only after the next win; until then the kept-aside copy stays.
-            KeepAside(MapDataName);
+            _mayWriteMap = KeepAside(MapDataName);
             map = new LiteMap();
         }
         liteMap = map;
@@ -74,8 +77,7 @@ public partial class GameManeger : Singleton<GameManeger>
         currentProfile.curChallenges = GetChallenges(currentProfile.curChallengesID);
         currentProfile.curChallenge = GetChallenge(currentProfile.curChallenges, currentProfile.curChallengeID);
 
-        if (mayWriteProfile)
-            SaveProfile();
+        SaveProfile();
         Help.Instance.AddMessage("Run constructor of GameManeger." + AppFolders.PersistentDataPath);
     }
 
@@ -100,7 +102,7 @@ public partial class GameManeger : Singleton<GameManeger>
         LoadError = "The game data file " + IOManeger.Instance.GetGameObjectPath(name) + " is missing or cannot be read.";
     }
 
-    /// <summary>False when an unreadable player file could not be moved aside (so it must not be overwritten).</summary>
+    /// <summary>Moves an unreadable player file aside; false when that failed (so it must not be overwritten).</summary>
     private static bool KeepAside(string objectName)
     {
         var io = IOManeger.Instance;
@@ -203,9 +205,17 @@ public partial class GameManeger : Singleton<GameManeger>
         SaveMap();
     }
 
-    public void SaveProfile() => IOManeger.Instance.SaveProfileObject(currentProfile, ProfileDataName);
+    public void SaveProfile()
+    {
+        if (_mayWriteProfile)
+            IOManeger.Instance.SaveProfileObject(currentProfile, ProfileDataName);
+    }
 
-    public void SaveMap() => IOManeger.Instance.SaveProfileObject(liteMap, MapDataName);
+    public void SaveMap()
+    {
+        if (_mayWriteMap)
+            IOManeger.Instance.SaveProfileObject(liteMap, MapDataName);
+    }
 
     public Block? GetBlock(int id) => m_subjects == null ? null : Find(m_subjects.BlockList, id);
 

@@ -50,7 +50,16 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The body this collider moves with, or null for a standalone collider.</summary>
-    public Rigidbody? AttachedRigidbody => World != null ? Body : GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            if (World == null)
+                return GetComponentInParent<Rigidbody>();
+            World.SyncTransforms(); // a new parent may have handed it to another body
+            return Body;
+        }
+    }
 
     public string Tag => SceneObject.Tag;
 

@@ -12,6 +12,7 @@ internal sealed class ColliderGrid
     public const float CellSize = 2f;
     private const float InvCell = 1f / CellSize;
     private const int MaxCellsPerAxis = 4;
+    private const int FarCells = 256;
     private const float Shrink = ShapeMath.TouchSlack * 0.5f;
 
     private readonly Dictionary<long, List<Collider>> _cells = new();
@@ -83,6 +84,9 @@ internal sealed class ColliderGrid
             State = 1,
         };
         if (r.X1 - r.X0 >= MaxCellsPerAxis || r.Y1 - r.Y0 >= MaxCellsPerAxis || r.Z1 - r.Z0 >= MaxCellsPerAxis)
+            r.State = 2;
+        // A stray body far out (one that fell past the floor) must not stretch the grid that rays walk.
+        if (Math.Abs(r.X0) > FarCells || Math.Abs(r.Y0) > FarCells || Math.Abs(r.Z0) > FarCells)
             r.State = 2;
         return r;
     }

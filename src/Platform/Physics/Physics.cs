@@ -13,7 +13,25 @@ public static class Physics
 
     public const int AllLayers = LayerMask.AllLayers;
 
-    private static PhysicsWorld? World => Engine.CurrentOrNull?.GetService<PhysicsWorld>();
+    [ThreadStatic] private static Engine? t_engine;
+    [ThreadStatic] private static PhysicsWorld? t_world;
+
+    private static PhysicsWorld? World
+    {
+        get
+        {
+            var engine = Engine.CurrentOrNull;
+            if (engine == null)
+                return null;
+            if (engine != t_engine || t_world == null)
+            {
+                // Remembered per thread: most queries come from the same engine as the last one.
+                t_world = engine.GetService<PhysicsWorld>();
+                t_engine = t_world != null ? engine : null;
+            }
+            return t_world;
+        }
+    }
 
     [ThreadStatic] private static List<RaycastHit>? t_hits;
     [ThreadStatic] private static List<Collider>? t_colliders;

@@ -114,10 +114,13 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         SyncTransforms();
         BuildPending();
-        PrepareBodies(dt);
-        _world.Step(dt, MultiThreaded);
+        // A tower at rest has no dynamic body: nothing for the solver to do.
+        if (PrepareBodies(dt))
+        {
+            _world.Step(dt, MultiThreaded);
+            WriteBackBodies();
+        }
         StepCount++;
-        WriteBackBodies();
         SyncTransforms();
         FindTriggerPairs();
         CollectContacts();
@@ -374,6 +377,11 @@ public sealed class PhysicsWorld : IFrameSystem
                 c.StaticBody.Position = ToJitter(c.Transform.Position);
                 c.StaticBody.Orientation = ToJitter(c.Transform.Rotation);
             }
+            else if (c.Body != null && c.Body.SceneObject != c.SceneObject && !c.Transform.IsChildOf(c.Body.Transform))
+            {
+                // Moved out from under its body (a new parent): it belongs elsewhere now.
+                Rebind(c);
+            }
             else if (c.Body is { JBody: not null } body && !c.Body.ShapesDirty && !c.IsTrigger)
             {
                 // A grown shape, or a child collider moved against its body, needs the body's shapes rebuilt.
@@ -498,8 +506,9 @@ public sealed class PhysicsWorld : IFrameSystem
         return new TransformedShape(shape, ToJitter(offset), m);
     }
 
-    private void PrepareBodies(float dt)
+    private bool PrepareBodies(float dt)
     {
+        bool anyDynamic = false;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -516,6 +525,7 @@ public sealed class PhysicsWorld : IFrameSystem
             }
             if (rb.IsKinematic)
                 continue;
+            anyDynamic = true;
             if (rb.PendingForce != Vector3.Zero)
             {
                 jb.Velocity += ToJitter(rb.PendingForce * (dt / rb.Mass));
@@ -527,6 +537,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 rb.PendingTorque = Vector3.Zero;
             }
         }
+        return anyDynamic;
     }
 
     private void WriteBackBodies()
@@ -628,7 +639,8 @@ public sealed class PhysicsWorld : IFrameSystem
         for (int i = 0; i < _events.Count; i++)
         {
             var e = _events[i];
-            if (e.Self.SceneObject.IsDestroyed || e.Other.SceneObject.IsDestroyed)
+            // A handler before this one may have switched off either side; it has left the world then.
+            if (e.Self.World != this || e.Other.World != this)
                 continue;
             Deliver(e.Self.SceneObject, e);
             var body = e.Self.Body;

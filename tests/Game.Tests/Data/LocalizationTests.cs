@@ -7,11 +7,6 @@ namespace Game.Tests.Data;
 [Collection(GameManegerCollection.Name)]
 public class LocalizationTests
 {
-    private sealed class Label : ITextLabel
-    {
-        public string Text { get; set; } = "old";
-    }
-
     private static void StoreProfileWithLanguage(DataFixture f, int langID)
     {
         var profile = GameManeger.CreateStartProfile();
@@ -63,17 +58,17 @@ public class LocalizationTests
         using var f = new DataFixture();
         SampleCatalogue.WriteTo(f);
         var gm = GameManeger.Instance;
-        var label = new Label();
+        var label = new Platform.Ui.Text { text = "old" };
 
         gm.SetText(1, label);
-        Assert.Equal("Level", label.Text);
+        Assert.Equal("Level", label.text);
         gm.SetText(77, label);
-        Assert.Equal("", label.Text);
+        Assert.Equal("", label.text);
         gm.SetText(1, null);
 
         var value = new SetTextValue { txtField = label };
         value.SetText(2);
-        Assert.Equal("Only English", label.Text);
+        Assert.Equal("Only English", label.text);
     }
 
     [Fact]

@@ -75,6 +75,22 @@ public class RepositoryTests
     }
 
     [Fact]
+    public void A_catalogue_key_that_is_not_eight_ascii_characters_stops_start_up_with_a_clear_message()
+    {
+        using var f = new DataFixture();
+        f.UseShippedCatalogue();
+        // The key is a build setting; stand in a serializer built with a bad one.
+        typeof(Singleton<XMLSerializer>).GetField("instance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .SetValue(null, new XMLSerializer("seven77"));
+
+        var gm = GameManeger.Instance;
+
+        Assert.Contains("CatalogueKey", gm.LoadError);
+        Assert.Contains("8 ASCII characters", gm.LoadError);
+        Assert.Null(gm.environments);
+    }
+
+    [Fact]
     public void A_missing_word_book_leaves_texts_empty_but_start_up_goes_on()
     {
         using var f = new DataFixture();
@@ -106,6 +122,25 @@ public class RepositoryTests
         // The profile is saved at once; the map waits for the first win.
         Assert.True(File.Exists(f.UserFile("profile.dat")));
         Assert.False(File.Exists(f.UserFile("map.dat")));
+    }
+
+    [Fact]
+    public void A_damaged_profile_that_cannot_be_moved_aside_is_never_overwritten()
+    {
+        using var f = new DataFixture();
+        SampleCatalogue.WriteTo(f);
+        File.WriteAllText(f.UserFile("profile.dat"), "damaged");
+        // A folder in the way of the kept-aside copy makes the move fail.
+        Directory.CreateDirectory(f.UserFile("profile.dat.bad"));
+        File.WriteAllText(Path.Combine(f.UserFile("profile.dat.bad"), "x"), "x");
+
+        var gm = GameManeger.Instance;
+        gm.currentProfile.AddGold(5);
+        gm.SaveProfile();
+
+        Assert.Equal("damaged", File.ReadAllText(f.UserFile("profile.dat")));
+        Assert.Contains(f.Log.Lines, l => l.StartsWith("GameManeger>Unreadable ") && l.Contains("could not be kept aside"));
+        Assert.Equal(105, gm.currentProfile.gold);
     }
 
     [Fact]

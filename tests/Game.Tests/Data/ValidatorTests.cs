@@ -18,6 +18,7 @@ public class ValidatorTests
         { "missing look", "Subjects.xml: BlockGroupList/BlockGroup[id=2]: no BlockSet 13 for ComboBlockList block 103" },
         { "missing Hebrew text", "WordBook.xml: textList/Text[id=75]: no עברית (language 2) text (used by the game)" },
         { "missing text", "WordBook.xml: textList: text id 130 (used by the game) is missing" },
+        { "more prizes asked than placed", "Map.xml: TownList/Town[id=0]/LevelList/Level[id=4]: target 7 (Prize) needs 9, but the level can hold only 4" },
         { "bad row block", "Environments.xml: LevelSetList/LevelSet[id=1]/RowSetList/RowSet[index=1]/RowList/Row[0]: blockID 60 names no block" },
     };
 
@@ -59,6 +60,9 @@ public class ValidatorTests
                 break;
             case "missing text":
                 book.textList.RemoveAll(t => t.id == 130);
+                break;
+            case "more prizes asked than placed":
+                env.TargetSetList.Single(t => t.id == 4).TargetList.Single(t => t.id == 7).count = 9;
                 break;
             case "bad row block":
                 env.LevelSetList[1].RowSetList[0].RowList[0].blockID = 60;

@@ -62,6 +62,35 @@ public class DynamicsTests : IDisposable
         Assert.Equal(Vector3.Zero, rb.Velocity);
     }
 
+    [Fact]
+    public void A_body_carries_the_colliders_of_its_children_and_rests_on_them()
+    {
+        _scene.Floor();
+        var body = _scene.Engine.CreateObject("body");
+        body.Transform.Position = new Vector3(0f, 3f, 0f);
+        body.AddComponent<Rigidbody>();
+        // A collider hanging one unit below the body's origin: the body comes to rest with its origin at 1.5.
+        var foot = _scene.Engine.CreateObject("foot", body.Transform);
+        foot.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+        foot.AddComponent<BoxCollider>();
+        Assert.Same(body.GetComponent<Rigidbody>(), foot.GetComponent<BoxCollider>()!.AttachedRigidbody);
+
+        _scene.Host.StepSeconds(3f);
+        Assert.Equal(1.5f, body.Transform.Position.Y, 1);
+        Assert.Equal(0.5f, foot.Transform.Position.Y, 1);
+        Assert.True(Platform.Physics.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("foot", hit.SceneObject.Name);
+        Assert.Same(body.GetComponent<Rigidbody>(), hit.Rigidbody);
+
+        // Taken off the body, the foot stands on its own and the body falls onto the floor.
+        foot.Transform.SetParent(null, true);
+        Assert.Null(foot.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        var footAt = foot.Transform.Position;
+        _scene.Host.StepSeconds(1f);
+        Assert.Equal(footAt, foot.Transform.Position);
+        Assert.True(body.Transform.Position.Y < 1.4f);
+    }
+
     [Theory]
     [InlineData(ForceMode.Impulse, 2f, 5f / 2f)]
     [InlineData(ForceMode.VelocityChange, 2f, 5f)]

@@ -158,6 +158,20 @@ public class QueryTests : IDisposable
         Assert.Single(PhysicsApi.OverlapSphere(new Vector3(2f, 0f, 0f), 0.2f));
     }
 
+    [Theory]
+    [InlineData(true, "zone")]
+    [InlineData(false, "a")]
+    public void Trigger_volumes_answer_queries_unless_the_world_says_otherwise(bool queriesHitTriggers, string first)
+    {
+        Row();
+        var zone = _scene.Box(new Vector3(1f, 0f, 0f), size: new Vector3(0.5f, 3f, 3f), name: "zone");
+        zone.IsTrigger = true;
+        _scene.World.QueriesHitTriggers = queriesHitTriggers;
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, out var h));
+        Assert.Equal(first, h.SceneObject.Name);
+        Assert.Equal(queriesHitTriggers ? 4 : 3, PhysicsApi.RaycastAll(Vector3.Zero, Vector3.UnitX).Length);
+    }
+
     [Fact]
     public void Without_a_physics_world_queries_find_nothing()
     {
