@@ -5,6 +5,8 @@ using Platform.Desktop.Audio;
 using Platform.Desktop.Rendering;
 using Platform.Desktop.Ui;
 using Platform.Input;
+using Platform.Rendering;
+using Platform.Ui;
 using Raylib_cs;
 
 namespace Platform.Desktop;
@@ -92,6 +94,9 @@ public sealed unsafe class DesktopHost : IDisposable
             ?? new HeadlessAudio(() => Engine.Time.UnscaledTime, recording: false);
         _audio = AudioService.Install(Engine, backend);
         Engine.Time.TargetFrameRate = Options.TargetFps;
+        // Interface pointer events reach 3D objects through the camera's ray into the physics world.
+        CameraWorldPicker.Install(Engine);
+        EventSystem.Install(Engine);
         _drawSystem = new SceneDrawSystem(_scene, _canvas, Screen);
         Engine.AddSystem(FramePhase.Draw, _drawSystem);
         Engine.MakeCurrent();
@@ -137,8 +142,20 @@ public sealed unsafe class DesktopHost : IDisposable
         }
     }
 
+    private static bool s_glPinned;
+
     private void OpenWindow()
     {
+        // Keep Mesa loaded for the life of the process: closing a window must not unload code
+        // that the GL's thread-local state still points into (a second window, or thread exit).
+        if (!s_glPinned && OperatingSystem.IsLinux())
+        {
+            s_glPinned = true;
+            foreach (var name in new[] { "libGL.so.1", "libGLX.so.0", "libGLdispatch.so.0" })
+                NativeLibrary.TryLoad(name, out _);
+        }
+        if (!X11Preflight.WaitForServer())
+            throw new InvalidOperationException("The X server does not take connections; no window can open.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (Options.VSync && Options.TargetFps > 0)

@@ -14,8 +14,11 @@ public sealed class DesktopHostOptions
     /// <summary>Frames per second to hold; 0 runs as fast as it can (benchmarks), without vertical sync.</summary>
     public int TargetFps { get; set; } = 60;
 
-    /// <summary>4× multisampling: smoother block edges, at a price under software rendering.</summary>
-    public bool Antialiasing { get; set; } = true;
+    /// <summary>
+    /// 4× multisampling: smoother block edges. Off by default because software OpenGL (Mesa
+    /// llvmpipe) pays for it with about a third of its frame rate.
+    /// </summary>
+    public bool Antialiasing { get; set; }
 
     /// <summary>Open no audio device (tests, benchmarks).</summary>
     public bool Silent { get; set; }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Platform;
+using Platform.Physics;
 using Platform.Rendering;
+using Platform.Ui;
 
 namespace Authoring.Showcase;
 
 /// <summary>A block of the showcase tower: bursts when tapped and pops back a moment later.</summary>
-internal sealed class ShowcaseBlock : Behaviour
+internal sealed class ShowcaseBlock : Behaviour, IPointerClickHandler
 {
     private const float HiddenSeconds = 1.6f;
     private const float PopSeconds = 0.45f;
@@ -14,16 +16,25 @@ internal sealed class ShowcaseBlock : Behaviour
     private float _popTime = -1f;
 
     public MeshRenderer? Renderer { get; set; }
+    public BoxCollider? Collider { get; set; }
     public Vector4 Color { get; set; }
     public Vector3 RestScale { get; set; } = Vector3.One;
 
     public bool IsShown => Renderer != null && Renderer.Enabled;
+
+    public ShowcaseController? Controller { get; set; }
+
+    // Clicks come through the interface's event system, so a tap on the panel never bursts a block.
+    public void OnPointerClick(PointerEventData e) => Controller?.BurstBlock(this);
 
     public void Burst()
     {
         if (Renderer == null || !Renderer.Enabled)
             return;
         Renderer.Enabled = false;
+        // A burst block is out of the tower: rays pass through the gap until it pops back.
+        if (Collider != null)
+            Collider.Enabled = false;
         _hiddenFor = HiddenSeconds;
     }
 
@@ -38,6 +49,8 @@ internal sealed class ShowcaseBlock : Behaviour
             if (_hiddenFor <= 0f)
             {
                 Renderer.Enabled = true;
+                if (Collider != null)
+                    Collider.Enabled = true;
                 _popTime = 0f;
                 Transform.LocalScale = RestScale * 0.01f;
             }

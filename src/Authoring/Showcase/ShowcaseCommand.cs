@@ -7,7 +7,7 @@ namespace Authoring.Showcase;
 /// <summary>
 /// `showcase`: opens a window with the demonstration scene. Options: --size WxH, --frames N
 /// (close after N frames), --screenshot file.png (saved at --shot-frame, default 90),
-/// --still (no idle orbit), --fps N (0 = unlimited), --silent, --no-aa.
+/// --still (no idle orbit), --tap-at N (tap the window's middle at frame N), --fps N (0 = unlimited), --silent, --aa (multisampling).
 /// </summary>
 public sealed class ShowcaseCommand : IAuthoringCommand
 {
@@ -19,6 +19,7 @@ public sealed class ShowcaseCommand : IAuthoringCommand
     {
         var options = new DesktopHostOptions { Title = "Tower Burst showcase" };
         bool still = false;
+        int tapFrame = -1;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -50,14 +51,19 @@ public sealed class ShowcaseCommand : IAuthoringCommand
                     options.TargetFps = int.Parse(next, CultureInfo.InvariantCulture);
                     i++;
                     break;
+                case "--tap-at" when next != null:
+                    // Taps the middle of the window at that frame: screenshots of a burst without a mouse.
+                    tapFrame = int.Parse(next, CultureInfo.InvariantCulture);
+                    i++;
+                    break;
                 case "--still":
                     still = true;
                     break;
                 case "--silent":
                     options.Silent = true;
                     break;
-                case "--no-aa":
-                    options.Antialiasing = false;
+                case "--aa":
+                    options.Antialiasing = true;
                     break;
                 default:
                     Console.Error.WriteLine("showcase: unknown option " + a);
@@ -69,9 +75,15 @@ public sealed class ShowcaseCommand : IAuthoringCommand
         using var host = new DesktopHost(options);
         var fps = new FpsTitle();
         host.FrameDrawn += fps.OnFrame;
+        ShowcaseController? controller = null;
+        host.BeforeStep += h =>
+        {
+            if (controller != null && h.FrameCount == tapFrame)
+                controller.Tap(new System.Numerics.Vector2(h.Screen.Width * 0.5f, h.Screen.Height * 0.5f));
+        };
         host.Run(engine =>
         {
-            var controller = ShowcaseScene.Build(engine, host.Quit);
+            controller = ShowcaseScene.Build(engine, host.Quit);
             if (still)
                 controller.IdleSpin = 0f;
         });

@@ -3,6 +3,7 @@ using Platform;
 using Platform.Audio;
 using Platform.Input;
 using Platform.Rendering;
+using Platform.Ui;
 
 namespace Authoring.Showcase;
 
@@ -12,11 +13,9 @@ namespace Authoring.Showcase;
 /// </summary>
 internal sealed class ShowcaseController : Behaviour
 {
-    private const float TapSeconds = 0.3f;
     private const float TapPixels = 12f;
 
     private Vector2 _pressAt;
-    private float _pressTime;
     private bool _pressed;
     private float _idle = 10f;
     private float _yaw = 30f;
@@ -25,9 +24,9 @@ internal sealed class ShowcaseController : Behaviour
     public Transform? Orbit { get; set; }
     public Camera? Camera { get; set; }
     public ParticleSystem? Burst { get; set; }
-    public IReadOnlyList<ShowcaseBlock> Blocks { get; set; } = Array.Empty<ShowcaseBlock>();
     public AudioClip? PopSound { get; set; }
     public Action? Quit { get; set; }
+    public ShowcasePanel? Panel { get; set; }
 
     /// <summary>Degrees per second of the idle orbit; 0 holds the camera still (screenshots, tests).</summary>
     public float IdleSpin { get; set; } = 8f;
@@ -63,12 +62,12 @@ internal sealed class ShowcaseController : Behaviour
             switch (t.Phase)
             {
                 case TouchPhase.Began:
-                    _pressed = true;
+                    // A drag that starts on the panel moves a slider, not the camera.
+                    _pressed = !EventSystem.PointerOverUi(Engine);
                     _pressAt = t.Position;
-                    _pressTime = Time.UnscaledTime;
                     break;
                 case TouchPhase.Moved:
-                    if (Vector2.Distance(t.Position, _pressAt) > TapPixels)
+                    if (_pressed && Vector2.Distance(t.Position, _pressAt) > TapPixels)
                     {
                         _yaw += t.DeltaPosition.X * 0.35f;
                         _pitch = Math.Clamp(_pitch - t.DeltaPosition.Y * 0.25f, 3f, 80f);
@@ -76,8 +75,6 @@ internal sealed class ShowcaseController : Behaviour
                     }
                     break;
                 case TouchPhase.Ended:
-                    if (_pressed && Time.UnscaledTime - _pressTime <= TapSeconds + 0.2f && Vector2.Distance(t.Position, _pressAt) <= TapPixels)
-                        Tap(t.Position);
                     _pressed = false;
                     break;
             }
@@ -95,24 +92,30 @@ internal sealed class ShowcaseController : Behaviour
         Camera.Transform.LookAt(Orbit.Position);
     }
 
-    /// <summary>Bursts the nearest shown block under a screen point; null when the ray misses.</summary>
+    /// <summary>Bursts the block under a screen point (the camera's ray into the physics world); null when it misses.</summary>
     public ShowcaseBlock? Tap(Vector2 screenPoint)
     {
-        if (Camera == null)
-            return null;
-        var hit = ShowcasePicker.Pick(Camera.ScreenPointToRay(screenPoint), Blocks, out var point);
-        if (hit == null)
-            return null;
-        LastBurst = hit;
+        var picked = Engine.GetService<IWorldPicker>()?.Pick(screenPoint, out _);
+        var hit = picked?.GetComponent<ShowcaseBlock>();
+        return hit != null && BurstBlock(hit) ? hit : null;
+    }
+
+    /// <summary>Particles, a pop where the block was, and the block gone for a moment.</summary>
+    public bool BurstBlock(ShowcaseBlock block)
+    {
+        if (!block.IsShown)
+            return false;
+        LastBurst = block;
         if (Burst != null)
         {
-            Burst.Transform.Position = hit.Transform.Position;
-            Burst.StartColor = hit.Color;
-            Burst.StartColorAlt = Vector4.Lerp(hit.Color, Vector4.One, 0.6f);
-            Burst.Emit(46);
+            Burst.Transform.Position = block.Transform.Position;
+            Burst.StartColor = block.Color;
+            Burst.StartColorAlt = Vector4.Lerp(block.Color, Vector4.One, 0.6f);
+            Burst.Emit(60);
         }
-        AudioService.Of(Engine).PlayClipAtPoint(PopSound, point);
-        hit.Burst();
-        return hit;
+        AudioService.Of(Engine).PlayClipAtPoint(PopSound, block.Transform.Position);
+        block.Burst();
+        Panel?.CountBurst();
+        return true;
     }
 }

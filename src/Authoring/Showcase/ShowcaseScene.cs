@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Audio;
+using Platform.Physics;
 using Platform.Rendering;
 
 namespace Authoring.Showcase;
@@ -33,6 +34,11 @@ internal static class ShowcaseScene
             bottom: new Vector4(0.62f, 0.70f, 0.86f, 1f));
         settings.AmbientSkyColor = new Vector3(0.50f, 0.56f, 0.70f);
         settings.AmbientGroundColor = new Vector3(0.40f, 0.34f, 0.32f);
+        // Fog in the horizon's colour melts the far edge of the ground into the sky.
+        settings.Fog = true;
+        settings.FogColor = new Vector3(0.93f, 0.86f, 0.84f);
+        settings.FogStart = 22f;
+        settings.FogEnd = 60f;
 
         var sun = engine.CreateObject("Sun");
         sun.Transform.Rotation = Rotations.Euler(50f, -35f, 0f);
@@ -44,15 +50,26 @@ internal static class ShowcaseScene
         var ground = engine.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.75f, 0);
         ground.Transform.LocalScale = new Vector3(40f, 1f, 40f);
-        AddRenderer(ground, Meshes.Cylinder(64), new Material("Ground", new Vector4(0.55f, 0.78f, 0.55f, 1f)) { Glossiness = 0.05f, Rim = 0.05f });
+        AddRenderer(ground, Meshes.Cylinder(64), new Material("Ground", new Vector4(0.60f, 0.82f, 0.56f, 1f)) { Glossiness = 0.05f, Rim = 0.05f });
         var plate = engine.CreateObject("Floor");
         plate.Transform.Position = new Vector3(0, -0.35f, 0);
         plate.Transform.LocalScale = new Vector3(Side + 2.2f, 0.3f, Side + 2.2f);
         AddRenderer(plate, Meshes.BevelledCube(0.08f), new Material("Floor", new Vector4(0.93f, 0.90f, 0.86f, 1f)) { Glossiness = 0.3f });
 
+        // A soft shadow under the tower grounds it without a shadow pass.
+        var shadow = engine.CreateObject("Shadow");
+        shadow.Transform.Position = new Vector3(0, -0.19f, 0);
+        shadow.Transform.LocalScale = new Vector3(Side + 3.2f, 1f, Side + 3.2f);
+        AddRenderer(shadow, Meshes.Plane(), new Material("Shadow", new Vector4(0.20f, 0.16f, 0.30f, 0.6f))
+        {
+            Kind = MaterialKind.Unlit,
+            BlendMode = BlendMode.Transparent,
+            Texture = SoftSquare(64),
+        });
+
         // The tower: a hollow Side×Side ring per level.
         var tower = engine.CreateObject("Tower");
-        var cube = Meshes.BevelledCube(0.12f, 3);
+        var cube = Meshes.BevelledCube(0.12f);
         var materials = new Material[Palette.Length];
         for (int i = 0; i < Palette.Length; i++)
             materials[i] = new Material("Block" + i, Palette[i]) { Glossiness = 0.75f, Rim = 0.3f };
@@ -73,13 +90,15 @@ internal static class ShowcaseScene
                     var r = AddRenderer(b, cube, materials[c]);
                     var block = b.AddComponent<ShowcaseBlock>();
                     block.Renderer = r;
+                    block.Collider = b.AddComponent<BoxCollider>();
                     block.Color = Palette[c];
                     block.RestScale = scale;
                     blocks.Add(block);
                 }
 
         // An ice shell on one block shows the transparent pass.
-        var ice = engine.CreateObject("Ice", blocks[Side + 1].Transform);
+        var front = blocks.Find(b => MathF.Abs(b.Transform.LocalPosition.Z + half) < 0.01f && MathF.Abs(b.Transform.LocalPosition.X - (1 - half)) < 0.01f && b.Transform.LocalPosition.Y > 2f)!;
+        var ice = engine.CreateObject("Ice", front.Transform);
         ice.Transform.LocalScale = new Vector3(1.08f);
         AddRenderer(ice, cube, new Material("Ice", new Vector4(0.80f, 0.93f, 1f, 0.38f))
         {
@@ -112,10 +131,10 @@ internal static class ShowcaseScene
         sp.StartSpeed = new MinMaxFloat(0.8f, 1.8f);
         sp.StartLifetime = new MinMaxFloat(1.2f, 2.2f);
         sp.StartSize = new MinMaxFloat(0.10f, 0.22f);
-        sp.StartColor = new Vector4(1f, 0.92f, 0.55f, 1f);
-        sp.StartColorAlt = new Vector4(1f, 1f, 1f, 1f);
         sp.EndSize = 0.2f;
-        sp.Material = new Material("Sparkle") { Kind = MaterialKind.Unlit, BlendMode = BlendMode.Additive };
+        sp.StartColor = new Vector4(1f, 0.80f, 0.30f, 1f);
+        sp.StartColorAlt = new Vector4(1f, 0.95f, 0.75f, 1f);
+        sp.Material = new Material("Sparkle") { Kind = MaterialKind.Unlit, BlendMode = BlendMode.Transparent };
         sp.Play();
 
         // The tap burst: world-space particles thrown out and pulled down.
@@ -125,7 +144,7 @@ internal static class ShowcaseScene
         burst.ShapeRadius = 0.3f;
         burst.StartSpeed = new MinMaxFloat(2.5f, 6f);
         burst.StartLifetime = new MinMaxFloat(0.6f, 1.1f);
-        burst.StartSize = new MinMaxFloat(0.18f, 0.38f);
+        burst.StartSize = new MinMaxFloat(0.22f, 0.45f);
         burst.GravityModifier = 0.9f;
         burst.Drag = 1.2f;
         burst.EndSize = 0.25f;
@@ -134,10 +153,11 @@ internal static class ShowcaseScene
 
         // Camera on an orbit node above the tower's middle.
         var orbit = engine.CreateObject("Camera Orbit");
-        orbit.Transform.Position = new Vector3(0, Levels * 0.45f, 0);
+        // Below the tower's middle, so the tower stands clear of the panel at the bottom.
+        orbit.Transform.Position = new Vector3(0, Levels * 0.32f, 0);
         var camObj = engine.CreateObject("Main Camera", orbit.Transform);
         camObj.Tag = Camera.MainCameraTag;
-        camObj.Transform.LocalPosition = new Vector3(0, 0, -17f);
+        camObj.Transform.LocalPosition = new Vector3(0, 0, -19f);
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.ClearFlags = CameraClearFlags.Skybox;
@@ -155,10 +175,28 @@ internal static class ShowcaseScene
         controller.Orbit = orbit.Transform;
         controller.Camera = cam;
         controller.Burst = burst;
-        controller.Blocks = blocks;
         controller.PopSound = SoundSynth.Pop();
         controller.Quit = quit;
+        foreach (var block in blocks)
+            block.Controller = controller;
+        controller.Panel = ShowcasePanel.Build(engine, controller, source, SoundSynth.Chime());
         return controller;
+    }
+
+    /// <summary>A square that fades out towards its edges: the alpha of a contact shadow.</summary>
+    private static TextureData SoftSquare(int size)
+    {
+        var t = new TextureData("SoftSquare", size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float u = MathF.Abs((x + 0.5f) / size * 2f - 1f), v = MathF.Abs((y + 0.5f) / size * 2f - 1f);
+                float d = MathF.Pow(MathF.Pow(u, 4f) + MathF.Pow(v, 4f), 0.25f);
+                float a = Math.Clamp((1f - d) / 0.7f, 0f, 1f);
+                t.SetPixel(x, y, 255, 255, 255, (byte)(a * a * 255));
+            }
+        t.MarkChanged();
+        return t;
     }
 
     private static MeshRenderer AddRenderer(SceneObject obj, Mesh mesh, Material material)

@@ -199,6 +199,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var b in _transparent)
             {
+                // Before the draw: the blend change flushes Raylib's batch and unbinds programs.
                 Rlgl.SetBlendMode(b.Material.BlendMode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
                 DrawBatch(b, b.SortBackToFront());
             }
@@ -298,7 +299,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var s in _particleOrder)
         {
             var mat = s.Material;
+            // Changing Raylib's blend mode flushes its own batch, which unbinds our program: bind after.
             Rlgl.SetBlendMode(mat != null && mat.BlendMode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            _particles.Use();
             _particles.Set("uUseTexture", mat?.Texture != null ? 1f : 0f);
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(_textures.Get(mat?.Texture));

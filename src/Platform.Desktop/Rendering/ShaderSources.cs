@@ -80,8 +80,8 @@ internal static class ShaderSources
                 float diffuse = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
                 vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
                 vec3 h = normalize(l + v);
-                float shininess = mix(8.0, 96.0, uGloss);
-                float spec = pow(max(dot(n, h), 0.0), shininess) * uGloss * 0.9 * step(0.0, ndl);
+                float shininess = mix(10.0, 110.0, uGloss);
+                float spec = pow(max(dot(n, h), 0.0), shininess) * uGloss * 1.1 * smoothstep(0.0, 0.15, ndl);
                 float fres = pow(1.0 - max(dot(n, v), 0.0), 3.0);
                 // A hint of the sky in the glaze: upward faces pick up the top colour.
                 vec3 r = reflect(-v, n);

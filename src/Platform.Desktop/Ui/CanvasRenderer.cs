@@ -44,6 +44,8 @@ public sealed class CanvasRenderer : IDisposable
         if (canvases.Count == 0)
             return;
         Rlgl.DrawRenderBatchActive();
+        // The interface lies over the scene whatever depth the scene left behind; its quads face either way.
+        Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < canvases.Count; i++)
         {

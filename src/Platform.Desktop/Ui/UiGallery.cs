@@ -66,6 +66,12 @@ public static class UiGallery
         gold.rectTransform.Stretch();
         gold.rectTransform.offsetMin = new Vector2(100f, 8f);
         gold.rectTransform.offsetMax = new Vector2(-24f, -8f);
+        // A turned image, as the wait panel's spinner is.
+        var spinner = UiFactory.CreateImage("Spinner", root, UiArt.Icon(UiIcon.Star), UiColor.WithAlpha(Vector4.One, 0.85f));
+        spinner.raycastTarget = false;
+        spinner.rectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(250f, -105f), new Vector2(90f, 90f));
+        spinner.Transform.LocalEulerAngles = new Vector3(0f, 0f, 18f);
+
         var plus = UiFactory.CreateImage("Plus", pill.Transform, UiArt.Circle, Green);
         plus.rectTransform.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(64f, 64f));
         var plusIcon = UiFactory.CreateImage("Icon", plus.Transform, UiArt.Icon(UiIcon.Plus), Vector4.One);

@@ -29,11 +29,89 @@ public static class Meshes
     /// A unit cube whose edges and corners are rounded with radius <paramref name="bevel"/>
     /// (0 to 0.5). The rounding catches the light, which is what makes a block look glossy.
     /// </summary>
-    public static Mesh BevelledCube(float bevel = 0.08f, int segments = 2)
+    /// <remarks>
+    /// One segment (the default) is a chamfer whose strips share the faces' vertices, so the
+    /// normals sweep smoothly round each edge: 24 vertices and 44 triangles, which is what lets
+    /// a tower of a thousand blocks draw at full rate under software OpenGL. More segments
+    /// round the edges truly, at several times the cost; for close-ups.
+    /// </remarks>
+    public static Mesh BevelledCube(float bevel = 0.1f, int segments = 1)
     {
         bevel = Math.Clamp(bevel, 0f, 0.5f);
         segments = Math.Clamp(segments, 1, 8);
-        return Cached($"cube:{bevel:0.####}:{segments}", () => BuildBevelledCube(bevel, segments));
+        return Cached($"cube:{bevel:0.####}:{segments}", () => segments == 1 && bevel > 0f && bevel < 0.5f
+            ? BuildChamferCube(bevel)
+            : BuildBevelledCube(bevel, segments));
+    }
+
+    private static Mesh BuildChamferCube(float r)
+    {
+        float inner = 0.5f - r;
+        var b = new MeshBuilder();
+        Span<Vector3> axes = stackalloc Vector3[]
+        {
+            Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
+        };
+        var pos = new Vector3[24];
+        for (int f = 0; f < 6; f++)
+        {
+            var n = axes[f];
+            var (u, v) = FaceAxes(n);
+            for (int k = 0; k < 4; k++)
+            {
+                float su = (k & 1) != 0 ? 1f : -1f, sv = (k & 2) != 0 ? 1f : -1f;
+                {
+                    var p = n * 0.5f + (u * su + v * sv) * inner;
+                    pos[f * 4 + k] = p;
+                    b.AddVertex(p, n, new Vector2(0.5f + su * 0.5f, 0.5f - sv * 0.5f));
+                }
+            }
+            b.AddQuad(f * 4, f * 4 + 1, f * 4 + 3, f * 4 + 2);
+        }
+        // Edge strips: the two vertices of each face nearest its neighbour, paired along the edge.
+        Span<int> ea = stackalloc int[2];
+        Span<int> eb = stackalloc int[2];
+        for (int fa = 0; fa < 6; fa++)
+            for (int fb = fa + 1; fb < 6; fb++)
+            {
+                var na = axes[fa];
+                var nb = axes[fb];
+                if (MathF.Abs(Vector3.Dot(na, nb)) > 0.5f)
+                    continue;
+                int ia = 0, ib = 0;
+                for (int k = 0; k < 4; k++)
+                {
+                    if (Vector3.Dot(pos[fa * 4 + k], nb) > 0f)
+                        ea[ia++] = fa * 4 + k;
+                    if (Vector3.Dot(pos[fb * 4 + k], na) > 0f)
+                        eb[ib++] = fb * 4 + k;
+                }
+                var along = Vector3.Cross(na, nb);
+                if (Vector3.Dot(pos[ea[0]], along) > Vector3.Dot(pos[ea[1]], along))
+                    (ea[0], ea[1]) = (ea[1], ea[0]);
+                if (Vector3.Dot(pos[eb[0]], along) > Vector3.Dot(pos[eb[1]], along))
+                    (eb[0], eb[1]) = (eb[1], eb[0]);
+                b.AddQuad(ea[0], ea[1], eb[1], eb[0]);
+            }
+        // Corner triangles: the vertex of each of the three faces nearest the corner.
+        Span<int> c = stackalloc int[3];
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var dir = new Vector3((corner & 1) != 0 ? 1 : -1, (corner & 2) != 0 ? 1 : -1, (corner & 4) != 0 ? 1 : -1);
+            int ic = 0;
+            for (int f = 0; f < 6; f++)
+            {
+                if (Vector3.Dot(axes[f], dir) < 0.5f)
+                    continue;
+                int best = f * 4;
+                for (int k = 1; k < 4; k++)
+                    if (Vector3.Dot(pos[f * 4 + k], dir) > Vector3.Dot(pos[best], dir))
+                        best = f * 4 + k;
+                c[ic++] = best;
+            }
+            b.AddTriangle(c[0], c[1], c[2]);
+        }
+        return b.ToMesh("BevelledCube");
     }
 
     public static Mesh Cube() => BevelledCube(0f, 1);

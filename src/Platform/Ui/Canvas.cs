@@ -8,7 +8,7 @@ namespace Platform.Ui;
 /// with the smaller of width ratio and height ratio, so the reference area is always wholly
 /// visible and the canvas grows along the longer window side (a landscape window gives a wide
 /// canvas 1920 units tall). Canvas units have y up; higher <see cref="sortingOrder"/> draws on top.
-/// Put canvases at the root of the scene.
+/// Keep canvases at the root of the scene or under plain, unscaled scene objects.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -41,9 +41,26 @@ public sealed class Canvas : Behaviour
             if (_rect == null)
             {
                 _rect = SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
-                _rect.DrivingCanvas = this;
+                _rect.DrivingCanvas = IsRootCanvas ? this : null;
             }
             return _rect;
+        }
+    }
+
+    /// <summary>
+    /// True when no canvas lies above this one. A canvas inside another is an ordinary rectangle
+    /// of it (drawn and hit with its parent, its sorting order unused).
+    /// </summary>
+    public bool isRootCanvas => IsRootCanvas;
+
+    private bool IsRootCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.SceneObject.GetComponent<Canvas>() != null)
+                    return false;
+            return true;
         }
     }
 
@@ -88,7 +105,10 @@ public sealed class Canvas : Behaviour
 
     protected override void OnEnable()
     {
-        _ = rectTransform;
+        bool root = IsRootCanvas;
+        rectTransform.DrivingCanvas = root ? this : null;
+        if (!root)
+            return;
         CanvasRegistry.For(Engine).Add(this);
         UpdateLayout();
     }
@@ -98,12 +118,24 @@ public sealed class Canvas : Behaviour
     /// <summary>Places the canvas for the current window and brings every item's transform up to date.</summary>
     public void UpdateLayout()
     {
+        if (rectTransform.DrivingCanvas != this)
+            return;
+        if (!IsRootCanvas)
+        {
+            // Moved under another canvas since it was enabled: from now on an ordinary rectangle.
+            rectTransform.DrivingCanvas = null;
+            Transform.LocalScale = Vector3.One;
+            CanvasRegistry.For(Engine).Remove(this);
+            rectTransform.Refresh();
+            return;
+        }
         var screen = screenSize;
         float s = ComputeScale(screen);
         var t = Transform;
+        // World position, so a canvas kept under a plain scene root (at the origin, unscaled) still sits right.
         var pos = new Vector3(screen.X * 0.5f, screen.Y * 0.5f, 0f);
-        if (t.LocalPosition != pos)
-            t.LocalPosition = pos;
+        if (t.Position != pos)
+            t.Position = pos;
         var scale = new Vector3(s, s, 1f);
         if (t.LocalScale != scale)
             t.LocalScale = scale;

@@ -49,7 +49,9 @@ public sealed class CanvasRegistry
     /// <summary>Lays out every canvas for the current window.</summary>
     public void UpdateLayout()
     {
-        for (int i = 0; i < _canvases.Count; i++)
-            _canvases[i].UpdateLayout();
+        // Backwards, as a canvas that became nested leaves the list while it is laid out.
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+            if (i < _canvases.Count)
+                _canvases[i].UpdateLayout();
     }
 }

@@ -190,21 +190,36 @@ public static class UiFactory
         return dd;
     }
 
-    /// <summary>A vertical scroll view: a masked viewport and a content column that grows with its items.</summary>
-    public static ScrollRect CreateScrollView(string name, Transform parent, float spacing = 12f)
+    /// <summary>
+    /// A scroll view: a masked viewport and a content row or column that grows with its items
+    /// (vertical lists start at the top, horizontal ones at the left).
+    /// </summary>
+    public static ScrollRect CreateScrollView(string name, Transform parent, float spacing = 12f, bool vertical = true)
     {
         var root = CreateRect(name, parent);
         var scroll = root.SceneObject.AddComponent<ScrollRect>();
+        scroll.vertical = vertical;
+        scroll.horizontal = !vertical;
         // A clear graphic so drags anywhere in the view reach it.
         var hit = root.SceneObject.AddComponent<Image>();
         hit.color = Vector4.Zero;
         root.SceneObject.AddComponent<RectMask>();
         var content = CreateRect("Content", root.Transform);
-        content.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 0f));
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        LayoutGroup layout;
+        if (vertical)
+        {
+            content.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+            layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+            layout.childAlignment = TextAnchor.UpperCenter;
+        }
+        else
+        {
+            content.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+            layout = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
+            layout.childAlignment = TextAnchor.MiddleLeft;
+        }
         layout.spacing = spacing;
         layout.fitContent = true;
-        layout.childAlignment = TextAnchor.UpperCenter;
         scroll.content = content;
         scroll.viewport = root;
         return scroll;

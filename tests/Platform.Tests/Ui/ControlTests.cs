@@ -115,4 +115,38 @@ public sealed class ControlTests
 
         Assert.Equal(new[] { "once", "always", "always" }, log);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scroll_view_keeps_its_content_within_bounds_and_reports_its_position(bool vertical)
+    {
+        using var s = new UiTestScene();
+        var scroll = UiFactory.CreateScrollView("List", s.Root, 10f, vertical);
+        scroll.rectTransform.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 500f));
+        for (int i = 0; i < 10; i++)
+            UiFactory.CreateRect("Item" + i, scroll.content!.Transform).sizeDelta = new Vector2(vertical ? 480f : 190f, vertical ? 190f : 480f);
+        s.Host.Step();
+        s.Host.Step();
+
+        // Lists start at their beginning: the top of a column, the left of a row.
+        Assert.Equal(vertical ? 1f : 0f, vertical ? scroll.verticalNormalizedPosition : scroll.horizontalNormalizedPosition, 3);
+        scroll.normalizedPosition = new Vector2(vertical ? 0f : 1f, vertical ? 0f : 1f);
+        s.Host.Step();
+        var view = scroll.rectTransform.GetScreenRect();
+        var last = s.Engine.Find("Item9")!.GetComponent<RectTransform>()!.GetScreenRect();
+        if (vertical)
+            Assert.Equal(view.yMin, last.yMin, 1);
+        else
+            Assert.Equal(view.xMax, last.xMax, 1);
+
+        // A fling past the end comes back within bounds.
+        scroll.content!.anchoredPosition += new Vector2(vertical ? 0f : -3000f, vertical ? 3000f : 0f);
+        s.Host.StepFrames(3);
+        last = s.Engine.Find("Item9")!.GetComponent<RectTransform>()!.GetScreenRect();
+        if (vertical)
+            Assert.Equal(view.yMin, last.yMin, 1);
+        else
+            Assert.Equal(view.xMax, last.xMax, 1);
+    }
 }

@@ -119,4 +119,22 @@ public sealed class LayoutTests
         Assert.Equal(top - 20f, items[1].GetScreenRect().yMax, 2);
         Assert.Equal(top - 130f, items[2].GetScreenRect().yMax, 2);
     }
+
+    [Fact]
+    public void A_canvas_under_a_plain_scene_root_still_fills_the_window_and_a_canvas_inside_it_is_a_plain_rectangle()
+    {
+        using var s = new UiTestScene(540, 960);
+        var sceneRoot = s.Engine.CreateObject("Main");
+        var hud = UiFactory.CreateCanvas("Hud", 5, s.Engine);
+        hud.Transform.SetParent(sceneRoot.Transform, false);
+        var inner = UiFactory.CreateCanvas("Inner", 50, s.Engine);
+        inner.Transform.SetParent(hud.Transform, false);
+        inner.rectTransform.Stretch(100f);
+        s.Host.Step();
+
+        Assert.Equal(new Rect(0f, 0f, 540f, 960f), hud.rectTransform.GetScreenRect());
+        Assert.Equal(new Rect(50f, 50f, 440f, 860f), inner.rectTransform.GetScreenRect());
+        Assert.False(inner.isRootCanvas);
+        Assert.DoesNotContain(inner, CanvasRegistry.For(s.Engine).Canvases);
+    }
 }

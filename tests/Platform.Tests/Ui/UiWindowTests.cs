@@ -18,10 +18,7 @@ public sealed class UiWindowTests
     public void Gallery_draws_widgets_where_the_layout_puts_them()
     {
         Directory.CreateDirectory(OutputFolder);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(540, 960, "Tower Burst UI");
-        try
+        UiTestWindow.Run(540, 960, "Tower Burst UI", () =>
         {
             Assert.True(Raylib.IsWindowReady());
             using var host = new HeadlessHost();
@@ -77,10 +74,6 @@ public sealed class UiWindowTests
             Assert.True(dd.IsExpanded);
             Assert.True(playButton.IsPressed);
             _ = canvas;
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Platform.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public class DrawingWindowTests
+{
+    [WindowFact]
+    public void A_known_scene_draws_its_colours_where_they_belong()
+    {
+        using var host = WindowScenes.Host();
+        host.Open(e =>
+        {
+            WindowScenes.Camera(e, new Vector3(0, 0, -10), Vector3.Zero, new Vector4(0, 0, 1, 1));
+            WindowScenes.Box(e, "red", Vector3.Zero, 2f, WindowScenes.Flat(new Vector4(1, 0, 0, 1)));
+            // Half-transparent white in front of the background on the right.
+            WindowScenes.Box(e, "glass", new Vector3(2.2f, 0, 0), 1f, WindowScenes.Flat(new Vector4(1, 1, 1, 0.5f), BlendMode.Transparent));
+            // Lit: the top face towards the sun must be brighter than a side in shade.
+            var sun = e.CreateObject("sun");
+            sun.Transform.EulerAngles = new Vector3(90, 0, 0);
+            sun.AddComponent<Light>();
+            var lit = WindowScenes.Box(e, "lit", new Vector3(0, -3.2f, 0), 1.5f, new Material("lit", new Vector4(0.8f, 0.8f, 0.8f, 1)) { Glossiness = 0f, Rim = 0f });
+            lit.Transform.EulerAngles = new Vector3(-30, 0, 0); // shows its top and its front
+        });
+        var px = WindowScenes.Capture(host);
+        int cx = WindowScenes.Width / 2, cy = WindowScenes.Height / 2;
+        WindowScenes.Near(px.At(cx, cy), 255, 0, 0);
+        WindowScenes.Near(px.At(5, WindowScenes.Height - 5), 0, 0, 255);
+        var glass = host.Engine.Find("glass")!.Transform.Position;
+        var cam = Camera.Main!;
+        var g = cam.WorldToScreenPoint(glass);
+        WindowScenes.Near(px.At((int)g.X, (int)g.Y), 128, 128, 255, tolerance: 20);
+
+        var litBox = host.Engine.Find("lit")!.Transform;
+        var top = cam.WorldToScreenPoint(litBox.TransformPoint(new Vector3(0, 0.5f, 0.1f)));
+        var front = cam.WorldToScreenPoint(litBox.TransformPoint(new Vector3(0, -0.1f, -0.5f)));
+        var topPx = px.At((int)top.X, (int)top.Y);
+        var frontPx = px.At((int)front.X, (int)front.Y);
+        Assert.True(topPx.r > frontPx.r + 20, $"top {topPx} should be brighter than front {frontPx}");
+    }
+
+    [WindowFact]
+    public void The_sky_runs_from_its_top_colour_down_to_the_horizon()
+    {
+        using var host = WindowScenes.Host();
+        host.Open(e =>
+        {
+            RenderSettings.Of(e).Skybox = Material.CreateSky("sky", new Vector4(0, 0, 1, 1), new Vector4(1, 1, 1, 1), new Vector4(0, 1, 0, 1));
+            var cam = WindowScenes.Camera(e, Vector3.Zero, Vector3.Zero, Vector4.Zero);
+            cam.ClearFlags = CameraClearFlags.Skybox;
+            cam.FieldOfView = 90f;
+        });
+        var px = WindowScenes.Capture(host);
+        var top = px.At(WindowScenes.Width / 2, WindowScenes.Height - 2);
+        var horizon = px.At(WindowScenes.Width / 2, WindowScenes.Height / 2);
+        var bottom = px.At(WindowScenes.Width / 2, 2);
+        Assert.True(top.b > 200 && top.r < horizon.r - 60, $"top {top}, horizon {horizon}");
+        Assert.True(horizon.r > 200 && horizon.g > 200, $"horizon {horizon}");
+        Assert.True(bottom.g > bottom.r + 60, $"below the horizon {bottom}");
+    }
+
+    public static TheoryData<bool, Vector3, Vector3, Vector3> Projections => new()
+    {
+        // orthographic, camera position, camera euler, marker point
+        { false, new Vector3(0, 3, -12), new Vector3(10, 20, 0), new Vector3(1.5f, 2f, 0f) },
+        { false, new Vector3(4, 10, 4), new Vector3(70, -135, 0), new Vector3(-1f, 0f, 1f) },
+        { true, new Vector3(0, 0, -10), new Vector3(0, -15, 0), new Vector3(-2f, -3f, 1f) },
+    };
+
+    [WindowFact]
+    public void A_projected_point_is_drawn_at_the_computed_pixel()
+    {
+        foreach (var row in Projections)
+        {
+            bool ortho = (bool)row[0];
+            var camPos = (Vector3)row[1];
+            var camEuler = (Vector3)row[2];
+            var marker = (Vector3)row[3];
+            using var host = WindowScenes.Host();
+            host.Open(e =>
+            {
+                var cam = WindowScenes.Camera(e, camPos, camEuler, new Vector4(0, 0, 0, 1));
+                cam.Orthographic = ortho;
+                WindowScenes.Box(e, "marker", marker, ortho ? 0.25f : 0.2f, WindowScenes.Flat(Vector4.One));
+            });
+            var px = WindowScenes.Capture(host);
+            var s = Camera.Main!.WorldToScreenPoint(marker);
+            Assert.InRange(s.X, 20f, WindowScenes.Width - 20f);
+            Assert.InRange(s.Y, 20f, WindowScenes.Height - 20f);
+            WindowScenes.Near(px.At((int)MathF.Round(s.X), (int)MathF.Round(s.Y)), 255, 255, 255, tolerance: 30);
+            // Nothing white far from it.
+            WindowScenes.Near(px.At((int)s.X + 40, (int)s.Y), 0, 0, 0, tolerance: 30);
+            WindowScenes.Near(px.At((int)s.X, (int)s.Y - 40), 0, 0, 0, tolerance: 30);
+        }
+    }
+}
