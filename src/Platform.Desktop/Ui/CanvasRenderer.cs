@@ -22,6 +22,7 @@ public sealed class CanvasRenderer : IDisposable
     private readonly Vector2[] _fan = new Vector2[80];
     private readonly Vector2[] _fanUv = new Vector2[80];
     private float _screenHeight;
+    private ScreenInfo? _ownScreen;
     // Press feedback: drawing of a held control's subtree is scaled about its centre, p' = offset + p * k (pixels, y up).
     private Vector2 _pressOffset;
     private float _pressK = 1f;
@@ -36,8 +37,19 @@ public sealed class CanvasRenderer : IDisposable
     {
         if (engine.GetService<ITextMeasure>() == null)
             engine.SetService<ITextMeasure>(_measure);
-        if (engine.GetService<ScreenInfo>() == null)
-            engine.SetService(new ScreenInfo { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() });
+        // The host normally keeps the window size; without one, the renderer keeps it itself.
+        var screen = engine.GetService<ScreenInfo>();
+        if (screen == null)
+        {
+            _ownScreen = new ScreenInfo();
+            engine.SetService(_ownScreen);
+            screen = _ownScreen;
+        }
+        if (ReferenceEquals(screen, _ownScreen))
+        {
+            _ownScreen.Width = Raylib.GetScreenWidth();
+            _ownScreen.Height = Raylib.GetScreenHeight();
+        }
         var registry = CanvasRegistry.For(engine);
         registry.UpdateLayout();
         var canvases = registry.Canvases;

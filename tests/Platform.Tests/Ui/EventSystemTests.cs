@@ -210,7 +210,7 @@ public sealed class EventSystemTests
         var p = s.Px(Vector2.Zero);
         s.Input.PointerPosition = p;
         s.Input.SetTouches(new[] { new Platform.Input.Touch(0, TouchPhase.Stationary, p, Vector2.Zero) });
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 300; i++)
             s.Events.Run(s.Engine);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
