@@ -61,7 +61,7 @@ public sealed class PreviewCommand : IAuthoringCommand
             RenderSettings.Of(engine).Skybox = Material.CreateSky("PreviewSky",
                 new Vector4(0.36f, 0.58f, 0.95f, 1f), new Vector4(0.85f, 0.93f, 1f, 1f), new Vector4(0.62f, 0.72f, 0.85f, 1f));
             var obj = engine.CreateObject("Utility");
-            var preview = obj.AddComponent<TowerPreview>();
+            var preview = obj.AddComponent<Utility>();
             preview.levelsFolder = engine.CreateObject("Levels").Transform;
             preview.BuildAllLevels();
             blocks = preview.BlockCount;

@@ -93,7 +93,22 @@ namespace Game
 
         private static MainApp? App => GameManeger.Instance.mainApp;
         private static GameController? Game => App?.gameController;
-        private ILevelMenu? Menu => levelMenu ?? App?.menuController;
+        private MenuControllerLevelMenu? _menuAdapter;
+
+        private ILevelMenu? Menu
+        {
+            get
+            {
+                if (levelMenu != null)
+                    return levelMenu;
+                var menu = App?.menuController;
+                if (menu == null)
+                    return null;
+                if (_menuAdapter == null || _menuAdapter.Menu != menu)
+                    _menuAdapter = new MenuControllerLevelMenu(menu);
+                return _menuAdapter;
+            }
+        }
 
         /// <summary>The interface side the level reports to.</summary>
         public ILevelMenu? Hud => Menu;

@@ -6,10 +6,10 @@ namespace Game
 {
     /// <summary>
     /// Stand-in for the menu controller until the screens land: it takes the level area's calls
-    /// (<see cref="ILevelMenu"/>) and hands them to a <see cref="HudlessLevelMenu"/> beside it,
+    /// and hands them to a <see cref="HudlessLevelMenu"/> beside it,
     /// which does what the level HUD must for play to work.
     /// </summary>
-    public class MenuController : Controller, ILevelMenu
+    public class MenuController : Controller
     {
         /// <summary>Parent of score pop-ups.</summary>
         public Transform? tempFolder;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Authoring.Preview;
 using Game.Tests.TestSupport;
 using Platform;
 
@@ -16,7 +15,7 @@ public class TowerPreviewTests
         using var host = new HeadlessHost(9);
         PlayScene.BuildStandalone(host.Engine);
         var obj = host.Engine.CreateObject("Utility");
-        var preview = obj.AddComponent<TowerPreview>();
+        var preview = obj.AddComponent<Utility>();
         preview.levelsFolder = host.Engine.CreateObject("Levels").Transform;
 
         preview.BuildAllLevels();
