@@ -17,7 +17,7 @@ internal static class PlayBenchSetup
         if (GameManeger.Instance.LoadError != null)
             throw new InvalidOperationException(GameManeger.Instance.LoadError);
         var app = PlayScene.BuildStandalone(host.Engine);
-        app.menuController!.autoStart = false;
+        PlayScene.Hudless!.autoStart = false;
         host.Step();
         return host;
     }

@@ -37,8 +37,8 @@ public class PlayFrameBench
         var level = new Level { levelSetID = id, targetSetID = id };
         level.SyncLevel();
         level.SetLevelSet();
-        gm.mainApp!.menuController!.OpenLevelPanelView(level);
-        gm.mainApp.gameController!.OnStart();
+        PlayScene.Hudless!.Open(level);
+        gm.mainApp!.gameController!.OnStart();
         _host.StepSeconds(3f); // fly-in and settling
     }
 

@@ -12,7 +12,7 @@ namespace Authoring.Preview;
 /// <summary>
 /// `play`: plays one level in a window with the play scene alone (no menus), for looking at levels
 /// while the main scene is assembled. --level TOWN:LEVEL (default 0:0), --sprint, --challenge GROUP:CHALLENGE,
-/// --bot (taps by itself), --size WxH, --frames N, --shots F1,F2,... with --shot-prefix path (PNG per frame), --silent.
+/// --tower SIZE:LINES (a square tower with that many lines, nothing due), --bot (taps by itself), --size WxH, --frames N, --shots F1,F2,... with --shot-prefix path (PNG per frame), --silent.
 /// </summary>
 public sealed class PlayCommand : IAuthoringCommand
 {
@@ -44,6 +44,10 @@ public sealed class PlayCommand : IAuthoringCommand
                     break;
                 case "--sprint":
                     mode = "sprint";
+                    break;
+                case "--tower" when next != null && TryPair(next, out a, out b):
+                    mode = "tower";
+                    i++;
                     break;
                 case "--bot":
                     withBot = true;
@@ -110,6 +114,7 @@ public sealed class PlayCommand : IAuthoringCommand
             {
                 "sprint" => PlayScene.StartSprint(),
                 "challenge" => PlayScene.StartChallenge(a, b),
+                "tower" => StartTower(a, b),
                 _ => PlayScene.StartCampaignLevel(a, b),
             };
             if (!started)
@@ -125,7 +130,7 @@ public sealed class PlayCommand : IAuthoringCommand
             host.BeforeStep += _ =>
             {
                 // The level's end reached the interface: there is no menu to go on to, so close.
-                if (app.menuController.LastIsLost != null && options.MaxFrames == 0)
+                if (app.gameController!.model!.levelAreaView!.EndedIsLost != null && options.MaxFrames == 0)
                     host.Quit();
             };
         });
@@ -134,6 +139,27 @@ public sealed class PlayCommand : IAuthoringCommand
         if (fps.Samples > 0)
             Console.WriteLine($"play: {fps.Average:0.0} fps average over {fps.Samples} s");
         return 0;
+    }
+
+    /// <summary>A square tower of the given size with that many standing lines and nothing due: the frame-cost towers.</summary>
+    private static bool StartTower(int size, int lines)
+    {
+        var gm = GameManeger.Instance;
+        if (size < 2 || lines < 0 || gm.environments == null || gm.subjects == null)
+            return false;
+        const int id = 9000;
+        gm.environments.TowerList.Add(new Tower { id = id, prefab = "Tower_8x8", width = size, length = size, height = 1000 });
+        gm.environments.LevelSetList.Add(new LevelSet { id = id, towerID = id, blockCount = 5, startRowCount = lines, spawnDelay = 1e6f, moveCount = 100 });
+        gm.subjects.TargetList.Add(new Target { id = id, type = TargetType.Score });
+        var targets = new TargetSet { id = id };
+        targets.TargetList.Add(new Target { id = id, count = 1_000_000 });
+        gm.environments.TargetSetList.Add(targets);
+        gm.currentProfile.curGameMode = GameMode.Campaing;
+        var level = new Level { levelSetID = id, targetSetID = id };
+        level.SyncLevel();
+        level.SetLevelSet();
+        PlayScene.Hudless?.Open(level);
+        return true;
     }
 
     private static bool TryPair(string text, out int a, out int b)

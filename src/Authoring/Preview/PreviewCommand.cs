@@ -61,7 +61,7 @@ public sealed class PreviewCommand : IAuthoringCommand
             RenderSettings.Of(engine).Skybox = Material.CreateSky("PreviewSky",
                 new Vector4(0.36f, 0.58f, 0.95f, 1f), new Vector4(0.85f, 0.93f, 1f, 1f), new Vector4(0.62f, 0.72f, 0.85f, 1f));
             var obj = engine.CreateObject("Utility");
-            var preview = obj.AddComponent<TowerPreview>();
+            var preview = obj.AddComponent<Utility>();
             preview.levelsFolder = engine.CreateObject("Levels").Transform;
             preview.BuildAllLevels();
             blocks = preview.BlockCount;
@@ -72,7 +72,7 @@ public sealed class PreviewCommand : IAuthoringCommand
             // Look down the rows of levels from beside the first town, high enough to see them all.
             var centre = new Vector3(5f * (towns - 1), 4f, 5f * (levels - 1));
             var camera = app.mainCamera!;
-            camera.Transform.Position = centre + new Vector3(-28f - 6f * towns, 42f, -34f);
+            camera.Transform.Position = centre + new Vector3(-40f - 10f * towns, 30f + 2f * levels, -6f);
             camera.Transform.LookAt(centre, Vector3.UnitY);
             camera.camera!.FieldOfView = 55f;
         });

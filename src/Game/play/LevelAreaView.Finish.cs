@@ -198,6 +198,7 @@ namespace Game
             levelView?.OnEnd();
             SetZoom(_maxZoom);
             SetCameraOrbite(new Vector3(0f, -90f, 90f));
+            EndedIsLost = isLost;
             menu?.OpenInterstitialAdsPanelView(_level, _targetSet, isLost);
         }
 

@@ -19,6 +19,9 @@ namespace Game
         public ObjectTemplate? bgBlockView;
         public Transform? environmentFolder;
 
+        /// <summary>Who hears of targets, moves and the end; empty means the application's menu controller.</summary>
+        public ILevelMenu? levelMenu;
+
         private int _minBlockCount = 2;
         private Level? _level;
         private LevelSet? _levelSet;
@@ -90,7 +93,28 @@ namespace Game
 
         private static MainApp? App => GameManeger.Instance.mainApp;
         private static GameController? Game => App?.gameController;
-        private static MenuController? Menu => App?.menuController;
+        private MenuControllerLevelMenu? _menuAdapter;
+
+        private ILevelMenu? Menu
+        {
+            get
+            {
+                if (levelMenu != null)
+                    return levelMenu;
+                var menu = App?.menuController;
+                if (menu == null)
+                    return null;
+                if (_menuAdapter == null || _menuAdapter.Menu != menu)
+                    _menuAdapter = new MenuControllerLevelMenu(menu);
+                return _menuAdapter;
+            }
+        }
+
+        /// <summary>The interface side the level reports to.</summary>
+        public ILevelMenu? Hud => Menu;
+
+        /// <summary>How the last level ended once its finish sequence handed over to the interface; null before.</summary>
+        public bool? EndedIsLost { get; private set; }
 
         // ---- creation ------------------------------------------------------------------------------
 
@@ -145,6 +169,7 @@ namespace Game
             _isComplit = false;
             _isFinish = false;
             _isStart = false;
+            EndedIsLost = null;
 
             ClearArea();
             _maxYBlock = 0f;

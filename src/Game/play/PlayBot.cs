@@ -41,23 +41,23 @@ namespace Game
         {
             var run = new PlayBotRun { name = name };
             var app = App;
-            var menu = app?.menuController;
-            if (menu == null || app?.gameController?.model?.levelAreaView == null)
+            var area = app?.gameController?.model?.levelAreaView;
+            if (area == null)
                 return run;
-            app.gameController.CloseLevelArea();
+            app!.gameController!.CloseLevelArea();
             run.started = start();
             if (!run.started)
                 return run;
             float begin = _host.Engine.Time.Time;
             _nextLook = begin;
-            while (menu.LastIsLost == null && _host.Engine.Time.Time - begin < maxSeconds)
+            while (area.EndedIsLost == null && _host.Engine.Time.Time - begin < maxSeconds)
             {
                 _host.Step();
                 Think(run);
             }
             run.seconds = _host.Engine.Time.Time - begin;
-            run.finished = menu.LastIsLost != null;
-            run.isLost = menu.LastIsLost ?? false;
+            run.finished = area.EndedIsLost != null;
+            run.isLost = area.EndedIsLost ?? false;
             return run;
         }
 

@@ -30,7 +30,7 @@ namespace Game
             game.RemoveBlock(this);
             if (currentTarget != null)
             {
-                GameManeger.Instance.mainApp?.menuController?.UpdateTargets();
+                GameManeger.Instance.mainApp?.gameController?.model?.levelAreaView?.Hud?.UpdateTargets();
                 game.CheckFinish();
             }
             return true;

@@ -69,12 +69,13 @@ namespace Game
             Kind = MaterialKind.Unlit,
         });
 
-        public static Material Ice => Get("Play_Ice", () => new Material("Play_Ice", new Vector4(0.8f, 0.95f, 1f, 0.55f))
+        public static Material Ice => Get("Play_Ice", () => new Material("Play_Ice", new Vector4(0.78f, 0.93f, 1f, 0.62f))
         {
             BlendMode = BlendMode.Transparent,
             Texture = IceTexture(false),
+            Emission = new Vector3(0.12f, 0.18f, 0.25f),
             Glossiness = 1f,
-            Rim = 0.6f,
+            Rim = 1f,
         });
 
         public static Material Lock => Get("Play_Lock", () => new Material("Play_Lock", Vector4.One)
@@ -84,12 +85,13 @@ namespace Game
             Texture = LockTexture(),
         });
 
-        public static Material IceLock => Get("Play_IceLock", () => new Material("Play_IceLock", new Vector4(0.85f, 0.95f, 1f, 0.8f))
+        public static Material IceLock => Get("Play_IceLock", () => new Material("Play_IceLock", new Vector4(0.8f, 0.94f, 1f, 0.7f))
         {
             BlendMode = BlendMode.Transparent,
             Texture = IceTexture(true),
+            Emission = new Vector3(0.12f, 0.18f, 0.25f),
             Glossiness = 1f,
-            Rim = 0.6f,
+            Rim = 1f,
         });
 
         public static Material Unlit(string name, Vector4 color, BlendMode blend = BlendMode.Opaque) => Get(name, () =>
@@ -172,7 +174,7 @@ namespace Game
                 for (int x = 0; x < size; x++)
                 {
                     float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
-                    bool chain = MathF.Abs(u - v) < 0.07f || MathF.Abs(u + v - 1f) < 0.07f;
+                    bool chain = MathF.Abs(u - v) < 0.09f || MathF.Abs(u + v - 1f) < 0.09f;
                     bool link = chain && ((int)((u + v) * 12f) % 2 == 0 || (int)((u - v + 1f) * 12f) % 2 == 0);
                     bool rim = u < 0.05f || u > 0.95f || v < 0.05f || v > 0.95f;
                     if (rim)
@@ -192,11 +194,11 @@ namespace Game
                 for (int x = 0; x < size; x++)
                 {
                     float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
-                    bool body = u > 0.33f && u < 0.67f && v > 0.3f && v < 0.58f;
+                    bool body = u > 0.27f && u < 0.73f && v > 0.22f && v < 0.58f;
                     float sx = u - 0.5f, sy = v - 0.58f;
                     float r = MathF.Sqrt(sx * sx + sy * sy);
-                    bool shackle = sy > 0f && r > 0.09f && r < 0.14f;
-                    bool hole = MathF.Abs(u - 0.5f) < 0.03f && v > 0.36f && v < 0.48f;
+                    bool shackle = sy > 0f && r > 0.11f && r < 0.18f;
+                    bool hole = MathF.Abs(u - 0.5f) < 0.04f && v > 0.3f && v < 0.46f;
                     if (hole)
                         t.SetPixel(x, y, 60, 40, 10, 255);
                     else if (body)

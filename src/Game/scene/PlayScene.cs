@@ -74,7 +74,9 @@ namespace Game
                 app.guiPoolFolder = engine.CreateObject("GuiPool", root.Transform).Transform;
                 app.tempFolder = engine.CreateObject("Temp", root.Transform).Transform;
                 CameraRigBuilder.Build(engine, app);
-                Build(engine, app);
+                var game = Build(engine, app);
+                // No panels here: the level reports to a menu of its own.
+                game.model!.levelAreaView!.levelMenu = root.AddComponent<HudlessLevelMenu>();
                 return app;
             }
         }
@@ -185,11 +187,20 @@ namespace Game
         {
             level.SyncLevel();
             level.SetLevelSet();
-            var menu = GameManeger.Instance.mainApp?.menuController;
-            if (level.levelSet == null || menu == null)
+            var app = GameManeger.Instance.mainApp;
+            if (level.levelSet == null || app == null)
                 return false;
-            menu.OpenLevelPanelView(level);
+            if (app.gameController?.model?.levelAreaView?.levelMenu is HudlessLevelMenu hudless)
+                hudless.Open(level);
+            else if (app.menuController != null)
+                app.menuController.OpenLevelPanelView(level);
+            else
+                return false;
             return true;
         }
+
+        /// <summary>The menu a standalone scene's level reports to, if it has one.</summary>
+        public static HudlessLevelMenu? Hudless =>
+            GameManeger.Instance.mainApp?.gameController?.model?.levelAreaView?.levelMenu as HudlessLevelMenu;
     }
 }

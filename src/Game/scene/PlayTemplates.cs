@@ -176,10 +176,13 @@ namespace Game
                             Vector3.Zero, new Vector3(1.03f, 0.16f, 1.03f));
                         break;
                     case ReplaceBlockView:
-                        AddPart(engine, root.Transform, "Core", Meshes.Sphere(16, 12), PlayArt.Unlit("Play_ReplaceCore", new Vector4(1f, 0.6f, 0.95f, 1f)),
-                            Vector3.Zero, new Vector3(1.08f, 0.4f, 0.4f));
-                        AddPart(engine, root.Transform, "Core2", Meshes.Sphere(16, 12), PlayArt.Unlit("Play_ReplaceCore", new Vector4(1f, 0.6f, 0.95f, 1f)),
-                            Vector3.Zero, new Vector3(0.4f, 0.4f, 1.08f));
+                        // Rings round the block: it spreads to its neighbours.
+                        var ring = PlayArt.Unlit("Play_ReplaceRing", new Vector4(1f, 0.75f, 0.98f, 1f));
+                        AddPart(engine, root.Transform, "RingY", Meshes.Cylinder(24), ring, Vector3.Zero, new Vector3(1.06f, 0.12f, 1.06f));
+                        var ringX = AddPart(engine, root.Transform, "RingX", Meshes.Cylinder(24), ring, Vector3.Zero, new Vector3(1.06f, 0.12f, 1.06f));
+                        ringX.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+                        var ringZ = AddPart(engine, root.Transform, "RingZ", Meshes.Cylinder(24), ring, Vector3.Zero, new Vector3(1.06f, 0.12f, 1.06f));
+                        ringZ.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
                         break;
                 }
                 return root;
@@ -291,7 +294,7 @@ namespace Game
 
         private static readonly Vector4[] s_backgroundColors =
         {
-            new(0.75f, 0.85f, 1f, 0.5f), new(1f, 0.8f, 0.85f, 0.5f), new(0.85f, 1f, 0.85f, 0.5f), new(1f, 0.95f, 0.75f, 0.5f),
+            new(0.75f, 0.85f, 1f, 0.3f), new(1f, 0.8f, 0.85f, 0.3f), new(0.85f, 1f, 0.85f, 0.3f), new(1f, 0.95f, 0.75f, 0.3f),
         };
 
         public static ObjectTemplate BackgroundBlock() => new(BackgroundBlockName, engine =>

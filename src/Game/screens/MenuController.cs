@@ -27,20 +27,7 @@ namespace Game
         public UiText? currentTipText;
         public Sequence? lastRoutine;
 
-        /// <summary>Without a HUD in the scene, start each level two seconds after it opens, as the HUD's start label does.</summary>
-        public bool autoStart = true;
-
         private bool _started;
-        private BareHud? _bare;
-
-        /// <summary>How the last level ended, as the finish sequence reported it; null while it runs.</summary>
-        public bool? LastIsLost { get; private set; }
-
-        /// <summary>Times a level's end reached the interface.</summary>
-        public int InterstitialCount { get; private set; }
-
-        // Scenes without the HUD (bots, benchmarks) still need a level to start and its goals to finish.
-        private BareHud? Bare => Hud == null ? _bare ??= new BareHud(this) : null;
 
         private static GameController? GameCtl => ScreenUtil.GameCtl;
 
@@ -118,14 +105,10 @@ namespace Game
         {
             var panel = model?.levelPanelView;
             StartOpenView(panel);
-            LastIsLost = null;
             // The area first: the HUD reads what the level area set up.
             GameCtl?.OpenLevelArea(level);
             if (panel == null)
-            {
-                Bare?.Open(level, autoStart);
                 return;
-            }
             panel.Open();
             panel.SetInfo(level);
         }
@@ -218,8 +201,6 @@ namespace Game
 
         public void OpenInterstitialAdsPanelView(Level? level, TargetSet? targetSet, bool isLost)
         {
-            LastIsLost = isLost;
-            InterstitialCount++;
             if (level != null)
                 model?.interstitialAdsPanelView?.SetInfo(level, targetSet, isLost);
         }
@@ -236,29 +217,11 @@ namespace Game
 
         public void SetBonuseItemsEnable(bool isEnable) => Hud?.SetBonuseItemsEnable(isEnable);
 
-        public void UpdateTargets()
-        {
-            if (Hud != null)
-                Hud.UpdateTargets();
-            else
-                Bare?.UpdateTargets();
-        }
+        public void UpdateTargets() => Hud?.UpdateTargets();
 
-        public void OnFinish(bool isLost)
-        {
-            if (Hud != null)
-                Hud.OnFinish(isLost);
-            else
-                Bare?.Stop();
-        }
+        public void OnFinish(bool isLost) => Hud?.OnFinish(isLost);
 
-        public void OnStart()
-        {
-            if (Hud != null)
-                Hud.OnStart();
-            else
-                Bare?.OnStart();
-        }
+        public void OnStart() => Hud?.OnStart();
 
         public void SetStarSlider(float height) => Hud?.SetStarSlider(height);
 
@@ -268,13 +231,7 @@ namespace Game
 
         public void OnMoveCountOver() => Hud?.OnMoveCountOver();
 
-        public void AddSprintGold(int curBlockCount, int tmpCount)
-        {
-            if (Hud != null)
-                Hud.AddSprintGold(curBlockCount, tmpCount);
-            else
-                Bare?.AddSprintGold();
-        }
+        public void AddSprintGold(int curBlockCount, int tmpCount) => Hud?.AddSprintGold(curBlockCount, tmpCount);
 
         public void FinishSprintGold() => Hud?.FinishSprintGold();
 

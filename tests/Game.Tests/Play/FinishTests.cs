@@ -72,8 +72,8 @@ public class FinishTests
 
         Assert.True(f.Area.CurrentLevel!.targetSet!.TargetList[0].isFinish);
         Assert.True(f.Area.IsFinish);
-        Assert.True(f.Host.StepUntil(() => f.Menu.LastIsLost != null, 600));
-        Assert.False(f.Menu.LastIsLost);
+        Assert.True(f.Host.StepUntil(() => f.Area.EndedIsLost != null, 600));
+        Assert.False(f.Area.EndedIsLost);
     }
 
     [Theory]
@@ -90,15 +90,15 @@ public class FinishTests
         int goldBefore = f.Gm.currentProfile.gold;
 
         f.Game.OnBlockClick(f.At(0, 1, 0)!);
-        Assert.True(f.Host.StepUntil(() => f.Menu.LastIsLost != null, 1200));
+        Assert.True(f.Host.StepUntil(() => f.Area.EndedIsLost != null, 1200));
 
-        Assert.Equal(lost, f.Menu.LastIsLost);
+        Assert.Equal(lost, f.Area.EndedIsLost);
         Assert.Equal(0, f.Area.MoveCount);
         f.Host.StepSeconds(2f);
         Assert.All(f.Area.BlockList, b => Assert.Equal(BlockState.None, b.State)); // blown up or cleared away
         // A low tower pays three stars: 1 + 3 + 7 gold.
         Assert.Equal(lost ? goldBefore : goldBefore + 11, f.Gm.currentProfile.gold);
-        Assert.Equal(1, f.Menu.InterstitialCount);
+        Assert.Equal(1, f.Hud.InterstitialCount);
     }
 
     [Fact]
@@ -111,8 +111,8 @@ public class FinishTests
         Assert.True(f.Area.TowerHeight > 10f);
         f.Host.StepFrames(5);
         Assert.Contains(f.Area.BlockList, b => b.State == BlockState.Blink);
-        Assert.True(f.Host.StepUntil(() => f.Menu.LastIsLost != null, 600));
-        Assert.True(f.Menu.LastIsLost);
+        Assert.True(f.Host.StepUntil(() => f.Area.EndedIsLost != null, 600));
+        Assert.True(f.Area.EndedIsLost);
         Assert.Equal(1, f.Area.CurrentLevel!.starsCount);
     }
 
@@ -122,8 +122,8 @@ public class FinishTests
         using var f = new PlayFixture();
         f.Open(f.AddLevel(startRows: 1, spawnDelay: 0.5f));
         Assert.True(f.Host.StepUntil(() => f.Area.IsFinish, 600));
-        Assert.True(f.Host.StepUntil(() => f.Menu.LastIsLost != null, 600));
-        Assert.False(f.Menu.LastIsLost);
+        Assert.True(f.Host.StepUntil(() => f.Area.EndedIsLost != null, 600));
+        Assert.False(f.Area.EndedIsLost);
         Assert.Equal(3, f.Area.CurrentLevel!.starsCount);
     }
 }

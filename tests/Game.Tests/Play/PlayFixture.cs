@@ -23,19 +23,8 @@ public sealed class PlayFixture : IDisposable
         _data.UseShippedCatalogue();
         Singleton<InputManager>.ResetInstance();
         Host = new HeadlessHost(seed);
-        App = Host.Build(e =>
-        {
-            var root = e.CreateObject("MainApp");
-            var app = root.AddComponent<MainApp>();
-            app.poolView = root.AddComponent<PoolView>();
-            app.generalPoolFolder = e.CreateObject("GeneralPool", root.Transform).Transform;
-            app.guiPoolFolder = e.CreateObject("GuiPool", root.Transform).Transform;
-            app.tempFolder = e.CreateObject("Temp", root.Transform).Transform;
-            CameraRigBuilder.Build(e, app);
-            PlayScene.Build(e, app);
-            app.menuController!.autoStart = false;
-            return app;
-        });
+        App = PlayScene.BuildStandalone(Host.Engine);
+        Hud.autoStart = false;
         Host.Step();
     }
 
@@ -44,7 +33,7 @@ public sealed class PlayFixture : IDisposable
     public LogCapture Log => _data.Log;
     public GameManeger Gm => GameManeger.Instance;
     public GameController Game => App.gameController!;
-    public MenuController Menu => App.menuController!;
+    public HudlessLevelMenu Hud => (HudlessLevelMenu)Area.levelMenu!;
     public LevelAreaView Area => Game.model!.levelAreaView!;
     public Transform Blocks => Area.levelView!.blocksFolder!;
 
@@ -76,7 +65,7 @@ public sealed class PlayFixture : IDisposable
         Gm.currentProfile.curGameMode = mode;
         level.SyncLevel();
         level.SetLevelSet();
-        Menu.OpenLevelPanelView(level);
+        Hud.Open(level);
         if (start)
             Game.OnStart();
         Host.Step();

@@ -72,8 +72,8 @@ public class SprintChallengeTests
     {
         using var f = new PlayFixture();
         f.Open(f.AddLevel(startRows: 1, spawnDelay: 0.05f), GameMode.Sprint);
-        Assert.True(f.Host.StepUntil(() => f.Menu.LastIsLost != null, 6000));
-        Assert.True(f.Menu.LastIsLost);
+        Assert.True(f.Host.StepUntil(() => f.Area.EndedIsLost != null, 6000));
+        Assert.True(f.Area.EndedIsLost);
         Assert.True(f.Area.TowerHeight > 10f);
         Assert.NotEmpty(f.Area.BlockList); // a sprint leaves its tower standing
     }
@@ -98,9 +98,9 @@ public class SprintChallengeTests
     {
         using var f = new PlayFixture();
         f.Open(f.AddLevel(startRows: 1, moves: 3, targets: new[] { new Target { type = TargetType.Score, count = 1_000_000 } }), GameMode.Challenge, start: false);
-        f.Menu.OnStart();
-        Assert.True(f.Host.StepUntil(() => f.Menu.LastIsLost != null, 60 * 10));
-        Assert.True(f.Menu.LastIsLost);
+        f.Hud.OnStart();
+        Assert.True(f.Host.StepUntil(() => f.Area.EndedIsLost != null, 60 * 10));
+        Assert.True(f.Area.EndedIsLost);
         Assert.Equal(0, f.Area.MoveCount);
     }
 }

@@ -3,13 +3,11 @@ using Game;
 using mvc;
 using Platform;
 
-namespace Authoring.Preview;
-
 /// <summary>
-/// Lays out the start tower of every campaign level side by side, towns along x and levels along z,
-/// ten units apart, so the row patterns of all levels can be looked at together.
+/// The tower preview: lays out the start tower of every campaign level side by side, towns along x
+/// and levels along z, ten units apart, so the row patterns of all levels can be looked at together.
 /// </summary>
-public class TowerPreview : Element
+public partial class Utility
 {
     private int _currentY;
     private Level? _level;
@@ -20,6 +18,8 @@ public class TowerPreview : Element
     private List<int> _indexPointList = new();
     private Transform? _currentBlockFolder;
 
+    /// <summary>Not used by the operations; kept for the scene that holds the tool.</summary>
+    public ObjectTemplate? cubePrefab;
     public ObjectTemplate emptyGameObject = new("LevelPreview", e => e.CreateObject("LevelPreview"));
     public Transform? levelsFolder;
 
@@ -51,6 +51,9 @@ public class TowerPreview : Element
                 BuildTower();
             }
     }
+
+    /// <summary>Writes the face-neighbour direction from the cell below to the cell itself.</summary>
+    public void Check() => Common.Help.Instance.AddMessage("CheckBlocksDirection dir" + Vector3.Normalize(Vector3.Zero - new Vector3(0f, -1f, 0f)));
 
     /// <summary>Where level <paramref name="levelIndex"/> of town <paramref name="townIndex"/> is laid out.</summary>
     public static Vector3 PlaceOf(int townIndex, int levelIndex) => new(10f * townIndex, 0f, 10f * levelIndex);
