@@ -31,7 +31,7 @@ namespace Game
             _level = level;
             bool lost = IsLost;
             var profile = ScreenUtil.Profile;
-            ScreenUtil.SetText(lost ? 71 : 70, txtHeader);
+            ScreenUtil.SetText(lost ? 180 : 70, txtHeader);
             ScreenUtil.SetText(181, txtGoldLabel);
             ScreenUtil.SetText(16, txtMenu);
             ScreenUtil.SetText(15, txtRetry);
