@@ -22,8 +22,14 @@ namespace Game
 
         public bool IsPlaying => _lastCoroutine != null && !_lastCoroutine.IsDone;
 
+        private bool _enabledOnce;
+
         protected override void OnEnable()
         {
+            // Only the first time: a pooled widget shown again mid-pop must not take the enlarged scale as its rest.
+            if (_enabledOnce)
+                return;
+            _enabledOnce = true;
             if (!_isSetScale)
                 _originScale = Transform.LocalScale;
         }
