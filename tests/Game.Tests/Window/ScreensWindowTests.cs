@@ -142,6 +142,46 @@ public sealed class ScreensWindowTests
         }
     }
 
+    [WindowFact]
+    public void A_level_from_the_command_line_plays_to_its_end_through_the_interstitial_to_a_result()
+    {
+        using var f = new AppFixture(withRoot: false);
+        var options = LaunchOptions.Parse(new[] { "--level", "1:1" }, out var error)!;
+        Assert.Null(error);
+        using var host = Open(e => UiMainScene.Start(e, options));
+        try
+        {
+            PlayBot? bot = null;
+            bool splashSeen = false;
+            Func<PanelView?> current = () => GameManeger.Instance.mainApp?.menuController?.currentPanelView;
+            bool hudShot = false;
+            bool ended = RunUntil(host, () =>
+            {
+                splashSeen |= host.Engine.Find("SplashCanvas") != null;
+                var app = GameManeger.Instance.mainApp;
+                if (bot == null && app?.gameController != null)
+                    bot = new PlayBot(new WindowFrameClock(host.Engine), 5);
+                var panel = current();
+                if (!hudShot && panel is LevelPanelView && app!.gameController!.model!.levelAreaView!.IsStart)
+                    hudShot = host.SaveScreenshot(Path.Combine(OutputFolder, "cli-level.png"));
+                bot?.Think();
+                return panel is ResultPanelView { SceneObject.ActiveSelf: true };
+            }, 180f);
+            Assert.True(splashSeen);
+            Assert.True(hudShot);
+            Assert.True(ended, "the level did not reach a result screen");
+            RunUntil(host, () => false, 1f);
+            Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "cli-result.png")));
+            // the level screen and its area are closed behind the result
+            Assert.False(GameManeger.Instance.mainApp!.menuController!.model!.levelPanelView!.SceneObject.ActiveSelf);
+            Assert.Equal(1, GameManeger.Instance.currentProfile.interstitialNoAdsStartCount);
+        }
+        finally
+        {
+            host.Close();
+        }
+    }
+
     private static bool AllResting(LevelAreaView area)
     {
         foreach (var b in area.BlockList)
