@@ -11,6 +11,8 @@ var commands = new List<IAuthoringCommand>
     new ConvertCommand("OnSetMap", "converts Data/Map.xml", u => u.OnSetMap()),
     new ValidateCommand(),
     new Authoring.Showcase.ShowcaseCommand(),
+    new Authoring.Preview.PlayCommand(),
+    new Authoring.Preview.PreviewCommand(),
 };
 
 return CommandLine.Run(commands, args);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Common;
 using Game;
 using mvc;
 using Platform;
@@ -11,6 +12,11 @@ using Platform.Ui;
 /// </summary>
 public class MainApp : BaseApplication
 {
+    public GameController? gameController;
+    public MenuController? menuController;
+    public Common.AudioManager? audioManager;
+    public Common.FirebaseManager? firebaseManager;
+
     /// <summary>The camera every 3D area shares.</summary>
     public MainCameraView? mainCamera;
 
@@ -28,6 +34,8 @@ public class MainApp : BaseApplication
 
     /// <summary>Level name analytics receives for sprint runs.</summary>
     public string gameSprintModeStr = "Sprint";
+
+    public AdMobManager? adMobManager;
 
     protected override void Awake()
     {
@@ -75,4 +83,30 @@ public class MainApp : BaseApplication
 
     /// <summary>Empties the temporary folder the way any folder is emptied.</summary>
     public void ClearTempFolder() => Common.Help.Instance.ClearChildObjects(tempFolder);
+
+    /// <summary>Stops what plays and loops a random menu clip.</summary>
+    public void PlayMenuMusic()
+    {
+        StopMusic();
+        var clips = menuController?.model?.menuClip;
+        if (clips == null || clips.Length == 0)
+            return;
+        audioManager?.PlayMusic(clips[Engine.Random.Range(0, clips.Length)], true);
+    }
+
+    /// <summary>Stops what plays and loops a random level clip; silent when there are none.</summary>
+    public void PlayMusic()
+    {
+        StopMusic();
+        var clips = gameController?.model?.gameClip;
+        if (clips == null || clips.Length == 0)
+            return;
+        audioManager?.PlayMusic(clips[Engine.Random.Range(0, clips.Length)], true);
+    }
+
+    public void StopMusic() => audioManager?.StopMusic();
+
+    public void PauseMusic() => audioManager?.PauseMusic();
+
+    public void RestoreMusic() => audioManager?.RestoreMusic();
 }

@@ -1,0 +1,10 @@
+namespace Game
+{
+    /// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
+    public class FinishAreaView : AreaView
+    {
+        public void SetInfo(Level? level, TargetSet? targetSet)
+        {
+        }
+    }
+}

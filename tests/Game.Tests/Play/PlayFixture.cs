@@ -1,0 +1,127 @@
+using System.Numerics;
+using Common;
+using Game.Tests.TestSupport;
+using mvc;
+using Platform;
+
+namespace Game.Tests.Play;
+
+/// <summary>
+/// The play part of the main scene, headless, on the shipped catalogue: root with pools, camera rig,
+/// game controller, level area and the stand-in menu controller. Tests add their own level sets
+/// and target sets to the catalogue (ids from 900) and place blocks where they need them.
+/// </summary>
+public sealed class PlayFixture : IDisposable
+{
+    public const int TestTower4x4 = 1;
+
+    private readonly DataFixture _data;
+
+    public PlayFixture(int seed = 7)
+    {
+        _data = new DataFixture();
+        _data.UseShippedCatalogue();
+        Singleton<InputManager>.ResetInstance();
+        Host = new HeadlessHost(seed);
+        App = PlayScene.BuildStandalone(Host.Engine);
+        Hud.autoStart = false;
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public MainApp App { get; }
+    public LogCapture Log => _data.Log;
+    public GameManeger Gm => GameManeger.Instance;
+    public GameController Game => App.gameController!;
+    public HudlessLevelMenu Hud => (HudlessLevelMenu)Area.levelMenu!;
+    public LevelAreaView Area => Game.model!.levelAreaView!;
+    public Transform Blocks => Area.levelView!.blocksFolder!;
+
+    /// <summary>Adds a level set to the catalogue (tower 4x4 unless said) and returns a level on it.</summary>
+    public Level AddLevel(int startRows = 0, int blockCount = 4, float spawnDelay = 1000f, int moves = 20, int towerId = TestTower4x4,
+        IEnumerable<Target>? targets = null, IEnumerable<RowSet>? rowSets = null, int blocksId = 0)
+    {
+        int id = 900 + Gm.environments!.LevelSetList.Count;
+        var set = new LevelSet { id = id, towerID = towerId, blockCount = blockCount, startRowCount = startRows, spawnDelay = spawnDelay, moveCount = moves };
+        if (rowSets != null)
+            set.RowSetList.AddRange(rowSets);
+        Gm.environments.LevelSetList.Add(set);
+        var targetSet = new TargetSet { id = id };
+        if (targets != null)
+            foreach (var t in targets)
+            {
+                var def = t.GetClone();
+                def.id = 900 + Gm.subjects!.TargetList.Count;
+                Gm.subjects.TargetList.Add(def);
+                targetSet.TargetList.Add(new Target { id = def.id, count = t.count });
+            }
+        Gm.environments.TargetSetList.Add(targetSet);
+        return new Level { id = 0, levelSetID = id, targetSetID = id, blocksID = blocksId };
+    }
+
+    /// <summary>Opens the level as the start screen does; the level starts at once when asked.</summary>
+    public void Open(Level level, GameMode mode = GameMode.Campaing, bool start = true)
+    {
+        Gm.currentProfile.curGameMode = mode;
+        level.SyncLevel();
+        level.SetLevelSet();
+        Hud.Open(level);
+        if (start)
+            Game.OnStart();
+        Host.Step();
+    }
+
+    /// <summary>A block at a lattice cell of the blocks folder, already resting (its support is looked at from the next frame).</summary>
+    public BlockView Put(int x, int y, int z, int id, BlockType type = BlockType.Normal)
+    {
+        var dir = Area.GetSpawnPoint(new Vector3(x, 0f, z))?.directionType ?? PointDirType.None;
+        var view = Area.AddBlock(new Vector3(x, y, z), id, type, dir, BlockState.Active);
+        Assert.NotNull(view);
+        return view!;
+    }
+
+    public BlockView? At(int x, int y, int z)
+    {
+        foreach (var b in Area.BlockList)
+            if (b.Transform.LocalPosition == new Vector3(x, y, z))
+                return b;
+        return null;
+    }
+
+    public bool Settled() => !Area.IsBlockMove && AllActive();
+
+    private bool AllActive()
+    {
+        foreach (var b in Area.BlockList)
+            if (b.State != BlockState.Active)
+                return false;
+        return true;
+    }
+
+    /// <summary>Taps a block and lets the tower settle.</summary>
+    public void Tap(BlockView block, int maxFrames = 2000)
+    {
+        Game.OnBlockClick(block);
+        Host.Step();
+        SettleDown(maxFrames);
+    }
+
+    /// <summary>Steps until the tower has stood still for a few frames (blocks notice a lost support a frame late).</summary>
+    public void SettleDown(int maxFrames = 2000)
+    {
+        int still = 0;
+        for (int i = 0; i < maxFrames && still < 4; i++)
+        {
+            Host.Step();
+            still = Settled() ? still + 1 : 0;
+        }
+        Assert.True(still >= 4, "the tower did not settle");
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Singleton<InputManager>.ResetInstance();
+        _data.Dispose();
+    }
+}

@@ -1,0 +1,171 @@
+using System.Text.Json;
+using Game.Tests.TestSupport;
+
+namespace Game.Tests.Screens;
+
+[Collection(GameManegerCollection.Name)]
+public class LevelHudTests
+{
+    private static (LevelPanelView hud, Level level) OpenLevel(UiFixture f, GameMode mode)
+    {
+        var gm = GameManeger.Instance;
+        gm.currentProfile.curGameMode = mode;
+        Level level;
+        if (mode == GameMode.Challenge)
+        {
+            var ch = gm.currentProfile.curChallenge ?? gm.GetChallenge(gm.GetChallenges(0), 0)!;
+            gm.currentProfile.curChallenge = ch;
+            // The challenge's own set, but with lines that never come: only the clock ends it.
+            var real = gm.GetLevelSet(ch.levelSetID)!;
+            var calm = new LevelSet { id = 950, towerID = real.towerID, blockCount = real.blockCount, startRowCount = real.startRowCount, spawnDelay = 10000f, moveCount = real.moveCount };
+            calm.RowSetList.AddRange(real.RowSetList);
+            gm.environments!.LevelSetList.Add(calm);
+            level = new Level { id = ch.id, levelSetID = calm.id, targetSetID = ch.targetSetID, blocksID = ch.blocksID };
+        }
+        else if (mode == GameMode.Sprint)
+            level = new Level { levelSetID = 0 };
+        else
+            level = gm.GetLevel(0, 0)!;
+        // As the level start screen leaves it: goals resolved, level set attached.
+        level.SyncLevel();
+        level.SetLevelSet();
+        f.Menu.OpenLevelPanelView(level);
+        f.Host.Step();
+        return (f.Model.levelPanelView!, level);
+    }
+
+    [Fact]
+    public void Campaign_shows_level_moves_and_one_item_per_target()
+    {
+        using var f = new UiFixture();
+        var (hud, level) = OpenLevel(f, GameMode.Campaing);
+        Assert.Equal(level.GetNum().ToString(), hud.txtLevelNum!.text);
+        Assert.Equal(level.levelSet!.moveCount.ToString(), hud.moveCountView!.txtMoves!.text);
+        Assert.Equal(level.targetSet!.TargetList.Count, hud.TargetViews.Count);
+        Assert.True(hud.targetPanel!.ActiveSelf);
+        Assert.False(hud.sprintPanel!.ActiveSelf);
+        Assert.True(f.AreaOf(m => m.levelAreaView).SceneObject.ActiveSelf);
+        for (int i = 0; i < hud.TargetViews.Count; i++)
+            Assert.Equal(level.targetSet.TargetList[i].count.ToString(), hud.TargetViews[i].txtTargetCount!.text);
+    }
+
+    [Fact]
+    public void A_target_dropping_below_zero_shows_finished_with_zero()
+    {
+        using var f = new UiFixture();
+        var (hud, level) = OpenLevel(f, GameMode.Campaing);
+        var item = hud.TargetViews[0];
+        var target = item.Target!;
+        target.workCount = 3;
+        f.Menu.UpdateTargets();
+        Assert.Equal("3", item.txtTargetCount!.text);
+        target.workCount = -1;
+        f.Menu.UpdateTargets();
+        Assert.True(target.isFinish);
+        Assert.Equal(0, target.workCount);
+        Assert.False(item.txtTargetCount.SceneObject.ActiveSelf);
+        Assert.True(item.imgFinish!.SceneObject.ActiveSelf);
+        _ = level;
+    }
+
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(5, true)]
+    [InlineData(1, true)]
+    public void The_move_counter_turns_to_the_end_colour_at_five(int moves, bool endColour)
+    {
+        using var f = new UiFixture();
+        var (hud, _) = OpenLevel(f, GameMode.Campaing);
+        var mcv = hud.moveCountView!;
+        f.Menu.UpdateMoveCount(moves);
+        Assert.Equal(moves.ToString(), mcv.txtMoves!.text);
+        Assert.Equal(endColour ? mcv.endColor : mcv.normalColor, mcv.txtMoves.color);
+    }
+
+    [Fact]
+    public void The_challenge_clock_runs_out_at_its_seconds_with_the_star_slider_full()
+    {
+        using var f = new UiFixture();
+        var (hud, level) = OpenLevel(f, GameMode.Challenge);
+        int seconds = level.levelSet!.moveCount;
+        f.Menu.SetStarSlider(seconds);
+        Assert.Equal(seconds, hud.ClockSeconds);
+        f.Menu.OnStart(); // the player touches early: the clock starts with its first second spent
+        Assert.Equal(seconds - 1, hud.ClockSeconds);
+        float start = f.Host.Engine.Time.Time;
+        f.Host.StepSeconds(seconds - 2f);
+        Assert.True(hud.ClockSeconds > 0);
+        // Each one-second wait resumes on the first frame past it, so allow a frame per second.
+        Assert.True(f.Host.StepUntil(() => hud.ClockSeconds == 0, 150));
+        Assert.InRange(f.Host.Engine.Time.Time - start, seconds - 1.5f, seconds);
+        Assert.Equal(1f, hud.starSlider!.Fill, 3);
+    }
+
+    [Theory]
+    [InlineData(20, 0f)]
+    [InlineData(10, 0.5f)]
+    [InlineData(0, 1f)]
+    public void Sprint_score_fills_the_progress_bar(int missing, float fill)
+    {
+        using var f = new UiFixture();
+        var (hud, _) = OpenLevel(f, GameMode.Sprint);
+        Assert.True(hud.sprintPanel!.ActiveSelf);
+        Assert.False(hud.targetPanel!.ActiveSelf);
+        f.Menu.SetSprintScore(missing);
+        Assert.Equal(fill, hud.imgScore!.fillAmount, 3);
+    }
+
+    [Fact]
+    public void Sprint_gold_flies_to_the_counter_and_is_saved()
+    {
+        using var f = new UiFixture();
+        var (hud, level) = OpenLevel(f, GameMode.Sprint);
+        int before = GameManeger.Instance.currentProfile.gold;
+        f.Menu.AddSprintGold(0, 0);
+        f.Menu.AddSprintGold(0, 0);
+        Assert.Equal(2, level.sprintGoldCount);
+        Assert.Equal(before + 2, GameManeger.Instance.currentProfile.gold);
+        Assert.True(f.Host.StepUntil(() => hud.goldFolder!.ChildCount == 0, 60 * 10));
+        Assert.Equal("2", hud.txtGold!.text);
+    }
+
+    [Fact]
+    public void Starting_a_campaign_level_writes_the_level_start_line_with_its_name()
+    {
+        using var f = new UiFixture();
+        var (hud, level) = OpenLevel(f, GameMode.Campaing);
+        f.Host.StepSeconds(2.1f);
+        Assert.False(hud.touchPanel!.ActiveSelf);
+        var lines = File.ReadAllLines(f.Analytics.FilePath);
+        var start = lines.Select(l => JsonDocument.Parse(l).RootElement)
+            .Single(e => e.GetProperty("event").GetString() == Platform.Analytics.AnalyticsService.EventLevelStart);
+        Assert.Contains(level.GetNum().ToString(), start.ToString());
+    }
+
+    [Fact]
+    public void Winning_runs_the_target_parade_and_hides_the_play_controls()
+    {
+        using var f = new UiFixture();
+        var (hud, _) = OpenLevel(f, GameMode.Campaing);
+        f.Menu.OnFinish(false);
+        Assert.False(hud.btnPause!.SceneObject.ActiveSelf);
+        Assert.False(hud.bonuseScrollView!.SceneObject.ActiveSelf);
+        Assert.True(hud.targetPanel!.ActiveSelf);
+        Assert.True(f.Host.StepUntil(() => !hud.targetPanel.ActiveSelf, 60 * 10));
+    }
+
+    [Fact]
+    public void Running_out_of_moves_flies_the_counter_to_its_end_point_and_settles_it()
+    {
+        using var f = new UiFixture();
+        var (hud, _) = OpenLevel(f, GameMode.Campaing);
+        var counter = hud.moveCountView!;
+        var end = hud.pointEndTransform!.Position;
+        f.Menu.OnMoveCountOver();
+        f.Host.StepSeconds(1.1f);
+        Assert.Equal(end.X, counter.Transform.Position.X, 2);
+        Assert.Equal(end.Y, counter.Transform.Position.Y, 2);
+        f.Host.StepSeconds(1.5f);
+        Assert.Equal(System.Numerics.Vector3.One, counter.Transform.LocalScale);
+    }
+}

@@ -1,0 +1,108 @@
+using Game.Tests.TestSupport;
+using Platform.Ads;
+
+namespace Game.Tests.Screens;
+
+[Collection(GameManegerCollection.Name)]
+public class OverlayTests
+{
+    [Fact]
+    public void The_ad_card_counts_down_pays_a_rewarded_ad_and_reports_closed_on_close()
+    {
+        using var f = new UiFixture();
+        Assert.Same(f.Ui.adCard, f.Ads.Presenter);
+        var events = new List<string>();
+        var ad = new RewardedAd("unit");
+        ad.OnUserEarnedReward += () => events.Add("reward");
+        ad.OnAdClosed += () => events.Add("closed");
+        ad.LoadAd(new AdRequest());
+        f.Host.Step();
+        ad.Show();
+        var card = f.Ui.adCard;
+        Assert.True(card.SceneObject.ActiveSelf);
+        Assert.Equal(((int)f.Ads.RewardedSeconds).ToString(), card.txtCountdown!.text);
+        f.Host.StepSeconds(f.Ads.RewardedSeconds - 0.5f);
+        Assert.Empty(events);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(new[] { "reward" }, events);
+        card.OnClose();
+        Assert.Equal(new[] { "reward", "closed" }, events);
+        Assert.False(card.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_card_early_reports_only_closed()
+    {
+        using var f = new UiFixture();
+        var events = new List<string>();
+        var ad = new RewardedAd("unit");
+        ad.OnUserEarnedReward += () => events.Add("reward");
+        ad.OnAdClosed += () => events.Add("closed");
+        ad.LoadAd(new AdRequest());
+        f.Host.Step();
+        ad.Show();
+        f.Host.StepSeconds(1f);
+        f.Ui.adCard.OnClose();
+        f.Host.StepSeconds(10f);
+        Assert.Equal(new[] { "closed" }, events);
+    }
+
+    [Fact]
+    public void With_ads_failing_a_level_end_goes_straight_to_the_result()
+    {
+        using var f = new UiFixture();
+        f.Ads.FailToLoad = true;
+        var gm = GameManeger.Instance;
+        gm.currentProfile.interstitialNoAdsStartCount = 0;
+        var level = UiFixture.CampaignLevel();
+        // The ad loaded before the failures began may still show once; close it.
+        f.Menu.OpenInterstitialAdsPanelView(level, level.targetSet, true);
+        f.Host.StepFrames(2);
+        if (f.Ui.adCard.Card != null)
+            f.Ui.adCard.OnClose();
+        f.Host.StepFrames(2);
+        int shown = f.Ads.Shown.Count;
+        for (int i = 0; i < 6; i++)
+        {
+            f.Menu.OpenLevelPanelView(level);
+            f.Menu.OpenInterstitialAdsPanelView(level, level.targetSet, true);
+            f.Host.StepFrames(2);
+            Assert.True(f.Model.gameOverPanelView == f.Menu.currentPanelView, "end " + i);
+        }
+        Assert.Equal(shown, f.Ads.Shown.Count);
+    }
+
+    [Fact]
+    public void The_frame_rate_overlay_shows_nothing_for_five_seconds_and_never_above_99()
+    {
+        using var f = new UiFixture();
+        var fps = f.Ui.fpsViewer;
+        f.Host.FrameTime = 1f / 500f;
+        f.Host.StepSeconds(4.5f);
+        Assert.Equal("", fps.txtFPSValue!.text);
+        f.Host.StepSeconds(1f);
+        Assert.Equal("99", fps.txtFPSValue.text);
+        Assert.True(fps.maxFPS >= 499);
+        f.Host.FrameTime = 1f / 32f;
+        f.Host.Step();
+        Assert.Equal("32", fps.txtFPSValue.text);
+        Assert.Equal("32", fps.txtMinFPSValue!.text);
+    }
+
+    [Fact]
+    public void Pausing_from_the_hud_stops_time_and_resuming_restores_it()
+    {
+        using var f = new UiFixture();
+        var level = UiFixture.CampaignLevel();
+        f.Menu.OpenLevelPanelView(level);
+        var hud = f.Model.levelPanelView!;
+        hud.OnPause();
+        Assert.True(f.Model.pausePanelView!.SceneObject.ActiveSelf);
+        Assert.Equal(0f, f.Host.Engine.Time.TimeScale);
+        Assert.True(GameManeger.Instance.isObjectsNotClick);
+        Assert.Same(hud, f.Menu.currentPanelView);
+        f.Model.pausePanelView.OnResume();
+        Assert.Equal(1f, f.Host.Engine.Time.TimeScale);
+        Assert.False(GameManeger.Instance.isObjectsNotClick);
+    }
+}
