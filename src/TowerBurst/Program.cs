@@ -1,8 +1,19 @@
 using Platform;
+using Platform.Desktop;
+using Game;
 using Platform.IO;
 
-// Until the window lands the game starts headless: it brings up the main scene's root,
-// runs a few seconds of frames and reports.
+// Tower Burst in a window: the splash, then the main menu, or straight into a level when the
+// command line asks for one.
+var options = LaunchOptions.Parse(args, out var argError);
+if (options == null)
+{
+    if (!string.IsNullOrEmpty(argError))
+        Console.Error.WriteLine("TowerBurst: " + argError);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return string.IsNullOrEmpty(argError) ? 0 : 64;
+}
+
 PlatformLog.UseFile(Path.Combine(AppFolders.PersistentDataPath, "log.txt"));
 
 // The game cannot run without its catalogues: say which file is wrong and stop, no stack trace.
@@ -13,13 +24,38 @@ if (loadError != null)
     return 2;
 }
 
-using var host = new HeadlessHost();
-host.Build(engine =>
+if (OperatingSystem.IsLinux()
+    && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+    && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
 {
-    var root = engine.CreateObject("MainApp");
-    root.AddComponent<MainApp>();
-    return root;
-});
-host.StepSeconds(1f);
-Console.WriteLine($"Tower Burst ran {host.Engine.Time.FrameCount} frames headless (the window arrives with the desktop backend).");
+    Console.Error.WriteLine("Tower Burst needs a display to open its window.");
+    return 3;
+}
+
+var hostOptions = new DesktopHostOptions { Title = "Tower Burst" };
+if (options.WindowWidth is int w && options.WindowHeight is int h)
+{
+    hostOptions.Width = w;
+    hostOptions.Height = h;
+}
+
+using var host = new DesktopHost(hostOptions);
+float startedAt = -1f;
+bool shot = false;
+host.FrameDrawn += h =>
+{
+    // Developer switches: a screenshot after some seconds, and quitting after some seconds.
+    float now = h.Engine.Time.UnscaledTime;
+    if (startedAt < 0f)
+        startedAt = now;
+    float elapsed = now - startedAt;
+    if (!shot && options.ScreenshotPath != null && elapsed >= options.ScreenshotAfter)
+    {
+        shot = true;
+        h.SaveScreenshot(options.ScreenshotPath);
+    }
+    if (options.QuitAfter is float q && elapsed >= q)
+        h.Quit();
+};
+host.Run(engine => UiMainScene.Start(engine, options));
 return 0;
