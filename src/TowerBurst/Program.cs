@@ -24,6 +24,13 @@ if (loadError != null)
     return 2;
 }
 
+var runError = options.CheckAgainstCatalogue(GameManeger.Instance);
+if (runError != null)
+{
+    Console.Error.WriteLine("TowerBurst: " + runError);
+    return 64;
+}
+
 if (OperatingSystem.IsLinux()
     && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
     && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))

@@ -109,6 +109,24 @@ public sealed class LaunchOptions
         return o;
     }
 
+    /// <summary>Null when the asked-for level or challenge exists in the catalogue; otherwise what is wrong.</summary>
+    public string? CheckAgainstCatalogue(GameManeger repository)
+    {
+        switch (Mode)
+        {
+            case GameMode.Campaing:
+                if (repository.GetTown(GroupIndex) is not { } town)
+                    return $"there is no town {GroupIndex + 1}";
+                return repository.GetLevel(town, ItemIndex) == null ? $"town {GroupIndex + 1} has no level {ItemIndex + 1}" : null;
+            case GameMode.Challenge:
+                if (repository.GetChallenges(GroupIndex) is not { } group)
+                    return $"there is no challenge group {GroupIndex + 1}";
+                return repository.GetChallenge(group, ItemIndex) == null ? $"challenge group {GroupIndex + 1} has no challenge {ItemIndex + 1}" : null;
+            default:
+                return null;
+        }
+    }
+
     private static LaunchOptions? Fail(out string? error, string message)
     {
         error = message;

@@ -1,4 +1,5 @@
 using Game;
+using Game.Tests.TestSupport;
 
 namespace Game.Tests.App;
 
@@ -45,5 +46,24 @@ public class LaunchOptionsTests
         Assert.Equal("a.png", o.ScreenshotPath);
         Assert.Equal(2.5f, o.ScreenshotAfter);
         Assert.Equal(4f, o.QuitAfter);
+    }
+
+    [Collection(GameManegerCollection.Name)]
+    public class AgainstTheShippedCatalogue
+    {
+        [Theory]
+        [InlineData("--level 1:1", true)]
+        [InlineData("--level 2:12", true)]
+        [InlineData("--level 1:13", false)]
+        [InlineData("--level 9:1", false)]
+        [InlineData("--challenge 2:8", true)]
+        [InlineData("--challenge 3:1", false)]
+        [InlineData("--sprint", true)]
+        public void Runs_that_do_not_exist_are_refused(string line, bool exists)
+        {
+            using var app = new AppFixture(withRoot: false);
+            var o = LaunchOptions.Parse(line.Split(' '), out _)!;
+            Assert.Equal(exists, o.CheckAgainstCatalogue(GameManeger.Instance) == null);
+        }
     }
 }
