@@ -121,7 +121,11 @@ namespace Game
                     ScreenUtil.Show(moveCountView, true);
                     moveCountView.SetInfo(moves);
                     if (pointStartTransform != null)
+                    {
+                        // The panel was hidden until now: lay it out before reading where its anchors are.
+                        Canvas.Of(SceneObject)?.UpdateLayout();
                         moveCountView.Transform.Position = pointStartTransform.Position;
+                    }
                     moveCountView.Transform.LocalScale = Vector3.One;
                 }
                 SetTargets();
