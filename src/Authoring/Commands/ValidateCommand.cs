@@ -34,11 +34,15 @@ public sealed class ValidateCommand : IAuthoringCommand
     {
         var io = IOManeger.Instance;
         var data = Path.Combine(assets, "Data");
-        var validator = new ContentValidator(RowStyleReference.GetIndices);
+        var validator = new ContentValidator(RowStyles);
         return validator.Validate(
             io.LoadObject<Environments>(Path.Combine(data, "Environments.xml")),
             io.LoadObject<Subjects>(Path.Combine(data, "Subjects.xml")),
             io.LoadObject<Map>(Path.Combine(data, "Map.xml")),
             io.LoadObject<Wordbook>(Path.Combine(data, "WordBook.xml")));
     }
+
+    // The level area's own patterns, so validation and play can never disagree.
+    public static IReadOnlyList<int> RowStyles(int width, int length, int styleID) =>
+        new List<int>(new RowSet().GetRowStyleIndexList(width, length, styleID));
 }

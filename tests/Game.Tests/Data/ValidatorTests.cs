@@ -69,7 +69,7 @@ public class ValidatorTests
                 break;
         }
 
-        var errors = new ContentValidator(RowStyleReference.GetIndices).Validate(env, sub, map, book).Select(e => e.ToString()).ToList();
+        var errors = new ContentValidator(ValidateCommand.RowStyles).Validate(env, sub, map, book).Select(e => e.ToString()).ToList();
 
         Assert.Contains(errors, e => e.StartsWith(expected, StringComparison.Ordinal));
     }
@@ -114,5 +114,5 @@ public class ValidatorTests
     [InlineData(4, 4, -1, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 })]
     [InlineData(4, 4, 35, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 })]
     public void The_validators_row_styles_follow_the_style_table(int w, int l, int style, int[] expected) =>
-        Assert.Equal(expected, RowStyleReference.GetIndices(w, l, style));
+        Assert.Equal(expected, ValidateCommand.RowStyles(w, l, style));
 }
