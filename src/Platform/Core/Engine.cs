@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Platform;
 
 /// <summary>
@@ -310,9 +308,6 @@ public sealed class Engine
 
     /// <summary>When set, a failing callback fails the frame instead of only being logged (tests and bots set it).</summary>
     public static bool ThrowCallbackErrors { get; set; }
-
-    [Conditional("DEBUG")]
-    internal void AssertMainThread() { }
 }
 
 /// <summary>Disposing ends the construction scope and wakes what it created.</summary>
