@@ -84,6 +84,8 @@ public sealed class PlayCommand : IAuthoringCommand
             }
         }
 
+        // A look at a level must not spend or earn the player's own gold and stars.
+        Platform.IO.AppFolders.OverridePersistentDataPath(Directory.CreateTempSubdirectory("towerburst-" + Name + "-").FullName);
         var loadError = GameManeger.Instance.LoadError;
         if (loadError != null)
             return Fail(loadError);

@@ -49,6 +49,8 @@ public sealed class PreviewCommand : IAuthoringCommand
                     return Fail("unknown or incomplete option " + args[i]);
             }
         }
+        // A look at a level must not spend or earn the player's own gold and stars.
+        Platform.IO.AppFolders.OverridePersistentDataPath(Directory.CreateTempSubdirectory("towerburst-" + Name + "-").FullName);
         var loadError = GameManeger.Instance.LoadError;
         if (loadError != null)
             return Fail(loadError);

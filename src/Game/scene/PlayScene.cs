@@ -131,6 +131,14 @@ namespace Game
             level.spawnEffect = PlayTemplates.LevelEffect(engine, levelObj.Transform, "SpawnEffect", win: false);
             level.endEffect = PlayTemplates.LevelEffect(engine, levelObj.Transform, "EndEffect", win: true);
             level.audioClip = PlaySounds.Spawn;
+            var quad = engine.CreateObject("LostQuad", levelObj.Transform);
+            quad.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
+            var quadRenderer = engine.CreateObject("Quad", quad.Transform).AddComponent<MeshRenderer>();
+            quadRenderer.Mesh = Meshes.Cube();
+            quadRenderer.Material = PlayArt.Unlit("Play_LostQuad", new Vector4(0.95f, 0.3f, 0.25f, 0.4f), BlendMode.Transparent);
+            quadRenderer.Transform.LocalScale = new Vector3(1f, 0.02f, 1f);
+            level.lostQuadView = quad.AddComponent<LostQuadView>();
+            quad.SetActive(false);
             area.levelView = level;
 
             var sun = engine.CreateObject("Sun", areaObj.Transform);
