@@ -222,23 +222,9 @@ namespace Game
             switch (_block?.blockType)
             {
                 case BlockType.Frozen:
-                    _block.blockType = BlockType.Normal;
-                    _isCheckGroup = true;
-                    SetTaBlock();
-                    IceBreaks();
-                    ChangeState(BlockState.Active);
-                    break;
                 case BlockType.Block:
-                    _block.blockType = BlockType.Normal;
-                    _isCheckGroup = true;
-                    SetTaBlock();
-                    LockBreaks();
-                    ChangeState(BlockState.Active);
-                    break;
                 case BlockType.BlockFrozen:
-                    _block.blockType = BlockType.Frozen;
-                    SetTaBlock();
-                    LockBreaks();
+                    ChangeBlockType();
                     ChangeState(BlockState.Active);
                     break;
                 default:

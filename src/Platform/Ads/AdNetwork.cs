@@ -45,6 +45,17 @@ public sealed class AdNetwork : IFrameSystem
     /// <summary>Runs <paramref name="action"/> at the start of the next frame.</summary>
     internal void Post(Action action) => _due.Add(action);
 
+    /// <summary>Completes a load on the next frame: loaded, or failed with the reason the network gives.</summary>
+    internal void PostLoad(Func<bool> cancelled, Action loaded, Action<string> failed) => Post(() =>
+    {
+        if (cancelled())
+            return;
+        if (FailToLoad || !IsInitialized)
+            failed(IsInitialized ? "No fill" : "Not initialized");
+        else
+            loaded();
+    });
+
     internal void Present(AdCard card)
     {
         Shown.Add(card);

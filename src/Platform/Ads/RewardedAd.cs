@@ -25,16 +25,11 @@ public sealed class RewardedAd
         var net = AdNetwork.Current;
         if (net == null)
             return;
-        net.Post(() =>
+        net.PostLoad(() => false, () =>
         {
-            if (net.FailToLoad || !net.IsInitialized)
-            {
-                OnAdFailedToLoad?.Invoke(net.IsInitialized ? "No fill" : "Not initialized");
-                return;
-            }
             _loaded = true;
             OnAdLoaded?.Invoke();
-        });
+        }, e => OnAdFailedToLoad?.Invoke(e));
     }
 
     public void Show()
