@@ -109,7 +109,7 @@ public sealed class PlayCommand : IAuthoringCommand
             // The pop-ups need an interface layer to rise on.
             var canvas = UiFactory.CreateCanvas("Canvas", 0, engine);
             var temp = UiFactory.CreateRect("Temp", canvas.Transform).Stretch();
-            app.mainCanvas = canvas.rectTransform;
+            app.mainCanvas = canvas.RectTransform;
             app.menuController!.tempFolder = temp.Transform;
             app.activeCamera = app.mainCamera?.camera;
             started = mode switch

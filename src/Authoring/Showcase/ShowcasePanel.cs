@@ -49,66 +49,66 @@ internal sealed class ShowcasePanel : Behaviour
     {
         // Top: the burst counter in a dark pill, the language list on the right.
         var pill = UiFactory.CreatePanel("Counter", root, new Vector4(0.1f, 0.12f, 0.25f, 0.55f), 50, 0f);
-        pill.rectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(420f, 110f));
+        pill.RectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(420f, 110f));
         var star = UiFactory.CreateImage("Star", pill.Transform, UiArt.Icon(UiIcon.Star), UiGallery.Gold);
-        star.raycastTarget = false;
-        star.rectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(82f, 82f));
+        star.RaycastTarget = false;
+        star.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(82f, 82f));
         _bursts = UiFactory.CreateText("Value", pill.Transform, "", 52, Vector4.One, TextAnchor.MiddleLeft);
-        _bursts.font = UiFont.Bold;
-        _bursts.bestFit = true;
-        _bursts.wrap = false;
-        _bursts.shadowColor = new Vector4(0f, 0f, 0f, 0.3f);
-        _bursts.rectTransform.Stretch();
-        _bursts.rectTransform.offsetMin = new Vector2(110f, 10f);
-        _bursts.rectTransform.offsetMax = new Vector2(-24f, -10f);
+        _bursts.Font = UiFont.Bold;
+        _bursts.BestFit = true;
+        _bursts.Wrap = false;
+        _bursts.ShadowColor = new Vector4(0f, 0f, 0f, 0.3f);
+        _bursts.RectTransform.Stretch();
+        _bursts.RectTransform.OffsetMin = new Vector2(110f, 10f);
+        _bursts.RectTransform.OffsetMax = new Vector2(-24f, -10f);
 
         var languages = UiFactory.CreateDropdown("Language", root, new Vector2(380f, 100f), new[] { "English", "Русский", "עברית" }, 42);
-        languages.rectTransform.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -45f), new Vector2(380f, 100f));
-        languages.onValueChanged.AddListener(SetLanguage);
+        languages.RectTransform.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -45f), new Vector2(380f, 100f));
+        languages.OnValueChanged.AddListener(SetLanguage);
 
         // Bottom: a white card with the title, two buttons, the music slider and a progress bar.
         var card = UiFactory.CreatePanel("Card", root, Vector4.One, 56);
-        card.rectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, 420f));
+        card.RectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, 420f));
         var c = card.Transform;
         _title = UiFactory.CreateText("Title", c, "", 54, UiFactory.Ink);
-        _title.font = UiFont.Bold;
-        _title.bestFit = true;
-        _title.minSize = 20;
-        _title.wrap = false;
-        _title.rectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(-80f, 80f));
+        _title.Font = UiFont.Bold;
+        _title.BestFit = true;
+        _title.MinSize = 20;
+        _title.Wrap = false;
+        _title.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(-80f, 80f));
 
         var spin = UiFactory.CreateButton("Spin", c, "", UiGallery.Green, new Vector2(440f, 110f));
-        spin.rectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -130f), new Vector2(440f, 110f));
-        spin.onClick.AddListener(ToggleSpin);
+        spin.RectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -130f), new Vector2(440f, 110f));
+        spin.OnClick.AddListener(ToggleSpin);
         _spinLabel = spin.GetComponentInChildren<Text>();
         var gallery = UiFactory.CreateButton("Gallery", c, "", UiFactory.Accent, new Vector2(440f, 110f));
-        gallery.rectTransform.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -130f), new Vector2(440f, 110f));
-        gallery.onClick.AddListener(OpenGallery);
+        gallery.RectTransform.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -130f), new Vector2(440f, 110f));
+        gallery.OnClick.AddListener(OpenGallery);
         _galleryLabel = gallery.GetComponentInChildren<Text>();
 
         var icon = UiFactory.CreateImage("Sound", c, UiArt.Icon(UiIcon.SoundOn), UiFactory.Accent);
-        icon.raycastTarget = false;
-        icon.rectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -262f), new Vector2(70f, 70f));
+        icon.RaycastTarget = false;
+        icon.RectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -262f), new Vector2(70f, 70f));
         _music = UiFactory.CreateText("Music", c, "", 40, UiFactory.Ink, TextAnchor.MiddleLeft);
-        _music.bestFit = true;
-        _music.minSize = 14;
-        _music.wrap = false;
-        _music.rectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(120f, -262f), new Vector2(220f, 70f));
+        _music.BestFit = true;
+        _music.MinSize = 14;
+        _music.Wrap = false;
+        _music.RectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(120f, -262f), new Vector2(220f, 70f));
         var slider = UiFactory.CreateSlider("Volume", c, new Vector2(560f, 70f), 0f, 1f, MusicSource?.Volume ?? 0.5f);
-        slider.rectTransform.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -262f), new Vector2(560f, 70f));
-        slider.onValueChanged.AddListener(v =>
+        slider.RectTransform.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -262f), new Vector2(560f, 70f));
+        slider.OnValueChanged.AddListener(v =>
         {
             if (MusicSource != null)
                 MusicSource.Volume = v;
         });
 
         var bar = UiFactory.CreateImage("Progress", c, UiArt.RoundedRect(20), UiColor.Hex("#E6E9F2"));
-        bar.rectTransform.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(-80f, 40f));
+        bar.RectTransform.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(-80f, 40f));
         _progress = UiFactory.CreateImage("Fill", bar.Transform, UiArt.White, UiGallery.Gold);
-        _progress.type = ImageType.Filled;
-        _progress.fillMethod = FillMethod.Horizontal;
-        _progress.fillOrigin = FillOrigin.Left;
-        _progress.rectTransform.Stretch(6f);
+        _progress.Type = ImageType.Filled;
+        _progress.FillMethod = FillMethod.Horizontal;
+        _progress.FillOrigin = FillOrigin.Left;
+        _progress.RectTransform.Stretch(6f);
         Refresh();
     }
 
@@ -148,13 +148,13 @@ internal sealed class ShowcasePanel : Behaviour
         if (_gallery == null)
         {
             _gallery = UiGallery.Build(Engine);
-            _gallery.sortingOrder = 20;
+            _gallery.SortingOrder = 20;
             using (Engine.BeginConstruction())
             {
                 // Over the gallery's own gear, top right: the one free corner of its full-height layout.
                 _back = UiFactory.CreateIconButton("Close", _gallery.Transform, UiIcon.Cross, UiColor.Hex("#FF7A59"), 130f);
-                _back.rectTransform.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(130f, 130f));
-                _back.onClick.AddListener(CloseGallery);
+                _back.RectTransform.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(130f, 130f));
+                _back.OnClick.AddListener(CloseGallery);
             }
         }
         _gallery.SceneObject.SetActive(true);
@@ -165,11 +165,11 @@ internal sealed class ShowcasePanel : Behaviour
     private void Refresh()
     {
         var w = s_words[_language];
-        if (_title != null) _title.text = w.Title;
-        if (_spinLabel != null) _spinLabel.text = w.Spin;
-        if (_galleryLabel != null) _galleryLabel.text = w.Gallery;
-        if (_music != null) _music.text = w.Music;
-        if (_bursts != null) _bursts.text = $"{w.Bursts}: {_count}";
-        if (_progress != null) _progress.fillAmount = Math.Min(1f, _count / 20f);
+        if (_title != null) _title.Value = w.Title;
+        if (_spinLabel != null) _spinLabel.Value = w.Spin;
+        if (_galleryLabel != null) _galleryLabel.Value = w.Gallery;
+        if (_music != null) _music.Value = w.Music;
+        if (_bursts != null) _bursts.Value = $"{w.Bursts}: {_count}";
+        if (_progress != null) _progress.FillAmount = Math.Min(1f, _count / 20f);
     }
 }

@@ -77,8 +77,8 @@ public class MainApp : BaseApplication
         if (camera == null || mainCanvas == null)
             return Vector3.Zero;
         var viewport = camera.WorldToViewportPoint(inPosition);
-        var size = mainCanvas.rect;
-        return new Vector3(viewport.X * size.width - size.width * 0.5f, viewport.Y * size.height - size.height * 0.5f, 0f);
+        var size = mainCanvas.Rect;
+        return new Vector3(viewport.X * size.Width - size.Width * 0.5f, viewport.Y * size.Height - size.Height * 0.5f, 0f);
     }
 
     /// <summary>Empties the temporary folder the way any folder is emptied.</summary>

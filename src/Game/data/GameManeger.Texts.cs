@@ -15,7 +15,7 @@ public partial class GameManeger
     {
         if (txtObj == null)
             return;
-        txtObj.text = GetLangText(textID)?.text ?? "";
+        txtObj.Value = GetLangText(textID)?.text ?? "";
     }
 
     /// <summary>Selects a language (the first one if the id is unknown), reloads the texts and saves.</summary>

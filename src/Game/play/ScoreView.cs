@@ -26,8 +26,8 @@ namespace Game
             var rect = SceneObject.GetComponent<RectTransform>();
             if (rect != null)
             {
-                rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
-                rect.anchoredPosition = new Vector2(canvasPoint.X, canvasPoint.Y);
+                rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+                rect.AnchoredPosition = new Vector2(canvasPoint.X, canvasPoint.Y);
             }
             else
                 Transform.LocalPosition = canvasPoint;
@@ -39,11 +39,11 @@ namespace Game
             _color = color;
             if (txtScore != null)
             {
-                txtScore.color = color;
-                txtScore.text = score.ToString();
+                txtScore.Color = color;
+                txtScore.Value = score.ToString();
             }
             var canvas = Canvas.Of(SceneObject);
-            float height = canvas != null ? canvas.size.Y : Engine.GetService<ScreenInfo>()?.Height ?? 960;
+            float height = canvas != null ? canvas.Size.Y : Engine.GetService<ScreenInfo>()?.Height ?? 960;
             _actualSpeed = speed * height;
             SceneObject.SetActive(true);
             EndCourotine(_lastCoroutine);
@@ -59,7 +59,7 @@ namespace Game
             {
                 float dt = Engine.Time.DeltaTime;
                 if (rect != null)
-                    rect.anchoredPosition += new Vector2(0f, dt * _actualSpeed);
+                    rect.AnchoredPosition += new Vector2(0f, dt * _actualSpeed);
                 else
                     Transform.LocalPosition += new Vector3(0f, dt * _actualSpeed, 0f);
                 counter -= dt / lifeTime;

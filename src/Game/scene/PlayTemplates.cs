@@ -436,13 +436,13 @@ namespace Game
         {
             var root = engine.CreateObject(ScoreViewName);
             var rect = root.AddComponent<RectTransform>();
-            rect.sizeDelta = new Vector2(240f, 110f);
+            rect.SizeDelta = new Vector2(240f, 110f);
             var view = root.AddComponent<ScoreView>();
             var text = UiFactory.CreateText("Score", root.Transform, "0", 72, Vector4.One);
-            text.rectTransform.Stretch();
-            text.outlineColor = new Vector4(0f, 0f, 0f, 0.75f);
-            text.outlineWidth = 4f;
-            text.font = Font.Bold;
+            text.RectTransform.Stretch();
+            text.OutlineColor = new Vector4(0f, 0f, 0f, 0.75f);
+            text.OutlineWidth = 4f;
+            text.Font = Font.Bold;
             view.txtScore = text;
             return root;
         });

@@ -96,8 +96,8 @@ namespace Game
             var inter = UiFactory.CreateRect("InterstitialAdsPanelView", overlays.Transform);
             var interView = inter.SceneObject.AddComponent<InterstitialAdsPanelView>();
             interView.btnClose = UiFactory.CreateIconButton("Close", inter.Transform, UiIcon.Cross, UiFactory.Ink, 120f);
-            interView.btnClose.onClick.AddListener(interView.OnClose);
-            Place(interView.btnClose.rectTransform, new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
+            interView.btnClose.OnClick.AddListener(interView.OnClose);
+            Place(interView.btnClose.RectTransform, new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
             interView.btnClose.SceneObject.SetActive(false);
             model.interstitialAdsPanelView = interView;
             model.rewardsAdsPanelView = UiFactory.CreateRect("RewardsAdsPanelView", overlays.Transform).SceneObject.AddComponent<RewardsAdsPanelView>();
@@ -106,7 +106,7 @@ namespace Game
             adCard.Register(engine.GetService<AdNetwork>());
             var fps = BuildFps(root, showFps);
 
-            app.mainCanvas = canvas.rectTransform;
+            app.mainCanvas = canvas.RectTransform;
             app.menuController = menu;
             app.guiPoolPrefabs = Append(app.guiPoolPrefabs, templates);
             app.appSprites = Append(app.appSprites, sprites.ToArray());
@@ -133,9 +133,9 @@ namespace Game
             var rt = Stretch(UiFactory.CreateRect("MainMenuPanelView", parent));
             var view = rt.SceneObject.AddComponent<MainMenuPanelView>();
             var title = Label("Title", rt.Transform, "Tower Burst", 130, UiColor.White, true);
-            title.outlineColor = new Vector4(0.1f, 0.15f, 0.35f, 0.9f);
-            title.outlineWidth = 6f;
-            Place(title.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(960f, 220f));
+            title.OutlineColor = new Vector4(0.1f, 0.15f, 0.35f, 0.9f);
+            title.OutlineWidth = 6f;
+            Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(960f, 220f));
             view.txtTitle = title;
 
             view.txtCampaign = MenuButton(rt.Transform, "Campaign", Green, 60f, view.OnCampaign);
@@ -150,23 +150,23 @@ namespace Game
         private static UiText MenuButton(Transform parent, string label, Vector4 color, float y, Action onClick)
         {
             var b = UiFactory.CreateButton(label, parent, label, color, new Vector2(640f, 150f), 62);
-            Place(b.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(640f, 150f));
-            b.onClick.AddListener(onClick);
+            Place(b.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(640f, 150f));
+            b.OnClick.AddListener(onClick);
             return b.SceneObject.GetComponentInChildren<UiText>()!;
         }
 
         private static GoldButtonView BuildGoldButton(Transform parent)
         {
             var chip = UiFactory.CreatePanel("GoldButton", parent, Chip, 40, 0.2f);
-            Place(chip.rectTransform, new Vector2(1f, 1f), new Vector2(-200f, -90f), new Vector2(300f, 96f));
+            Place(chip.RectTransform, new Vector2(1f, 1f), new Vector2(-200f, -90f), new Vector2(300f, 96f));
             var view = chip.SceneObject.AddComponent<GoldButtonView>();
             var btn = chip.SceneObject.AddComponent<Button>();
-            btn.onClick.AddListener(view.OnClick);
+            btn.OnClick.AddListener(view.OnClick);
             var coin = UiFactory.CreateImage("Coin", chip.Transform, UiArt.Icon(UiIcon.Coin), Gold);
-            coin.raycastTarget = false;
-            Place(coin.rectTransform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(72f, 72f));
+            coin.RaycastTarget = false;
+            Place(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(72f, 72f));
             var txt = Label("Value", chip.Transform, "0", 54, UiColor.White, true);
-            Place(txt.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(190f, 80f));
+            Place(txt.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(190f, 80f));
             view.txtValue = txt;
             view.goldScaleAnimation = txt.SceneObject.AddComponent<ScaleAnimationView>();
             return view;
@@ -175,11 +175,11 @@ namespace Game
         private static UiText TipLabel(Transform parent)
         {
             var tip = Label("Tip", parent, "", 40, new Vector4(1f, 1f, 1f, 0.92f), false);
-            tip.wrap = true;
-            tip.bestFit = true;
-            tip.minSize = 20;
-            tip.shadowColor = new Vector4(0f, 0f, 0f, 0.5f);
-            Place(tip.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(920f, 140f));
+            tip.Wrap = true;
+            tip.BestFit = true;
+            tip.MinSize = 20;
+            tip.ShadowColor = new Vector4(0f, 0f, 0f, 0.5f);
+            Place(tip.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(920f, 140f));
             return tip;
         }
 
@@ -191,27 +191,27 @@ namespace Game
 
             // Full-screen touch area first, so everything else lies above it.
             var touch = UiFactory.CreateImage("TouchPanel", t, null, new Vector4(0f, 0f, 0f, 0.001f));
-            touch.rectTransform.Stretch();
+            touch.RectTransform.Stretch();
             view.touchPanel = touch.SceneObject;
             var touchView = touch.SceneObject.AddComponent<TouchPanelView>();
             touchView.onClick.AddListener(() => ScreenUtil.Menu?.OnStart());
 
             // Top bar: level and moves.
             var top = UiFactory.CreatePanel("TopBar", t, Chip, 44, 0.25f);
-            Place(top.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 170f));
+            Place(top.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 170f));
             view.txtLevel = Label("Level", top.Transform, "Level", 40, new Vector4(1f, 1f, 1f, 0.8f), false);
-            Place(view.txtLevel.rectTransform, new Vector2(0f, 0.5f), new Vector2(150f, 30f), new Vector2(260f, 60f));
+            Place(view.txtLevel.RectTransform, new Vector2(0f, 0.5f), new Vector2(150f, 30f), new Vector2(260f, 60f));
             view.txtLevelNum = Label("LevelNum", top.Transform, "1", 72, UiColor.White, true);
-            Place(view.txtLevelNum.rectTransform, new Vector2(0f, 0.5f), new Vector2(150f, -30f), new Vector2(260f, 80f));
+            Place(view.txtLevelNum.RectTransform, new Vector2(0f, 0.5f), new Vector2(150f, -30f), new Vector2(260f, 80f));
 
             var moves = UiFactory.CreateRect("MoveCountView", t);
             Place(moves, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(220f, 150f));
             var mcv = moves.SceneObject.AddComponent<MoveCountView>();
             var movesBg = UiFactory.CreateImage("Bg", moves.Transform, UiArt.Circle, Blue);
-            movesBg.raycastTarget = false;
-            Place(movesBg.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f));
+            movesBg.RaycastTarget = false;
+            Place(movesBg.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f));
             var txtMoves = Label("Moves", moves.Transform, "0", 76, UiColor.White, true);
-            txtMoves.rectTransform.Stretch();
+            txtMoves.RectTransform.Stretch();
             mcv.txtMoves = txtMoves;
             mcv.txtScaleAnimation = txtMoves.SceneObject.AddComponent<ScaleAnimationView>();
             view.moveCountView = mcv;
@@ -224,8 +224,8 @@ namespace Game
             var targetContent = UiFactory.CreateRect("TargetContent", targetPanel.Transform);
             targetContent.Stretch();
             var layout = targetContent.SceneObject.AddComponent<HorizontalLayoutGroup>();
-            layout.spacing = 8f;
-            layout.childAlignment = TextAnchor.MiddleCenter;
+            layout.Spacing = 8f;
+            layout.ChildAlignment = TextAnchor.MiddleCenter;
             view.targetPanel = targetPanel.SceneObject;
             view.targetContent = targetContent.Transform;
             view.targetPrefab = targetTemplate;
@@ -235,29 +235,29 @@ namespace Game
 
             // Pause control.
             view.btnPause = UiFactory.CreateIconButton("Pause", t, UiIcon.Pause, Blue, 120f);
-            Place(view.btnPause.rectTransform, new Vector2(1f, 1f), new Vector2(-90f, -290f), new Vector2(120f, 120f));
-            view.btnPause.onClick.AddListener(view.OnPause);
+            Place(view.btnPause.RectTransform, new Vector2(1f, 1f), new Vector2(-90f, -290f), new Vector2(120f, 120f));
+            view.btnPause.OnClick.AddListener(view.OnPause);
 
             // Sprint panel: gold, speed, progress to the next gold.
             var sprint = UiFactory.CreatePanel("SprintPanel", t, Chip, 40, 0.2f);
-            Place(sprint.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 170f));
+            Place(sprint.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 170f));
             view.sprintPanel = sprint.SceneObject;
             view.imgGold = UiFactory.CreateImage("Gold", sprint.Transform, UiArt.Icon(UiIcon.Coin), Gold);
-            Place(view.imgGold.rectTransform, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(100f, 100f));
+            Place(view.imgGold.RectTransform, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(100f, 100f));
             view.txtGold = Label("GoldValue", sprint.Transform, "0", 70, UiColor.White, true);
-            Place(view.txtGold.rectTransform, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(160f, 90f));
+            Place(view.txtGold.RectTransform, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(160f, 90f));
             view.goldScaleAnimation = view.txtGold.SceneObject.AddComponent<ScaleAnimationView>();
             view.txtSpeed = Label("Speed", sprint.Transform, "Speed", 38, new Vector4(1f, 1f, 1f, 0.8f), false);
-            Place(view.txtSpeed.rectTransform, new Vector2(1f, 0.5f), new Vector2(-150f, 32f), new Vector2(240f, 56f));
+            Place(view.txtSpeed.RectTransform, new Vector2(1f, 0.5f), new Vector2(-150f, 32f), new Vector2(240f, 56f));
             view.txtSpeedValue = Label("SpeedValue", sprint.Transform, "100", 64, UiColor.White, true);
-            Place(view.txtSpeedValue.rectTransform, new Vector2(1f, 0.5f), new Vector2(-150f, -30f), new Vector2(240f, 80f));
+            Place(view.txtSpeedValue.RectTransform, new Vector2(1f, 0.5f), new Vector2(-150f, -30f), new Vector2(240f, 80f));
             view.speedScaleAnimation = view.txtSpeedValue.SceneObject.AddComponent<ScaleAnimationView>();
             var track = UiFactory.CreateImage("ScoreTrack", sprint.Transform, UiArt.RoundedRect(18), new Vector4(1f, 1f, 1f, 0.2f));
-            Place(track.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(260f, 44f));
+            Place(track.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(260f, 44f));
             view.imgScore = UiFactory.CreateImage("ScoreFill", track.Transform, UiArt.White, Gold);
-            view.imgScore.rectTransform.Stretch(4f);
-            view.imgScore.type = ImageType.Filled;
-            view.imgScore.fillMethod = FillMethod.Horizontal;
+            view.imgScore.RectTransform.Stretch(4f);
+            view.imgScore.Type = ImageType.Filled;
+            view.imgScore.FillMethod = FillMethod.Horizontal;
             view.imgScoreScaleAnimation = track.SceneObject.AddComponent<ScaleAnimationView>();
 
             // Bonus bar at the bottom.
@@ -265,12 +265,12 @@ namespace Game
 
             // Start label and touch hint.
             view.txtStart = Label("Start", t, "Start", 150, UiColor.White, true);
-            view.txtStart.outlineColor = new Vector4(0.1f, 0.2f, 0.5f, 0.9f);
-            view.txtStart.outlineWidth = 8f;
-            Place(view.txtStart.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(900f, 220f));
+            view.txtStart.OutlineColor = new Vector4(0.1f, 0.2f, 0.5f, 0.9f);
+            view.txtStart.OutlineWidth = 8f;
+            Place(view.txtStart.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(900f, 220f));
             view.startScaleAnimation = view.txtStart.SceneObject.AddComponent<ScaleAnimationView>();
             view.txtTouch = Label("Touch", t, "", 44, UiColor.White, false);
-            Place(view.txtTouch.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(900f, 80f));
+            Place(view.txtTouch.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(900f, 80f));
 
             var gold = UiFactory.CreateRect("GoldFolder", t);
             gold.Stretch();
@@ -283,22 +283,22 @@ namespace Game
         private static StarSliderView BuildStarSlider(Transform parent)
         {
             var frame = UiFactory.CreatePanel("StarSlider", parent, Chip, 30, 0.2f);
-            Place(frame.rectTransform, new Vector2(0f, 0.5f), new Vector2(70f, 60f), new Vector2(80f, 760f));
+            Place(frame.RectTransform, new Vector2(0f, 0.5f), new Vector2(70f, 60f), new Vector2(80f, 760f));
             var view = frame.SceneObject.AddComponent<StarSliderView>();
             // A plain fill: a sliced sprite would taper as the fill cuts it.
             var fill = UiFactory.CreateImage("Fill", frame.Transform, UiArt.White, Green);
-            fill.rectTransform.Stretch(14f);
-            fill.type = ImageType.Filled;
-            fill.fillMethod = FillMethod.Vertical;
-            fill.fillAmount = 0f;
+            fill.RectTransform.Stretch(14f);
+            fill.Type = ImageType.Filled;
+            fill.FillMethod = FillMethod.Vertical;
+            fill.FillAmount = 0f;
             view.content = fill;
             var stars = new Image?[6];
             // A column of stars beside the bar, top first: the lower the tower, the more stay lit.
             for (int i = 0; i < 6; i++)
             {
                 var s = UiFactory.CreateImage("Star" + i, frame.Transform, UiArt.Icon(UiIcon.Star), UiColor.White);
-                Place(s.rectTransform, new Vector2(0.5f, 1f), new Vector2(78f, -60f - 128f * i), new Vector2(60f, 60f));
-                s.raycastTarget = false;
+                Place(s.RectTransform, new Vector2(0.5f, 1f), new Vector2(78f, -60f - 128f * i), new Vector2(60f, 60f));
+                s.RaycastTarget = false;
                 stars[i] = s;
             }
             view.img_Stars = stars;
@@ -308,13 +308,13 @@ namespace Game
         private static BonusScrollView BuildBonusBar(Transform parent, ObjectTemplate bonusTemplate)
         {
             var bar = UiFactory.CreatePanel("BonusBar", parent, Chip, 50, 0.25f);
-            Place(bar.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(860f, 190f));
+            Place(bar.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(860f, 190f));
             var view = bar.SceneObject.AddComponent<BonusScrollView>();
             var content = UiFactory.CreateRect("Content", bar.Transform);
             content.Stretch(12f);
             var layout = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
-            layout.spacing = 36f;
-            layout.childAlignment = TextAnchor.MiddleCenter;
+            layout.Spacing = 36f;
+            layout.ChildAlignment = TextAnchor.MiddleCenter;
             view.contentList = content.Transform;
             view.bonusItemPrefab = bonusTemplate;
             view.startPoint = Anchor(parent, "BonusStart", new Vector2(0.5f, 0f), new Vector2(0f, -200f));
@@ -326,39 +326,39 @@ namespace Game
         {
             var rt = Stretch(UiFactory.CreateRect(name, parent));
             var dim = UiFactory.CreateImage("Dim", rt.Transform, UiArt.White, new Vector4(0f, 0f, 0f, 0.35f));
-            dim.rectTransform.Stretch();
+            dim.RectTransform.Stretch();
             var view = rt.SceneObject.AddComponent<T>();
             var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
-            Place(card.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 1040f));
+            Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 1040f));
             var ribbon = UiFactory.CreatePanel("Ribbon", card.Transform, accent, 50, 0.25f);
-            Place(ribbon.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(820f, 180f));
+            Place(ribbon.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(820f, 180f));
             view.txtHeader = Label("Header", ribbon.Transform, "", 78, UiColor.White, true);
-            view.txtHeader.rectTransform.Stretch(16f);
+            view.txtHeader.RectTransform.Stretch(16f);
             view.headerScaleAnimation = ribbon.SceneObject.AddComponent<ScaleAnimationView>();
             view.txtLevel = Label("Level", card.Transform, "", 56, Ink, true);
-            Place(view.txtLevel.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(800f, 80f));
+            Place(view.txtLevel.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(800f, 80f));
             var stars = new Image?[3];
             for (int i = 0; i < 3; i++)
             {
                 var s = UiFactory.CreateImage("Star" + i, card.Transform, UiArt.Icon(UiIcon.Star), view.starOffColor);
                 float size = i == 1 ? 220f : 170f;
-                Place(s.rectTransform, new Vector2(0.5f, 1f), new Vector2((i - 1) * 230f, i == 1 ? -380f : -400f), new Vector2(size, size));
+                Place(s.RectTransform, new Vector2(0.5f, 1f), new Vector2((i - 1) * 230f, i == 1 ? -380f : -400f), new Vector2(size, size));
                 stars[i] = s;
             }
             view.imgStars = stars;
             view.txtGoldLabel = Label("GoldLabel", card.Transform, "", 44, new Vector4(Ink.X, Ink.Y, Ink.Z, 0.7f), false);
-            Place(view.txtGoldLabel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(700f, 64f));
+            Place(view.txtGoldLabel.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(700f, 64f));
             var coin = UiFactory.CreateImage("Coin", card.Transform, UiArt.Icon(UiIcon.Coin), Gold);
-            Place(coin.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(-90f, -200f), new Vector2(100f, 100f));
+            Place(coin.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-90f, -200f), new Vector2(100f, 100f));
             view.txtGold = Label("Gold", card.Transform, "0", 84, Ink, true);
-            Place(view.txtGold.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(50f, -200f), new Vector2(200f, 110f));
+            Place(view.txtGold.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(50f, -200f), new Vector2(200f, 110f));
             var menuBtn = UiFactory.CreateButton("Menu", card.Transform, "Main menu", Blue, new Vector2(380f, 140f), 50);
-            Place(menuBtn.rectTransform, new Vector2(0.5f, 0f), new Vector2(-200f, 130f), new Vector2(380f, 140f));
-            menuBtn.onClick.AddListener(view.OnMenu);
+            Place(menuBtn.RectTransform, new Vector2(0.5f, 0f), new Vector2(-200f, 130f), new Vector2(380f, 140f));
+            menuBtn.OnClick.AddListener(view.OnMenu);
             view.txtMenu = menuBtn.SceneObject.GetComponentInChildren<UiText>();
             var retryBtn = UiFactory.CreateButton("Retry", card.Transform, "Try again", accent, new Vector2(380f, 140f), 50);
-            Place(retryBtn.rectTransform, new Vector2(0.5f, 0f), new Vector2(200f, 130f), new Vector2(380f, 140f));
-            retryBtn.onClick.AddListener(view.OnRetry);
+            Place(retryBtn.RectTransform, new Vector2(0.5f, 0f), new Vector2(200f, 130f), new Vector2(380f, 140f));
+            retryBtn.OnClick.AddListener(view.OnRetry);
             view.txtRetry = retryBtn.SceneObject.GetComponentInChildren<UiText>();
             rt.SceneObject.SetActive(false);
             return view;
@@ -369,13 +369,13 @@ namespace Game
             var rt = Stretch(UiFactory.CreateRect(name, parent));
             var view = rt.SceneObject.AddComponent<T>();
             var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
-            Place(card.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 620f));
+            Place(card.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 620f));
             var header = Label("Header", card.Transform, "", 72, Ink, true);
-            Place(header.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(780f, 120f));
+            Place(header.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(780f, 120f));
             header.SceneObject.AddComponent<WordText>().textId = headerId;
             var btn = UiFactory.CreateButton("Main", card.Transform, headerId == 76 ? "Play" : "Back", Green, new Vector2(420f, 140f), 54);
-            Place(btn.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(420f, 140f));
-            btn.onClick.AddListener(() => onMain(view));
+            Place(btn.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(420f, 140f));
+            btn.OnClick.AddListener(() => onMain(view));
             btn.SceneObject.GetComponentInChildren<UiText>()!.SceneObject.AddComponent<WordText>().textId = headerId == 76 ? 10 : 11;
             rt.SceneObject.SetActive(false);
             return view;
@@ -385,19 +385,19 @@ namespace Game
         {
             var rt = Stretch(UiFactory.CreateRect("PausePanelView", parent));
             var dim = UiFactory.CreateImage("Dim", rt.Transform, UiArt.White, new Vector4(0f, 0f, 0f, 0.45f));
-            dim.rectTransform.Stretch();
+            dim.RectTransform.Stretch();
             var view = rt.SceneObject.AddComponent<PausePanelView>();
             var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
-            Place(card.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 700f));
+            Place(card.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 700f));
             view.txtHeader = Label("Header", card.Transform, "Pause", 80, Ink, true);
-            Place(view.txtHeader.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 120f));
+            Place(view.txtHeader.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 120f));
             var resume = UiFactory.CreateButton("Resume", card.Transform, "Resume", Green, new Vector2(520f, 140f), 56);
-            Place(resume.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(520f, 140f));
-            resume.onClick.AddListener(view.OnResume);
+            Place(resume.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(520f, 140f));
+            resume.OnClick.AddListener(view.OnResume);
             view.txtResume = resume.SceneObject.GetComponentInChildren<UiText>();
             var menuBtn = UiFactory.CreateButton("Menu", card.Transform, "Main menu", Blue, new Vector2(520f, 140f), 56);
-            Place(menuBtn.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), new Vector2(520f, 140f));
-            menuBtn.onClick.AddListener(view.OnMenu);
+            Place(menuBtn.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), new Vector2(520f, 140f));
+            menuBtn.OnClick.AddListener(view.OnMenu);
             view.txtMenu = menuBtn.SceneObject.GetComponentInChildren<UiText>();
             rt.SceneObject.SetActive(false);
             return view;
@@ -408,14 +408,14 @@ namespace Game
             var rt = Stretch(UiFactory.CreateRect("WaitPanelView", parent));
             var view = rt.SceneObject.AddComponent<WaitPanelView>();
             view.bgImage = UiFactory.CreateImage("Background", rt.Transform, UiArt.White, new Vector4(0.05f, 0.07f, 0.15f, 0f));
-            view.bgImage.rectTransform.Stretch();
+            view.bgImage.RectTransform.Stretch();
             view.imgFill = UiFactory.CreateImage("Fill", rt.Transform, UiArt.Circle, new Vector4(1f, 1f, 1f, 0.15f));
-            Place(view.imgFill.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 240f));
+            Place(view.imgFill.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 240f));
             view.imgWait = UiFactory.CreateImage("Spinner", rt.Transform, UiIcons.Spinner(), UiColor.White);
-            Place(view.imgWait.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
+            Place(view.imgWait.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
             view.btnClose = UiFactory.CreateIconButton("Close", rt.Transform, UiIcon.Cross, Orange, 120f);
-            Place(view.btnClose.rectTransform, new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
-            view.btnClose.onClick.AddListener(() => ScreenUtil.Menu?.StopWaitPanel());
+            Place(view.btnClose.RectTransform, new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
+            view.btnClose.OnClick.AddListener(() => ScreenUtil.Menu?.StopWaitPanel());
             view.btnClose.SceneObject.SetActive(false);
             view.txtTip = TipLabel(rt.Transform);
             rt.SceneObject.SetActive(false);
@@ -427,20 +427,20 @@ namespace Game
             var rt = Stretch(UiFactory.CreateRect("AdCardPanelView", parent));
             var view = rt.SceneObject.AddComponent<AdCardPanelView>();
             var bg = UiFactory.CreateImage("Background", rt.Transform, UiArt.VerticalGradient("ad-sky", UiColor.Rgb(60, 120, 230), UiColor.Rgb(150, 80, 200)), UiColor.White);
-            bg.rectTransform.Stretch();
+            bg.RectTransform.Stretch();
             view.txtHeader = Label("Header", rt.Transform, "Tower Burst", 120, UiColor.White, true);
-            Place(view.txtHeader.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(960f, 200f));
+            Place(view.txtHeader.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(960f, 200f));
             view.imgPromo = UiFactory.CreateImage("Promo", rt.Transform, null, UiColor.White);
-            Place(view.imgPromo.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(420f, 420f));
+            Place(view.imgPromo.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(420f, 420f));
             view.promoScaleAnimation = view.imgPromo.SceneObject.AddComponent<ScaleAnimationView>();
             view.promoSprites = new[] { "Icon_Group_Classic", "Icon_Group_Candy", "Icon_Bonus_Rocket", "Icon_Bonus_Kick", "Icon_Bonus_Seism", "Icon_Bonus_WreckingBall", "Icon_Group_Gems", "Icon_Group_Neon" };
             view.txtBody = Label("Body", rt.Transform, "", 70, UiColor.White, true);
-            Place(view.txtBody.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(940f, 140f));
+            Place(view.txtBody.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(940f, 140f));
             view.txtCountdown = Label("Countdown", rt.Transform, "", 64, UiColor.White, true);
-            Place(view.txtCountdown.rectTransform, new Vector2(0f, 1f), new Vector2(110f, -100f), new Vector2(160f, 100f));
+            Place(view.txtCountdown.RectTransform, new Vector2(0f, 1f), new Vector2(110f, -100f), new Vector2(160f, 100f));
             view.btnClose = UiFactory.CreateIconButton("Close", rt.Transform, UiIcon.Cross, new Vector4(0f, 0f, 0f, 0.45f), 120f);
-            Place(view.btnClose.rectTransform, new Vector2(1f, 1f), new Vector2(-90f, -100f), new Vector2(120f, 120f));
-            view.btnClose.onClick.AddListener(view.OnClose);
+            Place(view.btnClose.RectTransform, new Vector2(1f, 1f), new Vector2(-90f, -100f), new Vector2(120f, 120f));
+            view.btnClose.OnClick.AddListener(view.OnClose);
             rt.SceneObject.SetActive(false);
             return view;
         }
@@ -451,14 +451,14 @@ namespace Game
             var fps = host.SceneObject.AddComponent<FPSViewer>();
             var overlay = UiFactory.CreatePanel("Overlay", host.Transform, new Vector4(0f, 0f, 0f, 0.5f), 16, 0f);
             Place(host, new Vector2(0f, 0f), new Vector2(150f, 30f), new Vector2(280f, 60f));
-            overlay.rectTransform.Stretch();
-            overlay.raycastTarget = false;
+            overlay.RectTransform.Stretch();
+            overlay.RaycastTarget = false;
             fps.txtFPSValue = Label("Fps", overlay.Transform, "", 34, UiColor.White, true);
-            Place(fps.txtFPSValue.rectTransform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 50f));
+            Place(fps.txtFPSValue.RectTransform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 50f));
             fps.txtMaxFPSValue = Label("Max", overlay.Transform, "", 28, Green, false);
-            Place(fps.txtMaxFPSValue.rectTransform, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(90f, 50f));
+            Place(fps.txtMaxFPSValue.RectTransform, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(90f, 50f));
             fps.txtMinFPSValue = Label("Min", overlay.Transform, "", 28, Orange, false);
-            Place(fps.txtMinFPSValue.rectTransform, new Vector2(0f, 0.5f), new Vector2(225f, 0f), new Vector2(90f, 50f));
+            Place(fps.txtMinFPSValue.RectTransform, new Vector2(0f, 0.5f), new Vector2(225f, 0f), new Vector2(90f, 50f));
             fps.overlay = overlay.SceneObject;
             fps.showOverlay = show;
             return fps;
@@ -469,19 +469,19 @@ namespace Game
         private static SceneObject BuildTargetItem(Engine e)
         {
             var rt = UiFactory.CreateRect(TargetItemName, e.CreateObject("tmp").Transform);
-            rt.sizeDelta = new Vector2(110f, 130f);
+            rt.SizeDelta = new Vector2(110f, 130f);
             var view = rt.SceneObject.AddComponent<TargetItemView>();
             view.imgIcon = UiFactory.CreateImage("Icon", rt.Transform, null, UiColor.White);
-            view.imgIcon.raycastTarget = false;
-            Place(view.imgIcon.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(84f, 84f));
+            view.imgIcon.RaycastTarget = false;
+            Place(view.imgIcon.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(84f, 84f));
             view.txtScore = Label("Score", rt.Transform, "", 30, UiColor.White, true);
-            Place(view.txtScore.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(110f, 60f));
+            Place(view.txtScore.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(110f, 60f));
             view.txtTargetCount = Label("Count", rt.Transform, "0", 40, UiColor.White, true);
-            view.txtTargetCount.shadowColor = new Vector4(0f, 0f, 0f, 0.6f);
-            Place(view.txtTargetCount.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(110f, 44f));
+            view.txtTargetCount.ShadowColor = new Vector4(0f, 0f, 0f, 0.6f);
+            Place(view.txtTargetCount.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(110f, 44f));
             view.txtScaleAnimation = view.txtTargetCount.SceneObject.AddComponent<ScaleAnimationView>();
             view.imgFinish = UiFactory.CreateImage("Finish", rt.Transform, UiArt.Icon(UiIcon.Check), Green);
-            Place(view.imgFinish.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(52f, 52f));
+            Place(view.imgFinish.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(52f, 52f));
             view.imgFinish.SceneObject.SetActive(false);
             view.scaleAnimationView = rt.SceneObject.AddComponent<ScaleAnimationView>();
             return Detach(rt);
@@ -490,59 +490,59 @@ namespace Game
         private static SceneObject BuildCoin(Engine e)
         {
             var img = UiFactory.CreateImage(GoldItemName, e.CreateObject("tmp").Transform, UiArt.Icon(UiIcon.Coin), Gold);
-            img.raycastTarget = false;
-            img.rectTransform.sizeDelta = new Vector2(72f, 72f);
+            img.RaycastTarget = false;
+            img.RectTransform.SizeDelta = new Vector2(72f, 72f);
             img.SceneObject.AddComponent<GoldItemView>();
-            return Detach(img.rectTransform);
+            return Detach(img.RectTransform);
         }
 
         private static SceneObject BuildAlert(Engine e)
         {
             var panel = UiFactory.CreatePanel(AlertName, e.CreateObject("tmp").Transform, new Vector4(0.08f, 0.1f, 0.2f, 0.85f), 40, 0.3f);
-            panel.raycastTarget = false;
-            panel.rectTransform.sizeDelta = new Vector2(900f, 140f);
+            panel.RaycastTarget = false;
+            panel.RectTransform.SizeDelta = new Vector2(900f, 140f);
             var view = panel.SceneObject.AddComponent<AllertPanelView>();
             view.txtMessage = Label("Message", panel.Transform, "", 54, UiColor.White, true);
-            view.txtMessage.rectTransform.Stretch(16f);
-            return Detach(panel.rectTransform);
+            view.txtMessage.RectTransform.Stretch(16f);
+            return Detach(panel.RectTransform);
         }
 
         private static SceneObject BuildFloatMessage(Engine e)
         {
             var rt = UiFactory.CreateRect(FloatMessageName, e.CreateObject("tmp").Transform);
-            rt.sizeDelta = new Vector2(900f, 120f);
+            rt.SizeDelta = new Vector2(900f, 120f);
             var view = rt.SceneObject.AddComponent<FloatMessagePanelView>();
             view.txtMessage = Label("Message", rt.Transform, "", 56, UiColor.White, true);
-            view.txtMessage.shadowColor = new Vector4(0f, 0f, 0f, 0.6f);
-            view.txtMessage.rectTransform.Stretch();
+            view.txtMessage.ShadowColor = new Vector4(0f, 0f, 0f, 0.6f);
+            view.txtMessage.RectTransform.Stretch();
             return Detach(rt);
         }
 
         private static SceneObject BuildBonusItem(Engine e)
         {
             var body = UiFactory.CreateImage(BonusItemName, e.CreateObject("tmp").Transform, UiArt.Circle, new Vector4(1f, 1f, 1f, 0.95f));
-            body.rectTransform.sizeDelta = new Vector2(150f, 150f);
+            body.RectTransform.SizeDelta = new Vector2(150f, 150f);
             var view = body.SceneObject.AddComponent<BonusItemView>();
             var sel = UiFactory.CreateImage("Selected", body.Transform, UiArt.Circle, Gold);
-            Place(sel.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176f, 176f));
-            sel.raycastTarget = false;
+            Place(sel.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176f, 176f));
+            sel.RaycastTarget = false;
             sel.Transform.SetAsFirstSibling();
             view.selectedBG = sel.SceneObject;
             view.imgIcon = UiFactory.CreateImage("Icon", body.Transform, null, UiColor.White);
-            view.imgIcon.raycastTarget = false;
-            Place(view.imgIcon.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
+            view.imgIcon.RaycastTarget = false;
+            Place(view.imgIcon.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
             var badge = UiFactory.CreateImage("Badge", body.Transform, UiArt.Circle, Orange);
-            badge.raycastTarget = false;
-            Place(badge.rectTransform, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(64f, 64f));
+            badge.RaycastTarget = false;
+            Place(badge.RectTransform, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(64f, 64f));
             view.txtCount = Label("Count", badge.Transform, "0", 36, UiColor.White, true);
-            view.txtCount.rectTransform.Stretch();
+            view.txtCount.RectTransform.Stretch();
             var dis = UiFactory.CreateImage("Disabled", body.Transform, UiArt.Circle, new Vector4(0.1f, 0.1f, 0.15f, 0.55f));
-            dis.raycastTarget = false;
-            dis.rectTransform.Stretch();
+            dis.RaycastTarget = false;
+            dis.RectTransform.Stretch();
             view.enabledBG = dis.SceneObject;
             dis.SceneObject.SetActive(false);
             sel.SceneObject.SetActive(false);
-            return Detach(body.rectTransform);
+            return Detach(body.RectTransform);
         }
 
         // ---- helpers ----
@@ -581,10 +581,10 @@ namespace Game
         {
             var t = UiFactory.CreateText(name, parent, text, size, color);
             if (bold)
-                t.font = Font.Bold;
-            t.bestFit = true;
-            t.minSize = Math.Max(12, size / 3);
-            t.wrap = false;
+                t.Font = Font.Bold;
+            t.BestFit = true;
+            t.MinSize = Math.Max(12, size / 3);
+            t.Wrap = false;
             return t;
         }
     }

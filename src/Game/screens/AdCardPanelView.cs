@@ -43,12 +43,12 @@ namespace Game
             _promo = (_promo + 1) % Math.Max(1, promoTextIds.Length);
             ScreenUtil.SetText(0, txtHeader);
             if (txtBody != null && promoTextIds.Length > 0)
-                txtBody.text = GameManeger.Instance.GetText(promoTextIds[_promo]);
+                txtBody.Value = GameManeger.Instance.GetText(promoTextIds[_promo]);
             if (imgPromo != null && promoSprites.Length > 0)
             {
                 var sprite = GameManeger.Instance.GetAppSprite(promoSprites[_promo % promoSprites.Length]);
                 if (sprite != null)
-                    imgPromo.sprite = sprite;
+                    imgPromo.Sprite = sprite;
             }
             promoScaleAnimation?.SetInfo(System.Numerics.Vector3.One);
             promoScaleAnimation?.StartAnimation();
@@ -73,12 +73,12 @@ namespace Game
             while (left > 0f)
             {
                 if (txtCountdown != null)
-                    txtCountdown.text = MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture);
+                    txtCountdown.Value = MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture);
                 yield return wait;
                 left -= 0.1f;
             }
             if (txtCountdown != null)
-                txtCountdown.text = "";
+                txtCountdown.Value = "";
             card.CompleteCountdown();
         }
     }

@@ -39,7 +39,7 @@ namespace Game
         public void SetInfo(string message, Vector3 startPosition, AlertType alertType)
         {
             if (txtMessage != null)
-                txtMessage.text = message;
+                txtMessage.Value = message;
             _startPosition = startPosition;
             Transform.LocalPosition = startPosition;
             ApplyType(txtMessage, alertType, alertColor, warningColor, errorColor, errorAudioClip, messageAudioClip);
@@ -53,15 +53,15 @@ namespace Game
             switch (type)
             {
                 case AlertType.Alert:
-                    if (text != null) text.color = alert;
+                    if (text != null) text.Color = alert;
                     ScreenUtil.PlayFlat(errorClip);
                     break;
                 case AlertType.Warning:
-                    if (text != null) text.color = warning;
+                    if (text != null) text.Color = warning;
                     ScreenUtil.PlayFlat(messageClip);
                     break;
                 case AlertType.Error:
-                    if (text != null) text.color = error;
+                    if (text != null) text.Color = error;
                     ScreenUtil.PlayFlat(errorClip);
                     break;
             }

@@ -31,7 +31,7 @@ namespace Game
             SetSelect(false);
             var sprite = string.IsNullOrEmpty(bonus.icon) ? null : GameManeger.Instance.GetAppSprite(bonus.icon);
             if (sprite != null && imgIcon != null)
-                imgIcon.sprite = sprite;
+                imgIcon.Sprite = sprite;
             WriteCount();
         }
 
@@ -65,7 +65,7 @@ namespace Game
         private void WriteCount()
         {
             if (txtCount != null && _bonus != null)
-                txtCount.text = _bonus.count.ToString(CultureInfo.InvariantCulture);
+                txtCount.Value = _bonus.count.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -78,7 +78,7 @@ namespace Game
         private static void Show(UiText? label, int value)
         {
             if (label != null)
-                label.text = s_numbers[Math.Clamp(value, 0, 99)];
+                label.Value = s_numbers[Math.Clamp(value, 0, 99)];
         }
     }
 }

@@ -39,7 +39,7 @@ namespace Game
             startPosition = inStartPosition == Vector3.Zero && transformCenter != null ? transformCenter.LocalPosition : inStartPosition;
             Transform.LocalPosition = startPosition;
             if (txtMessage != null)
-                txtMessage.text = message;
+                txtMessage.Value = message;
             AllertPanelView.ApplyType(txtMessage, inType, alertColor, warningColor, errorColor, errorAudioClip, messageAudioClip);
             ScreenUtil.Show(txtMessage, true);
             isStart = true;

@@ -41,7 +41,7 @@ namespace Game
         private void Show()
         {
             if (txtValue != null)
-                txtValue.text = _goldCount.ToString(CultureInfo.InvariantCulture);
+                txtValue.Value = _goldCount.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

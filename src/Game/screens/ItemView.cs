@@ -21,7 +21,7 @@ namespace Game
             _subject = subject;
             var sprite = string.IsNullOrEmpty(subject.icon) ? null : GameManeger.Instance.GetAppSprite(subject.icon);
             if (sprite != null && img_Icon != null)
-                img_Icon.sprite = sprite;
+                img_Icon.Sprite = sprite;
             Transform.LocalPosition = Vector3.Zero;
             _isClicable = true;
         }

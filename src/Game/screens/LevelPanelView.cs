@@ -94,14 +94,14 @@ namespace Game
                     _goldCount = 0;
                     if (txtGold != null)
                     {
-                        txtGold.text = "0";
+                        txtGold.Value = "0";
                         txtGold.Transform.LocalScale = Vector3.One;
                     }
                     if (txtSpeedValue != null)
-                        txtSpeedValue.text = (ScreenUtil.GameCtl?.startSprintSpeed ?? 100).ToString(CultureInfo.InvariantCulture);
+                        txtSpeedValue.Value = (ScreenUtil.GameCtl?.startSprintSpeed ?? 100).ToString(CultureInfo.InvariantCulture);
                     ScreenUtil.SetText(77, txtSpeed);
                     if (imgScore != null)
-                        imgScore.fillAmount = 0f;
+                        imgScore.FillAmount = 0f;
                     break;
                 case GameMode.Challenge:
                     ScreenUtil.Show(sprintPanel, false);
@@ -149,7 +149,7 @@ namespace Game
             ScreenUtil.Show(txtLevelNum, true);
             ScreenUtil.SetText(textId, txtLevel);
             if (txtLevelNum != null)
-                txtLevelNum.text = number.ToString(CultureInfo.InvariantCulture);
+                txtLevelNum.Value = number.ToString(CultureInfo.InvariantCulture);
         }
 
         private void SetTargets()
@@ -247,7 +247,7 @@ namespace Game
         public void SetScore(int score)
         {
             if (imgScore != null)
-                imgScore.fillAmount = 1f - score / (float)SprintBlocksPerGold;
+                imgScore.FillAmount = 1f - score / (float)SprintBlocksPerGold;
             imgScoreScaleAnimation?.StartAnimation();
         }
 
@@ -278,7 +278,7 @@ namespace Game
         public void UpdateSprintSpeed(int speed)
         {
             if (txtSpeedValue != null)
-                txtSpeedValue.text = speed.ToString(CultureInfo.InvariantCulture);
+                txtSpeedValue.Value = speed.ToString(CultureInfo.InvariantCulture);
             speedScaleAnimation?.StartAnimation();
         }
 
@@ -299,7 +299,7 @@ namespace Game
         private void ShowGold()
         {
             if (txtGold != null)
-                txtGold.text = _goldCount.ToString(CultureInfo.InvariantCulture);
+                txtGold.Value = _goldCount.ToString(CultureInfo.InvariantCulture);
         }
 
         public void SetBonuseItemsEnable(bool isEnable) => bonuseScrollView?.SetItemEnable(isEnable);

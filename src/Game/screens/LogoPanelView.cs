@@ -35,7 +35,7 @@ namespace Game
             screenPanel?.SetActive(false);
             ScreenUtil.SetAlpha(imgBrelvek, 0f);
             if (slider != null)
-                slider.value = 0f;
+                slider.Value = 0f;
             StartSequence(FadeLogo());
             StartSequence(LoadMain());
         }
@@ -43,9 +43,9 @@ namespace Game
         private IEnumerator FadeLogo()
         {
             float speed = 0.3f;
-            while ((imgBrelvek?.color.W ?? 1f) < 1f)
+            while ((imgBrelvek?.Color.W ?? 1f) < 1f)
             {
-                float a = imgBrelvek!.color.W + speed * Engine.Time.DeltaTime;
+                float a = imgBrelvek!.Color.W + speed * Engine.Time.DeltaTime;
                 ScreenUtil.SetAlpha(imgBrelvek, a);
                 if (a > 0.5f)
                     speed = 0.9f;

@@ -324,7 +324,7 @@ namespace Game
             {
                 string text = GameManeger.Instance.GetText(index);
                 Log("Get Text" + index + "s" + text, TraceLevel.All);
-                txtTip.text = text;
+                txtTip.Value = text;
                 yield return wait;
                 index = index < maxTipIndex ? index + 1 : minTipIndex;
             }

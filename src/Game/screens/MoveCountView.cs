@@ -30,8 +30,8 @@ namespace Game
         {
             if (txtMoves == null)
                 return;
-            txtMoves.color = normalColor;
-            txtMoves.text = moveCount.ToString(CultureInfo.InvariantCulture);
+            txtMoves.Color = normalColor;
+            txtMoves.Value = moveCount.ToString(CultureInfo.InvariantCulture);
         }
 
         public void UpdateMoveCount(int moveCount)
@@ -39,8 +39,8 @@ namespace Game
             if (txtMoves != null)
             {
                 if (moveCount <= 5)
-                    txtMoves.color = endColor;
-                txtMoves.text = moveCount.ToString(CultureInfo.InvariantCulture);
+                    txtMoves.Color = endColor;
+                txtMoves.Value = moveCount.ToString(CultureInfo.InvariantCulture);
             }
             txtScaleAnimation?.StartAnimation();
         }

@@ -22,7 +22,7 @@ namespace Game
         {
             ScreenUtil.Show(txtValue, true);
             if (txtValue != null)
-                txtValue.text = value.ToString(CultureInfo.InvariantCulture);
+                txtValue.Value = value.ToString(CultureInfo.InvariantCulture);
             ScreenUtil.Show(imgValue, false);
             ScreenUtil.Show(txtRatio, false);
             txtValueAnim?.SetInfo(Vector3.One);
@@ -33,11 +33,11 @@ namespace Game
         {
             ScreenUtil.Show(txtRatio, true);
             if (txtRatio != null)
-                txtRatio.text = string.Format(CultureInfo.InvariantCulture, "x {0}", ratio);
+                txtRatio.Value = string.Format(CultureInfo.InvariantCulture, "x {0}", ratio);
             if (icon != null && imgValue != null)
             {
                 ScreenUtil.Show(imgValue, true);
-                imgValue.sprite = icon;
+                imgValue.Sprite = icon;
             }
             ScreenUtil.Show(txtValue, false);
             imagValueAnim?.SetInfo(Vector3.One);

@@ -37,7 +37,7 @@ namespace Game
             ScreenUtil.SetText(15, txtRetry);
             if (txtLevel != null)
             {
-                txtLevel.text = profile.curGameMode switch
+                txtLevel.Value = profile.curGameMode switch
                 {
                     GameMode.Sprint => GameManeger.Instance.GetText(121),
                     GameMode.Challenge => GameManeger.Instance.GetText(92) + " " + (profile.curChallenge?.GetNum() ?? level.GetNum()).ToString(CultureInfo.InvariantCulture),
@@ -46,11 +46,11 @@ namespace Game
             }
             int gold = lost ? level.sprintGoldCount : GetGold(level, profile);
             if (txtGold != null)
-                txtGold.text = gold.ToString(CultureInfo.InvariantCulture);
+                txtGold.Value = gold.ToString(CultureInfo.InvariantCulture);
             int stars = lost ? 0 : StarsOf(level, profile);
             for (int i = 0; i < imgStars.Length; i++)
                 if (imgStars[i] != null)
-                    imgStars[i]!.color = i < stars ? starOnColor : starOffColor;
+                    imgStars[i]!.Color = i < stars ? starOnColor : starOffColor;
             headerScaleAnimation?.SetInfo(System.Numerics.Vector3.One);
             headerScaleAnimation?.StartAnimation();
         }
@@ -58,7 +58,7 @@ namespace Game
         public void OnStartGoldAnimation(int goldCount)
         {
             if (txtGold != null)
-                txtGold.text = goldCount.ToString(CultureInfo.InvariantCulture);
+                txtGold.Value = goldCount.ToString(CultureInfo.InvariantCulture);
         }
 
         public void OnMenu() => ScreenUtil.Menu?.OpenMainMenuView();

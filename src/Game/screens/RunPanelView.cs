@@ -28,11 +28,11 @@ namespace Game
         {
             level.SyncLevel();
             if (txtLevelNum != null)
-                txtLevelNum.text = level.GetNum().ToString(CultureInfo.InvariantCulture);
+                txtLevelNum.Value = level.GetNum().ToString(CultureInfo.InvariantCulture);
             ScreenUtil.SetText(5, txtHeader);
             for (int i = 0; i < imgStars.Length; i++)
                 if (imgStars[i] != null)
-                    imgStars[i]!.color = i < level.starsCount ? starOnColor : starOffColor;
+                    imgStars[i]!.Color = i < level.starsCount ? starOnColor : starOffColor;
             ClearChildObjects(targetContent);
             _targetViewList.Clear();
             var app = ScreenUtil.App;

@@ -34,15 +34,15 @@ namespace Game
         public static void SetText(int id, UiText? label)
         {
             if (label != null)
-                label.text = GameManeger.Instance.GetText(id);
+                label.Value = GameManeger.Instance.GetText(id);
         }
 
         public static void SetAlpha(Graphic? g, float alpha)
         {
             if (g == null)
                 return;
-            var c = g.color;
-            g.color = new Vector4(c.X, c.Y, c.Z, alpha);
+            var c = g.Color;
+            g.Color = new Vector4(c.X, c.Y, c.Z, alpha);
         }
 
         public static void Show(Component? c, bool visible) => c?.SceneObject.SetActive(visible);

@@ -30,7 +30,7 @@ namespace Game
         {
             SetFill(content, value);
             if (txt_Value != null)
-                txt_Value.text = value.ToString(CultureInfo.InvariantCulture);
+                txt_Value.Value = value.ToString(CultureInfo.InvariantCulture);
         }
 
         public void SetCompareValue(float value, float compValue)
@@ -49,9 +49,9 @@ namespace Game
 
         public void SetMaxValue()
         {
-            if (content != null) content.fillAmount = 0f;
-            if (LargeContent != null) LargeContent.fillAmount = 0f;
-            if (lowContent != null) lowContent.fillAmount = 1f;
+            if (content != null) content.FillAmount = 0f;
+            if (LargeContent != null) LargeContent.FillAmount = 0f;
+            if (lowContent != null) lowContent.FillAmount = 1f;
         }
 
         private void SetFill(Image? image, float value)
@@ -59,15 +59,15 @@ namespace Game
             if (image == null)
                 return;
             float fill = Map(value);
-            image.fillAmount = fill;
+            image.FillAmount = fill;
             if (!ifSmallValue || image != content)
                 return;
             if (!_colorKept)
             {
-                _normalColor = image.color;
+                _normalColor = image.Color;
                 _colorKept = true;
             }
-            image.color = fill < 0.3f ? smallColor : _normalColor;
+            image.Color = fill < 0.3f ? smallColor : _normalColor;
         }
     }
 }

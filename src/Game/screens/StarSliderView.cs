@@ -17,19 +17,19 @@ namespace Game
         public Vector4 starOnColor = UiColor.White;
         public Vector4 starOffColor = UiColor.Black;
 
-        public float Fill => content?.fillAmount ?? 0f;
+        public float Fill => content?.FillAmount ?? 0f;
 
         public void SetInfo(float height)
         {
             inMax = height;
             if (content != null)
-                content.fillAmount = 0f;
+                content.FillAmount = 0f;
         }
 
         public void SetValue(float value)
         {
             if (content != null)
-                content.fillAmount = outMin + (value - inMin) * (outMax - outMin) / (inMax - inMin);
+                content.FillAmount = outMin + (value - inMin) * (outMax - outMin) / (inMax - inMin);
             var gc = ScreenUtil.GameCtl;
             var state = gc == null || inMax <= 0f ? HeightState.None : gc.GetHeightStat(value, inMax);
             int white;
@@ -42,11 +42,11 @@ namespace Game
                 default: white = 6; colour = 0; break;
             }
             if (content != null && colors.Length > colour)
-                content.color = colors[colour];
+                content.Color = colors[colour];
             // Stars from index `white` on stay lit.
             for (int i = 0; i < img_Stars.Length; i++)
                 if (img_Stars[i] != null)
-                    img_Stars[i]!.color = i >= white ? starOnColor : starOffColor;
+                    img_Stars[i]!.Color = i >= white ? starOnColor : starOffColor;
         }
     }
 }

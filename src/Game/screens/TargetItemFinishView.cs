@@ -15,7 +15,7 @@ namespace Game
         public void SetInfo(Target target)
         {
             if (txtTargetCount != null)
-                txtTargetCount.text = target.count.ToString(CultureInfo.InvariantCulture);
+                txtTargetCount.Value = target.count.ToString(CultureInfo.InvariantCulture);
             TargetItemView.SetIcon(target, imgIcon, txtScore);
         }
     }

@@ -30,7 +30,7 @@ namespace Game
             {
                 ScreenUtil.Show(txtTargetCount, true);
                 txtTargetCount.Transform.LocalScale = Vector3.One;
-                txtTargetCount.text = target.workCount.ToString(CultureInfo.InvariantCulture);
+                txtTargetCount.Value = target.workCount.ToString(CultureInfo.InvariantCulture);
             }
             _lastCount = target.workCount;
             ScreenUtil.Show(imgFinish, target.isFinish);
@@ -83,7 +83,7 @@ namespace Game
             if (icon == null || sprite == null)
                 return;
             ScreenUtil.Show(icon, true);
-            icon.sprite = sprite;
+            icon.Sprite = sprite;
         }
 
         public void UpdateCount()
@@ -101,7 +101,7 @@ namespace Game
             }
             int count = _target.workCount;
             if (txtTargetCount != null)
-                txtTargetCount.text = count.ToString(CultureInfo.InvariantCulture);
+                txtTargetCount.Value = count.ToString(CultureInfo.InvariantCulture);
             if (count < _lastCount && SceneObject.ActiveInHierarchy)
                 txtScaleAnimation?.StartAnimation();
             _lastCount = count;

@@ -15,14 +15,14 @@ namespace Game
         public void SetInfo()
         {
             if (imgValue != null)
-                imgValue.fillAmount = 1f;
+                imgValue.FillAmount = 1f;
             inMax = 300f;
         }
 
         public void SetTimer(float value)
         {
             if (imgValue != null)
-                imgValue.fillAmount = outMin + (value - inMin) * (outMax - outMin) / (inMax - inMin);
+                imgValue.FillAmount = outMin + (value - inMin) * (outMax - outMin) / (inMax - inMin);
         }
     }
 }

@@ -57,7 +57,7 @@ namespace Game
         {
             while (true)
             {
-                float a = bgImage?.color.W ?? 1f;
+                float a = bgImage?.Color.W ?? 1f;
                 if (a < 1f)
                 {
                     ScreenUtil.SetAlpha(bgImage, a + 0.4f * Engine.Time.DeltaTime);
@@ -76,7 +76,7 @@ namespace Game
                 yield return _step;
             while (true)
             {
-                float a = bgImage?.color.W ?? 0f;
+                float a = bgImage?.Color.W ?? 0f;
                 if (a > 0f)
                 {
                     ScreenUtil.SetAlpha(bgImage, a - 1.0f * Engine.Time.DeltaTime);

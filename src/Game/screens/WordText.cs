@@ -12,7 +12,7 @@ namespace Game
         {
             var label = GetComponent<UiText>();
             if (label != null)
-                label.text = GameManeger.Instance.GetText(textId);
+                label.Value = GameManeger.Instance.GetText(textId);
         }
     }
 }

@@ -64,7 +64,7 @@ public sealed class CanvasRenderer : IDisposable
             var c = canvases[i];
             if (!c.IsActiveAndEnabled)
                 continue;
-            _screenHeight = c.screenSize.Y;
+            _screenHeight = c.ScreenSize.Y;
             _clipStack.Clear();
             _pressOffset = Vector2.Zero;
             _pressK = 1f;
@@ -84,17 +84,17 @@ public sealed class CanvasRenderer : IDisposable
             return;
         var group = obj.GetComponent<CanvasGroup>();
         if (group != null && group.Enabled)
-            alpha *= group.alpha;
+            alpha *= group.Alpha;
         if (alpha <= 0.002f)
             return;
         var savedOffset = _pressOffset;
         float savedK = _pressK;
         var sel = obj.GetComponent<Selectable>();
-        if (sel != null && sel.IsPressed && sel.pressedScale != 1f && sel.IsInteractable())
+        if (sel != null && sel.IsPressed && sel.PressedScale != 1f && sel.IsInteractable())
         {
-            var r = sel.rectTransform.GetScreenRect();
-            float k = sel.pressedScale;
-            var a = r.center * (1f - k);
+            var r = sel.RectTransform.GetScreenRect();
+            float k = sel.PressedScale;
+            var a = r.Center * (1f - k);
             _pressOffset += a * _pressK;
             _pressK *= k;
         }
@@ -121,8 +121,8 @@ public sealed class CanvasRenderer : IDisposable
         if (clipped)
         {
             var r = mask!.ScreenRect;
-            var lo = Press(new Vector3(r.min, 0f));
-            var hi = Press(new Vector3(r.max, 0f));
+            var lo = Press(new Vector3(r.Min, 0f));
+            var hi = Press(new Vector3(r.Max, 0f));
             PushClip(Rect.FromMinMax(lo, hi));
         }
         for (int i = 0; i < children.Count; i++)
@@ -153,8 +153,8 @@ public sealed class CanvasRenderer : IDisposable
 
     private void ApplyClip(Rect r)
     {
-        int x0 = (int)MathF.Floor(r.xMin), x1 = (int)MathF.Ceiling(r.xMax);
-        int yTop = (int)MathF.Floor(_screenHeight - r.yMax), yBottom = (int)MathF.Ceiling(_screenHeight - r.yMin);
+        int x0 = (int)MathF.Floor(r.XMin), x1 = (int)MathF.Ceiling(r.XMax);
+        int yTop = (int)MathF.Floor(_screenHeight - r.YMax), yBottom = (int)MathF.Ceiling(_screenHeight - r.YMin);
         Raylib.BeginScissorMode(x0, yTop, Math.Max(0, x1 - x0), Math.Max(0, yBottom - yTop));
     }
 
@@ -170,8 +170,8 @@ public sealed class CanvasRenderer : IDisposable
     private Rectangle ToScreen(Transform t, Rect local, out float scale)
     {
         var m = t.LocalToWorldMatrix;
-        var a = Press(Vector3.Transform(new Vector3(local.xMin, local.yMin, 0f), m));
-        var b = Press(Vector3.Transform(new Vector3(local.xMax, local.yMax, 0f), m));
+        var a = Press(Vector3.Transform(new Vector3(local.XMin, local.YMin, 0f), m));
+        var b = Press(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), m));
         float x0 = MathF.Min(a.X, b.X), x1 = MathF.Max(a.X, b.X);
         float y0 = MathF.Min(a.Y, b.Y), y1 = MathF.Max(a.Y, b.Y);
         scale = new Vector2(m.M11, m.M12).Length() * _pressK;
@@ -188,31 +188,31 @@ public sealed class CanvasRenderer : IDisposable
 
     private void DrawImage(UiImage img, float alpha)
     {
-        var color = img.color * img.stateTint;
+        var color = img.Color * img.StateTint;
         var t = img.Transform;
-        var rt = img.rectTransform;
-        var local = rt.rect;
+        var rt = img.RectTransform;
+        var local = rt.Rect;
 
-        if (img.shadowSprite?.Texture != null && img.shadowColor.W * alpha > 0.002f && color.W * alpha > 0.002f)
+        if (img.ShadowSprite?.Texture != null && img.ShadowColor.W * alpha > 0.002f && color.W * alpha > 0.002f)
         {
-            float spread = img.shadowSpread;
-            var sr = new Rect(local.x - spread + img.shadowOffset.X, local.y - spread + img.shadowOffset.Y,
-                local.width + 2f * spread, local.height + 2f * spread);
+            float spread = img.ShadowSpread;
+            var sr = new Rect(local.X - spread + img.ShadowOffset.X, local.Y - spread + img.ShadowOffset.Y,
+                local.Width + 2f * spread, local.Height + 2f * spread);
             var dst = ToScreen(t, sr, out float sc);
-            var shadowTex = _textures.Get(img.shadowSprite.Texture);
-            if (img.shadowSprite.HasBorder)
-                DrawSliced(shadowTex, img.shadowSprite, dst, spread / UiArt.ShadowBlurPixels * sc, ToColor(img.shadowColor, alpha));
+            var shadowTex = _textures.Get(img.ShadowSprite.Texture);
+            if (img.ShadowSprite.HasBorder)
+                DrawSliced(shadowTex, img.ShadowSprite, dst, spread / UiArt.ShadowBlurPixels * sc, ToColor(img.ShadowColor, alpha));
             else
-                Raylib.DrawTexturePro(shadowTex, new Rectangle(0, 0, shadowTex.Width, shadowTex.Height), dst, Vector2.Zero, 0f, ToColor(img.shadowColor, alpha));
+                Raylib.DrawTexturePro(shadowTex, new Rectangle(0, 0, shadowTex.Width, shadowTex.Height), dst, Vector2.Zero, 0f, ToColor(img.ShadowColor, alpha));
         }
 
         var c = ToColor(color, alpha);
         if (c.A == 0)
             return;
-        var sprite = img.sprite;
+        var sprite = img.Sprite;
         var data = sprite?.Texture;
 
-        if (IsRotated(t) && img.type == ImageType.Simple)
+        if (IsRotated(t) && img.Type == ImageType.Simple)
         {
             DrawRotated(img, local, data, c);
             return;
@@ -222,17 +222,17 @@ public sealed class CanvasRenderer : IDisposable
         if (rect.Width <= 0f || rect.Height <= 0f)
             return;
 
-        if (img.type == ImageType.Sliced && sprite != null && data != null && sprite.HasBorder)
+        if (img.Type == ImageType.Sliced && sprite != null && data != null && sprite.HasBorder)
         {
-            float bs = scale / (sprite.PixelsPerUnit * MathF.Max(0.01f, img.pixelsPerUnitMultiplier));
+            float bs = scale / (sprite.PixelsPerUnit * MathF.Max(0.01f, img.PixelsPerUnitMultiplier));
             DrawSliced(_textures.Get(data), sprite, rect, bs, c);
             return;
         }
 
-        if (img.preserveAspect && data != null)
+        if (img.PreserveAspect && data != null)
             rect = FitAspect(rect, data.Width / (float)data.Height);
 
-        if (img.type == ImageType.Filled)
+        if (img.Type == ImageType.Filled)
         {
             DrawFilled(img, rect, data, c);
             return;
@@ -267,8 +267,8 @@ public sealed class CanvasRenderer : IDisposable
         float sx = new Vector2(m.M11, m.M12).Length() * _pressK;
         float sy = new Vector2(m.M21, m.M22).Length() * _pressK;
         float angle = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
-        float w = local.width * sx, h = local.height * sy;
-        var pivot = img.rectTransform.pivot;
+        float w = local.Width * sx, h = local.Height * sy;
+        var pivot = img.RectTransform.Pivot;
         var dst = new Rectangle(pivotWorld.X, _screenHeight - pivotWorld.Y, w, h);
         var origin = new Vector2(pivot.X * w, (1f - pivot.Y) * h);
         if (data == null)
@@ -306,17 +306,17 @@ public sealed class CanvasRenderer : IDisposable
 
     private void DrawFilled(UiImage img, Rectangle rect, Platform.Rendering.TextureData? data, RlColor c)
     {
-        float f = img.fillAmount;
+        float f = img.FillAmount;
         if (f <= 0f)
             return;
         float tw = data?.Width ?? 1, th = data?.Height ?? 1;
-        if (img.fillMethod == FillMethod.Horizontal || img.fillMethod == FillMethod.Vertical)
+        if (img.FillMethod == FillMethod.Horizontal || img.FillMethod == FillMethod.Vertical)
         {
             var src = new Rectangle(0, 0, tw, th);
             var dst = rect;
-            if (img.fillMethod == FillMethod.Horizontal)
+            if (img.FillMethod == FillMethod.Horizontal)
             {
-                bool fromRight = img.fillOrigin == FillOrigin.Right;
+                bool fromRight = img.FillOrigin == FillOrigin.Right;
                 dst.Width = rect.Width * f;
                 src.Width = tw * f;
                 if (fromRight)
@@ -327,7 +327,7 @@ public sealed class CanvasRenderer : IDisposable
             }
             else
             {
-                bool fromTop = img.fillOrigin == FillOrigin.Top;
+                bool fromTop = img.FillOrigin == FillOrigin.Top;
                 dst.Height = rect.Height * f;
                 src.Height = th * f;
                 if (!fromTop)
@@ -349,14 +349,14 @@ public sealed class CanvasRenderer : IDisposable
     // A fan from the centre over the part of the square (in texture space) the sweep covers.
     private void DrawRadial(UiImage img, Rectangle rect, Platform.Rendering.TextureData? data, RlColor c, float f)
     {
-        float start = img.fillOrigin switch
+        float start = img.FillOrigin switch
         {
             FillOrigin.RadialRight => 0f,
             FillOrigin.RadialTop => MathF.PI * 0.5f,
             FillOrigin.RadialLeft => MathF.PI,
             _ => -MathF.PI * 0.5f,
         };
-        float sweep = MathF.PI * 2f * f * (img.fillClockwise ? -1f : 1f);
+        float sweep = MathF.PI * 2f * f * (img.FillClockwise ? -1f : 1f);
         int steps = Math.Clamp((int)MathF.Ceiling(MathF.Abs(sweep) / (MathF.PI / 36f)), 1, _fan.Length - 2);
         int n = 0;
         for (int i = 0; i <= steps; i++)
@@ -400,21 +400,21 @@ public sealed class CanvasRenderer : IDisposable
 
     private void DrawText(UiText txt, float alpha)
     {
-        var color = txt.color * txt.stateTint;
+        var color = txt.Color * txt.StateTint;
         var c = ToColor(color, alpha);
-        if (c.A == 0 || txt.text.Length == 0)
+        if (c.A == 0 || txt.Value.Length == 0)
             return;
         var layout = txt.GetLayout();
         if (layout.Lines.Count == 0)
             return;
         var t = txt.Transform;
-        var local = txt.rectTransform.rect;
+        var local = txt.RectTransform.Rect;
         var box = ToScreen(t, local, out float scale);
         var font = _fonts.Get(txt.EffectiveFont);
         float sizePx = layout.FontSize * scale;
         float lineH = layout.LineHeight * scale;
         float blockH = layout.Lines.Count * lineH;
-        int col = (int)txt.alignment % 3, row = (int)txt.alignment / 3;
+        int col = (int)txt.Alignment % 3, row = (int)txt.Alignment / 3;
         float top = row switch
         {
             0 => box.Y,
@@ -423,20 +423,20 @@ public sealed class CanvasRenderer : IDisposable
         };
         var uiFont = txt.EffectiveFont;
 
-        if (txt.outlineColor.W * alpha > 0.002f && txt.outlineWidth > 0f)
+        if (txt.OutlineColor.W * alpha > 0.002f && txt.OutlineWidth > 0f)
         {
-            var oc = ToColor(txt.outlineColor, alpha);
-            float w = txt.outlineWidth * scale;
+            var oc = ToColor(txt.OutlineColor, alpha);
+            float w = txt.OutlineWidth * scale;
             for (int k = 0; k < 8; k++)
             {
                 float ang = k * MathF.PI / 4f;
                 DrawLines(layout, font, uiFont, box, top, col, sizePx, lineH, scale, new Vector2(MathF.Cos(ang) * w, MathF.Sin(ang) * w), oc);
             }
         }
-        if (txt.shadowColor.W * alpha > 0.002f)
+        if (txt.ShadowColor.W * alpha > 0.002f)
         {
-            var off = new Vector2(txt.shadowOffset.X * scale, -txt.shadowOffset.Y * scale);
-            DrawLines(layout, font, uiFont, box, top, col, sizePx, lineH, scale, off, ToColor(txt.shadowColor, alpha));
+            var off = new Vector2(txt.ShadowOffset.X * scale, -txt.ShadowOffset.Y * scale);
+            DrawLines(layout, font, uiFont, box, top, col, sizePx, lineH, scale, off, ToColor(txt.ShadowColor, alpha));
         }
         DrawLines(layout, font, uiFont, box, top, col, sizePx, lineH, scale, Vector2.Zero, c);
     }

@@ -7,7 +7,7 @@ namespace Platform.Ui;
 /// 1080x1920 reference layout to the window: by default (<see cref="CanvasScaleMode.Expand"/>)
 /// with the smaller of width ratio and height ratio, so the reference area is always wholly
 /// visible and the canvas grows along the longer window side (a landscape window gives a wide
-/// canvas 1920 units tall). Canvas units have y up; higher <see cref="sortingOrder"/> draws on top.
+/// canvas 1920 units tall). Canvas units have y up; higher <see cref="SortingOrder"/> draws on top.
 /// Keep canvases at the root of the scene or under plain, unscaled scene objects.
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -16,12 +16,12 @@ public sealed class Canvas : Behaviour
     private int _sortingOrder;
     private RectTransform? _rect;
 
-    public Vector2 referenceResolution { get; set; } = new(1080f, 1920f);
-    public CanvasScaleMode scaleMode { get; set; } = CanvasScaleMode.Expand;
+    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
     /// <summary>For <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 follows the width, 1 the height.</summary>
-    public float matchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
 
-    public int sortingOrder
+    public int SortingOrder
     {
         get => _sortingOrder;
         set
@@ -34,7 +34,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    public RectTransform rectTransform
+    public RectTransform RectTransform
     {
         get
         {
@@ -51,9 +51,7 @@ public sealed class Canvas : Behaviour
     /// True when no canvas lies above this one. A canvas inside another is an ordinary rectangle
     /// of it (drawn and hit with its parent, its sorting order unused).
     /// </summary>
-    public bool isRootCanvas => IsRootCanvas;
-
-    private bool IsRootCanvas
+    public bool IsRootCanvas
     {
         get
         {
@@ -65,7 +63,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Window size in pixels (the engine's <see cref="ScreenInfo"/>; 540x960 when none is set).</summary>
-    public Vector2 screenSize
+    public Vector2 ScreenSize
     {
         get
         {
@@ -75,21 +73,21 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Window pixels per canvas unit.</summary>
-    public float scaleFactor => ComputeScale(screenSize);
+    public float ScaleFactor => ComputeScale(ScreenSize);
 
     /// <summary>The canvas's size in canvas units (the window divided by the scale).</summary>
-    public Vector2 size => screenSize / scaleFactor;
+    public Vector2 Size => ScreenSize / ScaleFactor;
 
     public float ComputeScale(Vector2 screen)
     {
-        var r = referenceResolution;
+        var r = ReferenceResolution;
         if (r.X <= 0f || r.Y <= 0f)
             return 1f;
         float sx = screen.X / r.X, sy = screen.Y / r.Y;
-        switch (scaleMode)
+        switch (ScaleMode)
         {
             case CanvasScaleMode.MatchWidthOrHeight:
-                float m = Math.Clamp(matchWidthOrHeight, 0f, 1f);
+                float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
                 return MathF.Pow(2f, (1f - m) * MathF.Log2(sx) + m * MathF.Log2(sy));
             case CanvasScaleMode.ConstantPixelSize:
                 return 1f;
@@ -101,12 +99,12 @@ public sealed class Canvas : Behaviour
     /// <summary>The canvas an item belongs to (the nearest one above it), or null.</summary>
     public static Canvas? Of(SceneObject obj) => obj.GetComponentInParent<Canvas>();
 
-    protected override void Awake() => _ = rectTransform;
+    protected override void Awake() => _ = RectTransform;
 
     protected override void OnEnable()
     {
         bool root = IsRootCanvas;
-        rectTransform.DrivingCanvas = root ? this : null;
+        RectTransform.DrivingCanvas = root ? this : null;
         if (!root)
             return;
         CanvasRegistry.For(Engine).Add(this);
@@ -118,18 +116,18 @@ public sealed class Canvas : Behaviour
     /// <summary>Places the canvas for the current window and brings every item's transform up to date.</summary>
     public void UpdateLayout()
     {
-        if (rectTransform.DrivingCanvas != this)
+        if (RectTransform.DrivingCanvas != this)
             return;
         if (!IsRootCanvas)
         {
             // Moved under another canvas since it was enabled: from now on an ordinary rectangle.
-            rectTransform.DrivingCanvas = null;
+            RectTransform.DrivingCanvas = null;
             Transform.LocalScale = Vector3.One;
             CanvasRegistry.For(Engine).Remove(this);
-            rectTransform.Refresh();
+            RectTransform.Refresh();
             return;
         }
-        var screen = screenSize;
+        var screen = ScreenSize;
         float s = ComputeScale(screen);
         var t = Transform;
         // World position, so a canvas kept under a plain scene root (at the origin, unscaled) still sits right.

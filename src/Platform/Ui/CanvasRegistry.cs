@@ -23,7 +23,7 @@ public sealed class CanvasRegistry
         if (_canvases.Contains(c))
             return;
         int i = _canvases.Count;
-        while (i > 0 && _canvases[i - 1].sortingOrder > c.sortingOrder)
+        while (i > 0 && _canvases[i - 1].SortingOrder > c.SortingOrder)
             i--;
         _canvases.Insert(i, c);
     }
@@ -37,7 +37,7 @@ public sealed class CanvasRegistry
         {
             var c = _canvases[i];
             int j = i - 1;
-            while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
+            while (j >= 0 && _canvases[j].SortingOrder > c.SortingOrder)
             {
                 _canvases[j + 1] = _canvases[j];
                 j--;

@@ -5,10 +5,10 @@ public sealed class DropdownOption
 {
     public DropdownOption(string text, Sprite? image = null)
     {
-        this.text = text;
-        this.image = image;
+        Text = text;
+        Image = image;
     }
 
-    public string text { get; set; }
-    public Sprite? image { get; set; }
+    public string Text { get; set; }
+    public Sprite? Image { get; set; }
 }

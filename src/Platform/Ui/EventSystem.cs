@@ -91,10 +91,10 @@ public sealed class EventSystem : IFrameSystem
         if (!obj.ActiveSelf)
             return null;
         var group = obj.GetComponent<CanvasGroup>();
-        if (group != null && group.Enabled && !group.blocksRaycasts)
+        if (group != null && group.Enabled && !group.BlocksRaycasts)
             return null;
         var mask = obj.GetComponent<RectMask>();
-        if (mask != null && mask.Enabled && !mask.rectTransform.ContainsScreenPoint(p))
+        if (mask != null && mask.Enabled && !mask.RectTransform.ContainsScreenPoint(p))
             return null;
         var children = node.Children;
         for (int i = children.Count - 1; i >= 0; i--)
@@ -105,7 +105,7 @@ public sealed class EventSystem : IFrameSystem
         }
         var comps = obj.Components;
         for (int i = comps.Count - 1; i >= 0; i--)
-            if (comps[i] is Graphic g && g.raycastTarget && g.IsActiveAndEnabled && g.Raycast(p))
+            if (comps[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled && g.Raycast(p))
                 return g;
         return null;
     }

@@ -11,16 +11,16 @@ public abstract class LayoutGroup : Behaviour
 {
     private long _signature = long.MinValue;
 
-    public float paddingLeft { get; set; }
-    public float paddingRight { get; set; }
-    public float paddingTop { get; set; }
-    public float paddingBottom { get; set; }
-    public float spacing { get; set; }
-    public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;
+    public float PaddingLeft { get; set; }
+    public float PaddingRight { get; set; }
+    public float PaddingTop { get; set; }
+    public float PaddingBottom { get; set; }
+    public float Spacing { get; set; }
+    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
     /// <summary>Grows or shrinks this rectangle along the layout's axis to hold its children (scroll contents).</summary>
-    public bool fitContent { get; set; }
+    public bool FitContent { get; set; }
 
-    public RectTransform rectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    public RectTransform RectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
     /// <summary>Forces an arrangement on the next layout pass.</summary>
     public void SetDirty() => _signature = long.MinValue;
@@ -37,7 +37,7 @@ public abstract class LayoutGroup : Behaviour
     private long Signature()
     {
         var hash = new HashCode();
-        var size = rectTransform.rect.size;
+        var size = RectTransform.Rect.Size;
         hash.Add(size);
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++)
@@ -49,11 +49,11 @@ public abstract class LayoutGroup : Behaviour
             if (rt == null)
                 continue;
             hash.Add(c.SceneObject.InstanceId);
-            hash.Add(rt.sizeDelta);
+            hash.Add(rt.SizeDelta);
         }
-        hash.Add(spacing);
-        hash.Add(paddingLeft + 3f * paddingRight + 7f * paddingTop + 13f * paddingBottom);
-        hash.Add((int)childAlignment);
+        hash.Add(Spacing);
+        hash.Add(PaddingLeft + 3f * PaddingRight + 7f * PaddingTop + 13f * PaddingBottom);
+        hash.Add((int)ChildAlignment);
         return hash.ToHashCode();
     }
 
@@ -62,8 +62,8 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Places a child so that its upper left corner is at (x, y) below and right of this rectangle's upper left corner.</summary>
     protected static void PlaceTopLeft(RectTransform child, float x, float y)
     {
-        var p = child.pivot;
-        var s = child.sizeDelta;
+        var p = child.Pivot;
+        var s = child.SizeDelta;
         child.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), p, new Vector2(x + p.X * s.X, -(y + (1f - p.Y) * s.Y)), s);
     }
 

@@ -22,20 +22,20 @@ public sealed class RectTransform : Component
 
     internal Canvas? DrivingCanvas { get; set; }
 
-    public Vector2 anchorMin { get { return _anchorMin; } set { Sync(); _anchorMin = value; Apply(); } }
-    public Vector2 anchorMax { get { return _anchorMax; } set { Sync(); _anchorMax = value; Apply(); } }
-    public Vector2 pivot { get { return _pivot; } set { Sync(); _pivot = value; Apply(); } }
+    public Vector2 AnchorMin { get { return _anchorMin; } set { Sync(); _anchorMin = value; Apply(); } }
+    public Vector2 AnchorMax { get { return _anchorMax; } set { Sync(); _anchorMax = value; Apply(); } }
+    public Vector2 Pivot { get { return _pivot; } set { Sync(); _pivot = value; Apply(); } }
 
     /// <summary>The pivot's offset from the anchor reference point, canvas units.</summary>
-    public Vector2 anchoredPosition { get { Sync(); return _anchoredPosition; } set { Sync(); _anchoredPosition = value; Apply(); } }
+    public Vector2 AnchoredPosition { get { Sync(); return _anchoredPosition; } set { Sync(); _anchoredPosition = value; Apply(); } }
 
     /// <summary>Size beyond the anchors' span (with equal anchors: the size itself).</summary>
-    public Vector2 sizeDelta { get { return _sizeDelta; } set { Sync(); _sizeDelta = value; Apply(); } }
+    public Vector2 SizeDelta { get { return _sizeDelta; } set { Sync(); _sizeDelta = value; Apply(); } }
 
     /// <summary>Lower left corner's offset from the lower left anchor.</summary>
-    public Vector2 offsetMin
+    public Vector2 OffsetMin
     {
-        get => anchoredPosition - _sizeDelta * _pivot;
+        get => AnchoredPosition - _sizeDelta * _pivot;
         set
         {
             Sync();
@@ -47,9 +47,9 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Upper right corner's offset from the upper right anchor.</summary>
-    public Vector2 offsetMax
+    public Vector2 OffsetMax
     {
-        get => anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        get => AnchoredPosition + _sizeDelta * (Vector2.One - _pivot);
         set
         {
             Sync();
@@ -61,7 +61,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rectangle in this item's own space (the pivot at the origin), canvas units.</summary>
-    public Rect rect
+    public Rect Rect
     {
         get
         {
@@ -70,15 +70,15 @@ public sealed class RectTransform : Component
         }
     }
 
-    public RectTransform? parent => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+    public RectTransform? Parent => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
 
     private Vector2 Size
     {
         get
         {
             if (DrivingCanvas != null)
-                return DrivingCanvas.size;
-            var p = parent;
+                return DrivingCanvas.Size;
+            var p = Parent;
             var parentSize = p != null ? p.Size : Vector2.Zero;
             return parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
         }
@@ -120,7 +120,7 @@ public sealed class RectTransform : Component
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
         Sync();
-        var p = parent;
+        var p = Parent;
         var parentSize = DrivingCanvas != null ? Vector2.Zero : (p != null ? p.Size : Vector2.Zero);
         var span = parentSize * (_anchorMax - _anchorMin);
         if (axis == Axis.Horizontal)
@@ -134,12 +134,12 @@ public sealed class RectTransform : Component
     public void GetWorldCorners(Span<Vector3> corners)
     {
         Refresh();
-        var r = rect;
+        var r = Rect;
         var m = Transform.LocalToWorldMatrix;
-        corners[0] = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0f), m);
-        corners[1] = Vector3.Transform(new Vector3(r.xMin, r.yMax, 0f), m);
-        corners[2] = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0f), m);
-        corners[3] = Vector3.Transform(new Vector3(r.xMax, r.yMin, 0f), m);
+        corners[0] = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0f), m);
+        corners[1] = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0f), m);
+        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0f), m);
+        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0f), m);
     }
 
     /// <summary>The bounding rectangle on screen, window pixels, y up.</summary>
@@ -163,7 +163,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Whether a window point lies inside this item's rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint) => rect.Contains(ScreenToLocal(screenPoint));
+    public bool ContainsScreenPoint(Vector2 screenPoint) => Rect.Contains(ScreenToLocal(screenPoint));
 
     /// <summary>Brings the transform up to date with the layout (the canvas does this for all items every frame).</summary>
     public void Refresh()
@@ -199,10 +199,10 @@ public sealed class RectTransform : Component
     // The point of the parent's rectangle the pivot is measured from.
     private Vector2 AnchorReference()
     {
-        var p = parent;
+        var p = Parent;
         if (p == null)
             return Vector2.Zero;
-        var pr = p.rect;
-        return pr.min + pr.size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
+        var pr = p.Rect;
+        return pr.Min + pr.Size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
     }
 }

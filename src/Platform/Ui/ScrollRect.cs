@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Platform.Ui;
 
 /// <summary>
-/// A scroll view: drags and the wheel move <see cref="content"/> inside <see cref="viewport"/>
+/// A scroll view: drags and the wheel move <see cref="Content"/> inside <see cref="Viewport"/>
 /// (put a <see cref="RectMask"/> on the viewport), kept within bounds, with a little glide after a fling.
 /// The content should be a child of the viewport.
 /// </summary>
@@ -12,93 +12,93 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private bool _dragging;
     private Vector2 _velocity;
 
-    public RectTransform? content { get; set; }
+    public RectTransform? Content { get; set; }
     /// <summary>Defaults to the scroll view's own rectangle.</summary>
-    public RectTransform? viewport { get; set; }
-    public bool horizontal { get; set; }
-    public bool vertical { get; set; } = true;
-    public bool inertia { get; set; } = true;
+    public RectTransform? Viewport { get; set; }
+    public bool Horizontal { get; set; }
+    public bool Vertical { get; set; } = true;
+    public bool Inertia { get; set; } = true;
     /// <summary>Fraction of the glide speed left after one second.</summary>
-    public float decelerationRate { get; set; } = 0.135f;
+    public float DecelerationRate { get; set; } = 0.135f;
     /// <summary>Canvas units per wheel step.</summary>
-    public float scrollSensitivity { get; set; } = 60f;
+    public float ScrollSensitivity { get; set; } = 60f;
 
-    public UiEvent<Vector2> onValueChanged { get; } = new();
+    public UiEvent<Vector2> OnValueChanged { get; } = new();
 
-    public Vector2 velocity => _velocity;
+    public Vector2 Velocity => _velocity;
 
-    public RectTransform rectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
-    private RectTransform View => viewport ?? rectTransform;
+    public RectTransform RectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    private RectTransform View => Viewport ?? RectTransform;
 
     /// <summary>0..1 each way: x 0 = left end shown, y 0 = bottom end shown, 1 = top.</summary>
-    public Vector2 normalizedPosition
+    public Vector2 NormalizedPosition
     {
-        get => new(horizontalNormalizedPosition, verticalNormalizedPosition);
+        get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
         set
         {
-            horizontalNormalizedPosition = value.X;
-            verticalNormalizedPosition = value.Y;
+            HorizontalNormalizedPosition = value.X;
+            VerticalNormalizedPosition = value.Y;
         }
     }
 
-    public float horizontalNormalizedPosition
+    public float HorizontalNormalizedPosition
     {
         get
         {
-            if (!Bounds(out var v, out var c) || c.width <= v.width)
+            if (!Bounds(out var v, out var c) || c.Width <= v.Width)
                 return 0f;
-            return Math.Clamp((v.xMin - c.xMin) / (c.width - v.width), 0f, 1f);
+            return Math.Clamp((v.XMin - c.XMin) / (c.Width - v.Width), 0f, 1f);
         }
         set
         {
-            if (content == null || !Bounds(out var v, out var c))
+            if (Content == null || !Bounds(out var v, out var c))
                 return;
-            float target = v.xMin - Math.Clamp(value, 0f, 1f) * MathF.Max(0f, c.width - v.width);
-            Move(new Vector2(target - c.xMin, 0f));
+            float target = v.XMin - Math.Clamp(value, 0f, 1f) * MathF.Max(0f, c.Width - v.Width);
+            Move(new Vector2(target - c.XMin, 0f));
         }
     }
 
-    public float verticalNormalizedPosition
+    public float VerticalNormalizedPosition
     {
         get
         {
             if (!Bounds(out var v, out var c))
                 return 0f;
-            if (c.height <= v.height)
+            if (c.Height <= v.Height)
                 return 1f;
-            return Math.Clamp((v.yMin - c.yMin) / (c.height - v.height), 0f, 1f);
+            return Math.Clamp((v.YMin - c.YMin) / (c.Height - v.Height), 0f, 1f);
         }
         set
         {
-            if (content == null || !Bounds(out var v, out var c))
+            if (Content == null || !Bounds(out var v, out var c))
                 return;
-            float target = v.yMin - Math.Clamp(value, 0f, 1f) * MathF.Max(0f, c.height - v.height);
-            if (c.height <= v.height)
-                target = v.yMax - c.height;
-            Move(new Vector2(0f, target - c.yMin));
+            float target = v.YMin - Math.Clamp(value, 0f, 1f) * MathF.Max(0f, c.Height - v.Height);
+            if (c.Height <= v.Height)
+                target = v.YMax - c.Height;
+            Move(new Vector2(0f, target - c.YMin));
         }
     }
 
     // Viewport and content rectangles, both in the viewport's space.
     private bool Bounds(out Rect view, out Rect contentRect)
     {
-        view = View.rect;
+        view = View.Rect;
         contentRect = default;
-        if (content == null)
+        if (Content == null)
             return false;
-        var lp = content.Transform.LocalPosition;
-        var cr = content.rect;
-        var sc = content.Transform.LocalScale;
-        contentRect = new Rect(lp.X + cr.x * sc.X, lp.Y + cr.y * sc.Y, cr.width * sc.X, cr.height * sc.Y);
+        var lp = Content.Transform.LocalPosition;
+        var cr = Content.Rect;
+        var sc = Content.Transform.LocalScale;
+        contentRect = new Rect(lp.X + cr.X * sc.X, lp.Y + cr.Y * sc.Y, cr.Width * sc.X, cr.Height * sc.Y);
         return true;
     }
 
     private void Move(Vector2 delta)
     {
-        if (content == null || delta == Vector2.Zero)
+        if (Content == null || delta == Vector2.Zero)
             return;
-        content.anchoredPosition += delta;
-        onValueChanged.Invoke(normalizedPosition);
+        Content.AnchoredPosition += delta;
+        OnValueChanged.Invoke(NormalizedPosition);
     }
 
     /// <summary>The shift that brings the content back within bounds.</summary>
@@ -107,23 +107,23 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (!Bounds(out var v, out var c))
             return Vector2.Zero;
         var d = Vector2.Zero;
-        if (horizontal)
+        if (Horizontal)
         {
-            if (c.width <= v.width)
-                d.X = v.xMin - c.xMin;
-            else if (c.xMin > v.xMin)
-                d.X = v.xMin - c.xMin;
-            else if (c.xMax < v.xMax)
-                d.X = v.xMax - c.xMax;
+            if (c.Width <= v.Width)
+                d.X = v.XMin - c.XMin;
+            else if (c.XMin > v.XMin)
+                d.X = v.XMin - c.XMin;
+            else if (c.XMax < v.XMax)
+                d.X = v.XMax - c.XMax;
         }
-        if (vertical)
+        if (Vertical)
         {
-            if (c.height <= v.height)
-                d.Y = v.yMax - c.yMax;
-            else if (c.yMax < v.yMax)
-                d.Y = v.yMax - c.yMax;
-            else if (c.yMin > v.yMin)
-                d.Y = v.yMin - c.yMin;
+            if (c.Height <= v.Height)
+                d.Y = v.YMax - c.YMax;
+            else if (c.YMax < v.YMax)
+                d.Y = v.YMax - c.YMax;
+            else if (c.YMin > v.YMin)
+                d.Y = v.YMin - c.YMin;
         }
         return d;
     }
@@ -133,7 +133,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         get
         {
             var canvas = Canvas.Of(SceneObject);
-            return canvas != null ? canvas.scaleFactor : 1f;
+            return canvas != null ? canvas.ScaleFactor : 1f;
         }
     }
 
@@ -146,9 +146,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void OnDrag(PointerEventData e)
     {
         var d = e.Delta / CanvasScale;
-        if (!horizontal)
+        if (!Horizontal)
             d.X = 0f;
-        if (!vertical)
+        if (!Vertical)
             d.Y = 0f;
         Move(d);
         Move(Overshoot());
@@ -161,9 +161,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnScroll(PointerEventData e)
     {
-        var d = new Vector2(0f, -e.ScrollDelta * scrollSensitivity);
-        if (!vertical && horizontal)
-            d = new Vector2(e.ScrollDelta * scrollSensitivity, 0f);
+        var d = new Vector2(0f, -e.ScrollDelta * ScrollSensitivity);
+        if (!Vertical && Horizontal)
+            d = new Vector2(e.ScrollDelta * ScrollSensitivity, 0f);
         _velocity = Vector2.Zero;
         Move(d);
         Move(Overshoot());
@@ -171,13 +171,13 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     protected override void Update()
     {
-        if (content == null || _dragging)
+        if (Content == null || _dragging)
             return;
         float dt = Engine.Time.UnscaledDeltaTime;
-        if (inertia && _velocity.LengthSquared() > 1f && dt > 0f)
+        if (Inertia && _velocity.LengthSquared() > 1f && dt > 0f)
         {
             Move(_velocity * dt);
-            _velocity *= MathF.Pow(decelerationRate, dt);
+            _velocity *= MathF.Pow(DecelerationRate, dt);
         }
         else
         {

@@ -11,23 +11,23 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 {
     private Graphic? _targetGraphic;
 
-    public bool interactable { get; set; } = true;
+    public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic tinted by state; defaults to a graphic on the same object.</summary>
-    public Graphic? targetGraphic { get => _targetGraphic ??= GetComponent<Graphic>(); set => _targetGraphic = value; }
+    public Graphic? TargetGraphic { get => _targetGraphic ??= GetComponent<Graphic>(); set => _targetGraphic = value; }
 
-    public ColorBlock colors { get; set; } = ColorBlock.Default;
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     /// <summary>While held, the control and its children are drawn at this scale about its centre (1 = no change).</summary>
-    public float pressedScale { get; set; } = 1f;
+    public float PressedScale { get; set; } = 1f;
 
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
 
-    public RectTransform rectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    public RectTransform RectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
     /// <summary>Interactable itself and not under a canvas group that forbids interaction.</summary>
-    public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
 
     public virtual void OnPointerEnter(PointerEventData e)
     {
@@ -61,9 +61,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     {
         IsPressed = false;
         IsHovered = false;
-        var g = targetGraphic;
+        var g = TargetGraphic;
         if (g != null)
-            g.stateTint = Vector4.One;
+            g.StateTint = Vector4.One;
     }
 
     // The interactable flag and canvas groups may change at any time; the look follows each frame.
@@ -74,24 +74,24 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     {
         get
         {
-            var c = colors;
+            var c = Colors;
             if (!IsInteractable())
-                return c.disabledColor;
+                return c.DisabledColor;
             if (IsPressed)
-                return c.pressedColor;
+                return c.PressedColor;
             if (IsHovered)
-                return c.highlightedColor;
-            return c.normalColor;
+                return c.HighlightedColor;
+            return c.NormalColor;
         }
     }
 
     protected void ApplyTint()
     {
-        var g = targetGraphic;
+        var g = TargetGraphic;
         if (g == null)
             return;
         var t = CurrentTint;
-        if (g.stateTint != t)
-            g.stateTint = t;
+        if (g.StateTint != t)
+            g.StateTint = t;
     }
 }

@@ -16,22 +16,22 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IEndDr
     private RectTransform? _fillRect;
     private RectTransform? _handleRect;
 
-    public float minValue { get => _min; set { _min = value; Set(_value, true); } }
-    public float maxValue { get => _max; set { _max = value; Set(_value, true); } }
-    public bool wholeNumbers { get => _wholeNumbers; set { _wholeNumbers = value; Set(_value, true); } }
-    public SliderDirection direction { get => _direction; set { _direction = value; UpdateVisuals(); } }
-    public RectTransform? fillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
-    public RectTransform? handleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
+    public float MinValue { get => _min; set { _min = value; Set(_value, true); } }
+    public float MaxValue { get => _max; set { _max = value; Set(_value, true); } }
+    public bool WholeNumbers { get => _wholeNumbers; set { _wholeNumbers = value; Set(_value, true); } }
+    public SliderDirection Direction { get => _direction; set { _direction = value; UpdateVisuals(); } }
+    public RectTransform? FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
+    public RectTransform? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
 
-    public UiEvent<float> onValueChanged { get; } = new();
+    public UiEvent<float> OnValueChanged { get; } = new();
 
-    public float value { get => _value; set => Set(value, true); }
+    public float Value { get => _value; set => Set(value, true); }
 
     /// <summary>The value as a fraction 0..1 of the range.</summary>
-    public float normalizedValue
+    public float NormalizedValue
     {
         get => MathF.Abs(_max - _min) < 1e-6f ? 0f : Math.Clamp((_value - _min) / (_max - _min), 0f, 1f);
-        set => this.value = _min + (_max - _min) * Math.Clamp(value, 0f, 1f);
+        set => Value = _min + (_max - _min) * Math.Clamp(value, 0f, 1f);
     }
 
     public void SetValueWithoutNotify(float v) => Set(v, false);
@@ -46,7 +46,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IEndDr
         _value = v;
         UpdateVisuals();
         if (changed && notify)
-            onValueChanged.Invoke(v);
+            OnValueChanged.Invoke(v);
     }
 
     private bool Reversed => _direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
@@ -55,7 +55,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IEndDr
     /// <summary>Places fill and handle for the current value.</summary>
     public void UpdateVisuals()
     {
-        float n = normalizedValue;
+        float n = NormalizedValue;
         int axis = Vertical ? 1 : 0;
         if (_fillRect != null)
         {
@@ -65,8 +65,8 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IEndDr
                 Set(ref min, axis, 1f - n);
             else
                 Set(ref max, axis, n);
-            _fillRect.anchorMin = min;
-            _fillRect.anchorMax = max;
+            _fillRect.AnchorMin = min;
+            _fillRect.AnchorMax = max;
         }
         if (_handleRect != null)
         {
@@ -75,8 +75,8 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IEndDr
             float at = Reversed ? 1f - n : n;
             Set(ref min, axis, at);
             Set(ref max, axis, at);
-            _handleRect.anchorMin = min;
-            _handleRect.anchorMax = max;
+            _handleRect.AnchorMin = min;
+            _handleRect.AnchorMax = max;
         }
     }
 
@@ -88,20 +88,20 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IEndDr
             v.Y = x;
     }
 
-    private RectTransform Track => _handleRect?.parent ?? _fillRect?.parent ?? rectTransform;
+    private RectTransform Track => _handleRect?.Parent ?? _fillRect?.Parent ?? RectTransform;
 
     /// <summary>Moves the value to where a window point lies along the track.</summary>
     public void SetFromScreenPoint(Vector2 screenPoint)
     {
         var track = Track;
-        var r = track.rect;
+        var r = track.Rect;
         var local = track.ScreenToLocal(screenPoint);
         float n = Vertical
-            ? (r.height > 0f ? (local.Y - r.yMin) / r.height : 0f)
-            : (r.width > 0f ? (local.X - r.xMin) / r.width : 0f);
+            ? (r.Height > 0f ? (local.Y - r.YMin) / r.Height : 0f)
+            : (r.Width > 0f ? (local.X - r.XMin) / r.Width : 0f);
         if (Reversed)
             n = 1f - n;
-        normalizedValue = n;
+        NormalizedValue = n;
     }
 
     public override void OnPointerDown(PointerEventData e)

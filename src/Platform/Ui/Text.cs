@@ -24,29 +24,30 @@ public sealed class Text : Graphic
     private Vector2 _laidOutSize;
     private ITextMeasure? _laidOutMeasure;
 
-    public Text() => raycastTarget = false;
+    public Text() => RaycastTarget = false;
 
-    public string text { get => _text; set { value ??= string.Empty; if (!ReferenceEquals(value, _text) && value != _text) { _text = value; _dirty = true; } } }
+    /// <summary>The string shown; named Value because a member may not share its class's name.</summary>
+    public string Value { get => _text; set { value ??= string.Empty; if (!ReferenceEquals(value, _text) && value != _text) { _text = value; _dirty = true; } } }
     /// <summary>Null uses <see cref="Font.Regular"/>.</summary>
-    public Font? font { get => _font; set { if (_font != value) { _font = value; _dirty = true; } } }
-    public int fontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; _dirty = true; } } }
-    public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
+    public Font? Font { get => _font; set { if (_font != value) { _font = value; _dirty = true; } } }
+    public int FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; _dirty = true; } } }
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     /// <summary>Breaks lines at spaces (and inside words too long for the box).</summary>
-    public bool wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; _dirty = true; } } }
-    /// <summary>Picks the largest size from <see cref="maxSize"/> down that fits the box.</summary>
-    public bool bestFit { get => _bestFit; set { if (_bestFit != value) { _bestFit = value; _dirty = true; } } }
-    public int minSize { get => _minSize; set { if (_minSize != value) { _minSize = value; _dirty = true; } } }
-    public int maxSize { get => _maxSize; set { if (_maxSize != value) { _maxSize = value; _dirty = true; } } }
-    public float lineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; _dirty = true; } } }
-    public TextOrder order { get => _order; set { if (_order != value) { _order = value; _dirty = true; } } }
+    public bool Wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; _dirty = true; } } }
+    /// <summary>Picks the largest size from <see cref="MaxSize"/> down that fits the box.</summary>
+    public bool BestFit { get => _bestFit; set { if (_bestFit != value) { _bestFit = value; _dirty = true; } } }
+    public int MinSize { get => _minSize; set { if (_minSize != value) { _minSize = value; _dirty = true; } } }
+    public int MaxSize { get => _maxSize; set { if (_maxSize != value) { _maxSize = value; _dirty = true; } } }
+    public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; _dirty = true; } } }
+    public TextOrder Order { get => _order; set { if (_order != value) { _order = value; _dirty = true; } } }
 
     /// <summary>A soft drop shadow under the glyphs; transparent (the default) draws none.</summary>
-    public Vector4 shadowColor { get; set; } = Vector4.Zero;
+    public Vector4 ShadowColor { get; set; } = Vector4.Zero;
     /// <summary>Shadow offset in canvas units (y up, so a negative y drops it below).</summary>
-    public Vector2 shadowOffset { get; set; } = new(0f, -4f);
+    public Vector2 ShadowOffset { get; set; } = new(0f, -4f);
     /// <summary>An outline around the glyphs; transparent (the default) draws none.</summary>
-    public Vector4 outlineColor { get; set; } = Vector4.Zero;
-    public float outlineWidth { get; set; } = 3f;
+    public Vector4 OutlineColor { get; set; } = Vector4.Zero;
+    public float OutlineWidth { get; set; } = 3f;
 
     public Font EffectiveFont => _font ?? Font.Regular;
 
@@ -54,7 +55,7 @@ public sealed class Text : Graphic
     public TextLayout GetLayout()
     {
         var measure = (IsAttached ? Engine.GetService<ITextMeasure>() : null) ?? ApproxTextMeasure.Instance;
-        var size = rectTransform.rect.size;
+        var size = RectTransform.Rect.Size;
         if (_dirty || size != _laidOutSize || !ReferenceEquals(measure, _laidOutMeasure))
         {
             _layout.Build(measure, EffectiveFont, _text, _fontSize, _wrap, _bestFit, _minSize, _maxSize,

@@ -19,7 +19,7 @@ public static class UiFactory
         var obj = (engine ?? Engine.Current).CreateObject(name);
         obj.AddComponent<RectTransform>();
         var c = obj.AddComponent<Canvas>();
-        c.sortingOrder = sortingOrder;
+        c.SortingOrder = sortingOrder;
         return c;
     }
 
@@ -34,10 +34,10 @@ public static class UiFactory
     {
         var rt = CreateRect(name, parent);
         var img = rt.SceneObject.AddComponent<Image>();
-        img.sprite = sprite;
-        img.color = color;
+        img.Sprite = sprite;
+        img.Color = color;
         if (sprite != null && sprite.HasBorder)
-            img.type = ImageType.Sliced;
+            img.Type = ImageType.Sliced;
         return img;
     }
 
@@ -45,13 +45,13 @@ public static class UiFactory
     public static Image CreatePanel(string name, Transform parent, Vector4 color, int radius = 48, float shadowAlpha = 0.28f)
     {
         var img = CreateImage(name, parent, UiArt.RoundedRect(radius), color);
-        img.type = ImageType.Sliced;
+        img.Type = ImageType.Sliced;
         if (shadowAlpha > 0f)
         {
-            img.shadowSprite = UiArt.SoftShadow;
-            img.shadowColor = new Vector4(0f, 0f, 0f, shadowAlpha);
-            img.shadowSpread = 36f;
-            img.shadowOffset = new Vector2(0f, -14f);
+            img.ShadowSprite = UiArt.SoftShadow;
+            img.ShadowColor = new Vector4(0f, 0f, 0f, shadowAlpha);
+            img.ShadowSpread = 36f;
+            img.ShadowOffset = new Vector2(0f, -14f);
         }
         return img;
     }
@@ -60,11 +60,11 @@ public static class UiFactory
     {
         var rt = CreateRect(name, parent);
         var t = rt.SceneObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.maxSize = fontSize;
-        t.color = color;
-        t.alignment = alignment;
+        t.Value = text;
+        t.FontSize = fontSize;
+        t.MaxSize = fontSize;
+        t.Color = color;
+        t.Alignment = alignment;
         return t;
     }
 
@@ -73,28 +73,28 @@ public static class UiFactory
     {
         int radius = (int)Math.Clamp(MathF.Min(size.X, size.Y) * 0.3f, 8f, 60f);
         var body = CreatePanel(name, parent, color, radius, 0.25f);
-        body.shadowSpread = 24f;
-        body.shadowOffset = new Vector2(0f, -10f);
-        body.rectTransform.sizeDelta = size;
+        body.ShadowSpread = 24f;
+        body.ShadowOffset = new Vector2(0f, -10f);
+        body.RectTransform.SizeDelta = size;
         var button = body.SceneObject.AddComponent<Button>();
-        button.targetGraphic = body;
-        button.pressedScale = 0.94f;
+        button.TargetGraphic = body;
+        button.PressedScale = 0.94f;
 
         var gloss = CreateImage("Gloss", body.Transform, UiArt.Gloss, new Vector4(1f, 1f, 1f, 0.35f));
-        gloss.type = ImageType.Sliced;
-        gloss.raycastTarget = false;
-        gloss.rectTransform.Set(new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(-14f, -6f));
+        gloss.Type = ImageType.Sliced;
+        gloss.RaycastTarget = false;
+        gloss.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(-14f, -6f));
 
         var text = CreateText("Label", body.Transform, label, fontSize, Vector4.One);
-        text.font = Font.Bold;
-        text.bestFit = true;
-        text.minSize = 14;
-        text.wrap = false;
-        text.shadowColor = new Vector4(0f, 0f, 0f, 0.25f);
-        text.shadowOffset = new Vector2(0f, -3f);
-        text.rectTransform.Stretch();
-        text.rectTransform.offsetMin = new Vector2(24f, 10f);
-        text.rectTransform.offsetMax = new Vector2(-24f, -10f);
+        text.Font = Font.Bold;
+        text.BestFit = true;
+        text.MinSize = 14;
+        text.Wrap = false;
+        text.ShadowColor = new Vector4(0f, 0f, 0f, 0.25f);
+        text.ShadowOffset = new Vector2(0f, -3f);
+        text.RectTransform.Stretch();
+        text.RectTransform.OffsetMin = new Vector2(24f, 10f);
+        text.RectTransform.OffsetMax = new Vector2(-24f, -10f);
         return button;
     }
 
@@ -102,18 +102,18 @@ public static class UiFactory
     public static Button CreateIconButton(string name, Transform parent, UiIcon icon, Vector4 color, float size = 140f)
     {
         var body = CreateImage(name, parent, UiArt.Circle, color);
-        body.shadowSprite = UiArt.SoftCircleShadow;
-        body.shadowColor = new Vector4(0f, 0f, 0f, 0.25f);
-        body.shadowSpread = 20f;
-        body.shadowOffset = new Vector2(0f, -8f);
-        body.rectTransform.sizeDelta = new Vector2(size, size);
+        body.ShadowSprite = UiArt.SoftCircleShadow;
+        body.ShadowColor = new Vector4(0f, 0f, 0f, 0.25f);
+        body.ShadowSpread = 20f;
+        body.ShadowOffset = new Vector2(0f, -8f);
+        body.RectTransform.SizeDelta = new Vector2(size, size);
         var button = body.SceneObject.AddComponent<Button>();
-        button.targetGraphic = body;
-        button.pressedScale = 0.92f;
+        button.TargetGraphic = body;
+        button.PressedScale = 0.92f;
         var img = CreateImage("Icon", body.Transform, UiArt.Icon(icon), Vector4.One);
-        img.raycastTarget = false;
-        img.preserveAspect = true;
-        img.rectTransform.Stretch(size * 0.2f);
+        img.RaycastTarget = false;
+        img.PreserveAspect = true;
+        img.RectTransform.Stretch(size * 0.2f);
         return button;
     }
 
@@ -121,40 +121,40 @@ public static class UiFactory
     public static Slider CreateSlider(string name, Transform parent, Vector2 size, float min = 0f, float max = 1f, float value = 0.5f)
     {
         var root = CreateRect(name, parent);
-        root.sizeDelta = size;
+        root.SizeDelta = size;
         float h = size.Y;
         var bg = CreateImage("Background", root.Transform, UiArt.RoundedRect(24), Track);
-        bg.rectTransform.Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, h * 0.36f));
+        bg.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, h * 0.36f));
 
         // Fill and handle share one track, inset by half a handle, so the fill ends under the handle's centre.
         var fillArea = CreateRect("Fill Area", root.Transform);
         fillArea.Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(-h, h * 0.36f));
         var fill = CreateImage("Fill", fillArea.Transform, UiArt.RoundedRect(24), Accent);
-        fill.raycastTarget = false;
-        fill.rectTransform.Stretch();
-        fill.rectTransform.offsetMin = new Vector2(-h * 0.5f, 0f);
+        fill.RaycastTarget = false;
+        fill.RectTransform.Stretch();
+        fill.RectTransform.OffsetMin = new Vector2(-h * 0.5f, 0f);
 
         var handleArea = CreateRect("Handle Slide Area", root.Transform);
         handleArea.Stretch();
-        handleArea.offsetMin = new Vector2(h * 0.5f, 0f);
-        handleArea.offsetMax = new Vector2(-h * 0.5f, 0f);
+        handleArea.OffsetMin = new Vector2(h * 0.5f, 0f);
+        handleArea.OffsetMax = new Vector2(-h * 0.5f, 0f);
         var handle = CreateImage("Handle", handleArea.Transform, UiArt.Circle, Vector4.One);
-        handle.shadowSprite = UiArt.SoftCircleShadow;
-        handle.shadowColor = new Vector4(0f, 0f, 0f, 0.3f);
-        handle.shadowSpread = 14f;
-        handle.shadowOffset = new Vector2(0f, -5f);
-        handle.rectTransform.sizeDelta = new Vector2(h, 0f);
+        handle.ShadowSprite = UiArt.SoftCircleShadow;
+        handle.ShadowColor = new Vector4(0f, 0f, 0f, 0.3f);
+        handle.ShadowSpread = 14f;
+        handle.ShadowOffset = new Vector2(0f, -5f);
+        handle.RectTransform.SizeDelta = new Vector2(h, 0f);
 
         // A clear graphic over the whole bar, so a press anywhere on it moves the value.
         var hitArea = root.SceneObject.AddComponent<Image>();
-        hitArea.color = Vector4.Zero;
+        hitArea.Color = Vector4.Zero;
         var slider = root.SceneObject.AddComponent<Slider>();
-        slider.targetGraphic = handle;
-        slider.fillRect = fill.rectTransform;
-        slider.handleRect = handle.rectTransform;
-        slider.minValue = min;
-        slider.maxValue = max;
-        slider.value = value;
+        slider.TargetGraphic = handle;
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle.RectTransform;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.Value = value;
         slider.UpdateVisuals();
         return slider;
     }
@@ -163,29 +163,29 @@ public static class UiFactory
     public static Dropdown CreateDropdown(string name, Transform parent, Vector2 size, IEnumerable<string> options, int fontSize = 46)
     {
         var body = CreatePanel(name, parent, Vector4.One, 28, 0.18f);
-        body.shadowSpread = 22f;
-        body.shadowOffset = new Vector2(0f, -6f);
-        body.rectTransform.sizeDelta = size;
+        body.ShadowSpread = 22f;
+        body.ShadowOffset = new Vector2(0f, -6f);
+        body.RectTransform.SizeDelta = size;
         var outline = CreateImage("Outline", body.Transform, UiArt.RoundedOutline(28, 3), new Vector4(0.8f, 0.83f, 0.9f, 1f));
-        outline.raycastTarget = false;
-        outline.rectTransform.Stretch();
+        outline.RaycastTarget = false;
+        outline.RectTransform.Stretch();
         var caption = CreateText("Label", body.Transform, string.Empty, fontSize, Ink, TextAnchor.MiddleLeft);
-        caption.bestFit = true;
-        caption.minSize = 14;
-        caption.wrap = false;
-        caption.rectTransform.Stretch();
-        caption.rectTransform.offsetMin = new Vector2(36f, 8f);
-        caption.rectTransform.offsetMax = new Vector2(-size.Y - 10f, -8f);
+        caption.BestFit = true;
+        caption.MinSize = 14;
+        caption.Wrap = false;
+        caption.RectTransform.Stretch();
+        caption.RectTransform.OffsetMin = new Vector2(36f, 8f);
+        caption.RectTransform.OffsetMax = new Vector2(-size.Y - 10f, -8f);
         var arrow = CreateImage("Arrow", body.Transform, UiArt.Icon(UiIcon.ChevronDown), new Vector4(0.45f, 0.5f, 0.6f, 1f));
-        arrow.raycastTarget = false;
-        arrow.rectTransform.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(size.Y * 0.6f, size.Y * 0.6f));
+        arrow.RaycastTarget = false;
+        arrow.RectTransform.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(size.Y * 0.6f, size.Y * 0.6f));
         var dd = body.SceneObject.AddComponent<Dropdown>();
-        dd.targetGraphic = body;
-        dd.captionText = caption;
-        dd.listSprite = UiArt.RoundedRect(28);
-        dd.itemSprite = UiArt.RoundedRect(20);
-        dd.itemHeight = size.Y;
-        dd.itemFontSize = fontSize;
+        dd.TargetGraphic = body;
+        dd.CaptionText = caption;
+        dd.ListSprite = UiArt.RoundedRect(28);
+        dd.ItemSprite = UiArt.RoundedRect(20);
+        dd.ItemHeight = size.Y;
+        dd.ItemFontSize = fontSize;
         dd.AddOptions(options);
         return dd;
     }
@@ -198,11 +198,11 @@ public static class UiFactory
     {
         var root = CreateRect(name, parent);
         var scroll = root.SceneObject.AddComponent<ScrollRect>();
-        scroll.vertical = vertical;
-        scroll.horizontal = !vertical;
+        scroll.Vertical = vertical;
+        scroll.Horizontal = !vertical;
         // A clear graphic so drags anywhere in the view reach it.
         var hit = root.SceneObject.AddComponent<Image>();
-        hit.color = Vector4.Zero;
+        hit.Color = Vector4.Zero;
         root.SceneObject.AddComponent<RectMask>();
         var content = CreateRect("Content", root.Transform);
         LayoutGroup layout;
@@ -210,18 +210,18 @@ public static class UiFactory
         {
             content.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
             layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-            layout.childAlignment = TextAnchor.UpperCenter;
+            layout.ChildAlignment = TextAnchor.UpperCenter;
         }
         else
         {
             content.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
             layout = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
-            layout.childAlignment = TextAnchor.MiddleLeft;
+            layout.ChildAlignment = TextAnchor.MiddleLeft;
         }
-        layout.spacing = spacing;
-        layout.fitContent = true;
-        scroll.content = content;
-        scroll.viewport = root;
+        layout.Spacing = spacing;
+        layout.FitContent = true;
+        scroll.Content = content;
+        scroll.Viewport = root;
         return scroll;
     }
 }

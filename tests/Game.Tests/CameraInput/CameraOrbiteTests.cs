@@ -190,7 +190,7 @@ public class CameraOrbiteTests
     {
         using var rig = new CameraRig();
         var canvas = rig.Host.Build(e => Platform.Ui.UiFactory.CreateCanvas("Canvas", engine: e));
-        rig.App.mainCanvas = canvas.rectTransform;
+        rig.App.mainCanvas = canvas.RectTransform;
         rig.App.SetMainCamera(new Vector3(0f, 5f, -10f), new Vector3(15f, 20f, 0f), CameraClearFlags.Skybox);
         var cam = rig.Camera;
 

@@ -17,7 +17,7 @@ public class TouchPanelTests
             EventSystem.Install(e);
             var canvas = UiFactory.CreateCanvas("Canvas", engine: e);
             var image = UiFactory.CreateImage("Panel", canvas.Transform, null, Vector4.One);
-            image.rectTransform.Set(new Vector2(0f, 0.5f), Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+            image.RectTransform.Set(new Vector2(0f, 0.5f), Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
             return image.SceneObject.AddComponent<T>();
         });
     }

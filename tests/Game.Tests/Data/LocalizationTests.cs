@@ -58,17 +58,17 @@ public class LocalizationTests
         using var f = new DataFixture();
         SampleCatalogue.WriteTo(f);
         var gm = GameManeger.Instance;
-        var label = new Platform.Ui.Text { text = "old" };
+        var label = new Platform.Ui.Text { Value = "old" };
 
         gm.SetText(1, label);
-        Assert.Equal("Level", label.text);
+        Assert.Equal("Level", label.Value);
         gm.SetText(77, label);
-        Assert.Equal("", label.text);
+        Assert.Equal("", label.Value);
         gm.SetText(1, null);
 
         var value = new SetTextValue { txtField = label };
         value.SetText(2);
-        Assert.Equal("Only English", label.text);
+        Assert.Equal("Only English", label.Value);
     }
 
     [Fact]

@@ -69,10 +69,10 @@ public class InterstitialTests
         level.starsCount = 2;
         f.Menu.OpenFinishPanelView(level, level.targetSet);
         var finish = f.Model.finishPanelView!;
-        Assert.Equal(gm.GetText(70), finish.txtHeader!.text);
-        Assert.Equal(level.GetFinishGold().ToString(), finish.txtGold!.text);
-        Assert.Equal(finish.starOnColor, finish.imgStars[1]!.color);
-        Assert.Equal(finish.starOffColor, finish.imgStars[2]!.color);
+        Assert.Equal(gm.GetText(70), finish.txtHeader!.Value);
+        Assert.Equal(level.GetFinishGold().ToString(), finish.txtGold!.Value);
+        Assert.Equal(finish.starOnColor, finish.imgStars[1]!.Color);
+        Assert.Equal(finish.starOffColor, finish.imgStars[2]!.Color);
         finish.OnMenu();
         Assert.Same(f.Model.mainMenuPanelView, f.Menu.currentPanelView);
         Assert.False(finish.SceneObject.ActiveSelf);

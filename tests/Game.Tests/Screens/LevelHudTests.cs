@@ -39,14 +39,14 @@ public class LevelHudTests
     {
         using var f = new UiFixture();
         var (hud, level) = OpenLevel(f, GameMode.Campaing);
-        Assert.Equal(level.GetNum().ToString(), hud.txtLevelNum!.text);
-        Assert.Equal(level.levelSet!.moveCount.ToString(), hud.moveCountView!.txtMoves!.text);
+        Assert.Equal(level.GetNum().ToString(), hud.txtLevelNum!.Value);
+        Assert.Equal(level.levelSet!.moveCount.ToString(), hud.moveCountView!.txtMoves!.Value);
         Assert.Equal(level.targetSet!.TargetList.Count, hud.TargetViews.Count);
         Assert.True(hud.targetPanel!.ActiveSelf);
         Assert.False(hud.sprintPanel!.ActiveSelf);
         Assert.True(f.AreaOf(m => m.levelAreaView).SceneObject.ActiveSelf);
         for (int i = 0; i < hud.TargetViews.Count; i++)
-            Assert.Equal(level.targetSet.TargetList[i].count.ToString(), hud.TargetViews[i].txtTargetCount!.text);
+            Assert.Equal(level.targetSet.TargetList[i].count.ToString(), hud.TargetViews[i].txtTargetCount!.Value);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class LevelHudTests
         var target = item.Target!;
         target.workCount = 3;
         f.Menu.UpdateTargets();
-        Assert.Equal("3", item.txtTargetCount!.text);
+        Assert.Equal("3", item.txtTargetCount!.Value);
         target.workCount = -1;
         f.Menu.UpdateTargets();
         Assert.True(target.isFinish);
@@ -78,8 +78,8 @@ public class LevelHudTests
         var (hud, _) = OpenLevel(f, GameMode.Campaing);
         var mcv = hud.moveCountView!;
         f.Menu.UpdateMoveCount(moves);
-        Assert.Equal(moves.ToString(), mcv.txtMoves!.text);
-        Assert.Equal(endColour ? mcv.endColor : mcv.normalColor, mcv.txtMoves.color);
+        Assert.Equal(moves.ToString(), mcv.txtMoves!.Value);
+        Assert.Equal(endColour ? mcv.endColor : mcv.normalColor, mcv.txtMoves.Color);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public class LevelHudTests
         Assert.True(hud.sprintPanel!.ActiveSelf);
         Assert.False(hud.targetPanel!.ActiveSelf);
         f.Menu.SetSprintScore(missing);
-        Assert.Equal(fill, hud.imgScore!.fillAmount, 3);
+        Assert.Equal(fill, hud.imgScore!.FillAmount, 3);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class LevelHudTests
         Assert.Equal(2, level.sprintGoldCount);
         Assert.Equal(before + 2, GameManeger.Instance.currentProfile.gold);
         Assert.True(f.Host.StepUntil(() => hud.goldFolder!.ChildCount == 0, 60 * 10));
-        Assert.Equal("2", hud.txtGold!.text);
+        Assert.Equal("2", hud.txtGold!.Value);
     }
 
     [Fact]

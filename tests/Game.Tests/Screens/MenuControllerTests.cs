@@ -48,15 +48,15 @@ public class MenuControllerTests
         var tip = f.Model.mainMenuPanelView!.txtTip!;
         string t30 = GameManeger.Instance.GetText(30), t31 = GameManeger.Instance.GetText(31);
         Assert.NotEqual("", t30);
-        string first = tip.text;
+        string first = tip.Value;
         Assert.Contains(first, new[] { t30, t31 });
         string other = first == t30 ? t31 : t30;
         f.Host.StepSeconds(9.5f);
-        Assert.Equal(first, tip.text);
+        Assert.Equal(first, tip.Value);
         f.Host.StepSeconds(1f);
-        Assert.Equal(other, tip.text);
+        Assert.Equal(other, tip.Value);
         f.Host.StepSeconds(10f);
-        Assert.Equal(first, tip.text);
+        Assert.Equal(first, tip.Value);
     }
 
     [Fact]
@@ -68,9 +68,9 @@ public class MenuControllerTests
         f.Menu.StartWaitPanel();
         Assert.False(menuTip.SceneObject.ActiveSelf);
         Assert.Same(waitTip, f.Menu.currentTipText);
-        string before = menuTip.text;
+        string before = menuTip.Value;
         f.Host.StepSeconds(25f);
-        Assert.Equal(before, menuTip.text); // the first tip no longer turns
+        Assert.Equal(before, menuTip.Value); // the first tip no longer turns
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class OverlayTests
         ad.Show();
         var card = f.Ui.adCard;
         Assert.True(card.SceneObject.ActiveSelf);
-        Assert.Equal(((int)f.Ads.RewardedSeconds).ToString(), card.txtCountdown!.text);
+        Assert.Equal(((int)f.Ads.RewardedSeconds).ToString(), card.txtCountdown!.Value);
         f.Host.StepSeconds(f.Ads.RewardedSeconds - 0.5f);
         Assert.Empty(events);
         f.Host.StepSeconds(1f);
@@ -79,14 +79,14 @@ public class OverlayTests
         var fps = f.Ui.fpsViewer;
         f.Host.FrameTime = 1f / 500f;
         f.Host.StepSeconds(4.5f);
-        Assert.Equal("", fps.txtFPSValue!.text);
+        Assert.Equal("", fps.txtFPSValue!.Value);
         f.Host.StepSeconds(1f);
-        Assert.Equal("99", fps.txtFPSValue.text);
+        Assert.Equal("99", fps.txtFPSValue.Value);
         Assert.True(fps.maxFPS >= 499);
         f.Host.FrameTime = 1f / 32f;
         f.Host.Step();
-        Assert.Equal("32", fps.txtFPSValue.text);
-        Assert.Equal("32", fps.txtMinFPSValue!.text);
+        Assert.Equal("32", fps.txtFPSValue.Value);
+        Assert.Equal("32", fps.txtMinFPSValue!.Value);
     }
 
     [Fact]

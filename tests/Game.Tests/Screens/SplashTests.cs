@@ -20,7 +20,7 @@ public class SplashTests
         });
         var logo = host.Engine.Find("LogoPanel")!.GetComponent<LogoPanelView>()!;
         host.StepSeconds(2.4f);
-        Assert.True(logo.imgBrelvek!.color.W > 0.5f);
+        Assert.True(logo.imgBrelvek!.Color.W > 0.5f);
         Assert.True(host.StepUntil(() => builtAt >= 0f, 60 * 10));
         Assert.True(builtAt > LogoPanelView.MinLoadTime);
         Assert.Equal(LogoPanelView.MainSceneName, SceneManager.Of(host.Engine).ActiveSceneName);

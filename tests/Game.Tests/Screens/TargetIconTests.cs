@@ -23,9 +23,9 @@ public class TargetIconTests
         var item = f.Root.GetFromSimplePool(UiScene.TargetItemName, mvc.PoolType.GUI)!.GetComponent<TargetItemView>()!;
         item.SetInfo(new Target { type = type, targetID = blockId, count = 4, workCount = 4 });
         Assert.True(item.imgIcon!.SceneObject.ActiveSelf);
-        Assert.Equal(icon, item.imgIcon.sprite?.Name);
+        Assert.Equal(icon, item.imgIcon.Sprite?.Name);
         Assert.False(item.txtScore!.SceneObject.ActiveSelf);
-        Assert.Equal("4", item.txtTargetCount!.text);
+        Assert.Equal("4", item.txtTargetCount!.Value);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public class TargetIconTests
         var item = f.Root.GetFromSimplePool(UiScene.TargetItemName, mvc.PoolType.GUI)!.GetComponent<TargetItemView>()!;
         item.SetInfo(new Target { type = TargetType.Score, count = 500, workCount = 500 });
         Assert.False(item.imgIcon!.SceneObject.ActiveSelf);
-        Assert.Equal(GameManeger.Instance.GetText(72), item.txtScore!.text);
+        Assert.Equal(GameManeger.Instance.GetText(72), item.txtScore!.Value);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class TargetIconTests
         var bonuses = GameManeger.Instance.currentProfile.BonusList;
         Assert.Equal(bonuses.Count, bar.itemList.Count);
         for (int i = 0; i < bonuses.Count; i++)
-            Assert.Equal(bonuses[i].count.ToString(), bar.itemList[i].txtCount!.text);
+            Assert.Equal(bonuses[i].count.ToString(), bar.itemList[i].txtCount!.Value);
         f.Menu.SetBonuseItemsEnable(false);
         Assert.All(bar.itemList, it => Assert.True(it.enabledBG!.ActiveSelf));
         f.Host.StepSeconds(0.5f);

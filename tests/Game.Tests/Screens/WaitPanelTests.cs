@@ -45,7 +45,7 @@ public class WaitPanelTests
         f.Menu.StopWaitPanel();
         f.Host.StepSeconds(2f);
         Assert.False(wait.SceneObject.ActiveSelf);
-        Assert.Equal(1f, wait.bgImage!.color.W);
+        Assert.Equal(1f, wait.bgImage!.Color.W);
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public class WidgetTests
             coins.Add(coin);
         }
         Assert.True(f.Host.StepUntil(() => button.GoldCount == 15, 60 * 20));
-        Assert.Equal("15", button.txtValue!.text);
+        Assert.Equal("15", button.txtValue!.Value);
         f.Host.Step();
         Assert.All(coins, c => Assert.False(c.SceneObject.ActiveSelf)); // back in the pool
     }
@@ -96,8 +96,8 @@ public class WidgetTests
         var second = f.Menu.messageFolder.GetChild(0).SceneObject.GetComponent<AllertPanelView>()!;
         Assert.Same(first, second.SceneObject); // the first went back and came out again
         Assert.Equal(Vector3.Zero, second.Transform.LocalPosition); // its rise restarted
-        Assert.Equal("second", second.txtMessage!.text);
-        Assert.Equal(second.warningColor, second.txtMessage.color);
+        Assert.Equal("second", second.txtMessage!.Value);
+        Assert.Equal(second.warningColor, second.txtMessage.Color);
         // the pooled panel scaled its rise once: 10 % of the screen height
         Assert.Equal(ScreenUtil.ScreenHeight() * 0.1f, second.UpDistance, 3);
         f.Host.StepSeconds(2.5f);

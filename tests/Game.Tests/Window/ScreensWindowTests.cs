@@ -77,7 +77,7 @@ public sealed class ScreensWindowTests
             Assert.True(hud.SceneObject.ActiveSelf);
             Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-campaign.png")));
 
-            Click(host, hud.btnPause!.rectTransform);
+            Click(host, hud.btnPause!.RectTransform);
             Assert.True(RunUntil(host, () => ui.menuModel.pausePanelView!.SceneObject.ActiveSelf, 3f));
             Assert.Equal(0f, host.Engine.Time.TimeScale);
             Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "pause.png")));
@@ -111,8 +111,8 @@ public sealed class ScreensWindowTests
             Assert.True(RunUntil(host, () => area.IsStart, 5f));
             RunUntil(host, () => false, 1f);
             Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-before-taps.png")));
-            string moves0 = hud.moveCountView!.txtMoves!.text;
-            var targetTexts = hud.TargetViews.Select(t => t.txtTargetCount!.text).ToArray();
+            string moves0 = hud.moveCountView!.txtMoves!.Value;
+            var targetTexts = hud.TargetViews.Select(t => t.txtTargetCount!.Value).ToArray();
             bool targetChanged = false;
             int taps = 0;
             for (int attempt = 0; attempt < 12 && !targetChanged; attempt++)
@@ -126,12 +126,12 @@ public sealed class ScreensWindowTests
                 }
                 ClickAt(host, pick.Value);
                 taps++;
-                File.AppendAllText(Path.Combine(OutputFolder, "taps.txt"), $"tap {pick.Value} moves {hud.moveCountView!.txtMoves!.text} targets {string.Join(",", hud.TargetViews.Select(t => t.txtTargetCount!.text + "/" + t.Target!.workCount))}\n");
-                targetChanged = RunUntil(host, () => hud.TargetViews.Select(t => t.txtTargetCount!.text).Where((t, i) => t != targetTexts[i]).Any()
+                File.AppendAllText(Path.Combine(OutputFolder, "taps.txt"), $"tap {pick.Value} moves {hud.moveCountView!.txtMoves!.Value} targets {string.Join(",", hud.TargetViews.Select(t => t.txtTargetCount!.Value + "/" + t.Target!.workCount))}\n");
+                targetChanged = RunUntil(host, () => hud.TargetViews.Select(t => t.txtTargetCount!.Value).Where((t, i) => t != targetTexts[i]).Any()
                     || hud.TargetViews.Any(t => t.imgFinish!.SceneObject.ActiveSelf), 1.5f);
             }
             Assert.True(taps > 0);
-            Assert.NotEqual(moves0, hud.moveCountView.txtMoves.text);
+            Assert.NotEqual(moves0, hud.moveCountView.txtMoves.Value);
             RunUntil(host, () => false, 0.3f);
             Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-after-taps.png")));
             Assert.True(targetChanged, "no target count changed after " + taps + " taps");
@@ -232,8 +232,8 @@ public sealed class ScreensWindowTests
     private static void Click(DesktopHost host, RectTransform target)
     {
         var r = target.GetScreenRect();
-        int x = (int)r.center.X;
-        int y = host.Screen.Height - (int)r.center.Y;
+        int x = (int)r.Center.X;
+        int y = host.Screen.Height - (int)r.Center.Y;
         Xdotool($"search --name \"Tower Burst screens\" mousemove --window %1 {x} {y}");
         RunUntil(host, () => false, 0.2f);
         Xdotool("mousedown 1");

@@ -14,29 +14,29 @@ public sealed class ControlTests
     {
         using var s = new UiTestScene(540, 960);
         var slider = UiFactory.CreateSlider("Volume", s.Root, new Vector2(800f, 80f));
-        slider.direction = dir;
-        slider.wholeNumbers = whole;
+        slider.Direction = dir;
+        slider.WholeNumbers = whole;
         if (whole)
-            slider.maxValue = 10f;
+            slider.MaxValue = 10f;
         var changes = new List<float>();
-        slider.onValueChanged.AddListener(changes.Add);
+        slider.OnValueChanged.AddListener(changes.Add);
         s.Host.Step();
-        var track = slider.handleRect!.parent!.GetScreenRect();
-        Vector2 Along(float t) => new(track.xMin + track.width * t, track.center.Y);
+        var track = slider.HandleRect!.Parent!.GetScreenRect();
+        Vector2 Along(float t) => new(track.XMin + track.Width * t, track.Center.Y);
 
         s.Press(Along(0.9f));
-        float pressed = slider.normalizedValue;
+        float pressed = slider.NormalizedValue;
         for (int i = 1; i <= 4; i++)
             s.Move(Vector2.Lerp(Along(0.9f), Along(at), i / 4f));
         s.Release(Along(at));
 
         Assert.Equal(dir == SliderDirection.RightToLeft ? 0.1f : 0.9f, pressed, 2);
-        Assert.Equal(expected, slider.value, 2);
-        Assert.Equal(slider.value, changes[^1]);
+        Assert.Equal(expected, slider.Value, 2);
+        Assert.Equal(slider.Value, changes[^1]);
         // The handle sits where the value says.
-        float handleX = slider.handleRect.GetScreenRect().center.X;
-        float n = dir == SliderDirection.RightToLeft ? 1f - slider.normalizedValue : slider.normalizedValue;
-        Assert.Equal(track.xMin + track.width * n, handleX, 1);
+        float handleX = slider.HandleRect.GetScreenRect().Center.X;
+        float n = dir == SliderDirection.RightToLeft ? 1f - slider.NormalizedValue : slider.NormalizedValue;
+        Assert.Equal(track.XMin + track.Width * n, handleX, 1);
     }
 
     [Fact]
@@ -44,19 +44,19 @@ public sealed class ControlTests
     {
         using var s = new UiTestScene();
         var slider = UiFactory.CreateSlider("Stars", s.Root, new Vector2(600f, 80f));
-        slider.direction = SliderDirection.BottomToTop;
+        slider.Direction = SliderDirection.BottomToTop;
         var track = UiFactory.CreateRect("Track", s.Root);
         track.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 600f));
-        slider.handleRect!.Transform.SetParent(track.Transform, false);
+        slider.HandleRect!.Transform.SetParent(track.Transform, false);
         int calls = 0;
-        slider.onValueChanged.AddListener(_ => calls++);
+        slider.OnValueChanged.AddListener(_ => calls++);
         s.Host.Step();
         var r = track.GetScreenRect();
 
-        slider.SetFromScreenPoint(new Vector2(r.center.X, r.yMin + r.height * 0.8f));
-        Assert.Equal(0.8f, slider.value, 2);
+        slider.SetFromScreenPoint(new Vector2(r.Center.X, r.YMin + r.Height * 0.8f));
+        Assert.Equal(0.8f, slider.Value, 2);
         slider.SetValueWithoutNotify(0.1f);
-        Assert.Equal(0.1f, slider.value, 3);
+        Assert.Equal(0.1f, slider.Value, 3);
         Assert.Equal(1, calls);
     }
 
@@ -66,20 +66,20 @@ public sealed class ControlTests
         using var s = new UiTestScene(540, 960);
         var dd = UiFactory.CreateDropdown("Languages", s.Root, new Vector2(600f, 100f), new[] { "English", "Русский", "עברית" });
         var chosen = new List<int>();
-        dd.onValueChanged.AddListener(chosen.Add);
+        dd.OnValueChanged.AddListener(chosen.Add);
         s.Host.Step();
-        Assert.Equal("English", dd.captionText!.text);
+        Assert.Equal("English", dd.CaptionText!.Value);
 
-        s.Tap(dd.rectTransform.GetScreenRect().center);
+        s.Tap(dd.RectTransform.GetScreenRect().Center);
         Assert.True(dd.IsExpanded);
         s.Host.Step();
         var item = s.Engine.Find("Item 2")!.GetComponent<RectTransform>()!;
-        s.Tap(item.GetScreenRect().center);
+        s.Tap(item.GetScreenRect().Center);
 
         Assert.False(dd.IsExpanded);
-        Assert.Equal(2, dd.value);
+        Assert.Equal(2, dd.Value);
         Assert.Equal(new[] { 2 }, chosen);
-        Assert.Equal("עברית", dd.captionText.text);
+        Assert.Equal("עברית", dd.CaptionText.Value);
     }
 
     [Fact]
@@ -88,16 +88,16 @@ public sealed class ControlTests
         using var s = new UiTestScene(540, 960);
         var dd = UiFactory.CreateDropdown("Languages", s.Root, new Vector2(600f, 100f), new[] { "English", "Русский" });
         int calls = 0;
-        dd.onValueChanged.AddListener(_ => calls++);
+        dd.OnValueChanged.AddListener(_ => calls++);
         s.Host.Step();
-        s.Tap(dd.rectTransform.GetScreenRect().center);
+        s.Tap(dd.RectTransform.GetScreenRect().Center);
         Assert.True(dd.IsExpanded);
 
         s.Tap(new Vector2(10f, 10f));
 
         Assert.False(dd.IsExpanded);
         Assert.Equal(0, calls);
-        Assert.Equal(0, dd.value);
+        Assert.Equal(0, dd.Value);
     }
 
     [Fact]
@@ -123,30 +123,30 @@ public sealed class ControlTests
     {
         using var s = new UiTestScene();
         var scroll = UiFactory.CreateScrollView("List", s.Root, 10f, vertical);
-        scroll.rectTransform.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 500f));
+        scroll.RectTransform.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 500f));
         for (int i = 0; i < 10; i++)
-            UiFactory.CreateRect("Item" + i, scroll.content!.Transform).sizeDelta = new Vector2(vertical ? 480f : 190f, vertical ? 190f : 480f);
+            UiFactory.CreateRect("Item" + i, scroll.Content!.Transform).SizeDelta = new Vector2(vertical ? 480f : 190f, vertical ? 190f : 480f);
         s.Host.Step();
         s.Host.Step();
 
         // Lists start at their beginning: the top of a column, the left of a row.
-        Assert.Equal(vertical ? 1f : 0f, vertical ? scroll.verticalNormalizedPosition : scroll.horizontalNormalizedPosition, 3);
-        scroll.normalizedPosition = new Vector2(vertical ? 0f : 1f, vertical ? 0f : 1f);
+        Assert.Equal(vertical ? 1f : 0f, vertical ? scroll.VerticalNormalizedPosition : scroll.HorizontalNormalizedPosition, 3);
+        scroll.NormalizedPosition = new Vector2(vertical ? 0f : 1f, vertical ? 0f : 1f);
         s.Host.Step();
-        var view = scroll.rectTransform.GetScreenRect();
+        var view = scroll.RectTransform.GetScreenRect();
         var last = s.Engine.Find("Item9")!.GetComponent<RectTransform>()!.GetScreenRect();
         if (vertical)
-            Assert.Equal(view.yMin, last.yMin, 1);
+            Assert.Equal(view.YMin, last.YMin, 1);
         else
-            Assert.Equal(view.xMax, last.xMax, 1);
+            Assert.Equal(view.XMax, last.XMax, 1);
 
         // A fling past the end comes back within bounds.
-        scroll.content!.anchoredPosition += new Vector2(vertical ? 0f : -3000f, vertical ? 3000f : 0f);
+        scroll.Content!.AnchoredPosition += new Vector2(vertical ? 0f : -3000f, vertical ? 3000f : 0f);
         s.Host.StepFrames(3);
         last = s.Engine.Find("Item9")!.GetComponent<RectTransform>()!.GetScreenRect();
         if (vertical)
-            Assert.Equal(view.yMin, last.yMin, 1);
+            Assert.Equal(view.YMin, last.YMin, 1);
         else
-            Assert.Equal(view.xMax, last.xMax, 1);
+            Assert.Equal(view.XMax, last.XMax, 1);
     }
 }

@@ -31,9 +31,9 @@ public sealed class EventSystemTests
     {
         using var s = new UiTestScene(540, 960);
         var button = UiFactory.CreateButton("Ok", s.Root, "OK", Vector4.One, new Vector2(300f, 120f));
-        button.interactable = interactable;
+        button.Interactable = interactable;
         int n = 0;
-        button.onClick.AddListener(() => n++);
+        button.OnClick.AddListener(() => n++);
 
         s.Press(s.Px(Vector2.Zero));
         Assert.Equal(interactable, button.IsPressed);
@@ -53,17 +53,17 @@ public sealed class EventSystemTests
         s.Engine.SetService<IWorldPicker>(picker);
         var panel = UiFactory.CreateRect("Panel", s.Root).Stretch();
         var group = panel.SceneObject.AddComponent<CanvasGroup>();
-        group.interactable = false;
+        group.Interactable = false;
         var button = UiFactory.CreateButton("Ok", panel.Transform, "OK", Vector4.One, new Vector2(300f, 120f));
         int n = 0;
-        button.onClick.AddListener(() => n++);
+        button.OnClick.AddListener(() => n++);
 
         s.Tap(s.Px(Vector2.Zero));
         Assert.Equal(0, n);
         Assert.Empty(world);
-        Assert.Equal(button.colors.disabledColor, button.targetGraphic!.stateTint);
+        Assert.Equal(button.Colors.DisabledColor, button.TargetGraphic!.StateTint);
 
-        group.interactable = true;
+        group.Interactable = true;
         s.Tap(s.Px(Vector2.Zero));
         Assert.Equal(1, n);
     }
@@ -83,7 +83,7 @@ public sealed class EventSystemTests
         var panel = s.Box("Panel", s.Root, Vector2.Zero, new Vector2(400f, 400f));
         panel.SceneObject.SetActive(panelOver);
         if (groupPassesHits)
-            panel.SceneObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+            panel.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
 
         s.Tap(s.Px(Vector2.Zero));
 
@@ -130,7 +130,7 @@ public sealed class EventSystemTests
         log.Clear();
         s.Tap(s.Px(Vector2.Zero));
         Assert.Equal(new[] { "Child:exit", "Back:exit", "Cover:enter", "Cover:down", "Cover:up", "Cover:click" }, log);
-        top.sortingOrder = -10;
+        top.SortingOrder = -10;
         Assert.Same(child, s.Events.RaycastUi(s.Px(Vector2.Zero)));
     }
 
@@ -140,7 +140,7 @@ public sealed class EventSystemTests
         using var s = new UiTestScene();
         var button = UiFactory.CreateButton("Ok", s.Root, "OK", Vector4.One, new Vector2(300f, 120f));
         int n = 0;
-        button.onClick.AddListener(() => n++);
+        button.OnClick.AddListener(() => n++);
         var p = s.Px(Vector2.Zero);
 
         s.Press(p);
@@ -157,15 +157,15 @@ public sealed class EventSystemTests
     {
         using var s = new UiTestScene();
         var scroll = UiFactory.CreateScrollView("List", s.Root);
-        scroll.rectTransform.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 400f));
+        scroll.RectTransform.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 400f));
         var clicks = 0;
         for (int i = 0; i < 6; i++)
         {
-            var b = UiFactory.CreateButton("Item" + i, scroll.content!.Transform, "Item", Vector4.One, new Vector2(560f, 150f));
-            b.onClick.AddListener(() => clicks++);
+            var b = UiFactory.CreateButton("Item" + i, scroll.Content!.Transform, "Item", Vector4.One, new Vector2(560f, 150f));
+            b.OnClick.AddListener(() => clicks++);
         }
         s.Host.Step();
-        float before = scroll.content!.anchoredPosition.Y;
+        float before = scroll.Content!.AnchoredPosition.Y;
         var start = s.Px(new Vector2(0f, 100f));
 
         s.Press(start);
@@ -174,13 +174,13 @@ public sealed class EventSystemTests
         s.Release(start + new Vector2(0f, 150f));
 
         Assert.Equal(0, clicks);
-        Assert.True(scroll.content.anchoredPosition.Y > before + 100f, $"content moved {scroll.content.anchoredPosition.Y - before}");
+        Assert.True(scroll.Content.AnchoredPosition.Y > before + 100f, $"content moved {scroll.Content.AnchoredPosition.Y - before}");
 
         // The first item now lies above the view: clipped by the mask, it no longer takes the pointer.
         var first = s.Engine.Find("Item0")!.GetComponent<RectTransform>()!.GetScreenRect();
-        var view = scroll.rectTransform.GetScreenRect();
-        Assert.True(first.center.Y > view.yMax);
-        Assert.Null(s.Events.RaycastUi(first.center));
+        var view = scroll.RectTransform.GetScreenRect();
+        Assert.True(first.Center.Y > view.YMax);
+        Assert.Null(s.Events.RaycastUi(first.Center));
     }
 
     [Fact]
@@ -189,8 +189,8 @@ public sealed class EventSystemTests
         using var s = new UiTestScene();
         var button = UiFactory.CreateButton("Ok", s.Root, "OK", Vector4.One, new Vector2(300f, 120f));
         int n = 0;
-        button.onClick.AddListener(() => throw new InvalidOperationException("boom"));
-        button.onClick.AddListener(() => n++);
+        button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
+        button.OnClick.AddListener(() => n++);
         var errors = new List<string>();
         using (PlatformLog.Listen(l => { if (l.IsError) errors.Add(l.Text); }))
             s.Tap(s.Px(Vector2.Zero));
@@ -203,10 +203,10 @@ public sealed class EventSystemTests
     {
         using var s = new UiTestScene();
         UiFactory.CreateButton("Ok", s.Root, "OK", Vector4.One, new Vector2(300f, 120f));
-        UiFactory.CreateSlider("Volume", s.Root, new Vector2(600f, 80f)).rectTransform.anchoredPosition = new Vector2(0f, 300f);
+        UiFactory.CreateSlider("Volume", s.Root, new Vector2(600f, 80f)).RectTransform.AnchoredPosition = new Vector2(0f, 300f);
         var list = UiFactory.CreateScrollView("List", s.Root);
         for (int i = 0; i < 5; i++)
-            UiFactory.CreateText("Row" + i, list.content!.Transform, "Row", 40, Vector4.One).rectTransform.sizeDelta = new Vector2(500f, 80f);
+            UiFactory.CreateText("Row" + i, list.Content!.Transform, "Row", 40, Vector4.One).RectTransform.SizeDelta = new Vector2(500f, 80f);
         var p = s.Px(Vector2.Zero);
         s.Input.PointerPosition = p;
         s.Input.SetTouches(new[] { new Platform.Input.Touch(0, TouchPhase.Stationary, p, Vector2.Zero) });

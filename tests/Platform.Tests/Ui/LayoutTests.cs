@@ -14,19 +14,19 @@ public sealed class LayoutTests
     {
         using var s = new UiTestScene(w, h);
         s.Host.Step();
-        Assert.Equal(scale, s.Canvas.scaleFactor, 4);
-        Assert.Equal(cw, s.Canvas.size.X, 1);
-        Assert.Equal(ch, s.Canvas.size.Y, 1);
+        Assert.Equal(scale, s.Canvas.ScaleFactor, 4);
+        Assert.Equal(cw, s.Canvas.Size.X, 1);
+        Assert.Equal(ch, s.Canvas.Size.Y, 1);
 
         // A 200x100 button anchored to the upper right corner, 40 units in: same place relative to the corner.
         var r = UiFactory.CreateRect("Corner", s.Root);
         r.Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-40f, -40f), new Vector2(200f, 100f));
         s.Host.Step();
         var px = r.GetScreenRect();
-        Assert.Equal(w - 40f * scale, px.xMax, 2);
-        Assert.Equal(h - 40f * scale, px.yMax, 2);
-        Assert.Equal(200f * scale, px.width, 2);
-        Assert.Equal(100f * scale, px.height, 2);
+        Assert.Equal(w - 40f * scale, px.XMax, 2);
+        Assert.Equal(h - 40f * scale, px.YMax, 2);
+        Assert.Equal(200f * scale, px.Width, 2);
+        Assert.Equal(100f * scale, px.Height, 2);
     }
 
     [Fact]
@@ -42,11 +42,11 @@ public sealed class LayoutTests
         s.Screen.Height = 1080;
         s.Host.Step();
         var r = bar.GetScreenRect();
-        Assert.Equal(1920f - 20f * 0.5625f, r.width, 2);
-        Assert.Equal(1080f, r.yMax, 2);
+        Assert.Equal(1920f - 20f * 0.5625f, r.Width, 2);
+        Assert.Equal(1080f, r.YMax, 2);
     }
 
-    // anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta -> rect (x, y, w, h) in a 1000x600 parent, parent's lower left at 0,0
+    // AnchorMin, AnchorMax, Pivot, AnchoredPosition, SizeDelta -> Rect (x, y, w, h) in a 1000x600 parent, parent's lower left at 0,0
     [Theory]
     [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 100f, 50f, 450f, 275f, 100f, 50f)]
     [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 10f, 20f, 100f, 50f, 10f, 20f, 100f, 50f)]
@@ -66,12 +66,12 @@ public sealed class LayoutTests
         s.Host.Step();
 
         var r = child.GetScreenRect();
-        Assert.Equal(ex, r.x, 2);
-        Assert.Equal(ey, r.y, 2);
-        Assert.Equal(ew, r.width, 2);
-        Assert.Equal(eh, r.height, 2);
-        Assert.Equal(ew, child.rect.width, 2);
-        Assert.Equal(eh, child.rect.height, 2);
+        Assert.Equal(ex, r.X, 2);
+        Assert.Equal(ey, r.Y, 2);
+        Assert.Equal(ew, r.Width, 2);
+        Assert.Equal(eh, r.Height, 2);
+        Assert.Equal(ew, child.Rect.Width, 2);
+        Assert.Equal(eh, child.Rect.Height, 2);
     }
 
     [Fact]
@@ -86,8 +86,8 @@ public sealed class LayoutTests
         coin.Transform.Position = new Vector3(100f, 800f, 0f);
         s.Host.Step();
 
-        Assert.Equal(new Vector2(100f, 800f), coin.GetScreenRect().center);
-        Assert.Equal(new Vector2((100f - 270f) * 2f, (800f - 480f) * 2f), coin.anchoredPosition);
+        Assert.Equal(new Vector2(100f, 800f), coin.GetScreenRect().Center);
+        Assert.Equal(new Vector2((100f - 270f) * 2f, (800f - 480f) * 2f), coin.AnchoredPosition);
     }
 
     [Fact]
@@ -97,27 +97,27 @@ public sealed class LayoutTests
         var list = UiFactory.CreateRect("List", s.Root);
         list.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 1000f));
         var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 10f;
-        layout.paddingTop = 20f;
+        layout.Spacing = 10f;
+        layout.PaddingTop = 20f;
         var items = new RectTransform[3];
         for (int i = 0; i < 3; i++)
         {
             items[i] = UiFactory.CreateRect("Item" + i, list.Transform);
-            items[i].sizeDelta = new Vector2(400f, 100f);
+            items[i].SizeDelta = new Vector2(400f, 100f);
         }
         s.Host.Step();
-        float top = list.GetScreenRect().yMax;
+        float top = list.GetScreenRect().YMax;
         for (int i = 0; i < 3; i++)
-            Assert.Equal(top - 20f - i * 110f, items[i].GetScreenRect().yMax, 2);
+            Assert.Equal(top - 20f - i * 110f, items[i].GetScreenRect().YMax, 2);
 
         items[1].Transform.Position += new Vector3(0f, 300f, 0f);
         s.Host.Step();
-        Assert.Equal(top - 20f - 110f + 300f, items[1].GetScreenRect().yMax, 2);
+        Assert.Equal(top - 20f - 110f + 300f, items[1].GetScreenRect().YMax, 2);
 
         items[0].SceneObject.SetActive(false);
         s.Host.Step();
-        Assert.Equal(top - 20f, items[1].GetScreenRect().yMax, 2);
-        Assert.Equal(top - 130f, items[2].GetScreenRect().yMax, 2);
+        Assert.Equal(top - 20f, items[1].GetScreenRect().YMax, 2);
+        Assert.Equal(top - 130f, items[2].GetScreenRect().YMax, 2);
     }
 
     [Fact]
@@ -129,12 +129,12 @@ public sealed class LayoutTests
         hud.Transform.SetParent(sceneRoot.Transform, false);
         var inner = UiFactory.CreateCanvas("Inner", 50, s.Engine);
         inner.Transform.SetParent(hud.Transform, false);
-        inner.rectTransform.Stretch(100f);
+        inner.RectTransform.Stretch(100f);
         s.Host.Step();
 
-        Assert.Equal(new Rect(0f, 0f, 540f, 960f), hud.rectTransform.GetScreenRect());
-        Assert.Equal(new Rect(50f, 50f, 440f, 860f), inner.rectTransform.GetScreenRect());
-        Assert.False(inner.isRootCanvas);
+        Assert.Equal(new Rect(0f, 0f, 540f, 960f), hud.RectTransform.GetScreenRect());
+        Assert.Equal(new Rect(50f, 50f, 440f, 860f), inner.RectTransform.GetScreenRect());
+        Assert.False(inner.IsRootCanvas);
         Assert.DoesNotContain(inner, CanvasRegistry.For(s.Engine).Canvases);
     }
 }

@@ -68,14 +68,14 @@ public sealed class TextTests
     {
         using var s = new UiTestScene();
         var t = UiFactory.CreateText("Label", s.Root, "Hello world, hello again", 60, Vector4.One);
-        t.bestFit = true;
-        t.minSize = 10;
-        t.rectTransform.sizeDelta = new Vector2(900f, 80f);
+        t.BestFit = true;
+        t.MinSize = 10;
+        t.RectTransform.SizeDelta = new Vector2(900f, 80f);
         float wide = t.ResolvedFontSize;
-        t.rectTransform.sizeDelta = new Vector2(300f, 80f);
+        t.RectTransform.SizeDelta = new Vector2(300f, 80f);
         float narrow = t.ResolvedFontSize;
         Assert.True(narrow < wide);
-        t.text = "Hi";
+        t.Value = "Hi";
         Assert.Equal(60f, t.ResolvedFontSize);
     }
 

@@ -15,7 +15,7 @@ public sealed class UiRenderPixelTests
     private static UiImage Solid(Transform parent, Vector2 at, Vector2 size, Vector4 color)
     {
         var img = UiFactory.CreateImage("Solid", parent, null, color);
-        img.rectTransform.Anchor(new Vector2(0.5f, 0.5f), at, size);
+        img.RectTransform.Anchor(new Vector2(0.5f, 0.5f), at, size);
         return img;
     }
 
@@ -33,19 +33,19 @@ public sealed class UiRenderPixelTests
             var red = new Vector4(1f, 0f, 0f, 1f);
 
             var radial = Solid(root, new Vector2(-250f, 500f), new Vector2(400f, 400f), red);
-            radial.type = ImageType.Filled;
-            radial.fillMethod = FillMethod.Radial360;
-            radial.fillOrigin = FillOrigin.RadialTop;
-            radial.fillAmount = 0.25f;
+            radial.Type = ImageType.Filled;
+            radial.FillMethod = FillMethod.Radial360;
+            radial.FillOrigin = FillOrigin.RadialTop;
+            radial.FillAmount = 0.25f;
 
             var horizontal = Solid(root, new Vector2(250f, 500f), new Vector2(400f, 100f), red);
-            horizontal.type = ImageType.Filled;
-            horizontal.fillAmount = 0.5f;
+            horizontal.Type = ImageType.Filled;
+            horizontal.FillAmount = 0.5f;
 
             var vertical = Solid(root, new Vector2(250f, 150f), new Vector2(100f, 400f), red);
-            vertical.type = ImageType.Filled;
-            vertical.fillMethod = FillMethod.Vertical;
-            vertical.fillAmount = 0.5f;
+            vertical.Type = ImageType.Filled;
+            vertical.FillMethod = FillMethod.Vertical;
+            vertical.FillAmount = 0.5f;
 
             var clip = UiFactory.CreateRect("Clip", root);
             clip.Anchor(new Vector2(0.5f, 0.5f), new Vector2(-250f, -300f), new Vector2(200f, 200f));
@@ -53,12 +53,12 @@ public sealed class UiRenderPixelTests
             Solid(clip.Transform, Vector2.Zero, new Vector2(400f, 100f), new Vector4(0f, 1f, 0f, 1f));
 
             var faded = Solid(root, new Vector2(250f, -300f), new Vector2(200f, 200f), Vector4.One);
-            faded.SceneObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+            faded.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
 
             var label = UiFactory.CreateText("Label", root, "A long label that has to shrink to stay in its box", 120, Vector4.One);
-            label.bestFit = true;
-            label.wrap = false;
-            label.rectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -700f), new Vector2(500f, 120f));
+            label.BestFit = true;
+            label.Wrap = false;
+            label.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, -700f), new Vector2(500f, 120f));
 
             host.Step();
             var target = Raylib.LoadRenderTexture(W, H);

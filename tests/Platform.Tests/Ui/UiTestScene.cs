@@ -33,13 +33,13 @@ internal sealed class UiTestScene : IDisposable
     public Image Box(string name, Transform parent, Vector2 center, Vector2 size)
     {
         var img = UiFactory.CreateImage(name, parent, null, Vector4.One);
-        img.rectTransform.Anchor(new Vector2(0.5f, 0.5f), center, size);
+        img.RectTransform.Anchor(new Vector2(0.5f, 0.5f), center, size);
         return img;
     }
 
     /// <summary>Window pixels (y up) of a canvas point given from the canvas centre.</summary>
     public Vector2 Px(Vector2 canvasFromCenter) =>
-        new Vector2(Screen.Width, Screen.Height) * 0.5f + canvasFromCenter * Canvas.scaleFactor;
+        new Vector2(Screen.Width, Screen.Height) * 0.5f + canvasFromCenter * Canvas.ScaleFactor;
 
     public void Hover(Vector2 px)
     {

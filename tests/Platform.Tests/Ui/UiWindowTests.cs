@@ -44,10 +44,10 @@ public sealed class UiWindowTests
 
                 // The first card's play button is green at its centre; the locked one is grey and dimmed.
                 var play = host.Engine.Find("Play")!.GetComponent<RectTransform>()!.GetScreenRect();
-                var pc = Raylib.GetImageColor(img, (int)play.center.X, (int)(h - play.center.Y));
+                var pc = Raylib.GetImageColor(img, (int)play.Center.X, (int)(h - play.Center.Y));
                 Assert.True(pc.G > 150 && pc.R < 120, $"play button pixel {pc.R},{pc.G},{pc.B} at {w}x{h}");
                 var card = host.Engine.Find("Card English")!.GetComponent<RectTransform>()!.GetScreenRect();
-                var cc = Raylib.GetImageColor(img, (int)(card.xMin + card.width * 0.5f), (int)(h - card.yMin - 6));
+                var cc = Raylib.GetImageColor(img, (int)(card.XMin + card.Width * 0.5f), (int)(h - card.YMin - 6));
                 Assert.True(cc.R > 240 && cc.G > 240 && cc.B > 240, $"card pixel {cc.R},{cc.G},{cc.B}");
                 Raylib.UnloadImage(img);
                 Raylib.UnloadRenderTexture(target);

@@ -131,14 +131,14 @@ public class ClickWindowTests
             {
                 var canvas = UiFactory.CreateCanvas("UI", 0, e);
                 button = UiFactory.CreateButton("Play", canvas.Transform, "Play", new Vector4(0.2f, 0.8f, 0.3f, 1f), new Vector2(600f, 260f));
-                button.rectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(600f, 260f));
-                button.onClick.AddListener(() => buttonClicks++);
+                button.RectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(600f, 260f));
+                button.OnClick.AddListener(() => buttonClicks++);
             }
         });
         for (int i = 0; i < 5; i++)
             host.RunFrame();
-        var rect = button!.rectTransform.GetScreenRect();
-        var buttonAt = new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
+        var rect = button!.RectTransform.GetScreenRect();
+        var buttonAt = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         // The button covers the hidden box: its ray would hit it without the interface in the way.
         var picked = host.Engine.GetService<IWorldPicker>()!.Pick(buttonAt, out _);
         Assert.Same(hidden!.SceneObject, picked);
