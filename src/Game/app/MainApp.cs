@@ -47,6 +47,7 @@ public class MainApp : BaseApplication
     protected override void OnEnable()
     {
         base.OnEnable();
+        GameManeger.Instance.SetLangFonts();
         activeCamera ??= Camera.Main ?? mainCamera?.camera;
     }
 

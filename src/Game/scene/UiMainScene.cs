@@ -47,6 +47,8 @@ namespace Game
             var root = engine.CreateObject("MainApp");
             var app = root.AddComponent<MainApp>();
             app.poolView = root.AddComponent<PoolView>();
+            // The word book names its languages' fonts; these are the ones the game ships.
+            app.fontList = new Font?[] { Font.Regular, Font.Bold };
             app.generalPoolFolder = engine.CreateObject("GeneralPool", root.Transform).Transform;
             app.guiPoolFolder = engine.CreateObject("GuiPool", root.Transform).Transform;
             app.tempFolder = engine.CreateObject("Temp", root.Transform).Transform;

@@ -211,7 +211,11 @@ namespace Game
             movesBg.RaycastTarget = false;
             Place(movesBg.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f));
             var txtMoves = Label("Moves", moves.Transform, "0", 76, UiColor.White, true);
-            txtMoves.RectTransform.Stretch();
+            // Inside the circle: a challenge clock of three digits shrinks rather than spilling out.
+            Place(txtMoves.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(124f, 100f));
+            txtMoves.BestFit = true;
+            txtMoves.MinSize = 30;
+            txtMoves.MaxSize = 76;
             mcv.txtMoves = txtMoves;
             mcv.txtScaleAnimation = txtMoves.SceneObject.AddComponent<ScaleAnimationView>();
             view.moveCountView = mcv;
