@@ -43,40 +43,7 @@ namespace Common
         public void SetSensitivity(int inSensitivity) => minSwipeDistance = inSensitivity;
 
         /// <summary>One-finger check: follows the first finger only, so a pinch still turns the orbit.</summary>
-        public void CheckTouchSituation()
-        {
-            var input = CurrentInput();
-            if (input == null || input.TouchCount == 0)
-            {
-                touchPosition = Vector3.Zero;
-                touchPhase = TouchPhase.Canceled;
-                startTime = 0f;
-                return;
-            }
-            initTouch = input.GetTouch(0);
-            switch (initTouch.Phase)
-            {
-                case TouchPhase.Began:
-                    // A repeated Began without Moved or Ended in between is the same touch.
-                    if (touchID == Guid.Empty || touchPhase != TouchPhase.Began)
-                    {
-                        touchID = Guid.NewGuid();
-                        startTime = CurrentTime();
-                    }
-                    touchPosition = ToVector3(initTouch.Position);
-                    touchPhase = TouchPhase.Began;
-                    break;
-                case TouchPhase.Moved:
-                    touchPosition = ToVector3(initTouch.Position);
-                    touchPhase = TouchPhase.Moved;
-                    break;
-                case TouchPhase.Ended:
-                case TouchPhase.Canceled:
-                    touchPosition = ToVector3(initTouch.Position);
-                    touchPhase = TouchPhase.Ended;
-                    break;
-            }
-        }
+        public void CheckTouchSituation() => TrackFirstTouch(minTouches: 1, pinch: false);
 
         /// <summary>Two-finger pinch on the active camera; the areas clamp the result to their own limits.</summary>
         public void CheckZoomSituation()
@@ -138,10 +105,14 @@ namespace Common
             touchCount = count;
         }
 
-        public void CheckTwoTouchSituation()
+        /// <summary>As the one-finger check, for a two-finger touch; a moving pinch also sets the zoom factor.</summary>
+        public void CheckTwoTouchSituation() => TrackFirstTouch(minTouches: 2, pinch: true);
+
+        // The first finger's phase and position, and the identity of the touch it belongs to.
+        private void TrackFirstTouch(int minTouches, bool pinch)
         {
             var input = CurrentInput();
-            if (input == null || input.TouchCount < 2)
+            if (input == null || input.TouchCount < minTouches)
             {
                 touchPosition = Vector3.Zero;
                 touchPhase = TouchPhase.Canceled;
@@ -152,18 +123,20 @@ namespace Common
             switch (initTouch.Phase)
             {
                 case TouchPhase.Began:
+                    // A repeated Began without Moved or Ended in between is the same touch.
                     if (touchID == Guid.Empty || touchPhase != TouchPhase.Began)
                     {
                         touchID = Guid.NewGuid();
                         startTime = CurrentTime();
                     }
-                    touchPhase = TouchPhase.Began;
                     touchPosition = ToVector3(initTouch.Position);
+                    touchPhase = TouchPhase.Began;
                     break;
                 case TouchPhase.Moved:
-                    touchPhase = TouchPhase.Moved;
                     touchPosition = ToVector3(initTouch.Position);
-                    zoomFactor = PinchChange(initTouch, input.GetTouch(1));
+                    touchPhase = TouchPhase.Moved;
+                    if (pinch)
+                        zoomFactor = PinchChange(initTouch, input.GetTouch(1));
                     break;
                 case TouchPhase.Ended:
                 case TouchPhase.Canceled:
