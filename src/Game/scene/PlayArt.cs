@@ -61,7 +61,7 @@ namespace Game
             "Gems" => Meshes.BevelledCube(0.2f, 1),
             "Candy" => Meshes.BevelledCube(0.3f, 3),
             "Neon" => Meshes.BevelledCube(0.05f, 1),
-            _ => Meshes.BevelledCube(0.1f, 2),
+            _ => Meshes.BevelledCube(0.1f, 1),
         };
 
         public static Material Selected => Get("Play_Selected", () => new Material("Play_Selected", new Vector4(1f, 1f, 1f, 1f))

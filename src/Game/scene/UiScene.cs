@@ -224,7 +224,8 @@ namespace Game
 
             // Targets on the right of the top bar.
             var targetPanel = UiFactory.CreateRect("TargetPanel", top.Transform);
-            Place(targetPanel, new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(380f, 150f));
+            // Right of the move counter's circle, which stands at the bar's centre.
+            Place(targetPanel, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(380f, 150f));
             var targetContent = UiFactory.CreateRect("TargetContent", targetPanel.Transform);
             targetContent.Stretch();
             var layout = targetContent.SceneObject.AddComponent<HorizontalLayoutGroup>();
