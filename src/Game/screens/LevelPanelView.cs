@@ -5,6 +5,7 @@ using Common;
 using mvc;
 using Platform;
 using Platform.Audio;
+using Platform.Input;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
@@ -345,6 +346,19 @@ namespace Game
         }
 
         public void OnPause() => ScreenUtil.Menu?.OpenPausePanelView(this);
+
+        // Escape is the desktop's pause key: it pauses a running level and resumes a paused one.
+        protected override void Update()
+        {
+            var input = Engine.GetService<InputState>();
+            if (input == null || !input.GetKeyDown(Key.Escape))
+                return;
+            var pause = ScreenUtil.Menu?.model?.pausePanelView;
+            if (pause != null && pause.SceneObject.ActiveInHierarchy)
+                pause.OnResume();
+            else if (btnPause != null && btnPause.SceneObject.ActiveInHierarchy)
+                OnPause();
+        }
 
         public void OnClose()
         {

@@ -105,4 +105,31 @@ public class OverlayTests
         Assert.Equal(1f, f.Host.Engine.Time.TimeScale);
         Assert.False(GameManeger.Instance.isObjectsNotClick);
     }
+
+    [Fact]
+    public void Escape_pauses_a_running_level_and_resumes_it()
+    {
+        using var f = new UiFixture();
+        f.Menu.OpenLevelPanelView(UiFixture.CampaignLevel());
+        f.Host.StepSeconds(2.5f); // the start label has gone; the level runs
+        var input = f.Host.Engine.GetService<Platform.Input.InputState>() ?? new Platform.Input.InputState();
+        f.Host.Engine.SetService(input);
+
+        void PressEscape()
+        {
+            input.PressKey(Platform.Input.Key.Escape);
+            f.Host.Step();
+            input.ReleaseKey(Platform.Input.Key.Escape);
+            input.BeginFrame();
+        }
+
+        PressEscape();
+        Assert.True(f.Model.pausePanelView!.SceneObject.ActiveSelf);
+        Assert.Equal(0f, f.Host.Engine.Time.TimeScale);
+        f.Host.Step(); // held down no more: nothing happens
+        Assert.True(f.Model.pausePanelView.SceneObject.ActiveSelf);
+        PressEscape();
+        Assert.False(f.Model.pausePanelView.SceneObject.ActiveSelf);
+        Assert.Equal(1f, f.Host.Engine.Time.TimeScale);
+    }
 }
