@@ -29,9 +29,20 @@ internal static class UiTestWindow
         var thread = new Thread(() =>
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.InitWindow(width, height, title);
+            // A busy X server now and then refuses a connection; then the window never comes up and
+            // every pixel reads black. Wait for it, and try once more if the window still failed.
+            for (int attempt = 0; attempt < 2; attempt++)
+            {
+                Platform.Desktop.X11Preflight.WaitForServer();
+                Raylib.InitWindow(width, height, title);
+                if (Raylib.IsWindowReady())
+                    break;
+                Thread.Sleep(200);
+            }
             try
             {
+                if (!Raylib.IsWindowReady())
+                    throw new InvalidOperationException("The test window did not open.");
                 body();
             }
             catch (Exception e)
