@@ -27,4 +27,12 @@ public static class CommandLine
         foreach (var command in commands)
             Console.Error.WriteLine("  " + command.Name.PadRight(18) + " " + command.Summary);
     }
+
+    /// <summary>Reads a window size written as WxH (both positive).</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height) && width > 0 && height > 0;
+    }
 }

@@ -57,8 +57,7 @@ public sealed class PlayCommand : IAuthoringCommand
                     break;
                 case "--size" when next != null:
                 {
-                    var parts = next.Split('x');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w <= 0 || h <= 0)
+                    if (!CommandLine.TryParseSize(next, out int w, out int h))
                         return Fail("--size wants WxH, got " + next);
                     options.Width = w;
                     options.Height = h;
