@@ -1,6 +1,6 @@
+using Game;
 using Platform;
 using Platform.Desktop;
-using Game;
 using Platform.IO;
 
 // Tower Burst in a window: the splash, then the main menu, or straight into a level when the

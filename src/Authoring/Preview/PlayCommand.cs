@@ -56,14 +56,14 @@ public sealed class PlayCommand : IAuthoringCommand
                     options.Silent = true;
                     break;
                 case "--size" when next != null:
-                {
-                    if (!CommandLine.TryParseSize(next, out int w, out int h))
-                        return Fail("--size wants WxH, got " + next);
-                    options.Width = w;
-                    options.Height = h;
-                    i++;
-                    break;
-                }
+                    {
+                        if (!CommandLine.TryParseSize(next, out int w, out int h))
+                            return Fail("--size wants WxH, got " + next);
+                        options.Width = w;
+                        options.Height = h;
+                        i++;
+                        break;
+                    }
                 case "--frames" when next != null && int.TryParse(next, NumberStyles.None, CultureInfo.InvariantCulture, out int frames):
                     options.MaxFrames = frames;
                     i++;

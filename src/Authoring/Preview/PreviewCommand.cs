@@ -36,14 +36,14 @@ public sealed class PreviewCommand : IAuthoringCommand
                     i++;
                     break;
                 case "--size" when next != null:
-                {
-                    if (!CommandLine.TryParseSize(next, out int w, out int h))
-                        return Fail("--size wants WxH, got " + next);
-                    options.Width = w;
-                    options.Height = h;
-                    i++;
-                    break;
-                }
+                    {
+                        if (!CommandLine.TryParseSize(next, out int w, out int h))
+                            return Fail("--size wants WxH, got " + next);
+                        options.Width = w;
+                        options.Height = h;
+                        i++;
+                        break;
+                    }
                 default:
                     return Fail("unknown or incomplete option " + args[i]);
             }

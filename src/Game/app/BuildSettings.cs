@@ -1,26 +1,25 @@
 using System.Reflection;
 
-namespace Common
-{
-    /// <summary>
-    /// Values fixed at build time (MSBuild properties in Directory.Build.props, overridable with
-    /// -p:Name=value). They reach the code only through here.
-    /// </summary>
-    public static class BuildSettings
-    {
-        public static string CatalogueKey => Get(nameof(CatalogueKey));
-        public static string AdAppId => Get(nameof(AdAppId));
-        public static string AdRewardedId => Get(nameof(AdRewardedId));
-        public static string AdInterstitialId => Get(nameof(AdInterstitialId));
-        public static string StoreDeveloperLinkPrefix => Get(nameof(StoreDeveloperLinkPrefix));
-        public static string StoreAppLinkPrefix => Get(nameof(StoreAppLinkPrefix));
+namespace Common;
 
-        private static string Get(string key)
-        {
-            foreach (var a in typeof(BuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
-                if (a.Key == key)
-                    return a.Value ?? "";
-            return "";
-        }
+/// <summary>
+/// Values fixed at build time (MSBuild properties in Directory.Build.props, overridable with
+/// -p:Name=value). They reach the code only through here.
+/// </summary>
+public static class BuildSettings
+{
+    public static string CatalogueKey => Get(nameof(CatalogueKey));
+    public static string AdAppId => Get(nameof(AdAppId));
+    public static string AdRewardedId => Get(nameof(AdRewardedId));
+    public static string AdInterstitialId => Get(nameof(AdInterstitialId));
+    public static string StoreDeveloperLinkPrefix => Get(nameof(StoreDeveloperLinkPrefix));
+    public static string StoreAppLinkPrefix => Get(nameof(StoreAppLinkPrefix));
+
+    private static string Get(string key)
+    {
+        foreach (var a in typeof(BuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
+            if (a.Key == key)
+                return a.Value ?? "";
+        return "";
     }
 }

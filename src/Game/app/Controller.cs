@@ -1,7 +1,6 @@
-namespace mvc
+namespace mvc;
+
+/// <summary>Base of the game's controllers (game and menu).</summary>
+public class Controller : Element
 {
-    /// <summary>Base of the game's controllers (game and menu).</summary>
-    public class Controller : Element
-    {
-    }
 }

@@ -1,5 +1,5 @@
-using Game;
 using System.Globalization;
+using Game;
 
 /// <summary>
 /// What the command line asks for: a level, a sprint or a challenge to start straight away,
@@ -47,17 +47,17 @@ public sealed class LaunchOptions
             {
                 case "--level":
                 case "--challenge":
-                {
-                    if (o.Mode != GameMode.None)
-                        return Fail(out error, "choose one of --level, --sprint and --challenge");
-                    var v = Next();
-                    if (v == null || !TryPair(v, out int g, out int n))
-                        return Fail(out error, $"{a} needs two numbers from 1 up, like {a} 1:3");
-                    o.Mode = a == "--level" ? GameMode.Campaing : GameMode.Challenge;
-                    o.GroupIndex = g - 1;
-                    o.ItemIndex = n - 1;
-                    break;
-                }
+                    {
+                        if (o.Mode != GameMode.None)
+                            return Fail(out error, "choose one of --level, --sprint and --challenge");
+                        var v = Next();
+                        if (v == null || !TryPair(v, out int g, out int n))
+                            return Fail(out error, $"{a} needs two numbers from 1 up, like {a} 1:3");
+                        o.Mode = a == "--level" ? GameMode.Campaing : GameMode.Challenge;
+                        o.GroupIndex = g - 1;
+                        o.ItemIndex = n - 1;
+                        break;
+                    }
                 case "--sprint":
                     if (o.Mode != GameMode.None)
                         return Fail(out error, "choose one of --level, --sprint and --challenge");
@@ -70,35 +70,35 @@ public sealed class LaunchOptions
                     o.AdsFail = true;
                     break;
                 case "--windowed":
-                {
-                    var v = Next();
-                    var parts = v?.Split('x');
-                    if (parts == null || parts.Length != 2 || !TryPositive(parts[0], out int w) || !TryPositive(parts[1], out int h))
-                        return Fail(out error, "--windowed needs a size like 540x960");
-                    o.WindowWidth = w;
-                    o.WindowHeight = h;
-                    break;
-                }
+                    {
+                        var v = Next();
+                        var parts = v?.Split('x');
+                        if (parts == null || parts.Length != 2 || !TryPositive(parts[0], out int w) || !TryPositive(parts[1], out int h))
+                            return Fail(out error, "--windowed needs a size like 540x960");
+                        o.WindowWidth = w;
+                        o.WindowHeight = h;
+                        break;
+                    }
                 case "--screenshot":
-                {
-                    var v = Next();
-                    if (string.IsNullOrWhiteSpace(v))
-                        return Fail(out error, "--screenshot needs a file name");
-                    o.ScreenshotPath = v;
-                    break;
-                }
+                    {
+                        var v = Next();
+                        if (string.IsNullOrWhiteSpace(v))
+                            return Fail(out error, "--screenshot needs a file name");
+                        o.ScreenshotPath = v;
+                        break;
+                    }
                 case "--after":
                 case "--quit-after":
-                {
-                    var v = Next();
-                    if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || s < 0 || float.IsInfinity(s))
-                        return Fail(out error, $"{a} needs a number of seconds");
-                    if (a == "--after")
-                        o.ScreenshotAfter = s;
-                    else
-                        o.QuitAfter = s;
-                    break;
-                }
+                    {
+                        var v = Next();
+                        if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || s < 0 || float.IsInfinity(s))
+                            return Fail(out error, $"{a} needs a number of seconds");
+                        if (a == "--after")
+                            o.ScreenshotAfter = s;
+                        else
+                            o.QuitAfter = s;
+                        break;
+                    }
                 case "-h":
                 case "--help":
                     return Fail(out error, "");

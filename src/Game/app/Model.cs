@@ -1,7 +1,6 @@
-namespace mvc
+namespace mvc;
+
+/// <summary>Base of the controllers' models.</summary>
+public class Model : Element
 {
-    /// <summary>Base of the controllers' models.</summary>
-    public class Model : Element
-    {
-    }
 }

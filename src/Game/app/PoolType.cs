@@ -1,12 +1,11 @@
-namespace mvc
+namespace mvc;
+
+/// <summary>Which pool an object belongs to. Only General and GUI have pools.</summary>
+public enum PoolType
 {
-    /// <summary>Which pool an object belongs to. Only General and GUI have pools.</summary>
-    public enum PoolType
-    {
-        None = 0,
-        General = 1,
-        Shell = 2,
-        GUI = 3,
-        Enemy = 4,
-    }
+    None = 0,
+    General = 1,
+    Shell = 2,
+    GUI = 3,
+    Enemy = 4,
 }

@@ -1,11 +1,10 @@
 using Platform;
 
-namespace mvc
+namespace mvc;
+
+/// <summary>Clones object templates for the pools.</summary>
+public class PoolView : View
 {
-    /// <summary>Clones object templates for the pools.</summary>
-    public class PoolView : View
-    {
-        /// <summary>Clones <paramref name="prefab"/> under <paramref name="poolFolder"/>, keeping its local placement and active flag.</summary>
-        public SceneObject Clone(ObjectTemplate prefab, Transform poolFolder) => prefab.Clone(poolFolder);
-    }
+    /// <summary>Clones <paramref name="prefab"/> under <paramref name="poolFolder"/>, keeping its local placement and active flag.</summary>
+    public SceneObject Clone(ObjectTemplate prefab, Transform poolFolder) => prefab.Clone(poolFolder);
 }

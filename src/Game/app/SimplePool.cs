@@ -1,50 +1,49 @@
 using System.Numerics;
 using Platform;
 
-namespace mvc
+namespace mvc;
+
+/// <summary>Idle clones of one template, reused last-in first-out. Pools start empty and never shrink.</summary>
+public class SimplePool
 {
-    /// <summary>Idle clones of one template, reused last-in first-out. Pools start empty and never shrink.</summary>
-    public class SimplePool
+    public string name = "";
+    public ObjectTemplate? prefab;
+    public Transform? poolFolder;
+    public PoolType type;
+    public Stack<SceneObject> poolStack = new();
+    public PoolView? poolView;
+
+    /// <summary>The most recently returned object (activated), a fresh clone, or null without a cloner.</summary>
+    public SceneObject? GetObjFromPool()
     {
-        public string name = "";
-        public ObjectTemplate? prefab;
-        public Transform? poolFolder;
-        public PoolType type;
-        public Stack<SceneObject> poolStack = new();
-        public PoolView? poolView;
-
-        /// <summary>The most recently returned object (activated), a fresh clone, or null without a cloner.</summary>
-        public SceneObject? GetObjFromPool()
+        while (poolStack.Count > 0)
         {
-            while (poolStack.Count > 0)
-            {
-                var obj = poolStack.Pop();
-                if (obj.IsDestroyed)
-                    continue; // destroyed behind the pool's back; never hand it out
-                obj.SetActive(true);
-                return obj;
-            }
-            if (poolView == null || prefab == null || poolFolder == null)
-                return null;
-            var clone = poolView.Clone(prefab, poolFolder);
-            var view = clone.GetComponent<View>();
-            if (view != null)
-            {
-                view.prefabName = name;
-                view.poolType = type;
-            }
-            return clone;
+            var obj = poolStack.Pop();
+            if (obj.IsDestroyed)
+                continue; // destroyed behind the pool's back; never hand it out
+            obj.SetActive(true);
+            return obj;
         }
-
-        /// <summary>Parks the view: under the pool folder, at the origin, unrotated, inactive.</summary>
-        public void ReturnObjToPool(View obj)
+        if (poolView == null || prefab == null || poolFolder == null)
+            return null;
+        var clone = poolView.Clone(prefab, poolFolder);
+        var view = clone.GetComponent<View>();
+        if (view != null)
         {
-            var node = obj.SceneObject.Transform;
-            node.SetParent(poolFolder, true);
-            node.Position = Vector3.Zero;
-            node.Rotation = Quaternion.Identity;
-            obj.SceneObject.SetActive(false);
-            poolStack.Push(obj.SceneObject);
+            view.prefabName = name;
+            view.poolType = type;
         }
+        return clone;
+    }
+
+    /// <summary>Parks the view: under the pool folder, at the origin, unrotated, inactive.</summary>
+    public void ReturnObjToPool(View obj)
+    {
+        var node = obj.SceneObject.Transform;
+        node.SetParent(poolFolder, true);
+        node.Position = Vector3.Zero;
+        node.Rotation = Quaternion.Identity;
+        obj.SceneObject.SetActive(false);
+        poolStack.Push(obj.SceneObject);
     }
 }

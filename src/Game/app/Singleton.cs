@@ -1,32 +1,31 @@
 using Platform;
 
-namespace Common
+namespace Common;
+
+/// <summary>One lazily created instance per class, alive for the whole process.</summary>
+public class Singleton<T> where T : class, new()
 {
-    /// <summary>One lazily created instance per class, alive for the whole process.</summary>
-    public class Singleton<T> where T : class, new()
+    private static T? instance;
+
+    public static T Instance
     {
-        private static T? instance;
-
-        public static T Instance
+        get
         {
-            get
-            {
-                if (instance != null)
-                    return instance;
-                // The constructor may use other singletons; they are created (and log) first.
-                instance = new T();
-                if (instance != null)
-                    Help.Instance.AddMessage("Create new singelton instance:" + typeof(T).FullName);
-                else
-                    PlatformLog.Error("An instance of " + typeof(T).FullName + " is needed in the scene, but there is none.");
-                return instance!;
-            }
+            if (instance != null)
+                return instance;
+            // The constructor may use other singletons; they are created (and log) first.
+            instance = new T();
+            if (instance != null)
+                Help.Instance.AddMessage("Create new singelton instance:" + typeof(T).FullName);
+            else
+                PlatformLog.Error("An instance of " + typeof(T).FullName + " is needed in the scene, but there is none.");
+            return instance!;
         }
-
-        /// <summary>True once the instance exists (asking does not create it).</summary>
-        public static bool HasInstance => instance != null;
-
-        /// <summary>Forgets the instance so that tests start each case from a first use.</summary>
-        internal static void ResetInstance() => instance = null;
     }
+
+    /// <summary>True once the instance exists (asking does not create it).</summary>
+    public static bool HasInstance => instance != null;
+
+    /// <summary>Forgets the instance so that tests start each case from a first use.</summary>
+    internal static void ResetInstance() => instance = null;
 }

@@ -1,44 +1,43 @@
 using System.Xml.Serialization;
 
-namespace Game
+namespace Game;
+
+/// <summary>One kind of block. Play always works on a copy (<see cref="GetClone"/>).</summary>
+public class Block : Subject
 {
-    /// <summary>One kind of block. Play always works on a copy (<see cref="GetClone"/>).</summary>
-    public class Block : Subject
+    /// <summary>Look of this block inside the selected block group.</summary>
+    [XmlAttribute] public int blockSetID;
+    [XmlAttribute] public float speed;
+    [XmlAttribute] public ComboType comboType;
+    [XmlAttribute] public BlockType blockType;
+    [XmlAttribute] public int score;
+
+    public Block GetClone()
     {
-        /// <summary>Look of this block inside the selected block group.</summary>
-        [XmlAttribute] public int blockSetID;
-        [XmlAttribute] public float speed;
-        [XmlAttribute] public ComboType comboType;
-        [XmlAttribute] public BlockType blockType;
-        [XmlAttribute] public int score;
+        var clone = new Block();
+        SubjectClone(clone);
+        clone.speed = speed;
+        clone.blockSetID = blockSetID;
+        clone.comboType = comboType;
+        clone.blockType = blockType;
+        clone.score = score;
+        return clone;
+    }
 
-        public Block GetClone()
+    /// <summary>Sets the kind and takes look and score from the player's selected block group.</summary>
+    public void SetInfo(BlockType inBlockType)
+    {
+        blockType = inBlockType;
+        var gm = GameManeger.Instance;
+        var group = gm.currentProfile == null ? null : gm.GetBlockGroup(gm.currentProfile.curBlockGroupID);
+        if (group == null)
+            return;
+        var blockSet = gm.GetBlockSet(blockSetID, group);
+        if (blockSet != null)
         {
-            var clone = new Block();
-            SubjectClone(clone);
-            clone.speed = speed;
-            clone.blockSetID = blockSetID;
-            clone.comboType = comboType;
-            clone.blockType = blockType;
-            clone.score = score;
-            return clone;
+            prefab = blockSet.prefab;
+            icon = blockSet.icon;
         }
-
-        /// <summary>Sets the kind and takes look and score from the player's selected block group.</summary>
-        public void SetInfo(BlockType inBlockType)
-        {
-            blockType = inBlockType;
-            var gm = GameManeger.Instance;
-            var group = gm.currentProfile == null ? null : gm.GetBlockGroup(gm.currentProfile.curBlockGroupID);
-            if (group == null)
-                return;
-            var blockSet = gm.GetBlockSet(blockSetID, group);
-            if (blockSet != null)
-            {
-                prefab = blockSet.prefab;
-                icon = blockSet.icon;
-            }
-            score = group.score;
-        }
+        score = group.score;
     }
 }

@@ -1,8 +1,7 @@
-namespace Game
+namespace Game;
+
+/// <summary>A named list of block kinds a challenge level spawns from.</summary>
+public class Blocks : Subject
 {
-    /// <summary>A named list of block kinds a challenge level spawns from.</summary>
-    public class Blocks : Subject
-    {
-        public List<Block> BlockList = new();
-    }
+    public List<Block> BlockList = new();
 }

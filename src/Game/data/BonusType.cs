@@ -1,12 +1,11 @@
-namespace Game
+namespace Game;
+
+/// <summary>The action of a bonus.</summary>
+public enum BonusType
 {
-    /// <summary>The action of a bonus.</summary>
-    public enum BonusType
-    {
-        None = 0,
-        Rocket = 1,
-        Kick = 2,
-        Seism = 3,
-        WreckingBall = 4,
-    }
+    None = 0,
+    Rocket = 1,
+    Kick = 2,
+    Seism = 3,
+    WreckingBall = 4,
 }

@@ -1,12 +1,11 @@
-namespace Game
+namespace Game;
+
+/// <summary>What a combo block destroys.</summary>
+public enum ComboType
 {
-    /// <summary>What a combo block destroys.</summary>
-    public enum ComboType
-    {
-        None = 0,
-        Line = 1,
-        Part = 2,
-        Color = 3,
-        Vertical = 4,
-    }
+    None = 0,
+    Line = 1,
+    Part = 2,
+    Color = 3,
+    Vertical = 4,
 }

@@ -1,11 +1,10 @@
-namespace Game
+namespace Game;
+
+/// <summary>The mode of the current run.</summary>
+public enum GameMode
 {
-    /// <summary>The mode of the current run.</summary>
-    public enum GameMode
-    {
-        None = 0,
-        Campaing = 1,
-        Sprint = 2,
-        Challenge = 3,
-    }
+    None = 0,
+    Campaing = 1,
+    Sprint = 2,
+    Challenge = 3,
 }

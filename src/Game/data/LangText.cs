@@ -1,11 +1,10 @@
 using System.Xml.Serialization;
 
-namespace Game
+namespace Game;
+
+/// <summary>A translation: the language id and the text as element content.</summary>
+public class LangText
 {
-    /// <summary>A translation: the language id and the text as element content.</summary>
-    public class LangText
-    {
-        [XmlAttribute] public int id;
-        [XmlText] public string text = "";
-    }
+    [XmlAttribute] public int id;
+    [XmlText] public string text = "";
 }

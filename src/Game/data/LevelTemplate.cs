@@ -1,8 +1,7 @@
-namespace Game
+namespace Game;
+
+/// <summary>A reusable set of start-line patterns; no catalogue list holds it.</summary>
+public class LevelTemplate : Subject
 {
-    /// <summary>A reusable set of start-line patterns; no catalogue list holds it.</summary>
-    public class LevelTemplate : Subject
-    {
-        public List<RowSet> RowSetList = new();
-    }
+    public List<RowSet> RowSetList = new();
 }

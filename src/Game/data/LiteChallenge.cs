@@ -1,19 +1,18 @@
 using System.Xml.Serialization;
 
-namespace Game
-{
-    /// <summary>Progress of one challenge.</summary>
-    public class LiteChallenge
-    {
-        [XmlAttribute] public int id;
-        [XmlAttribute] public int starsCount;
-        [XmlAttribute] public bool isComplit;
+namespace Game;
 
-        /// <summary>Marks the challenge won; a replay never lowers the stars.</summary>
-        public void SetComplit(int inStarsCount)
-        {
-            isComplit = true;
-            starsCount = Math.Max(starsCount, inStarsCount);
-        }
+/// <summary>Progress of one challenge.</summary>
+public class LiteChallenge
+{
+    [XmlAttribute] public int id;
+    [XmlAttribute] public int starsCount;
+    [XmlAttribute] public bool isComplit;
+
+    /// <summary>Marks the challenge won; a replay never lowers the stars.</summary>
+    public void SetComplit(int inStarsCount)
+    {
+        isComplit = true;
+        starsCount = Math.Max(starsCount, inStarsCount);
     }
 }

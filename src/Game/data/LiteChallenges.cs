@@ -1,13 +1,12 @@
 using System.Xml.Serialization;
 
-namespace Game
+namespace Game;
+
+/// <summary>Progress of one challenge group.</summary>
+public class LiteChallenges
 {
-    /// <summary>Progress of one challenge group.</summary>
-    public class LiteChallenges
-    {
-        [XmlAttribute] public int id;
-        /// <summary>The group's last challenge has been won, so the next group may be entered.</summary>
-        [XmlAttribute] public bool isOpen;
-        public List<LiteChallenge> LiteChallengelList = new();
-    }
+    [XmlAttribute] public int id;
+    /// <summary>The group's last challenge has been won, so the next group may be entered.</summary>
+    [XmlAttribute] public bool isOpen;
+    public List<LiteChallenge> LiteChallengelList = new();
 }

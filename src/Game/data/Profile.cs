@@ -1,144 +1,143 @@
 using System.Xml.Serialization;
 
-namespace Game
+namespace Game;
+
+/// <summary>The player's state: gold, bonuses, block groups, place in the game, reward timers, volumes, language.</summary>
+public class Profile
 {
-    /// <summary>The player's state: gold, bonuses, block groups, place in the game, reward timers, volumes, language.</summary>
-    public class Profile
+    public const int maxGoldRewardsCount = 5;
+    public const int startGoldCount = 100;
+    public const double rewardGoldPauseSec = 50400.0;
+    public const double rewardBonusePauseSec = 300.0;
+
+    public int gold;
+    public int maxLevelID;
+    public int currentLevelID;
+    public int maxTownID;
+    public int currentTownID;
+    public int curChallengeID;
+    public int curChallengesID;
+    public int rewardsGoldCount;
+    public DateTime lastGoldRewardTime = DateTime.Now;
+    public DateTime lastBonuseRewardTime = DateTime.Now;
+    public int curBlockGroupID;
+    public int interstitialNoAdsStartCount = 2;
+    public List<Bonus> BonusList = new();
+    public List<int> blockGroupIDList = new();
+    [XmlAttribute] public float masterVolume = 1f;
+    [XmlAttribute] public float sfxVolume = 0.5f;
+    [XmlAttribute] public float musicVolume = 0.5f;
+    public Lang? currentLang;
+    public List<Lang> LangList = new();
+
+    [XmlIgnore] public Town? curTown;
+    [XmlIgnore] public Challenge? curChallenge;
+    [XmlIgnore] public Challenges? curChallenges;
+    [XmlIgnore] public Level? curLevel;
+    [XmlIgnore] public GameMode curGameMode = GameMode.None;
+
+    /// <summary>The language with that id, else the first one, else null.</summary>
+    public Lang? GetLang(int langID)
     {
-        public const int maxGoldRewardsCount = 5;
-        public const int startGoldCount = 100;
-        public const double rewardGoldPauseSec = 50400.0;
-        public const double rewardBonusePauseSec = 300.0;
-
-        public int gold;
-        public int maxLevelID;
-        public int currentLevelID;
-        public int maxTownID;
-        public int currentTownID;
-        public int curChallengeID;
-        public int curChallengesID;
-        public int rewardsGoldCount;
-        public DateTime lastGoldRewardTime = DateTime.Now;
-        public DateTime lastBonuseRewardTime = DateTime.Now;
-        public int curBlockGroupID;
-        public int interstitialNoAdsStartCount = 2;
-        public List<Bonus> BonusList = new();
-        public List<int> blockGroupIDList = new();
-        [XmlAttribute] public float masterVolume = 1f;
-        [XmlAttribute] public float sfxVolume = 0.5f;
-        [XmlAttribute] public float musicVolume = 0.5f;
-        public Lang? currentLang;
-        public List<Lang> LangList = new();
-
-        [XmlIgnore] public Town? curTown;
-        [XmlIgnore] public Challenge? curChallenge;
-        [XmlIgnore] public Challenges? curChallenges;
-        [XmlIgnore] public Level? curLevel;
-        [XmlIgnore] public GameMode curGameMode = GameMode.None;
-
-        /// <summary>The language with that id, else the first one, else null.</summary>
-        public Lang? GetLang(int langID)
-        {
-            for (int i = 0; i < LangList.Count; i++)
-                if (LangList[i].id == langID)
-                    return LangList[i];
-            return LangList.Count > 0 ? LangList[0] : null;
-        }
-
-        public void SetCurrentTown(Town? town)
-        {
-            curTown = town;
-            if (town != null)
-                currentTownID = town.id;
-        }
-
-        public void SetCurrentLevel(Level? inLevel)
-        {
-            curLevel = inLevel;
-            if (inLevel != null)
-                currentLevelID = inLevel.id;
-        }
-
-        public void SetCurrentChallenges(Challenges? challenges)
-        {
-            curChallenges = challenges;
-            if (challenges != null)
-                curChallengesID = challenges.id;
-        }
-
-        public void SetCurrentChallenge(Challenge? challenge)
-        {
-            curChallenge = challenge;
-            if (challenge != null)
-                curChallengeID = challenge.id;
-        }
-
-        public Bonus? GetBonus(int id)
-        {
-            for (int i = 0; i < BonusList.Count; i++)
-                if (BonusList[i].id == id)
-                    return BonusList[i];
-            return null;
-        }
-
-        public void AddGold(int goldCount) => gold += goldCount;
-
-        public void RemoveGold(int goldCount) => gold = Math.Max(0, gold - goldCount);
-
-        public void AddBonuseCount(Bonus bonus)
-        {
-            var own = GetBonus(bonus.id);
-            if (own != null)
-                own.count++;
-        }
-
-        public void RemoveBonuseCount(Bonus bonus)
-        {
-            var own = GetBonus(bonus.id);
-            if (own != null && own.count > 0)
-                own.count--;
-        }
-
-        /// <summary>Brings a catalogue bonus in: the player keeps the stock, everything else comes from the catalogue.</summary>
-        public void SetBonuse(Bonus bonus)
-        {
-            for (int i = 0; i < BonusList.Count; i++)
-            {
-                if (BonusList[i].id != bonus.id)
-                    continue;
-                bonus.count = BonusList[i].count;
-                BonusList[i] = bonus;
-                return;
-            }
-            BonusList.Add(bonus);
-        }
-
-        /// <summary>Starts a new cycle of free gold rewards once the pause after the last cycle is over.</summary>
-        public void SetRewardGoldCount() => SetRewardGoldCount(DateTime.Now);
-
-        internal void SetRewardGoldCount(DateTime now)
-        {
-            if (rewardsGoldCount > 0)
-                return;
-            if (lastGoldRewardTime.AddSeconds(rewardGoldPauseSec) < now)
-                rewardsGoldCount = maxGoldRewardsCount;
-        }
-
-        public void RemoveRewardGoldCount() => RemoveRewardGoldCount(DateTime.Now);
-
-        internal void RemoveRewardGoldCount(DateTime now)
-        {
-            if (rewardsGoldCount <= 0)
-                return;
-            rewardsGoldCount--;
-            if (rewardsGoldCount == 0)
-                lastGoldRewardTime = now;
-        }
-
-        /// <summary>When the next cycle of free gold rewards is due.</summary>
-        public DateTime GetNextGoldRewardTime() => lastGoldRewardTime.AddSeconds(rewardGoldPauseSec);
-
-        /// <summary>The advertisement-paid bonus of the level start screen is on offer.</summary>
-        public bool IsBonuseRewardReady() => lastBonuseRewardTime.AddSeconds(rewardBonusePauseSec) < DateTime.Now;
+        for (int i = 0; i < LangList.Count; i++)
+            if (LangList[i].id == langID)
+                return LangList[i];
+        return LangList.Count > 0 ? LangList[0] : null;
     }
+
+    public void SetCurrentTown(Town? town)
+    {
+        curTown = town;
+        if (town != null)
+            currentTownID = town.id;
+    }
+
+    public void SetCurrentLevel(Level? inLevel)
+    {
+        curLevel = inLevel;
+        if (inLevel != null)
+            currentLevelID = inLevel.id;
+    }
+
+    public void SetCurrentChallenges(Challenges? challenges)
+    {
+        curChallenges = challenges;
+        if (challenges != null)
+            curChallengesID = challenges.id;
+    }
+
+    public void SetCurrentChallenge(Challenge? challenge)
+    {
+        curChallenge = challenge;
+        if (challenge != null)
+            curChallengeID = challenge.id;
+    }
+
+    public Bonus? GetBonus(int id)
+    {
+        for (int i = 0; i < BonusList.Count; i++)
+            if (BonusList[i].id == id)
+                return BonusList[i];
+        return null;
+    }
+
+    public void AddGold(int goldCount) => gold += goldCount;
+
+    public void RemoveGold(int goldCount) => gold = Math.Max(0, gold - goldCount);
+
+    public void AddBonuseCount(Bonus bonus)
+    {
+        var own = GetBonus(bonus.id);
+        if (own != null)
+            own.count++;
+    }
+
+    public void RemoveBonuseCount(Bonus bonus)
+    {
+        var own = GetBonus(bonus.id);
+        if (own != null && own.count > 0)
+            own.count--;
+    }
+
+    /// <summary>Brings a catalogue bonus in: the player keeps the stock, everything else comes from the catalogue.</summary>
+    public void SetBonuse(Bonus bonus)
+    {
+        for (int i = 0; i < BonusList.Count; i++)
+        {
+            if (BonusList[i].id != bonus.id)
+                continue;
+            bonus.count = BonusList[i].count;
+            BonusList[i] = bonus;
+            return;
+        }
+        BonusList.Add(bonus);
+    }
+
+    /// <summary>Starts a new cycle of free gold rewards once the pause after the last cycle is over.</summary>
+    public void SetRewardGoldCount() => SetRewardGoldCount(DateTime.Now);
+
+    internal void SetRewardGoldCount(DateTime now)
+    {
+        if (rewardsGoldCount > 0)
+            return;
+        if (lastGoldRewardTime.AddSeconds(rewardGoldPauseSec) < now)
+            rewardsGoldCount = maxGoldRewardsCount;
+    }
+
+    public void RemoveRewardGoldCount() => RemoveRewardGoldCount(DateTime.Now);
+
+    internal void RemoveRewardGoldCount(DateTime now)
+    {
+        if (rewardsGoldCount <= 0)
+            return;
+        rewardsGoldCount--;
+        if (rewardsGoldCount == 0)
+            lastGoldRewardTime = now;
+    }
+
+    /// <summary>When the next cycle of free gold rewards is due.</summary>
+    public DateTime GetNextGoldRewardTime() => lastGoldRewardTime.AddSeconds(rewardGoldPauseSec);
+
+    /// <summary>The advertisement-paid bonus of the level start screen is on offer.</summary>
+    public bool IsBonuseRewardReady() => lastBonuseRewardTime.AddSeconds(rewardBonusePauseSec) < DateTime.Now;
 }

@@ -1,10 +1,9 @@
-namespace Game
+namespace Game;
+
+/// <summary>Writing direction of a language.</summary>
+public enum TextDirection
 {
-    /// <summary>Writing direction of a language.</summary>
-    public enum TextDirection
-    {
-        None = 0,
-        RTL = 1,
-        LTR = 2,
-    }
+    None = 0,
+    RTL = 1,
+    LTR = 2,
 }

@@ -1,14 +1,13 @@
 using System.Xml.Serialization;
 
-namespace Game
+namespace Game;
+
+/// <summary>The tower shape of a level: its ring size and the height of its star scale.</summary>
+public class Tower : Subject
 {
-    /// <summary>The tower shape of a level: its ring size and the height of its star scale.</summary>
-    public class Tower : Subject
-    {
-        [XmlAttribute] public int width;
-        [XmlAttribute] public int length;
-        [XmlAttribute] public int height;
-        /// <summary>Template of the small tower on the town map.</summary>
-        [XmlAttribute] public string mapPrefab = "";
-    }
+    [XmlAttribute] public int width;
+    [XmlAttribute] public int length;
+    [XmlAttribute] public int height;
+    /// <summary>Template of the small tower on the town map.</summary>
+    [XmlAttribute] public string mapPrefab = "";
 }

@@ -1,16 +1,15 @@
-namespace Game
+namespace Game;
+
+/// <summary>
+/// Word-book ids that the game's own code asks for. Every language of the word book must hold
+/// each of them (validate checks it); assets/Data/README.md lists what each one says.
+/// </summary>
+public static class UsedTextIds
 {
-    /// <summary>
-    /// Word-book ids that the game's own code asks for. Every language of the word book must hold
-    /// each of them (validate checks it); assets/Data/README.md lists what each one says.
-    /// </summary>
-    public static class UsedTextIds
+    public static readonly int[] All =
     {
-        public static readonly int[] All =
-        {
-            2, 3, 5, 30, 31, 61, 70, 71, 72, 73, 74, 75, 76, 77,
-            90, 91, 92, 100, 101, 110, 111, 120, 121, 122, 130, 131, 140, 150,
-            160, 161, 162, 163, 165, 170, 171, 172, 173,
-        };
-    }
+        2, 3, 5, 30, 31, 61, 70, 71, 72, 73, 74, 75, 76, 77,
+        90, 91, 92, 100, 101, 110, 111, 120, 121, 122, 130, 131, 140, 150,
+        160, 161, 162, 163, 165, 170, 171, 172, 173,
+    };
 }

@@ -1,9 +1,8 @@
-namespace Game
+namespace Game;
+
+/// <summary>Word book root: the languages in display order and every text with its translations.</summary>
+public class Wordbook
 {
-    /// <summary>Word book root: the languages in display order and every text with its translations.</summary>
-    public class Wordbook
-    {
-        public List<Lang> LangList = new();
-        public List<Text> textList = new();
-    }
+    public List<Lang> LangList = new();
+    public List<Text> textList = new();
 }

@@ -3,228 +3,227 @@ using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
 
-namespace Common
+namespace Common;
+
+/// <summary>
+/// Turns records into XML documents and back, plain or DES-encrypted with the catalogue key.
+/// Every operation catches its failures, logs one line and reports by its result.
+/// </summary>
+public class XMLSerializer : Singleton<XMLSerializer>
 {
-    /// <summary>
-    /// Turns records into XML documents and back, plain or DES-encrypted with the catalogue key.
-    /// Every operation catches its failures, logs one line and reports by its result.
-    /// </summary>
-    public class XMLSerializer : Singleton<XMLSerializer>
+    /// <summary>Upper bound of a document, in bytes on disk and in characters once decoded.</summary>
+    public const int MaxDocumentSize = 16 * 1024 * 1024;
+
+    private const string ClassName = nameof(XMLSerializer);
+
+    /// <summary>The catalogue key: its 8 bytes are both the DES key and the initialisation vector.</summary>
+    public readonly string sKey;
+
+    public XMLSerializer() : this(BuildSettings.CatalogueKey)
     {
-        /// <summary>Upper bound of a document, in bytes on disk and in characters once decoded.</summary>
-        public const int MaxDocumentSize = 16 * 1024 * 1024;
+    }
 
-        private const string ClassName = nameof(XMLSerializer);
+    internal XMLSerializer(string key) => sKey = key ?? "";
 
-        /// <summary>The catalogue key: its 8 bytes are both the DES key and the initialisation vector.</summary>
-        public readonly string sKey;
+    /// <summary>Null when <paramref name="key"/> can serve as catalogue key, else why not.</summary>
+    public static string? CheckKey(string? key)
+    {
+        if (string.IsNullOrEmpty(key))
+            return "The catalogue key build setting (CatalogueKey) is empty; it must be exactly 8 ASCII characters.";
+        if (key.Length != 8)
+            return "The catalogue key build setting (CatalogueKey) has " + key.Length + " characters; it must be exactly 8 ASCII characters.";
+        foreach (char c in key)
+            if (c < 0x20 || c > 0x7E)
+                return "The catalogue key build setting (CatalogueKey) holds a character that is not printable ASCII; it must be exactly 8 ASCII characters.";
+        return null;
+    }
 
-        public XMLSerializer() : this(BuildSettings.CatalogueKey)
+    public T? DeserializeObjectFromEncryptedFile<T>(string filePath) where T : class
+    {
+        try
         {
+            var cipher = ReadSource(filePath);
+            var plain = Decrypt(cipher);
+            var text = DecodeUtf8(plain);
+            var result = Parse<T>(new StringReader(text));
+            Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
+            return result;
         }
-
-        internal XMLSerializer(string key) => sKey = key ?? "";
-
-        /// <summary>Null when <paramref name="key"/> can serve as catalogue key, else why not.</summary>
-        public static string? CheckKey(string? key)
+        catch (Exception e)
         {
-            if (string.IsNullOrEmpty(key))
-                return "The catalogue key build setting (CatalogueKey) is empty; it must be exactly 8 ASCII characters.";
-            if (key.Length != 8)
-                return "The catalogue key build setting (CatalogueKey) has " + key.Length + " characters; it must be exactly 8 ASCII characters.";
-            foreach (char c in key)
-                if (c < 0x20 || c > 0x7E)
-                    return "The catalogue key build setting (CatalogueKey) holds a character that is not printable ASCII; it must be exactly 8 ASCII characters.";
+            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + Describe(e), TraceLevel.Error);
             return null;
         }
-
-        public T? DeserializeObjectFromEncryptedFile<T>(string filePath) where T : class
-        {
-            try
-            {
-                var cipher = ReadSource(filePath);
-                var plain = Decrypt(cipher);
-                var text = DecodeUtf8(plain);
-                var result = Parse<T>(new StringReader(text));
-                Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
-                return result;
-            }
-            catch (Exception e)
-            {
-                Log("Deserialize Object:" + typeof(T).FullName + " Error:" + Describe(e), TraceLevel.Error);
-                return null;
-            }
-        }
-
-        public T? DeserializeObjectFromFile<T>(string filePath) where T : class
-        {
-            try
-            {
-                var bytes = ReadSource(filePath);
-                // The reader finds the encoding itself; a byte-order mark is optional.
-                var result = Parse<T>(new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true));
-                Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
-                return result;
-            }
-            catch (Exception e)
-            {
-                Log("Deserialize Object:" + typeof(T).FullName + " Error:" + Describe(e), TraceLevel.Error);
-                return null;
-            }
-        }
-
-        public bool SerializeObjectToFile(object obj, string filePath)
-        {
-            var typeName = obj.GetType().FullName;
-            if (string.IsNullOrEmpty(filePath))
-            {
-                Log("Serialize Object:" + typeName + " Not valid parameters.", TraceLevel.Error);
-                return false;
-            }
-            try
-            {
-                ReplaceFile(filePath, WriteDocument(obj));
-                Log("Serialize Object:" + typeName, TraceLevel.All);
-                return true;
-            }
-            catch (Exception e)
-            {
-                Log("Serialize Object:" + typeName + " Error:" + Describe(e), TraceLevel.Error);
-                return false;
-            }
-        }
-
-        public bool SerializeObjectToEncryptedFile(object obj, string filePath)
-        {
-            var typeName = obj.GetType().FullName;
-            if (string.IsNullOrEmpty(filePath))
-            {
-                Log("Serialize Object:" + typeName + " Not valid parameters.", TraceLevel.Error);
-                return false;
-            }
-            try
-            {
-                ReplaceFile(filePath, Encrypt(WriteDocument(obj)));
-                Log("Serialize Object:" + typeName, TraceLevel.All);
-                return true;
-            }
-            catch (Exception e)
-            {
-                Log("Serialize Object:" + typeName + " Error:" + Describe(e), TraceLevel.Error);
-                return false;
-            }
-        }
-
-        /// <summary>The plain document of a record: UTF-8 with byte-order mark, two-space indents.</summary>
-        public static byte[] WriteDocument(object obj)
-        {
-            var settings = new XmlWriterSettings
-            {
-                Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true),
-                Indent = true,
-                IndentChars = "  ",
-                NewLineChars = "\n",
-            };
-            using var buffer = new MemoryStream();
-            using (var writer = XmlWriter.Create(buffer, settings))
-                new XmlSerializer(obj.GetType()).Serialize(writer, obj);
-            return buffer.ToArray();
-        }
-
-        private static T Parse<T>(TextReader source) where T : class
-        {
-            var settings = new XmlReaderSettings
-            {
-                DtdProcessing = DtdProcessing.Prohibit,
-                XmlResolver = null,
-                MaxCharactersInDocument = MaxDocumentSize,
-                MaxCharactersFromEntities = 1024,
-                CloseInput = true,
-            };
-            using var reader = XmlReader.Create(source, settings);
-            var result = new XmlSerializer(typeof(T)).Deserialize(reader) as T;
-            return result ?? throw new InvalidDataException("The document holds no " + typeof(T).Name + ".");
-        }
-
-        private static byte[] ReadSource(string filePath)
-        {
-            if (filePath.Contains("://", StringComparison.Ordinal))
-                return PackagedFileLoader.Fetch(filePath, MaxDocumentSize);
-            return FileBytes.ReadBounded(filePath, MaxDocumentSize);
-        }
-
-        private static string DecodeUtf8(byte[] bytes)
-        {
-            var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
-            return text.Length > 0 && text[0] == '\uFEFF' ? text.Substring(1) : text;
-        }
-
-        private byte[] Decrypt(byte[] cipher)
-        {
-            using var des = CreateCipher(out var iv);
-            return des.DecryptCbc(cipher, iv, PaddingMode.PKCS7);
-        }
-
-        private byte[] Encrypt(byte[] plain)
-        {
-            using var des = CreateCipher(out var iv);
-            return des.EncryptCbc(plain, iv, PaddingMode.PKCS7);
-        }
-
-        private DES CreateCipher(out byte[] iv)
-        {
-            var problem = CheckKey(sKey);
-            if (problem != null)
-                throw new CryptographicException(problem);
-            var key = Encoding.UTF8.GetBytes(sKey);
-            var des = DES.Create();
-            des.Key = key;
-            iv = key;
-            return des;
-        }
-
-        /// <summary>Writes beside the target first and swaps it in only once the bytes are safely down.</summary>
-        private static void ReplaceFile(string filePath, byte[] bytes)
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(filePath));
-            if (!string.IsNullOrEmpty(dir))
-                Directory.CreateDirectory(dir);
-            var tempPath = filePath + ".tmp";
-            try
-            {
-                using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    stream.Write(bytes);
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(tempPath, filePath, overwrite: true);
-            }
-            catch
-            {
-                TryDelete(tempPath);
-                throw;
-            }
-        }
-
-        private static void TryDelete(string path)
-        {
-            try
-            {
-                if (File.Exists(path))
-                    File.Delete(path);
-            }
-            catch (IOException)
-            {
-            }
-            catch (UnauthorizedAccessException)
-            {
-            }
-        }
-
-        // The serializer wraps the real cause ("There is an error in XML document (3, 5)."); show both.
-        private static string Describe(Exception e) =>
-            e.InnerException == null ? e.Message : e.Message + " " + e.InnerException.Message;
-
-        private static void Log(string message, TraceLevel level) => Help.Instance.AddLogMessage(message, ClassName, level);
     }
+
+    public T? DeserializeObjectFromFile<T>(string filePath) where T : class
+    {
+        try
+        {
+            var bytes = ReadSource(filePath);
+            // The reader finds the encoding itself; a byte-order mark is optional.
+            var result = Parse<T>(new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true));
+            Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
+            return result;
+        }
+        catch (Exception e)
+        {
+            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + Describe(e), TraceLevel.Error);
+            return null;
+        }
+    }
+
+    public bool SerializeObjectToFile(object obj, string filePath)
+    {
+        var typeName = obj.GetType().FullName;
+        if (string.IsNullOrEmpty(filePath))
+        {
+            Log("Serialize Object:" + typeName + " Not valid parameters.", TraceLevel.Error);
+            return false;
+        }
+        try
+        {
+            ReplaceFile(filePath, WriteDocument(obj));
+            Log("Serialize Object:" + typeName, TraceLevel.All);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log("Serialize Object:" + typeName + " Error:" + Describe(e), TraceLevel.Error);
+            return false;
+        }
+    }
+
+    public bool SerializeObjectToEncryptedFile(object obj, string filePath)
+    {
+        var typeName = obj.GetType().FullName;
+        if (string.IsNullOrEmpty(filePath))
+        {
+            Log("Serialize Object:" + typeName + " Not valid parameters.", TraceLevel.Error);
+            return false;
+        }
+        try
+        {
+            ReplaceFile(filePath, Encrypt(WriteDocument(obj)));
+            Log("Serialize Object:" + typeName, TraceLevel.All);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log("Serialize Object:" + typeName + " Error:" + Describe(e), TraceLevel.Error);
+            return false;
+        }
+    }
+
+    /// <summary>The plain document of a record: UTF-8 with byte-order mark, two-space indents.</summary>
+    public static byte[] WriteDocument(object obj)
+    {
+        var settings = new XmlWriterSettings
+        {
+            Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true),
+            Indent = true,
+            IndentChars = "  ",
+            NewLineChars = "\n",
+        };
+        using var buffer = new MemoryStream();
+        using (var writer = XmlWriter.Create(buffer, settings))
+            new XmlSerializer(obj.GetType()).Serialize(writer, obj);
+        return buffer.ToArray();
+    }
+
+    private static T Parse<T>(TextReader source) where T : class
+    {
+        var settings = new XmlReaderSettings
+        {
+            DtdProcessing = DtdProcessing.Prohibit,
+            XmlResolver = null,
+            MaxCharactersInDocument = MaxDocumentSize,
+            MaxCharactersFromEntities = 1024,
+            CloseInput = true,
+        };
+        using var reader = XmlReader.Create(source, settings);
+        var result = new XmlSerializer(typeof(T)).Deserialize(reader) as T;
+        return result ?? throw new InvalidDataException("The document holds no " + typeof(T).Name + ".");
+    }
+
+    private static byte[] ReadSource(string filePath)
+    {
+        if (filePath.Contains("://", StringComparison.Ordinal))
+            return PackagedFileLoader.Fetch(filePath, MaxDocumentSize);
+        return FileBytes.ReadBounded(filePath, MaxDocumentSize);
+    }
+
+    private static string DecodeUtf8(byte[] bytes)
+    {
+        var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        return text.Length > 0 && text[0] == '\uFEFF' ? text.Substring(1) : text;
+    }
+
+    private byte[] Decrypt(byte[] cipher)
+    {
+        using var des = CreateCipher(out var iv);
+        return des.DecryptCbc(cipher, iv, PaddingMode.PKCS7);
+    }
+
+    private byte[] Encrypt(byte[] plain)
+    {
+        using var des = CreateCipher(out var iv);
+        return des.EncryptCbc(plain, iv, PaddingMode.PKCS7);
+    }
+
+    private DES CreateCipher(out byte[] iv)
+    {
+        var problem = CheckKey(sKey);
+        if (problem != null)
+            throw new CryptographicException(problem);
+        var key = Encoding.UTF8.GetBytes(sKey);
+        var des = DES.Create();
+        des.Key = key;
+        iv = key;
+        return des;
+    }
+
+    /// <summary>Writes beside the target first and swaps it in only once the bytes are safely down.</summary>
+    private static void ReplaceFile(string filePath, byte[] bytes)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(filePath));
+        if (!string.IsNullOrEmpty(dir))
+            Directory.CreateDirectory(dir);
+        var tempPath = filePath + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tempPath, filePath, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tempPath);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    // The serializer wraps the real cause ("There is an error in XML document (3, 5)."); show both.
+    private static string Describe(Exception e) =>
+        e.InnerException == null ? e.Message : e.Message + " " + e.InnerException.Message;
+
+    private static void Log(string message, TraceLevel level) => Help.Instance.AddLogMessage(message, ClassName, level);
 }

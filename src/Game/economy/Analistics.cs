@@ -1,9 +1,8 @@
 using mvc;
 
-namespace Common
+namespace Common;
+
+/// <summary>Marker component of the analytics object; it has no behaviour.</summary>
+public class Analistics : Element
 {
-    /// <summary>Marker component of the analytics object; it has no behaviour.</summary>
-    public class Analistics : Element
-    {
-    }
 }

@@ -1,9 +1,8 @@
 using mvc;
 
-namespace Game
+namespace Game;
+
+/// <summary>A block floating in the background; it has no behaviour of its own.</summary>
+public class BGBlockView : View
 {
-    /// <summary>A block floating in the background; it has no behaviour of its own.</summary>
-    public class BGBlockView : View
-    {
-    }
 }

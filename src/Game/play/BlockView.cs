@@ -8,486 +8,485 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.Ui;
 
-namespace Game
+namespace Game;
+
+/// <summary>
+/// One block of the tower: a unit cube with a body, a coloured mesh and an overlay for its kind.
+/// It takes taps, falls one cell at a time when nothing holds it, and runs one sequence per state.
+/// </summary>
+public class BlockView : View, IPointerDownHandler, IPointerUpHandler
 {
-    /// <summary>
-    /// One block of the tower: a unit cube with a body, a coloured mesh and an overlay for its kind.
-    /// It takes taps, falls one cell at a time when nothing holds it, and runs one sequence per state.
-    /// </summary>
-    public class BlockView : View, IPointerDownHandler, IPointerUpHandler
+    /// <summary>A release this soon after the press is a tap.</summary>
+    public const float ClickTime = 0.3f;
+
+    public int mainMatIndex;
+    public Transform? blockMeshTransform;
+    public Transform? blockTaTransform;
+    public bool isAfterCheck;
+    public int floorMask = PlayLayers.FloorMask;
+    public int blockLayer = PlayLayers.BlockMask;
+    public AudioClip? destroyAudioClip;
+    public AudioClip? frozenAudioClip;
+    public AudioClip? blockAudioClip;
+    public AudioClip? downAudioClip;
+    public Rigidbody? rb;
+    public Material?[] taMaterials = new Material?[4];
+    public string scoreView = "";
+    public Target? currentTarget;
+    public Material? selectedMat;
+    public SceneObject? trailObject;
+    public Func<float, float> startEasingMove = Easing.OutCubic;
+    public Func<float, float> toTargetAnimationMove = Easing.InOutQuad;
+    public MeshRenderer? _toRenderer;
+
+    protected Block? _block;
+    protected BlockSet? _blockSet;
+    protected float _rayLength = 1f;
+    protected BlockState _state;
+    protected Vector4 _blockColor = Vector4.One;
+    protected Sequence? _lastCoroutine;
+    protected bool _isCheckGroup;
+    protected PointDirType _pointDirection;
+    protected readonly List<Vector3> _directionList = new();
+    protected float _clickCurTime = float.NegativeInfinity;
+
+    // Waits reused by the long-running state sequences, so an idle tower allocates nothing.
+    private readonly WaitForSeconds _pollWait = new(0.01f);
+    private readonly WaitForSeconds _blinkWait = new(0.05f);
+    private readonly WaitForSeconds _lossWait = new(0.3f);
+
+    public Block? Block => _block;
+    public BlockSet? BlockSet => _blockSet;
+    public float RayLength => _rayLength;
+    public BlockState State => _state;
+    public Vector4 BlockColor => _blockColor;
+    public bool IsCheckGroup => _isCheckGroup;
+    public List<Vector3> DirectionList => _directionList;
+
+    public PointDirType PointDirection
     {
-        /// <summary>A release this soon after the press is a tap.</summary>
-        public const float ClickTime = 0.3f;
-
-        public int mainMatIndex;
-        public Transform? blockMeshTransform;
-        public Transform? blockTaTransform;
-        public bool isAfterCheck;
-        public int floorMask = PlayLayers.FloorMask;
-        public int blockLayer = PlayLayers.BlockMask;
-        public AudioClip? destroyAudioClip;
-        public AudioClip? frozenAudioClip;
-        public AudioClip? blockAudioClip;
-        public AudioClip? downAudioClip;
-        public Rigidbody? rb;
-        public Material?[] taMaterials = new Material?[4];
-        public string scoreView = "";
-        public Target? currentTarget;
-        public Material? selectedMat;
-        public SceneObject? trailObject;
-        public Func<float, float> startEasingMove = Easing.OutCubic;
-        public Func<float, float> toTargetAnimationMove = Easing.InOutQuad;
-        public MeshRenderer? _toRenderer;
-
-        protected Block? _block;
-        protected BlockSet? _blockSet;
-        protected float _rayLength = 1f;
-        protected BlockState _state;
-        protected Vector4 _blockColor = Vector4.One;
-        protected Sequence? _lastCoroutine;
-        protected bool _isCheckGroup;
-        protected PointDirType _pointDirection;
-        protected readonly List<Vector3> _directionList = new();
-        protected float _clickCurTime = float.NegativeInfinity;
-
-        // Waits reused by the long-running state sequences, so an idle tower allocates nothing.
-        private readonly WaitForSeconds _pollWait = new(0.01f);
-        private readonly WaitForSeconds _blinkWait = new(0.05f);
-        private readonly WaitForSeconds _lossWait = new(0.3f);
-
-        public Block? Block => _block;
-        public BlockSet? BlockSet => _blockSet;
-        public float RayLength => _rayLength;
-        public BlockState State => _state;
-        public Vector4 BlockColor => _blockColor;
-        public bool IsCheckGroup => _isCheckGroup;
-        public List<Vector3> DirectionList => _directionList;
-
-        public PointDirType PointDirection
+        get => _pointDirection;
+        set
         {
-            get => _pointDirection;
-            set
+            _pointDirection = value;
+            SetPointDirections();
+        }
+    }
+
+    protected static GameController? Game => GameManeger.Instance.mainApp?.gameController;
+
+    // ---- virtual operations ----------------------------------------------------------------
+
+    public virtual bool CheckAroundBlock() => false;
+
+    public virtual bool ActiveSpecialAbilities() => false;
+
+    public virtual void OnBlockClick() => Game?.OnBlockClick(this);
+
+    public virtual bool OnBlockCheckFloor(SceneObject obj) => true;
+
+    protected virtual void SetBlock()
+    {
+        if (_blockSet == null)
+            return;
+        var mat = MeshMaterial();
+        if (mat != null)
+            _blockColor = mat.Color;
+        SetTaBlock();
+    }
+
+    // ---- binding ---------------------------------------------------------------------------
+
+    public void SetInfo(Block? block, PointDirType pointDirection)
+    {
+        _block = block;
+        EnableRigidBody(false);
+        trailObject?.SetActive(false);
+        ChangeState(BlockState.None);
+        PointDirection = pointDirection;
+        currentTarget = null;
+        if (block == null)
+            return;
+        block.speed = 6f;
+        isAfterCheck = false;
+        _isCheckGroup = block.blockType == BlockType.Combo || block.blockType == BlockType.Normal;
+        _blockSet = GameManeger.Instance.GetBlockSet(block.blockSetID);
+        SetBlock();
+    }
+
+    private void SetPointDirections()
+    {
+        _directionList.Clear();
+        _directionList.Add(-Vector3.UnitY);
+        _directionList.Add(Vector3.UnitY);
+        switch (_pointDirection)
+        {
+            case PointDirType.FB: _directionList.Add(Vector3.UnitZ); _directionList.Add(-Vector3.UnitZ); break;
+            case PointDirType.LR: _directionList.Add(-Vector3.UnitX); _directionList.Add(Vector3.UnitX); break;
+            case PointDirType.FL: _directionList.Add(Vector3.UnitZ); _directionList.Add(-Vector3.UnitX); break;
+            case PointDirType.RB: _directionList.Add(Vector3.UnitX); _directionList.Add(-Vector3.UnitZ); break;
+            case PointDirType.LB: _directionList.Add(-Vector3.UnitX); _directionList.Add(-Vector3.UnitZ); break;
+            case PointDirType.FR: _directionList.Add(Vector3.UnitZ); _directionList.Add(Vector3.UnitX); break;
+        }
+    }
+
+    protected Material? MeshMaterial() => blockMeshTransform?.SceneObject.GetComponent<MeshRenderer>()?.Material;
+
+    /// <summary>Overlay look by kind; kinds without protection keep whatever overlay they have.</summary>
+    protected void SetTaBlock()
+    {
+        if (_toRenderer == null || _block == null)
+            return;
+        int index = _block.blockType switch
+        {
+            BlockType.None or BlockType.Normal => 0,
+            BlockType.Block => 1,
+            BlockType.Frozen => 2,
+            BlockType.BlockFrozen => 3,
+            _ => -1,
+        };
+        if (index < 0 || index >= taMaterials.Length)
+            return;
+        var mat = taMaterials[index];
+        _toRenderer.Material = mat;
+        // The plain overlay has nothing to show.
+        _toRenderer.Enabled = mat != null;
+    }
+
+    // ---- states ----------------------------------------------------------------------------
+
+    public void ChangeState(BlockState state)
+    {
+        _state = state;
+        EndCourotine(_lastCoroutine);
+        _lastCoroutine = null;
+        switch (state)
+        {
+            case BlockState.Destroy: DestroyBlock(); break;
+            case BlockState.Active: _lastCoroutine = Run(SupportCheck()); break;
+            case BlockState.Move: _lastCoroutine = Run(Fall()); break;
+            case BlockState.Force: _lastCoroutine = Run(Push()); break;
+            case BlockState.Additional: Protection(); break;
+            case BlockState.Remove:
+                ChangeState(BlockState.None);
+                ReturnToPool();
+                break;
+            case BlockState.Finish: _lastCoroutine = Run(Explosion()); break;
+            case BlockState.Selected: _lastCoroutine = Run(SelectBlink()); break;
+            case BlockState.Start: _lastCoroutine = Run(FlyIn()); break;
+            case BlockState.WaitDestroy: _lastCoroutine = Run(WaitDestroy()); break;
+            case BlockState.Blink: _lastCoroutine = Run(LossBlink()); break;
+            case BlockState.Target: _lastCoroutine = Run(Flight()); break;
+        }
+    }
+
+    private Sequence? Run(IEnumerator routine) => SceneObject.ActiveInHierarchy ? StartSequence(routine) : null;
+
+    /// <summary>
+    /// Looks for support every 0.01 s. The first look waits one step: a block is switched on
+    /// before its line is lifted into place, and must not judge its support from where it was parked.
+    /// </summary>
+    private IEnumerator SupportCheck()
+    {
+        while (_state == BlockState.Active)
+        {
+            yield return _pollWait;
+            if (_state != BlockState.Active)
+                yield break;
+            if (!CheckObstacle(-Vector3.UnitY))
             {
-                _pointDirection = value;
-                SetPointDirections();
+                ChangeState(BlockState.Move);
+                yield break;
             }
         }
+    }
 
-        protected static GameController? Game => GameManeger.Instance.mainApp?.gameController;
-
-        // ---- virtual operations ----------------------------------------------------------------
-
-        public virtual bool CheckAroundBlock() => false;
-
-        public virtual bool ActiveSpecialAbilities() => false;
-
-        public virtual void OnBlockClick() => Game?.OnBlockClick(this);
-
-        public virtual bool OnBlockCheckFloor(SceneObject obj) => true;
-
-        protected virtual void SetBlock()
+    private IEnumerator Fall()
+    {
+        var destination = Transform.LocalPosition - Vector3.UnitY;
+        float speed = _block?.speed ?? 6f;
+        while (destination.Y < Transform.LocalPosition.Y)
         {
-            if (_blockSet == null)
-                return;
-            var mat = MeshMaterial();
-            if (mat != null)
-                _blockColor = mat.Color;
-            SetTaBlock();
+            float dt = Engine.Time.DeltaTime;
+            Transform.LocalPosition -= new Vector3(0f, dt * speed, 0f);
+            speed += dt;
+            yield return _pollWait;
         }
+        Transform.LocalPosition = destination;
+        PlaySound(downAudioClip);
+        ChangeState(BlockState.Active);
+    }
 
-        // ---- binding ---------------------------------------------------------------------------
-
-        public void SetInfo(Block? block, PointDirType pointDirection)
+    private void Protection()
+    {
+        switch (_block?.blockType)
         {
-            _block = block;
-            EnableRigidBody(false);
-            trailObject?.SetActive(false);
-            ChangeState(BlockState.None);
-            PointDirection = pointDirection;
-            currentTarget = null;
-            if (block == null)
-                return;
-            block.speed = 6f;
-            isAfterCheck = false;
-            _isCheckGroup = block.blockType == BlockType.Combo || block.blockType == BlockType.Normal;
-            _blockSet = GameManeger.Instance.GetBlockSet(block.blockSetID);
-            SetBlock();
+            case BlockType.Frozen:
+            case BlockType.Block:
+            case BlockType.BlockFrozen:
+                ChangeBlockType();
+                ChangeState(BlockState.Active);
+                break;
+            default:
+                ChangeState(BlockState.Destroy);
+                break;
         }
+    }
 
-        private void SetPointDirections()
+    /// <summary>Removes one layer of protection at once, with its sound, effects and pop-up.</summary>
+    public void ChangeBlockType()
+    {
+        switch (_block?.blockType)
         {
-            _directionList.Clear();
-            _directionList.Add(-Vector3.UnitY);
-            _directionList.Add(Vector3.UnitY);
-            switch (_pointDirection)
-            {
-                case PointDirType.FB: _directionList.Add(Vector3.UnitZ); _directionList.Add(-Vector3.UnitZ); break;
-                case PointDirType.LR: _directionList.Add(-Vector3.UnitX); _directionList.Add(Vector3.UnitX); break;
-                case PointDirType.FL: _directionList.Add(Vector3.UnitZ); _directionList.Add(-Vector3.UnitX); break;
-                case PointDirType.RB: _directionList.Add(Vector3.UnitX); _directionList.Add(-Vector3.UnitZ); break;
-                case PointDirType.LB: _directionList.Add(-Vector3.UnitX); _directionList.Add(-Vector3.UnitZ); break;
-                case PointDirType.FR: _directionList.Add(Vector3.UnitZ); _directionList.Add(Vector3.UnitX); break;
-            }
+            case BlockType.Frozen:
+                _block.blockType = BlockType.Normal;
+                _isCheckGroup = true;
+                SetTaBlock();
+                IceBreaks();
+                break;
+            case BlockType.Block:
+                _block.blockType = BlockType.Normal;
+                _isCheckGroup = true;
+                SetTaBlock();
+                LockBreaks();
+                break;
+            case BlockType.BlockFrozen:
+                _block.blockType = BlockType.Frozen;
+                SetTaBlock();
+                LockBreaks();
+                break;
         }
+    }
 
-        protected Material? MeshMaterial() => blockMeshTransform?.SceneObject.GetComponent<MeshRenderer>()?.Material;
+    private void IceBreaks()
+    {
+        PlaySound(frozenAudioClip);
+        PlayEffects(_blockSet?.FrozenEffectList);
+        SetScoreView();
+    }
 
-        /// <summary>Overlay look by kind; kinds without protection keep whatever overlay they have.</summary>
-        protected void SetTaBlock()
+    private void LockBreaks()
+    {
+        PlaySound(blockAudioClip);
+        PlayEffects(_blockSet?.BlockEffectList);
+        SetScoreView();
+    }
+
+    private void DestroyBlock()
+    {
+        PlaySound(destroyAudioClip);
+        PlayEffects(_blockSet?.EffectList);
+        SetScoreView();
+        ChangeState(BlockState.None);
+        ReturnToPool();
+    }
+
+    private IEnumerator SelectBlink()
+    {
+        var renderer = blockTaTransform?.SceneObject.GetComponent<MeshRenderer>();
+        var remembered = renderer?.Material;
+        if (renderer != null && selectedMat != null)
+            renderer.Material = selectedMat;
+        yield return _blinkWait;
+        if (renderer != null)
+            renderer.Material = remembered;
+        yield return _blinkWait;
+        ChangeState(BlockState.Destroy);
+    }
+
+    private IEnumerator LossBlink()
+    {
+        var renderer = blockTaTransform?.SceneObject.GetComponent<MeshRenderer>();
+        var remembered = renderer?.Material;
+        bool selected = true;
+        while (_state == BlockState.Blink)
         {
-            if (_toRenderer == null || _block == null)
-                return;
-            int index = _block.blockType switch
-            {
-                BlockType.None or BlockType.Normal => 0,
-                BlockType.Block => 1,
-                BlockType.Frozen => 2,
-                BlockType.BlockFrozen => 3,
-                _ => -1,
-            };
-            if (index < 0 || index >= taMaterials.Length)
-                return;
-            var mat = taMaterials[index];
-            _toRenderer.Material = mat;
-            // The plain overlay has nothing to show.
-            _toRenderer.Enabled = mat != null;
-        }
-
-        // ---- states ----------------------------------------------------------------------------
-
-        public void ChangeState(BlockState state)
-        {
-            _state = state;
-            EndCourotine(_lastCoroutine);
-            _lastCoroutine = null;
-            switch (state)
-            {
-                case BlockState.Destroy: DestroyBlock(); break;
-                case BlockState.Active: _lastCoroutine = Run(SupportCheck()); break;
-                case BlockState.Move: _lastCoroutine = Run(Fall()); break;
-                case BlockState.Force: _lastCoroutine = Run(Push()); break;
-                case BlockState.Additional: Protection(); break;
-                case BlockState.Remove:
-                    ChangeState(BlockState.None);
-                    ReturnToPool();
-                    break;
-                case BlockState.Finish: _lastCoroutine = Run(Explosion()); break;
-                case BlockState.Selected: _lastCoroutine = Run(SelectBlink()); break;
-                case BlockState.Start: _lastCoroutine = Run(FlyIn()); break;
-                case BlockState.WaitDestroy: _lastCoroutine = Run(WaitDestroy()); break;
-                case BlockState.Blink: _lastCoroutine = Run(LossBlink()); break;
-                case BlockState.Target: _lastCoroutine = Run(Flight()); break;
-            }
-        }
-
-        private Sequence? Run(IEnumerator routine) => SceneObject.ActiveInHierarchy ? StartSequence(routine) : null;
-
-        /// <summary>
-        /// Looks for support every 0.01 s. The first look waits one step: a block is switched on
-        /// before its line is lifted into place, and must not judge its support from where it was parked.
-        /// </summary>
-        private IEnumerator SupportCheck()
-        {
-            while (_state == BlockState.Active)
-            {
-                yield return _pollWait;
-                if (_state != BlockState.Active)
-                    yield break;
-                if (!CheckObstacle(-Vector3.UnitY))
-                {
-                    ChangeState(BlockState.Move);
-                    yield break;
-                }
-            }
-        }
-
-        private IEnumerator Fall()
-        {
-            var destination = Transform.LocalPosition - Vector3.UnitY;
-            float speed = _block?.speed ?? 6f;
-            while (destination.Y < Transform.LocalPosition.Y)
-            {
-                float dt = Engine.Time.DeltaTime;
-                Transform.LocalPosition -= new Vector3(0f, dt * speed, 0f);
-                speed += dt;
-                yield return _pollWait;
-            }
-            Transform.LocalPosition = destination;
-            PlaySound(downAudioClip);
-            ChangeState(BlockState.Active);
-        }
-
-        private void Protection()
-        {
-            switch (_block?.blockType)
-            {
-                case BlockType.Frozen:
-                case BlockType.Block:
-                case BlockType.BlockFrozen:
-                    ChangeBlockType();
-                    ChangeState(BlockState.Active);
-                    break;
-                default:
-                    ChangeState(BlockState.Destroy);
-                    break;
-            }
-        }
-
-        /// <summary>Removes one layer of protection at once, with its sound, effects and pop-up.</summary>
-        public void ChangeBlockType()
-        {
-            switch (_block?.blockType)
-            {
-                case BlockType.Frozen:
-                    _block.blockType = BlockType.Normal;
-                    _isCheckGroup = true;
-                    SetTaBlock();
-                    IceBreaks();
-                    break;
-                case BlockType.Block:
-                    _block.blockType = BlockType.Normal;
-                    _isCheckGroup = true;
-                    SetTaBlock();
-                    LockBreaks();
-                    break;
-                case BlockType.BlockFrozen:
-                    _block.blockType = BlockType.Frozen;
-                    SetTaBlock();
-                    LockBreaks();
-                    break;
-            }
-        }
-
-        private void IceBreaks()
-        {
-            PlaySound(frozenAudioClip);
-            PlayEffects(_blockSet?.FrozenEffectList);
-            SetScoreView();
-        }
-
-        private void LockBreaks()
-        {
-            PlaySound(blockAudioClip);
-            PlayEffects(_blockSet?.BlockEffectList);
-            SetScoreView();
-        }
-
-        private void DestroyBlock()
-        {
-            PlaySound(destroyAudioClip);
-            PlayEffects(_blockSet?.EffectList);
-            SetScoreView();
-            ChangeState(BlockState.None);
-            ReturnToPool();
-        }
-
-        private IEnumerator SelectBlink()
-        {
-            var renderer = blockTaTransform?.SceneObject.GetComponent<MeshRenderer>();
-            var remembered = renderer?.Material;
-            if (renderer != null && selectedMat != null)
-                renderer.Material = selectedMat;
-            yield return _blinkWait;
             if (renderer != null)
-                renderer.Material = remembered;
-            yield return _blinkWait;
-            ChangeState(BlockState.Destroy);
+                renderer.Material = selected ? selectedMat ?? remembered : remembered;
+            selected = !selected;
+            yield return _lossWait;
         }
+    }
 
-        private IEnumerator LossBlink()
+    private IEnumerator FlyIn()
+    {
+        var destination = Transform.LocalPosition;
+        var flat = Transform.Position;
+        flat.Y = 0f;
+        var dir = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.UnitX;
+        var start = dir * Engine.Random.Range(20f, 30f);
+        Transform.LocalPosition = start;
+        trailObject?.SetActive(true);
+        float t = 0f;
+        while (t < 1f)
         {
-            var renderer = blockTaTransform?.SceneObject.GetComponent<MeshRenderer>();
-            var remembered = renderer?.Material;
-            bool selected = true;
-            while (_state == BlockState.Blink)
-            {
-                if (renderer != null)
-                    renderer.Material = selected ? selectedMat ?? remembered : remembered;
-                selected = !selected;
-                yield return _lossWait;
-            }
+            Transform.LocalPosition = Vector3.Lerp(start, destination, startEasingMove(t));
+            yield return _pollWait;
+            t += Engine.Time.DeltaTime;
         }
+        Transform.LocalPosition = destination;
+        trailObject?.SetActive(false);
+        yield return new WaitForSeconds(1f);
+        ChangeState(BlockState.Active);
+    }
 
-        private IEnumerator FlyIn()
+    private void Kick()
+    {
+        if (rb == null)
+            return;
+        EnableRigidBody(true);
+        rb.UseGravity = true;
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+        float f = Engine.Random.Range(300, 400);
+        var p = Transform.Position;
+        var away = p.LengthSquared() > 1e-8f ? Vector3.Normalize(p) : Vector3.UnitY;
+        rb.AddForce(away * f);
+        rb.AddTorque(Engine.Random.InsideUnitSphere * f);
+    }
+
+    private IEnumerator Explosion()
+    {
+        Kick();
+        yield return new WaitForSeconds(Engine.Random.Range(1f, 2f));
+        EnableRigidBody(false);
+        currentTarget = null;
+        ChangeState(BlockState.Remove);
+    }
+
+    private IEnumerator Push()
+    {
+        Kick();
+        yield return new WaitForSeconds(2f);
+        EnableRigidBody(false);
+    }
+
+    private IEnumerator WaitDestroy()
+    {
+        yield return new WaitForSeconds(Engine.Random.Range(0f, 1f));
+        ChangeState(BlockState.Destroy);
+    }
+
+    private IEnumerator Flight()
+    {
+        var start = Transform.Position;
+        var end = new Vector3(0f, 20f, 0f);
+        float t = 0f;
+        while (t < 1f)
         {
-            var destination = Transform.LocalPosition;
-            var flat = Transform.Position;
-            flat.Y = 0f;
-            var dir = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.UnitX;
-            var start = dir * Engine.Random.Range(20f, 30f);
-            Transform.LocalPosition = start;
-            trailObject?.SetActive(true);
-            float t = 0f;
-            while (t < 1f)
-            {
-                Transform.LocalPosition = Vector3.Lerp(start, destination, startEasingMove(t));
-                yield return _pollWait;
-                t += Engine.Time.DeltaTime;
-            }
-            Transform.LocalPosition = destination;
-            trailObject?.SetActive(false);
-            yield return new WaitForSeconds(1f);
-            ChangeState(BlockState.Active);
+            Transform.Position = Vector3.Lerp(start, end, toTargetAnimationMove(t));
+            yield return null;
+            t += Engine.Time.DeltaTime * 0.5f;
         }
+        Transform.Position = end;
+        yield return new WaitForSeconds(3f);
+        ChangeState(BlockState.None);
+        ReturnToPool();
+    }
 
-        private void Kick()
+    // ---- helpers ---------------------------------------------------------------------------
+
+    public void SetActivVisible(bool isVisible) => blockMeshTransform?.SceneObject.SetActive(isVisible);
+
+    public void EnableRigidBody(bool isEnable)
+    {
+        if (rb == null)
+            return;
+        rb.IsKinematic = !isEnable;
+        rb.UseGravity = isEnable;
+    }
+
+    public bool CheckObstacle(Vector3 dir)
+    {
+        if (!Physics.Raycast(Transform.Position, dir, out var hit, _rayLength, floorMask))
+            return false;
+        return OnBlockCheckFloor(hit.SceneObject);
+    }
+
+    /// <summary>True only for face neighbours: the offset between the two cells is one unit along an axis.</summary>
+    public static bool CheckBlocksDirection(BlockView oneBlock, BlockView twoBlock)
+    {
+        var d = oneBlock.Transform.LocalPosition - twoBlock.Transform.LocalPosition;
+        if (d.LengthSquared() < 1e-12f)
+            return false;
+        d = Vector3.Normalize(d);
+        return d == Vector3.UnitY || d == -Vector3.UnitY || d == Vector3.UnitX
+            || d == -Vector3.UnitX || d == Vector3.UnitZ || d == -Vector3.UnitZ;
+    }
+
+    protected void PlaySound(AudioClip? clip)
+    {
+        if (clip != null)
+            GameManeger.Instance.mainApp?.audioManager?.PlaySound(clip, Transform.Position);
+    }
+
+    protected void PlayEffects(List<string>? effects)
+    {
+        if (effects == null)
+            return;
+        var app = GameManeger.Instance.mainApp;
+        if (app == null)
+            return;
+        for (int i = 0; i < effects.Count; i++)
         {
-            if (rb == null)
-                return;
-            EnableRigidBody(true);
-            rb.UseGravity = true;
-            rb.Velocity = Vector3.Zero;
-            rb.AngularVelocity = Vector3.Zero;
-            float f = Engine.Random.Range(300, 400);
+            var effect = app.GetFromSimplePool(effects[i], PoolType.General)?.GetComponent<EffectView>();
+            if (effect == null)
+                continue;
+            effect.SetInfo();
+            effect.Transform.SetParent(Transform.Parent, true);
             var p = Transform.Position;
-            var away = p.LengthSquared() > 1e-8f ? Vector3.Normalize(p) : Vector3.UnitY;
-            rb.AddForce(away * f);
-            rb.AddTorque(Engine.Random.InsideUnitSphere * f);
+            if (effect.type == EffectType.Point)
+                effect.Transform.Position = p;
+            else if (effect.type == EffectType.Center)
+                effect.Transform.Position = new Vector3(0f, p.Y, 0f);
+            effect.PlayWithDelay();
         }
+    }
 
-        private IEnumerator Explosion()
+    /// <summary>The score pop-up of a removed block, coloured by what it counted for.</summary>
+    public void SetScoreView()
+    {
+        if (currentTarget == null || string.IsNullOrEmpty(scoreView) || _block == null)
+            return;
+        int score;
+        Vector4 color;
+        switch (currentTarget.type)
         {
-            Kick();
-            yield return new WaitForSeconds(Engine.Random.Range(1f, 2f));
-            EnableRigidBody(false);
-            currentTarget = null;
-            ChangeState(BlockState.Remove);
+            case TargetType.Score: score = _block.score; color = _blockColor; break;
+            case TargetType.Frozen: score = 1; color = Vector4.One; break;
+            case TargetType.Block:
+            case TargetType.BlockFrozen: score = 1; color = new Vector4(0.6f, 0.6f, 0.62f, 1f); break;
+            case TargetType.Normal:
+            case TargetType.Prize:
+            case TargetType.Static:
+            case TargetType.Sand: score = 1; color = _blockColor; break;
+            default: return;
         }
+        var app = GameManeger.Instance.mainApp;
+        var popup = app?.GetFromSimplePool(scoreView, PoolType.GUI)?.GetComponent<ScoreView>();
+        if (popup == null || app == null)
+            return;
+        popup.Transform.SetParent(app.menuController?.tempFolder ?? app.tempFolder, false);
+        popup.Place(app.WordPositionToCanvas(Transform.Position));
+        popup.SetInfo(score, color);
+    }
 
-        private IEnumerator Push()
-        {
-            Kick();
-            yield return new WaitForSeconds(2f);
-            EnableRigidBody(false);
-        }
+    protected void ReturnToPool()
+    {
+        var app = GameManeger.Instance.mainApp;
+        if (app != null)
+            app.ReturnToSimplePool(this);
+        else
+            SceneObject.SetActive(false);
+    }
 
-        private IEnumerator WaitDestroy()
-        {
-            yield return new WaitForSeconds(Engine.Random.Range(0f, 1f));
-            ChangeState(BlockState.Destroy);
-        }
+    // ---- taps ------------------------------------------------------------------------------
 
-        private IEnumerator Flight()
-        {
-            var start = Transform.Position;
-            var end = new Vector3(0f, 20f, 0f);
-            float t = 0f;
-            while (t < 1f)
-            {
-                Transform.Position = Vector3.Lerp(start, end, toTargetAnimationMove(t));
-                yield return null;
-                t += Engine.Time.DeltaTime * 0.5f;
-            }
-            Transform.Position = end;
-            yield return new WaitForSeconds(3f);
-            ChangeState(BlockState.None);
-            ReturnToPool();
-        }
+    public void OnPointerDown(PointerEventData e) => _clickCurTime = Engine.Time.Time;
 
-        // ---- helpers ---------------------------------------------------------------------------
-
-        public void SetActivVisible(bool isVisible) => blockMeshTransform?.SceneObject.SetActive(isVisible);
-
-        public void EnableRigidBody(bool isEnable)
-        {
-            if (rb == null)
-                return;
-            rb.IsKinematic = !isEnable;
-            rb.UseGravity = isEnable;
-        }
-
-        public bool CheckObstacle(Vector3 dir)
-        {
-            if (!Physics.Raycast(Transform.Position, dir, out var hit, _rayLength, floorMask))
-                return false;
-            return OnBlockCheckFloor(hit.SceneObject);
-        }
-
-        /// <summary>True only for face neighbours: the offset between the two cells is one unit along an axis.</summary>
-        public static bool CheckBlocksDirection(BlockView oneBlock, BlockView twoBlock)
-        {
-            var d = oneBlock.Transform.LocalPosition - twoBlock.Transform.LocalPosition;
-            if (d.LengthSquared() < 1e-12f)
-                return false;
-            d = Vector3.Normalize(d);
-            return d == Vector3.UnitY || d == -Vector3.UnitY || d == Vector3.UnitX
-                || d == -Vector3.UnitX || d == Vector3.UnitZ || d == -Vector3.UnitZ;
-        }
-
-        protected void PlaySound(AudioClip? clip)
-        {
-            if (clip != null)
-                GameManeger.Instance.mainApp?.audioManager?.PlaySound(clip, Transform.Position);
-        }
-
-        protected void PlayEffects(List<string>? effects)
-        {
-            if (effects == null)
-                return;
-            var app = GameManeger.Instance.mainApp;
-            if (app == null)
-                return;
-            for (int i = 0; i < effects.Count; i++)
-            {
-                var effect = app.GetFromSimplePool(effects[i], PoolType.General)?.GetComponent<EffectView>();
-                if (effect == null)
-                    continue;
-                effect.SetInfo();
-                effect.Transform.SetParent(Transform.Parent, true);
-                var p = Transform.Position;
-                if (effect.type == EffectType.Point)
-                    effect.Transform.Position = p;
-                else if (effect.type == EffectType.Center)
-                    effect.Transform.Position = new Vector3(0f, p.Y, 0f);
-                effect.PlayWithDelay();
-            }
-        }
-
-        /// <summary>The score pop-up of a removed block, coloured by what it counted for.</summary>
-        public void SetScoreView()
-        {
-            if (currentTarget == null || string.IsNullOrEmpty(scoreView) || _block == null)
-                return;
-            int score;
-            Vector4 color;
-            switch (currentTarget.type)
-            {
-                case TargetType.Score: score = _block.score; color = _blockColor; break;
-                case TargetType.Frozen: score = 1; color = Vector4.One; break;
-                case TargetType.Block:
-                case TargetType.BlockFrozen: score = 1; color = new Vector4(0.6f, 0.6f, 0.62f, 1f); break;
-                case TargetType.Normal:
-                case TargetType.Prize:
-                case TargetType.Static:
-                case TargetType.Sand: score = 1; color = _blockColor; break;
-                default: return;
-            }
-            var app = GameManeger.Instance.mainApp;
-            var popup = app?.GetFromSimplePool(scoreView, PoolType.GUI)?.GetComponent<ScoreView>();
-            if (popup == null || app == null)
-                return;
-            popup.Transform.SetParent(app.menuController?.tempFolder ?? app.tempFolder, false);
-            popup.Place(app.WordPositionToCanvas(Transform.Position));
-            popup.SetInfo(score, color);
-        }
-
-        protected void ReturnToPool()
-        {
-            var app = GameManeger.Instance.mainApp;
-            if (app != null)
-                app.ReturnToSimplePool(this);
-            else
-                SceneObject.SetActive(false);
-        }
-
-        // ---- taps ------------------------------------------------------------------------------
-
-        public void OnPointerDown(PointerEventData e) => _clickCurTime = Engine.Time.Time;
-
-        public void OnPointerUp(PointerEventData e)
-        {
-            if (_state == BlockState.Active && Engine.Time.Time - _clickCurTime < ClickTime)
-                OnBlockClick();
-        }
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (_state == BlockState.Active && Engine.Time.Time - _clickCurTime < ClickTime)
+            OnBlockClick();
     }
 }

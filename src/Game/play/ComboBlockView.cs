@@ -2,63 +2,63 @@ using System.Numerics;
 using Platform.Physics;
 using Platform.Rendering;
 
-namespace Game
+namespace Game;
+
+/// <summary>
+/// A combo block left by a large group. When fired it gathers a shape: its layer, the region
+/// around it, its column, or every block of the colour that made it. Combos it reaches fire too.
+/// </summary>
+public class ComboBlockView : BlockView
 {
-    /// <summary>
-    /// A combo block left by a large group. When fired it gathers a shape: its layer, the region
-    /// around it, its column, or every block of the colour that made it. Combos it reaches fire too.
-    /// </summary>
-    public class ComboBlockView : BlockView
+    public Vector4 scoreColor = new(1f, 0.85f, 0.3f, 1f);
+    public float checkRayLength = 1f;
+
+    private BlockView? _checkBlock;
+    private int _checkBlockID;
+    private Material? _ownMaterial;
+    private readonly List<Collider> _around = new();
+    private readonly List<RaycastHit> _hits = new();
+
+    public BlockView? CheckBlock
     {
-        public Vector4 scoreColor = new(1f, 0.85f, 0.3f, 1f);
-        public float checkRayLength = 1f;
-
-        private BlockView? _checkBlock;
-        private int _checkBlockID;
-        private Material? _ownMaterial;
-        private readonly List<Collider> _around = new();
-        private readonly List<RaycastHit> _hits = new();
-
-        public BlockView? CheckBlock
+        set
         {
-            set
+            _checkBlock = value;
+            _checkBlockID = value?.Block?.id ?? -1;
+        }
+    }
+
+    public int CheckBlockID => _checkBlockID;
+
+    public override bool CheckAroundBlock() => CheckComboBlocks();
+
+    protected override void SetBlock()
+    {
+        if (_block?.comboType == ComboType.Color && _checkBlock != null)
+        {
+            // The colour bomb wears the colour it will clear; its own copy of the material keeps the others apart.
+            var renderer = blockMeshTransform?.SceneObject.GetComponent<MeshRenderer>();
+            if (renderer?.Material != null)
             {
-                _checkBlock = value;
-                _checkBlockID = value?.Block?.id ?? -1;
+                if (_ownMaterial == null || !ReferenceEquals(renderer.Material, _ownMaterial))
+                    _ownMaterial = renderer.Material.Clone(renderer.Material.Name + " (own)");
+                var c = _checkBlock.BlockColor;
+                _ownMaterial.Color = new Vector4(c.X, c.Y, c.Z, _ownMaterial.Color.W);
+                renderer.Material = _ownMaterial;
             }
         }
+        _blockColor = scoreColor;
+    }
 
-        public int CheckBlockID => _checkBlockID;
-
-        public override bool CheckAroundBlock() => CheckComboBlocks();
-
-        protected override void SetBlock()
+    public bool CheckComboBlocks()
+    {
+        var game = Game;
+        if (_block == null || game == null)
+            return false;
+        switch (_block.comboType)
         {
-            if (_block?.comboType == ComboType.Color && _checkBlock != null)
-            {
-                // The colour bomb wears the colour it will clear; its own copy of the material keeps the others apart.
-                var renderer = blockMeshTransform?.SceneObject.GetComponent<MeshRenderer>();
-                if (renderer?.Material != null)
-                {
-                    if (_ownMaterial == null || !ReferenceEquals(renderer.Material, _ownMaterial))
-                        _ownMaterial = renderer.Material.Clone(renderer.Material.Name + " (own)");
-                    var c = _checkBlock.BlockColor;
-                    _ownMaterial.Color = new Vector4(c.X, c.Y, c.Z, _ownMaterial.Color.W);
-                    renderer.Material = _ownMaterial;
-                }
-            }
-            _blockColor = scoreColor;
-        }
-
-        public bool CheckComboBlocks()
-        {
-            var game = Game;
-            if (_block == null || game == null)
-                return false;
-            switch (_block.comboType)
-            {
-                case ComboType.Line:
-                case ComboType.Part:
+            case ComboType.Line:
+            case ComboType.Part:
                 {
                     game.AddToCheckBlocks(this);
                     float y = Transform.LocalPosition.Y;
@@ -75,39 +75,38 @@ namespace Game
                     _around.Clear();
                     return true;
                 }
-                case ComboType.Color:
-                    game.AddToCheckBlocks(this);
-                    game.CheckColorBlocks(_checkBlockID);
-                    return true;
-                case ComboType.Vertical:
-                    game.AddToCheckBlocks(this);
-                    Column(game, Vector3.UnitY);
-                    Column(game, -Vector3.UnitY);
-                    return true;
-                default:
-                    return false;
-            }
+            case ComboType.Color:
+                game.AddToCheckBlocks(this);
+                game.CheckColorBlocks(_checkBlockID);
+                return true;
+            case ComboType.Vertical:
+                game.AddToCheckBlocks(this);
+                Column(game, Vector3.UnitY);
+                Column(game, -Vector3.UnitY);
+                return true;
+            default:
+                return false;
         }
+    }
 
-        private void Column(GameController game, Vector3 dir)
+    private void Column(GameController game, Vector3 dir)
+    {
+        Physics.RaycastAll(Transform.Position, dir, _hits, 20f, floorMask);
+        for (int i = 0; i < _hits.Count; i++)
         {
-            Physics.RaycastAll(Transform.Position, dir, _hits, 20f, floorMask);
-            for (int i = 0; i < _hits.Count; i++)
-            {
-                var other = _hits[i].SceneObject.GetComponent<BlockView>();
-                if (other == null || other.Block == null || other.isAfterCheck)
-                    continue;
-                Reach(game, other);
-            }
-            _hits.Clear();
+            var other = _hits[i].SceneObject.GetComponent<BlockView>();
+            if (other == null || other.Block == null || other.isAfterCheck)
+                continue;
+            Reach(game, other);
         }
+        _hits.Clear();
+    }
 
-        private static void Reach(GameController game, BlockView other)
-        {
-            if (other.Block!.comboType != ComboType.None)
-                other.CheckAroundBlock();
-            else if (other.Block.blockType != BlockType.Prize)
-                game.AddToCheckBlocks(other);
-        }
+    private static void Reach(GameController game, BlockView other)
+    {
+        if (other.Block!.comboType != ComboType.None)
+            other.CheckAroundBlock();
+        else if (other.Block.blockType != BlockType.Prize)
+            game.AddToCheckBlocks(other);
     }
 }

@@ -1,10 +1,9 @@
-namespace Game
+namespace Game;
+
+/// <summary>Where an effect is placed: unchanged, on the tower's axis at the block's height, at the block.</summary>
+public enum EffectType
 {
-    /// <summary>Where an effect is placed: unchanged, on the tower's axis at the block's height, at the block.</summary>
-    public enum EffectType
-    {
-        None = 0,
-        Center = 1,
-        Point = 2,
-    }
+    None = 0,
+    Center = 1,
+    Point = 2,
 }

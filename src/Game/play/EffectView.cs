@@ -3,62 +3,61 @@ using mvc;
 using Platform;
 using Platform.Rendering;
 
-namespace Game
+namespace Game;
+
+/// <summary>A particle effect from the general pool; it returns itself when it has played.</summary>
+public class EffectView : View
 {
-    /// <summary>A particle effect from the general pool; it returns itself when it has played.</summary>
-    public class EffectView : View
+    public Transform? effectFolder;
+    public SceneObject? effect;
+    public float delay = 1f;
+    public EffectType type = EffectType.None;
+
+    private Sequence? _lastCoroutine;
+    private WaitForSeconds? _wait;
+
+    public void SetInfo()
     {
-        public Transform? effectFolder;
-        public SceneObject? effect;
-        public float delay = 1f;
-        public EffectType type = EffectType.None;
+        EndCourotine(_lastCoroutine);
+        _lastCoroutine = null;
+        SceneObject.SetActive(true);
+    }
 
-        private Sequence? _lastCoroutine;
-        private WaitForSeconds? _wait;
+    public void Play()
+    {
+        EndCourotine(_lastCoroutine);
+        _lastCoroutine = null;
+        PlayParticles();
+    }
 
-        public void SetInfo()
+    public void PlayWithDelay()
+    {
+        EndCourotine(_lastCoroutine);
+        _lastCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(PlayAndReturn()) : null;
+    }
+
+    private void PlayParticles()
+    {
+        if (effect == null)
+            return;
+        var systems = effect.GetComponentsInChildren<ParticleSystem>(true);
+        foreach (var s in systems)
         {
-            EndCourotine(_lastCoroutine);
-            _lastCoroutine = null;
-            SceneObject.SetActive(true);
+            s.Clear();
+            s.Play();
         }
+    }
 
-        public void Play()
-        {
-            EndCourotine(_lastCoroutine);
-            _lastCoroutine = null;
-            PlayParticles();
-        }
-
-        public void PlayWithDelay()
-        {
-            EndCourotine(_lastCoroutine);
-            _lastCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(PlayAndReturn()) : null;
-        }
-
-        private void PlayParticles()
-        {
-            if (effect == null)
-                return;
-            var systems = effect.GetComponentsInChildren<ParticleSystem>(true);
-            foreach (var s in systems)
-            {
-                s.Clear();
-                s.Play();
-            }
-        }
-
-        private IEnumerator PlayAndReturn()
-        {
-            PlayParticles();
-            _wait ??= new WaitForSeconds(delay);
-            _wait.Seconds = delay;
-            yield return _wait;
-            var app = GameManeger.Instance.mainApp;
-            if (app != null)
-                app.ReturnToSimplePool(this);
-            else
-                SceneObject.SetActive(false);
-        }
+    private IEnumerator PlayAndReturn()
+    {
+        PlayParticles();
+        _wait ??= new WaitForSeconds(delay);
+        _wait.Seconds = delay;
+        yield return _wait;
+        var app = GameManeger.Instance.mainApp;
+        if (app != null)
+            app.ReturnToSimplePool(this);
+        else
+            SceneObject.SetActive(false);
     }
 }

@@ -1,12 +1,11 @@
 using Platform;
 
-namespace Game
-{
-    /// <summary>What the bot needs of whoever runs the frames: the engine, and a way to step one frame.</summary>
-    public interface IFrameClock
-    {
-        Engine Engine { get; }
+namespace Game;
 
-        void Step();
-    }
+/// <summary>What the bot needs of whoever runs the frames: the engine, and a way to step one frame.</summary>
+public interface IFrameClock
+{
+    Engine Engine { get; }
+
+    void Step();
 }

@@ -1,24 +1,23 @@
 using System.Numerics;
 
-namespace Game
+namespace Game;
+
+/// <summary>
+/// What the level area asks of the interface side (the menu controller, which forwards to the
+/// level HUD). The menu controller implements it; a headless run uses <see cref="HudlessLevelMenu"/>.
+/// </summary>
+public interface ILevelMenu
 {
-    /// <summary>
-    /// What the level area asks of the interface side (the menu controller, which forwards to the
-    /// level HUD). The menu controller implements it; a headless run uses <see cref="HudlessLevelMenu"/>.
-    /// </summary>
-    public interface ILevelMenu
-    {
-        void UpdateTargets();
-        void UpdateMoveCount(int moveCount);
-        void SetStarSlider(float height);
-        void UpdateStarSlider(float height);
-        void UpdateSprintSpeed(int speed);
-        void AddSprintGold(int curBlockCount, int tmpCount);
-        void SetSprintScore(int count);
-        void SetBonuseItemsEnable(bool isEnable);
-        void OnFinish(bool isLost);
-        void OnMoveCountOver();
-        void Alert(string mes, Vector3 startPosition, AlertType type);
-        void OpenInterstitialAdsPanelView(Level? level, TargetSet? targetSet, bool isLost);
-    }
+    void UpdateTargets();
+    void UpdateMoveCount(int moveCount);
+    void SetStarSlider(float height);
+    void UpdateStarSlider(float height);
+    void UpdateSprintSpeed(int speed);
+    void AddSprintGold(int curBlockCount, int tmpCount);
+    void SetSprintScore(int count);
+    void SetBonuseItemsEnable(bool isEnable);
+    void OnFinish(bool isLost);
+    void OnMoveCountOver();
+    void Alert(string mes, Vector3 startPosition, AlertType type);
+    void OpenInterstitialAdsPanelView(Level? level, TargetSet? targetSet, bool isLost);
 }

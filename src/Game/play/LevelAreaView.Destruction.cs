@@ -1,185 +1,184 @@
 using System.Collections;
 
-namespace Game
+namespace Game;
+
+public partial class LevelAreaView
 {
-    public partial class LevelAreaView
+    /// <summary>A tap on a block: gather its group and, if it is big enough, destroy it.</summary>
+    public void OnBlockClick(BlockView blockView)
     {
-        /// <summary>A tap on a block: gather its group and, if it is big enough, destroy it.</summary>
-        public void OnBlockClick(BlockView blockView)
+        if (GameManeger.Instance.isObjectsNotClick || _isComplit || _isBlockMove)
+            return;
+        _blockView = blockView;
+        _isBlockMove = true;
+        if (_isBonuseSelected)
         {
-            if (GameManeger.Instance.isObjectsNotClick || _isComplit || _isBlockMove)
-                return;
-            _blockView = blockView;
-            _isBlockMove = true;
-            if (_isBonuseSelected)
-            {
-                // Bonus actions arrive with the bonus bar; until then an armed bonus does nothing.
-                Menu?.SetBonuseItemsEnable(false);
-                _isBonuseSelected = false;
-                _isBlockMove = false;
-                return;
-            }
-            if (blockView.IsCheckGroup)
-            {
-                _checkBlockList.Clear();
-                _aditionalBlockList.Clear();
-                if (CheckNearByBlocks(blockView))
-                    return;
-                for (int i = 0; i < _checkBlockList.Count; i++)
-                    _checkBlockList[i].isAfterCheck = false;
-                for (int i = 0; i < _aditionalBlockList.Count; i++)
-                    _aditionalBlockList[i].isAfterCheck = false;
-                _checkBlockList.Clear();
-                _aditionalBlockList.Clear();
-            }
+            // Bonus actions arrive with the bonus bar; until then an armed bonus does nothing.
+            Menu?.SetBonuseItemsEnable(false);
+            _isBonuseSelected = false;
             _isBlockMove = false;
+            return;
         }
-
-        public void AddToCheckBlocks(BlockView? blockView)
+        if (blockView.IsCheckGroup)
         {
-            if (blockView == null || blockView.isAfterCheck)
+            _checkBlockList.Clear();
+            _aditionalBlockList.Clear();
+            if (CheckNearByBlocks(blockView))
                 return;
-            blockView.isAfterCheck = true;
-            _checkBlockList.Add(blockView);
-        }
-
-        public void AddToAditionalBlocks(BlockView? blockView)
-        {
-            if (blockView == null || blockView.isAfterCheck)
-                return;
-            blockView.isAfterCheck = true;
-            _aditionalBlockList.Add(blockView);
-        }
-
-        public void CheckColorBlocks(int id)
-        {
-            for (int i = 0; i < _blockList.Count; i++)
-                if (_blockList[i].Block?.id == id)
-                    AddToCheckBlocks(_blockList[i]);
-        }
-
-        public void RemoveBlock(BlockView blockView) => _blockList.Remove(blockView);
-
-        private bool CheckNearByBlocks(BlockView blockView)
-        {
-            blockView.CheckAroundBlock();
-            switch (blockView.Block?.blockType)
-            {
-                case BlockType.Normal:
-                    if (_checkBlockList.Count < _minBlockCount)
-                        return false;
-                    StartDestroyBlocks(false);
-                    break;
-                case BlockType.Combo:
-                    StartDestroyBlocks(true);
-                    break;
-                default:
-                    return false;
-            }
-            if (_gameMode == GameMode.Campaing)
-                RemoveMoveCount();
-            return true;
-        }
-
-        private void StartDestroyBlocks(bool isCombo)
-        {
-            EndCourotine(_lastCoroutine);
-            _lastCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(DestroyBlocks(isCombo)) : null;
-        }
-
-        /// <summary>Combo block left by a group of this size; 2 and 3 leave none.</summary>
-        public static int ComboIdForGroup(int count) => count switch
-        {
-            4 => 100,
-            5 => 103,
-            6 => 101,
-            >= 7 => 102,
-            _ => -1,
-        };
-
-        private IEnumerator DestroyBlocks(bool isCombo)
-        {
-            if (_gameMode == GameMode.Sprint)
-                SetSprintGold();
-            if (_checkBlockList.Count == 0)
-            {
-                EndMove();
-                yield break;
-            }
-            if (!isCombo && _blockView != null)
-            {
-                int comboId = ComboIdForGroup(_checkBlockList.Count);
-                if (comboId >= 0)
-                    AddComboBlock(comboId, _blockView);
-            }
-
-            bool special = true;
             for (int i = 0; i < _checkBlockList.Count; i++)
+                _checkBlockList[i].isAfterCheck = false;
+            for (int i = 0; i < _aditionalBlockList.Count; i++)
+                _aditionalBlockList[i].isAfterCheck = false;
+            _checkBlockList.Clear();
+            _aditionalBlockList.Clear();
+        }
+        _isBlockMove = false;
+    }
+
+    public void AddToCheckBlocks(BlockView? blockView)
+    {
+        if (blockView == null || blockView.isAfterCheck)
+            return;
+        blockView.isAfterCheck = true;
+        _checkBlockList.Add(blockView);
+    }
+
+    public void AddToAditionalBlocks(BlockView? blockView)
+    {
+        if (blockView == null || blockView.isAfterCheck)
+            return;
+        blockView.isAfterCheck = true;
+        _aditionalBlockList.Add(blockView);
+    }
+
+    public void CheckColorBlocks(int id)
+    {
+        for (int i = 0; i < _blockList.Count; i++)
+            if (_blockList[i].Block?.id == id)
+                AddToCheckBlocks(_blockList[i]);
+    }
+
+    public void RemoveBlock(BlockView blockView) => _blockList.Remove(blockView);
+
+    private bool CheckNearByBlocks(BlockView blockView)
+    {
+        blockView.CheckAroundBlock();
+        switch (blockView.Block?.blockType)
+        {
+            case BlockType.Normal:
+                if (_checkBlockList.Count < _minBlockCount)
+                    return false;
+                StartDestroyBlocks(false);
+                break;
+            case BlockType.Combo:
+                StartDestroyBlocks(true);
+                break;
+            default:
+                return false;
+        }
+        if (_gameMode == GameMode.Campaing)
+            RemoveMoveCount();
+        return true;
+    }
+
+    private void StartDestroyBlocks(bool isCombo)
+    {
+        EndCourotine(_lastCoroutine);
+        _lastCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(DestroyBlocks(isCombo)) : null;
+    }
+
+    /// <summary>Combo block left by a group of this size; 2 and 3 leave none.</summary>
+    public static int ComboIdForGroup(int count) => count switch
+    {
+        4 => 100,
+        5 => 103,
+        6 => 101,
+        >= 7 => 102,
+        _ => -1,
+    };
+
+    private IEnumerator DestroyBlocks(bool isCombo)
+    {
+        if (_gameMode == GameMode.Sprint)
+            SetSprintGold();
+        if (_checkBlockList.Count == 0)
+        {
+            EndMove();
+            yield break;
+        }
+        if (!isCombo && _blockView != null)
+        {
+            int comboId = ComboIdForGroup(_checkBlockList.Count);
+            if (comboId >= 0)
+                AddComboBlock(comboId, _blockView);
+        }
+
+        bool special = true;
+        for (int i = 0; i < _checkBlockList.Count; i++)
+        {
+            var block = _checkBlockList[i];
+            block.currentTarget = SetTargets(block);
+            block.ChangeState(BlockState.Selected);
+            if (block.Block?.blockType == BlockType.Replace)
             {
-                var block = _checkBlockList[i];
-                block.currentTarget = SetTargets(block);
-                block.ChangeState(BlockState.Selected);
-                if (block.Block?.blockType == BlockType.Replace)
+                special = false;
+                _specialBlockList.Remove(block);
+            }
+            _blockList.Remove(block);
+        }
+        for (int i = 0; i < _aditionalBlockList.Count; i++)
+        {
+            var block = _aditionalBlockList[i];
+            block.currentTarget = SetTargets(block);
+            block.isAfterCheck = false;
+            block.ChangeState(BlockState.Additional);
+            var kind = block.Block?.blockType;
+            if (kind != BlockType.Normal && kind != BlockType.Frozen && kind != BlockType.Block && kind != BlockType.BlockFrozen)
+            {
+                if (kind == BlockType.Replace)
                 {
                     special = false;
                     _specialBlockList.Remove(block);
                 }
                 _blockList.Remove(block);
             }
-            for (int i = 0; i < _aditionalBlockList.Count; i++)
-            {
-                var block = _aditionalBlockList[i];
-                block.currentTarget = SetTargets(block);
-                block.isAfterCheck = false;
-                block.ChangeState(BlockState.Additional);
-                var kind = block.Block?.blockType;
-                if (kind != BlockType.Normal && kind != BlockType.Frozen && kind != BlockType.Block && kind != BlockType.BlockFrozen)
-                {
-                    if (kind == BlockType.Replace)
-                    {
-                        special = false;
-                        _specialBlockList.Remove(block);
-                    }
-                    _blockList.Remove(block);
-                }
-            }
-            Menu?.UpdateTargets();
-
-            while (GroupStillBursting())
-                yield return _pollWait;
-            while (!AllLanded())
-                yield return _pollWait;
-
-            if (special)
-                ActiveSpecialBlocks();
-            SetTowerLevel();
-            EndMove();
         }
+        Menu?.UpdateTargets();
 
-        private bool GroupStillBursting()
+        while (GroupStillBursting())
+            yield return _pollWait;
+        while (!AllLanded())
+            yield return _pollWait;
+
+        if (special)
+            ActiveSpecialBlocks();
+        SetTowerLevel();
+        EndMove();
+    }
+
+    private bool GroupStillBursting()
+    {
+        for (int i = 0; i < _checkBlockList.Count; i++)
         {
-            for (int i = 0; i < _checkBlockList.Count; i++)
-            {
-                var b = _checkBlockList[i];
-                if (b.isAfterCheck && b.State != BlockState.None)
-                    return true;
-            }
-            return false;
+            var b = _checkBlockList[i];
+            if (b.isAfterCheck && b.State != BlockState.None)
+                return true;
         }
+        return false;
+    }
 
-        private bool AllLanded()
-        {
-            for (int i = 0; i < _blockList.Count; i++)
-                if (_blockList[i].State != BlockState.Active)
-                    return false;
-            return true;
-        }
+    private bool AllLanded()
+    {
+        for (int i = 0; i < _blockList.Count; i++)
+            if (_blockList[i].State != BlockState.Active)
+                return false;
+        return true;
+    }
 
-        private void EndMove()
-        {
-            _isBonuseSelected = false;
-            _isBlockMove = false;
-            _isBonuseActive = false;
-        }
+    private void EndMove()
+    {
+        _isBonuseSelected = false;
+        _isBlockMove = false;
+        _isBonuseActive = false;
     }
 }

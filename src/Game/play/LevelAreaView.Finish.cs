@@ -3,82 +3,82 @@ using System.Numerics;
 using Common;
 using Platform;
 
-namespace Game
+namespace Game;
+
+public partial class LevelAreaView
 {
-    public partial class LevelAreaView
+    /// <summary>Counts a removed block toward every open goal it matches; returns the goal its pop-up shows.</summary>
+    public Target? SetTargets(BlockView blockView)
     {
-        /// <summary>Counts a removed block toward every open goal it matches; returns the goal its pop-up shows.</summary>
-        public Target? SetTargets(BlockView blockView)
+        var block = blockView.Block;
+        var targets = _targetSet?.TargetList;
+        if (block == null || targets == null)
+            return null;
+        int n = 1;
+        Target? result = null;
+        for (int i = 0; i < targets.Count; i++)
         {
-            var block = blockView.Block;
-            var targets = _targetSet?.TargetList;
-            if (block == null || targets == null)
-                return null;
-            int n = 1;
-            Target? result = null;
-            for (int i = 0; i < targets.Count; i++)
+            var t = targets[i];
+            if (t.isFinish)
+                continue;
+            switch (t.type)
             {
-                var t = targets[i];
-                if (t.isFinish)
-                    continue;
-                switch (t.type)
-                {
-                    case TargetType.Normal:
-                    case TargetType.Prize:
-                    case TargetType.Static:
-                    case TargetType.Sand:
-                        if (t.targetID == block.id)
-                        {
-                            if (_blockGroup != null && t.targetID == _blockGroup.plusBlockID)
-                                n *= _blockGroup.ratio;
-                            t.workCount -= n;
-                            result ??= t;
-                        }
-                        break;
-                    case TargetType.Frozen:
-                    case TargetType.Block:
-                    case TargetType.BlockFrozen:
-                        if (t.blockType == block.blockType)
-                        {
-                            if (_blockGroup != null && t.blockType == _blockGroup.plusBlockType)
-                                n *= _blockGroup.ratio;
-                            t.workCount -= n;
-                            result ??= t;
-                        }
-                        break;
-                    case TargetType.Score:
-                        t.workCount -= block.score;
-                        result = t;
-                        break;
-                }
+                case TargetType.Normal:
+                case TargetType.Prize:
+                case TargetType.Static:
+                case TargetType.Sand:
+                    if (t.targetID == block.id)
+                    {
+                        if (_blockGroup != null && t.targetID == _blockGroup.plusBlockID)
+                            n *= _blockGroup.ratio;
+                        t.workCount -= n;
+                        result ??= t;
+                    }
+                    break;
+                case TargetType.Frozen:
+                case TargetType.Block:
+                case TargetType.BlockFrozen:
+                    if (t.blockType == block.blockType)
+                    {
+                        if (_blockGroup != null && t.blockType == _blockGroup.plusBlockType)
+                            n *= _blockGroup.ratio;
+                        t.workCount -= n;
+                        result ??= t;
+                    }
+                    break;
+                case TargetType.Score:
+                    t.workCount -= block.score;
+                    result = t;
+                    break;
             }
-            return result;
         }
+        return result;
+    }
 
-        public void RemoveMoveCount()
-        {
-            _moveCount = Math.Max(0, _moveCount - 1);
-            Menu?.UpdateMoveCount(_moveCount);
-        }
+    public void RemoveMoveCount()
+    {
+        _moveCount = Math.Max(0, _moveCount - 1);
+        Menu?.UpdateMoveCount(_moveCount);
+    }
 
-        public void DecrementMoveCount()
-        {
-            if (_gameMode == GameMode.Campaing)
-                RemoveMoveCount();
-        }
+    public void DecrementMoveCount()
+    {
+        if (_gameMode == GameMode.Campaing)
+            RemoveMoveCount();
+    }
 
-        private bool CheckGameOver()
-        {
-            float height = levelView?.towerView?.Tower?.height ?? float.MaxValue;
-            return _maxYBlock - _currentY > height;
-        }
+    private bool CheckGameOver()
+    {
+        float height = levelView?.towerView?.Tower?.height ?? float.MaxValue;
+        return _maxYBlock - _currentY > height;
+    }
 
-        public void CheckFinish()
+    public void CheckFinish()
+    {
+        switch (_gameMode)
         {
-            switch (_gameMode)
-            {
-                case GameMode.Campaing:
-                case GameMode.Challenge:
+            case GameMode.Campaing:
+            case GameMode.Challenge:
                 {
                     var targets = _targetSet?.TargetList;
                     if (targets != null)
@@ -98,120 +98,119 @@ namespace Game
                     OnComplit(false);
                     break;
                 }
-                case GameMode.Sprint:
-                    if (CheckGameOver())
-                    {
-                        _isComplit = true;
-                        OnComplit(true);
-                    }
-                    else
-                        _isComplit = false;
-                    break;
-            }
-        }
-
-        private void OnComplit(bool isLost)
-        {
-            if (_isFinish)
-                return;
-            _isFinish = true;
-            EndCourotine(_spawnCoroutine);
-            _spawnCoroutine = null;
-
-            var game = Game;
-            var gm = GameManeger.Instance;
-            var profile = gm.currentProfile;
-            float towerHeight = levelView?.towerView?.Tower?.height ?? 1;
-            var state = game?.GetHeightStat(_maxYBlock - _currentY, towerHeight) ?? HeightState.Bad;
-            if (_level != null)
-                _level.starsCount = state == HeightState.Good ? 3 : state == HeightState.Normal ? 2 : 1;
-
-            EndCourotine(_finishCoroutine);
-            _finishCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(StartFinish(isLost)) : null;
-
-            if (!isLost && _level != null)
-            {
-                if (_gameMode == GameMode.Challenge)
+            case GameMode.Sprint:
+                if (CheckGameOver())
                 {
-                    var challenge = profile.curChallenge;
-                    if (challenge != null)
-                    {
-                        challenge.starsCount = _level.starsCount;
-                        profile.AddGold(challenge.GetFinishGold());
-                        gm.SaveProfile();
-                        gm.SaveChallengeComplit(challenge);
-                    }
+                    _isComplit = true;
+                    OnComplit(true);
                 }
-                else if (_gameMode == GameMode.Campaing)
+                else
+                    _isComplit = false;
+                break;
+        }
+    }
+
+    private void OnComplit(bool isLost)
+    {
+        if (_isFinish)
+            return;
+        _isFinish = true;
+        EndCourotine(_spawnCoroutine);
+        _spawnCoroutine = null;
+
+        var game = Game;
+        var gm = GameManeger.Instance;
+        var profile = gm.currentProfile;
+        float towerHeight = levelView?.towerView?.Tower?.height ?? 1;
+        var state = game?.GetHeightStat(_maxYBlock - _currentY, towerHeight) ?? HeightState.Bad;
+        if (_level != null)
+            _level.starsCount = state == HeightState.Good ? 3 : state == HeightState.Normal ? 2 : 1;
+
+        EndCourotine(_finishCoroutine);
+        _finishCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(StartFinish(isLost)) : null;
+
+        if (!isLost && _level != null)
+        {
+            if (_gameMode == GameMode.Challenge)
+            {
+                var challenge = profile.curChallenge;
+                if (challenge != null)
                 {
-                    profile.AddGold(_level.GetFinishGold());
+                    challenge.starsCount = _level.starsCount;
+                    profile.AddGold(challenge.GetFinishGold());
                     gm.SaveProfile();
-                    gm.SaveLevelComplit(_level);
+                    gm.SaveChallengeComplit(challenge);
                 }
             }
-
-            string levelName = _gameMode switch
+            else if (_gameMode == GameMode.Campaing)
             {
-                GameMode.Campaing => ((_level?.id ?? 0) + 1).ToString(),
-                GameMode.Challenge => (profile.curChallenge?.GetNum() ?? 0).ToString(),
-                _ => App?.gameSprintModeStr ?? "Sprint",
-            };
-            App?.firebaseManager?.LogLevelEnd(levelName, !isLost);
+                profile.AddGold(_level.GetFinishGold());
+                gm.SaveProfile();
+                gm.SaveLevelComplit(_level);
+            }
         }
 
-        private IEnumerator StartFinish(bool isLost)
+        string levelName = _gameMode switch
         {
-            SetStartCamera();
-            var game = Game;
-            if (game != null)
-                game.isCameraRotate = false;
-            var menu = Menu;
-            menu?.OnFinish(isLost);
+            GameMode.Campaing => ((_level?.id ?? 0) + 1).ToString(),
+            GameMode.Challenge => (profile.curChallenge?.GetNum() ?? 0).ToString(),
+            _ => App?.gameSprintModeStr ?? "Sprint",
+        };
+        App?.firebaseManager?.LogLevelEnd(levelName, !isLost);
+    }
 
-            if (!isLost)
-            {
-                levelView?.OnFinish();
-                for (int i = 0; i < _blockList.Count; i++)
-                    _blockList[i].ChangeState(BlockState.Finish);
-                yield return new WaitForSeconds(1f);
-            }
-            else if (_gameMode != GameMode.Sprint && _moveCount <= 0)
-            {
-                string text = GameManeger.Instance.GetText(_gameMode == GameMode.Challenge ? 75 : 74);
-                menu?.Alert(text, Vector3.Zero, AlertType.Error);
-                menu?.OnMoveCountOver();
-                yield return new WaitForSeconds(4f);
-                RemoveAllBlocks();
-            }
-            else
-            {
-                TiltCamera();
-                menu?.Alert(GameManeger.Instance.GetText(73), Vector3.Zero, AlertType.Error);
-                for (int i = 0; i < _blockList.Count; i++)
-                    if (_blockList[i].Transform.LocalPosition.Y >= _maxYBlock)
-                        _blockList[i].ChangeState(BlockState.Blink);
-                yield return new WaitForSeconds(4f);
-                if (_gameMode != GameMode.Sprint)
-                    RemoveAllBlocks();
-            }
+    private IEnumerator StartFinish(bool isLost)
+    {
+        SetStartCamera();
+        var game = Game;
+        if (game != null)
+            game.isCameraRotate = false;
+        var menu = Menu;
+        menu?.OnFinish(isLost);
 
-            levelView?.OnEnd();
-            SetZoom(_maxZoom);
-            SetCameraOrbite(new Vector3(0f, -90f, 90f));
-            EndedIsLost = isLost;
-            menu?.OpenInterstitialAdsPanelView(_level, _targetSet, isLost);
-        }
-
-        private void RemoveAllBlocks()
+        if (!isLost)
         {
+            levelView?.OnFinish();
             for (int i = 0; i < _blockList.Count; i++)
-                _blockList[i].ChangeState(BlockState.Remove);
+                _blockList[i].ChangeState(BlockState.Finish);
+            yield return new WaitForSeconds(1f);
+        }
+        else if (_gameMode != GameMode.Sprint && _moveCount <= 0)
+        {
+            string text = GameManeger.Instance.GetText(_gameMode == GameMode.Challenge ? 75 : 74);
+            menu?.Alert(text, Vector3.Zero, AlertType.Error);
+            menu?.OnMoveCountOver();
+            yield return new WaitForSeconds(4f);
+            RemoveAllBlocks();
+        }
+        else
+        {
+            TiltCamera();
+            menu?.Alert(GameManeger.Instance.GetText(73), Vector3.Zero, AlertType.Error);
+            for (int i = 0; i < _blockList.Count; i++)
+                if (_blockList[i].Transform.LocalPosition.Y >= _maxYBlock)
+                    _blockList[i].ChangeState(BlockState.Blink);
+            yield return new WaitForSeconds(4f);
+            if (_gameMode != GameMode.Sprint)
+                RemoveAllBlocks();
         }
 
-        private void TiltCamera()
-        {
-            var orbit = App?.mainCameraOrbite;
-            orbit?.Transform.Rotate(orbit.Transform.Forward, -30f, Platform.Space.World);
-        }
+        levelView?.OnEnd();
+        SetZoom(_maxZoom);
+        SetCameraOrbite(new Vector3(0f, -90f, 90f));
+        EndedIsLost = isLost;
+        menu?.OpenInterstitialAdsPanelView(_level, _targetSet, isLost);
+    }
+
+    private void RemoveAllBlocks()
+    {
+        for (int i = 0; i < _blockList.Count; i++)
+            _blockList[i].ChangeState(BlockState.Remove);
+    }
+
+    private void TiltCamera()
+    {
+        var orbit = App?.mainCameraOrbite;
+        orbit?.Transform.Rotate(orbit.Transform.Forward, -30f, Platform.Space.World);
     }
 }

@@ -5,500 +5,499 @@ using mvc;
 using Platform;
 using Platform.Rendering;
 
-namespace Game
+namespace Game;
+
+/// <summary>
+/// The 3D area in which one level is played: the ring and its lines, spawning, the tower's
+/// height and the zoom clamp. Destruction, special blocks, the finish and the sprint and
+/// challenge lines are further parts of the same object.
+/// </summary>
+public partial class LevelAreaView : AreaView
 {
-    /// <summary>
-    /// The 3D area in which one level is played: the ring and its lines, spawning, the tower's
-    /// height and the zoom clamp. Destruction, special blocks, the finish and the sprint and
-    /// challenge lines are further parts of the same object.
-    /// </summary>
-    public partial class LevelAreaView : AreaView
+    public Transform? orbiteCenter;
+    public LevelView? levelView;
+    public ObjectTemplate? bgBlockView;
+    public Transform? environmentFolder;
+
+    /// <summary>Who hears of targets, moves and the end; empty means the application's menu controller.</summary>
+    public ILevelMenu? levelMenu;
+
+    private int _minBlockCount = 2;
+    private Level? _level;
+    private LevelSet? _levelSet;
+    private TargetSet? _targetSet;
+    private Blocks? _blocks;
+    private BlockGroup? _blockGroup;
+    private float _minZoom = 30f;
+    private float _maxZoom = 70f;
+    private float _curZoom = 50f;
+
+    private readonly List<BlockPoint> _spawnPointList = new();
+    private readonly Stack<BlockPoint> _blockPointPoolStack = new();
+    private List<int> _indexPointList = new();
+    private readonly List<int> _tmpIndexPointList = new();
+
+    private Sequence? _lastCoroutine;
+    private Sequence? _spawnCoroutine;
+    private Sequence? _finishCoroutine;
+    private int _currentY;
+
+    private readonly List<BlockView> _checkBlockList = new();
+    private readonly List<BlockView> _aditionalBlockList = new();
+    private readonly List<BlockView> _blockList = new();
+    private readonly List<BlockView> _specialBlockList = new();
+
+    private bool _isBlockMove;
+    private bool _isBonuseActive;
+    private bool _isBonuseSelected;
+    private float _maxYBlock;
+    private BlockView? _blockView;
+    private GameMode _gameMode;
+    private float _spawnDelay;
+    private int _moveCount;
+    private bool _isComplit;
+    private bool _isFinish;
+    private bool _isStart;
+    private int _sprintBlockCount;
+    private int _sprintBlockScore;
+    private int _sprintSpeed = 100;
+
+    private readonly WaitForSeconds _pollWait = new(0.005f);
+    private readonly WaitForSeconds _spawnPoll = new(0.1f);
+    private readonly WaitForSeconds _spawnWait = new(1f);
+
+    // ---- what tests, the bot and the HUD read ---------------------------------------------------
+
+    public bool IsStart => _isStart;
+    public bool IsComplit => _isComplit;
+    public bool IsFinish => _isFinish;
+    public bool IsBlockMove => _isBlockMove;
+    public int MoveCount => _moveCount;
+    public int CurrentY => _currentY;
+    public float MaxYBlock => _maxYBlock;
+    public float SpawnDelay => _spawnDelay;
+    public int SprintSpeed => _sprintSpeed;
+    public int SprintBlockCount => _sprintBlockCount;
+    public int SprintBlockScore => _sprintBlockScore;
+    public GameMode Mode => _gameMode;
+    public Level? CurrentLevel => _level;
+    public LevelSet? CurrentLevelSet => _levelSet;
+    public IReadOnlyList<BlockView> BlockList => _blockList;
+    public IReadOnlyList<BlockView> CheckBlockList => _checkBlockList;
+    public IReadOnlyList<BlockView> AditionalBlockList => _aditionalBlockList;
+    public IReadOnlyList<BlockView> SpecialBlockList => _specialBlockList;
+    public IReadOnlyList<BlockPoint> SpawnPointList => _spawnPointList;
+
+    /// <summary>The tower's height in lines: highest block minus the next line.</summary>
+    public float TowerHeight => _maxYBlock - _currentY;
+
+    private static MainApp? App => GameManeger.Instance.mainApp;
+    private static GameController? Game => App?.gameController;
+    private MenuControllerLevelMenu? _menuAdapter;
+
+    private ILevelMenu? Menu
     {
-        public Transform? orbiteCenter;
-        public LevelView? levelView;
-        public ObjectTemplate? bgBlockView;
-        public Transform? environmentFolder;
-
-        /// <summary>Who hears of targets, moves and the end; empty means the application's menu controller.</summary>
-        public ILevelMenu? levelMenu;
-
-        private int _minBlockCount = 2;
-        private Level? _level;
-        private LevelSet? _levelSet;
-        private TargetSet? _targetSet;
-        private Blocks? _blocks;
-        private BlockGroup? _blockGroup;
-        private float _minZoom = 30f;
-        private float _maxZoom = 70f;
-        private float _curZoom = 50f;
-
-        private readonly List<BlockPoint> _spawnPointList = new();
-        private readonly Stack<BlockPoint> _blockPointPoolStack = new();
-        private List<int> _indexPointList = new();
-        private readonly List<int> _tmpIndexPointList = new();
-
-        private Sequence? _lastCoroutine;
-        private Sequence? _spawnCoroutine;
-        private Sequence? _finishCoroutine;
-        private int _currentY;
-
-        private readonly List<BlockView> _checkBlockList = new();
-        private readonly List<BlockView> _aditionalBlockList = new();
-        private readonly List<BlockView> _blockList = new();
-        private readonly List<BlockView> _specialBlockList = new();
-
-        private bool _isBlockMove;
-        private bool _isBonuseActive;
-        private bool _isBonuseSelected;
-        private float _maxYBlock;
-        private BlockView? _blockView;
-        private GameMode _gameMode;
-        private float _spawnDelay;
-        private int _moveCount;
-        private bool _isComplit;
-        private bool _isFinish;
-        private bool _isStart;
-        private int _sprintBlockCount;
-        private int _sprintBlockScore;
-        private int _sprintSpeed = 100;
-
-        private readonly WaitForSeconds _pollWait = new(0.005f);
-        private readonly WaitForSeconds _spawnPoll = new(0.1f);
-        private readonly WaitForSeconds _spawnWait = new(1f);
-
-        // ---- what tests, the bot and the HUD read ---------------------------------------------------
-
-        public bool IsStart => _isStart;
-        public bool IsComplit => _isComplit;
-        public bool IsFinish => _isFinish;
-        public bool IsBlockMove => _isBlockMove;
-        public int MoveCount => _moveCount;
-        public int CurrentY => _currentY;
-        public float MaxYBlock => _maxYBlock;
-        public float SpawnDelay => _spawnDelay;
-        public int SprintSpeed => _sprintSpeed;
-        public int SprintBlockCount => _sprintBlockCount;
-        public int SprintBlockScore => _sprintBlockScore;
-        public GameMode Mode => _gameMode;
-        public Level? CurrentLevel => _level;
-        public LevelSet? CurrentLevelSet => _levelSet;
-        public IReadOnlyList<BlockView> BlockList => _blockList;
-        public IReadOnlyList<BlockView> CheckBlockList => _checkBlockList;
-        public IReadOnlyList<BlockView> AditionalBlockList => _aditionalBlockList;
-        public IReadOnlyList<BlockView> SpecialBlockList => _specialBlockList;
-        public IReadOnlyList<BlockPoint> SpawnPointList => _spawnPointList;
-
-        /// <summary>The tower's height in lines: highest block minus the next line.</summary>
-        public float TowerHeight => _maxYBlock - _currentY;
-
-        private static MainApp? App => GameManeger.Instance.mainApp;
-        private static GameController? Game => App?.gameController;
-        private MenuControllerLevelMenu? _menuAdapter;
-
-        private ILevelMenu? Menu
+        get
         {
-            get
-            {
-                if (levelMenu != null)
-                    return levelMenu;
-                var menu = App?.menuController;
-                if (menu == null)
-                    return null;
-                if (_menuAdapter == null || _menuAdapter.Menu != menu)
-                    _menuAdapter = new MenuControllerLevelMenu(menu);
-                return _menuAdapter;
-            }
+            if (levelMenu != null)
+                return levelMenu;
+            var menu = App?.menuController;
+            if (menu == null)
+                return null;
+            if (_menuAdapter == null || _menuAdapter.Menu != menu)
+                _menuAdapter = new MenuControllerLevelMenu(menu);
+            return _menuAdapter;
         }
+    }
 
-        /// <summary>The interface side the level reports to.</summary>
-        public ILevelMenu? Hud => Menu;
+    /// <summary>The interface side the level reports to.</summary>
+    public ILevelMenu? Hud => Menu;
 
-        /// <summary>How the last level ended once its finish sequence handed over to the interface; null before.</summary>
-        public bool? EndedIsLost { get; private set; }
+    /// <summary>How the last level ended once its finish sequence handed over to the interface; null before.</summary>
+    public bool? EndedIsLost { get; private set; }
 
-        // ---- creation ------------------------------------------------------------------------------
+    // ---- creation ------------------------------------------------------------------------------
 
-        protected override void Awake()
+    protected override void Awake()
+    {
+        base.Awake();
+        BuildBackground();
+    }
+
+    private void BuildBackground()
+    {
+        var app = App;
+        if (environmentFolder == null || bgBlockView == null || app == null)
+            return;
+        ClearChildObjects(environmentFolder);
+        var random = Engine.Random;
+        for (int i = 0; i < 40; i++)
         {
-            base.Awake();
-            BuildBackground();
-        }
-
-        private void BuildBackground()
-        {
-            var app = App;
-            if (environmentFolder == null || bgBlockView == null || app == null)
+            var bg = app.GetFromSimplePool(bgBlockView.Name, PoolType.General);
+            if (bg == null)
                 return;
-            ClearChildObjects(environmentFolder);
-            var random = Engine.Random;
-            for (int i = 0; i < 40; i++)
+            bg.Transform.SetParent(environmentFolder, false);
+            var p = random.InsideUnitSphere;
+            var dir = p.LengthSquared() > 1e-8f ? Vector3.Normalize(-p) : Vector3.UnitX;
+            bg.Transform.Position = dir * 35f;
+            float s = random.Range(3f, 8f);
+            bg.Transform.LocalScale = new Vector3(s, s, s);
+            bg.Transform.Rotation = random.Rotation;
+        }
+    }
+
+    // ---- set-up --------------------------------------------------------------------------------
+
+    public void SetInfo(Level? level)
+    {
+        var gm = GameManeger.Instance;
+        var profile = gm.currentProfile;
+        _level = level;
+        _gameMode = profile.curGameMode;
+        if (level != null && level.levelSet == null)
+            level.SetLevelSet();
+        _levelSet = level?.levelSet;
+        _blockGroup = gm.GetBlockGroup(profile.curBlockGroupID);
+        _targetSet = level?.targetSet;
+        _blocks = _gameMode == GameMode.Challenge && level != null ? gm.GetBlocks(level.blocksID) : null;
+
+        _spawnDelay = _levelSet?.spawnDelay ?? 0f;
+        _moveCount = _levelSet?.moveCount ?? 0;
+        _isBlockMove = false;
+        _isBonuseActive = false;
+        _isBonuseSelected = false;
+        _isComplit = false;
+        _isFinish = false;
+        _isStart = false;
+        EndedIsLost = null;
+
+        ClearArea();
+        _maxYBlock = 0f;
+
+        levelView?.SetInfo(level, _levelSet);
+        SetStartBlocks();
+
+        var game = Game;
+        var menu = Menu;
+        switch (_gameMode)
+        {
+            case GameMode.Challenge:
+                menu?.SetStarSlider(_levelSet?.moveCount ?? 0);
+                menu?.UpdateStarSlider(0f);
+                break;
+            case GameMode.Sprint:
+                _sprintSpeed = game?.startSprintSpeed ?? 100;
+                _sprintBlockCount = game?.sprintBlockCount ?? 20;
+                _sprintBlockScore = _blockGroup?.score ?? 0;
+                break;
+            case GameMode.Campaing:
+                menu?.SetStarSlider(levelView?.towerView?.Tower?.height ?? 0);
+                menu?.UpdateStarSlider(-_currentY);
+                break;
+        }
+
+        SetCamera();
+        SetZoom(_curZoom);
+        var app = App;
+        if (app?.mainCamera != null && orbiteCenter != null)
+            app.mainCamera.SetRotateAroundTarget(orbiteCenter, cameraPosition, cameraRotation, true);
+        if (app?.mainCameraOrbite != null)
+            app.mainCameraOrbite.maxVerticaleAngel = 90f;
+        if (game != null)
+            game.isCameraRotate = true;
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        ClearArea();
+    }
+
+    private void ClearArea()
+    {
+        EndCourotine(_lastCoroutine);
+        EndCourotine(_spawnCoroutine);
+        EndCourotine(_finishCoroutine);
+        _lastCoroutine = _spawnCoroutine = _finishCoroutine = null;
+        _blockList.Clear();
+        _checkBlockList.Clear();
+        _aditionalBlockList.Clear();
+        _specialBlockList.Clear();
+        for (int i = 0; i < _spawnPointList.Count; i++)
+            ReturnPointToPool(_spawnPointList[i]);
+        _spawnPointList.Clear();
+        _blockView = null;
+    }
+
+    public void OnStart()
+    {
+        _isStart = true;
+        EndCourotine(_spawnCoroutine);
+        _spawnCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(SpawnBlocks()) : null;
+    }
+
+    public void SetStartCamera()
+    {
+        SetZoom(_maxZoom);
+        var app = App;
+        if (app?.mainCamera != null && orbiteCenter != null)
+            app.mainCamera.SetRotateAroundTarget(orbiteCenter, cameraPosition, cameraRotation, true);
+    }
+
+    // ---- the ring ------------------------------------------------------------------------------
+
+    public void SetPoint(Vector3 position, PointDirType dirType)
+    {
+        var point = GetPointFromPool();
+        point.position = position;
+        point.directionType = dirType;
+        _spawnPointList.Add(point);
+    }
+
+    public BlockPoint GetPointFromPool() => _blockPointPoolStack.Count > 0 ? _blockPointPoolStack.Pop() : new BlockPoint();
+
+    public void ReturnPointToPool(BlockPoint point) => _blockPointPoolStack.Push(point);
+
+    public BlockPoint? GetSpawnPoint(Vector3 position)
+    {
+        for (int i = 0; i < _spawnPointList.Count; i++)
+        {
+            var p = _spawnPointList[i].position;
+            if (p.X == position.X && p.Z == position.Z)
+                return _spawnPointList[i];
+        }
+        return null;
+    }
+
+    /// <summary>The ring column by column, x ascending: first column whole, middle columns front and back, last column whole.</summary>
+    private void BuildRing(int w, int l)
+    {
+        float y = _currentY;
+        for (int z = 0; z < l; z++)
+            SetPoint(new Vector3(0f, y, z), z == 0 ? PointDirType.FR : z == l - 1 ? PointDirType.RB : PointDirType.FB);
+        for (int x = 1; x < w - 1; x++)
+        {
+            SetPoint(new Vector3(x, y, 0f), PointDirType.LR);
+            SetPoint(new Vector3(x, y, l - 1), PointDirType.LR);
+        }
+        if (w > 1)
+            for (int z = 0; z < l; z++)
+                SetPoint(new Vector3(w - 1, y, z), z == 0 ? PointDirType.FL : z == l - 1 ? PointDirType.LB : PointDirType.FB);
+    }
+
+    private int TowerWidth => levelView?.towerView?.Tower?.width ?? 0;
+    private int TowerLength => levelView?.towerView?.Tower?.length ?? 0;
+
+    private void SetStartBlocks()
+    {
+        _currentY = 0;
+        if (_level == null || _levelSet == null)
+            return;
+        int w = TowerWidth, l = TowerLength;
+        BuildRing(w, l);
+        if (levelView?.blocksFolder != null)
+            levelView.blocksFolder.LocalPosition = new Vector3(0.5f - w / 2f, -1f, 0.5f - l / 2f);
+        for (int k = 0; k < _levelSet.startRowCount; k++)
+        {
+            var rowSet = _levelSet.GetRowSetByIndex(k);
+            if (rowSet != null)
+                AddRowSetLine(rowSet, BlockState.Start);
+            else if (_gameMode == GameMode.Challenge)
+                AddChallengetLine(BlockState.Start);
+            else if (_gameMode == GameMode.Sprint)
+                AddSprintLine(BlockState.Start);
+            else
+                AddLine(BlockState.Start);
+        }
+    }
+
+    // ---- lines ---------------------------------------------------------------------------------
+
+    private void AddRowSetLine(RowSet? rowSet, BlockState state)
+    {
+        if (rowSet == null || _levelSet == null)
+            return;
+        int w = TowerWidth, l = TowerLength;
+        int n = _spawnPointList.Count;
+        for (int i = 0; i < n; i++)
+            _spawnPointList[i].isOccupied = false;
+        _tmpIndexPointList.Clear();
+        for (int i = 0; i < n; i++)
+            _tmpIndexPointList.Add(i);
+
+        var rows = rowSet.RowList;
+        for (int r = 0; r < rows.Count; r++)
+        {
+            var row = rows[r];
+            _indexPointList = rowSet.GetRowStyleIndexList(w, l, row.styleID);
+            bool reported = false;
+            for (int j = 0; j < _indexPointList.Count; j++)
             {
-                var bg = app.GetFromSimplePool(bgBlockView.Name, PoolType.General);
-                if (bg == null)
-                    return;
-                bg.Transform.SetParent(environmentFolder, false);
-                var p = random.InsideUnitSphere;
-                var dir = p.LengthSquared() > 1e-8f ? Vector3.Normalize(-p) : Vector3.UnitX;
-                bg.Transform.Position = dir * 35f;
-                float s = random.Range(3f, 8f);
-                bg.Transform.LocalScale = new Vector3(s, s, s);
-                bg.Transform.Rotation = random.Rotation;
+                int index = _indexPointList[j];
+                if (index < 0 || index >= n)
+                {
+                    // The pattern does not fit this tower: place nothing there, say where, go on.
+                    if (!reported)
+                    {
+                        reported = true;
+                        Log("Content error: level set " + _levelSet.id + ", row set " + rowSet.id + " (index " + rowSet.index
+                            + "): style " + row.styleID + " gives ring index " + index + " outside the ring of " + n
+                            + " cells of a " + w + "x" + l + " tower.", TraceLevel.Error);
+                    }
+                    continue;
+                }
+                var p = _spawnPointList[index];
+                if (p.isOccupied)
+                    continue;
+                int id = row.blockType == BlockType.None || row.blockType == BlockType.Normal
+                    ? row.blockID
+                    : Engine.Random.Range(0, _levelSet.blockCount);
+                AddBlock(new Vector3(p.position.X, _currentY, p.position.Z), id, row.blockType, p.directionType, state);
+                p.isOccupied = true;
+                _tmpIndexPointList.Remove(index);
             }
         }
-
-        // ---- set-up --------------------------------------------------------------------------------
-
-        public void SetInfo(Level? level)
+        for (int j = 0; j < _tmpIndexPointList.Count; j++)
         {
-            var gm = GameManeger.Instance;
-            var profile = gm.currentProfile;
-            _level = level;
-            _gameMode = profile.curGameMode;
-            if (level != null && level.levelSet == null)
-                level.SetLevelSet();
-            _levelSet = level?.levelSet;
-            _blockGroup = gm.GetBlockGroup(profile.curBlockGroupID);
-            _targetSet = level?.targetSet;
-            _blocks = _gameMode == GameMode.Challenge && level != null ? gm.GetBlocks(level.blocksID) : null;
-
-            _spawnDelay = _levelSet?.spawnDelay ?? 0f;
-            _moveCount = _levelSet?.moveCount ?? 0;
-            _isBlockMove = false;
-            _isBonuseActive = false;
-            _isBonuseSelected = false;
-            _isComplit = false;
-            _isFinish = false;
-            _isStart = false;
-            EndedIsLost = null;
-
-            ClearArea();
-            _maxYBlock = 0f;
-
-            levelView?.SetInfo(level, _levelSet);
-            SetStartBlocks();
-
-            var game = Game;
-            var menu = Menu;
-            switch (_gameMode)
-            {
-                case GameMode.Challenge:
-                    menu?.SetStarSlider(_levelSet?.moveCount ?? 0);
-                    menu?.UpdateStarSlider(0f);
-                    break;
-                case GameMode.Sprint:
-                    _sprintSpeed = game?.startSprintSpeed ?? 100;
-                    _sprintBlockCount = game?.sprintBlockCount ?? 20;
-                    _sprintBlockScore = _blockGroup?.score ?? 0;
-                    break;
-                case GameMode.Campaing:
-                    menu?.SetStarSlider(levelView?.towerView?.Tower?.height ?? 0);
-                    menu?.UpdateStarSlider(-_currentY);
-                    break;
-            }
-
-            SetCamera();
-            SetZoom(_curZoom);
-            var app = App;
-            if (app?.mainCamera != null && orbiteCenter != null)
-                app.mainCamera.SetRotateAroundTarget(orbiteCenter, cameraPosition, cameraRotation, true);
-            if (app?.mainCameraOrbite != null)
-                app.mainCameraOrbite.maxVerticaleAngel = 90f;
-            if (game != null)
-                game.isCameraRotate = true;
+            var p = _spawnPointList[_tmpIndexPointList[j]];
+            if (!p.isOccupied)
+                AddBlock(new Vector3(p.position.X, _currentY, p.position.Z), Engine.Random.Range(0, _levelSet.blockCount), BlockType.Normal, p.directionType, state);
         }
+        _indexPointList.Clear();
+        _tmpIndexPointList.Clear();
+        InsertLine();
+    }
 
-        public override void Close()
+    private void AddLine(BlockState state)
+    {
+        int count = _levelSet?.blockCount ?? 1;
+        for (int i = 0; i < _spawnPointList.Count; i++)
         {
-            base.Close();
-            ClearArea();
+            var p = _spawnPointList[i];
+            AddBlock(new Vector3(p.position.X, _currentY, p.position.Z), Engine.Random.Range(0, count), BlockType.Normal, p.directionType, state);
         }
+        InsertLine();
+    }
 
-        private void ClearArea()
+    /// <summary>New lines enter at the bottom: the folder rises one unit and the next line goes one lower.</summary>
+    private void InsertLine()
+    {
+        if (levelView?.blocksFolder != null)
+            levelView.blocksFolder.LocalPosition += Vector3.UnitY;
+        _currentY--;
+    }
+
+    public BlockView? AddBlock(Vector3 position, int id, BlockType blockType, PointDirType dirType, BlockState state)
+    {
+        var gm = GameManeger.Instance;
+        var source = gm.GetBlock(id);
+        var app = App;
+        if (source == null || app == null)
         {
-            EndCourotine(_lastCoroutine);
-            EndCourotine(_spawnCoroutine);
-            EndCourotine(_finishCoroutine);
-            _lastCoroutine = _spawnCoroutine = _finishCoroutine = null;
-            _blockList.Clear();
-            _checkBlockList.Clear();
-            _aditionalBlockList.Clear();
-            _specialBlockList.Clear();
-            for (int i = 0; i < _spawnPointList.Count; i++)
-                ReturnPointToPool(_spawnPointList[i]);
-            _spawnPointList.Clear();
-            _blockView = null;
-        }
-
-        public void OnStart()
-        {
-            _isStart = true;
-            EndCourotine(_spawnCoroutine);
-            _spawnCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(SpawnBlocks()) : null;
-        }
-
-        public void SetStartCamera()
-        {
-            SetZoom(_maxZoom);
-            var app = App;
-            if (app?.mainCamera != null && orbiteCenter != null)
-                app.mainCamera.SetRotateAroundTarget(orbiteCenter, cameraPosition, cameraRotation, true);
-        }
-
-        // ---- the ring ------------------------------------------------------------------------------
-
-        public void SetPoint(Vector3 position, PointDirType dirType)
-        {
-            var point = GetPointFromPool();
-            point.position = position;
-            point.directionType = dirType;
-            _spawnPointList.Add(point);
-        }
-
-        public BlockPoint GetPointFromPool() => _blockPointPoolStack.Count > 0 ? _blockPointPoolStack.Pop() : new BlockPoint();
-
-        public void ReturnPointToPool(BlockPoint point) => _blockPointPoolStack.Push(point);
-
-        public BlockPoint? GetSpawnPoint(Vector3 position)
-        {
-            for (int i = 0; i < _spawnPointList.Count; i++)
-            {
-                var p = _spawnPointList[i].position;
-                if (p.X == position.X && p.Z == position.Z)
-                    return _spawnPointList[i];
-            }
+            Log("Content error: no block with id " + id + ".", TraceLevel.Error);
             return null;
         }
-
-        /// <summary>The ring column by column, x ascending: first column whole, middle columns front and back, last column whole.</summary>
-        private void BuildRing(int w, int l)
+        var block = source.GetClone();
+        block.SetInfo(blockType == BlockType.None ? block.blockType : blockType);
+        var view = app.GetFromSimplePool(block.prefab, PoolType.General)?.GetComponent<BlockView>();
+        if (view == null)
         {
-            float y = _currentY;
-            for (int z = 0; z < l; z++)
-                SetPoint(new Vector3(0f, y, z), z == 0 ? PointDirType.FR : z == l - 1 ? PointDirType.RB : PointDirType.FB);
-            for (int x = 1; x < w - 1; x++)
-            {
-                SetPoint(new Vector3(x, y, 0f), PointDirType.LR);
-                SetPoint(new Vector3(x, y, l - 1), PointDirType.LR);
-            }
-            if (w > 1)
-                for (int z = 0; z < l; z++)
-                    SetPoint(new Vector3(w - 1, y, z), z == 0 ? PointDirType.FL : z == l - 1 ? PointDirType.LB : PointDirType.FB);
+            Log("Content error: no block template " + block.prefab + ".", TraceLevel.Error);
+            return null;
         }
-
-        private int TowerWidth => levelView?.towerView?.Tower?.width ?? 0;
-        private int TowerLength => levelView?.towerView?.Tower?.length ?? 0;
-
-        private void SetStartBlocks()
+        view.SetInfo(block, dirType);
+        view.Transform.SetParent(levelView?.blocksFolder, false);
+        view.Transform.LocalScale = Vector3.One;
+        view.Transform.LocalRotation = Quaternion.Identity;
+        if (state == BlockState.Start)
         {
-            _currentY = 0;
-            if (_level == null || _levelSet == null)
-                return;
-            int w = TowerWidth, l = TowerLength;
-            BuildRing(w, l);
-            if (levelView?.blocksFolder != null)
-                levelView.blocksFolder.LocalPosition = new Vector3(0.5f - w / 2f, -1f, 0.5f - l / 2f);
-            for (int k = 0; k < _levelSet.startRowCount; k++)
-            {
-                var rowSet = _levelSet.GetRowSetByIndex(k);
-                if (rowSet != null)
-                    AddRowSetLine(rowSet, BlockState.Start);
-                else if (_gameMode == GameMode.Challenge)
-                    AddChallengetLine(BlockState.Start);
-                else if (_gameMode == GameMode.Sprint)
-                    AddSprintLine(BlockState.Start);
-                else
-                    AddLine(BlockState.Start);
-            }
+            view.Transform.LocalPosition = position;
+            view.ChangeState(BlockState.Start);
         }
-
-        // ---- lines ---------------------------------------------------------------------------------
-
-        private void AddRowSetLine(RowSet? rowSet, BlockState state)
+        else
         {
-            if (rowSet == null || _levelSet == null)
-                return;
-            int w = TowerWidth, l = TowerLength;
-            int n = _spawnPointList.Count;
-            for (int i = 0; i < n; i++)
-                _spawnPointList[i].isOccupied = false;
-            _tmpIndexPointList.Clear();
-            for (int i = 0; i < n; i++)
-                _tmpIndexPointList.Add(i);
-
-            var rows = rowSet.RowList;
-            for (int r = 0; r < rows.Count; r++)
-            {
-                var row = rows[r];
-                _indexPointList = rowSet.GetRowStyleIndexList(w, l, row.styleID);
-                bool reported = false;
-                for (int j = 0; j < _indexPointList.Count; j++)
-                {
-                    int index = _indexPointList[j];
-                    if (index < 0 || index >= n)
-                    {
-                        // The pattern does not fit this tower: place nothing there, say where, go on.
-                        if (!reported)
-                        {
-                            reported = true;
-                            Log("Content error: level set " + _levelSet.id + ", row set " + rowSet.id + " (index " + rowSet.index
-                                + "): style " + row.styleID + " gives ring index " + index + " outside the ring of " + n
-                                + " cells of a " + w + "x" + l + " tower.", TraceLevel.Error);
-                        }
-                        continue;
-                    }
-                    var p = _spawnPointList[index];
-                    if (p.isOccupied)
-                        continue;
-                    int id = row.blockType == BlockType.None || row.blockType == BlockType.Normal
-                        ? row.blockID
-                        : Engine.Random.Range(0, _levelSet.blockCount);
-                    AddBlock(new Vector3(p.position.X, _currentY, p.position.Z), id, row.blockType, p.directionType, state);
-                    p.isOccupied = true;
-                    _tmpIndexPointList.Remove(index);
-                }
-            }
-            for (int j = 0; j < _tmpIndexPointList.Count; j++)
-            {
-                var p = _spawnPointList[_tmpIndexPointList[j]];
-                if (!p.isOccupied)
-                    AddBlock(new Vector3(p.position.X, _currentY, p.position.Z), Engine.Random.Range(0, _levelSet.blockCount), BlockType.Normal, p.directionType, state);
-            }
-            _indexPointList.Clear();
-            _tmpIndexPointList.Clear();
-            InsertLine();
+            view.ChangeState(BlockState.Active);
+            view.Transform.LocalPosition = position;
         }
+        _blockList.Add(view);
+        if (block.blockType == BlockType.Replace)
+            _specialBlockList.Add(view);
+        return view;
+    }
 
-        private void AddLine(BlockState state)
+    // ---- spawning and height ---------------------------------------------------------------------
+
+    private IEnumerator SpawnBlocks()
+    {
+        while (true)
         {
-            int count = _levelSet?.blockCount ?? 1;
-            for (int i = 0; i < _spawnPointList.Count; i++)
+            if (_isComplit)
+                yield break;
+            levelView?.floorView?.StartFrame(_spawnDelay);
+            _spawnWait.Seconds = _spawnDelay;
+            yield return _spawnWait;
+            while (_isBlockMove || _isBonuseActive)
+                yield return _spawnPoll;
+            if (_isComplit)
+                yield break;
+            switch (_gameMode)
             {
-                var p = _spawnPointList[i];
-                AddBlock(new Vector3(p.position.X, _currentY, p.position.Z), Engine.Random.Range(0, count), BlockType.Normal, p.directionType, state);
+                case GameMode.Campaing:
+                case GameMode.Challenge:
+                    AddLine(BlockState.Active);
+                    break;
+                case GameMode.Sprint:
+                    AddSprintLine(BlockState.Active);
+                    break;
             }
-            InsertLine();
+            levelView?.OnSpawn();
+            SetTowerLevel();
+            if (_gameMode == GameMode.Sprint)
+                SprintSpeedUp();
         }
+    }
 
-        /// <summary>New lines enter at the bottom: the folder rises one unit and the next line goes one lower.</summary>
-        private void InsertLine()
+    private void SprintSpeedUp()
+    {
+        var game = Game;
+        float offset = game?.spawnUpOffset ?? 0.2f;
+        float min = game?.spawnMinSpeed ?? 1f;
+        _spawnDelay -= offset;
+        if (_spawnDelay < min)
         {
-            if (levelView?.blocksFolder != null)
-                levelView.blocksFolder.LocalPosition += Vector3.UnitY;
-            _currentY--;
+            _spawnDelay = min;
+            return;
         }
+        _sprintSpeed += (int)(offset * 10f);
+        Menu?.UpdateSprintSpeed(_sprintSpeed);
+    }
 
-        public BlockView? AddBlock(Vector3 position, int id, BlockType blockType, PointDirType dirType, BlockState state)
+    private void SetTowerLevel()
+    {
+        _maxYBlock = _currentY;
+        for (int i = 0; i < _blockList.Count; i++)
         {
-            var gm = GameManeger.Instance;
-            var source = gm.GetBlock(id);
-            var app = App;
-            if (source == null || app == null)
-            {
-                Log("Content error: no block with id " + id + ".", TraceLevel.Error);
-                return null;
-            }
-            var block = source.GetClone();
-            block.SetInfo(blockType == BlockType.None ? block.blockType : blockType);
-            var view = app.GetFromSimplePool(block.prefab, PoolType.General)?.GetComponent<BlockView>();
-            if (view == null)
-            {
-                Log("Content error: no block template " + block.prefab + ".", TraceLevel.Error);
-                return null;
-            }
-            view.SetInfo(block, dirType);
-            view.Transform.SetParent(levelView?.blocksFolder, false);
-            view.Transform.LocalScale = Vector3.One;
-            view.Transform.LocalRotation = Quaternion.Identity;
-            if (state == BlockState.Start)
-            {
-                view.Transform.LocalPosition = position;
-                view.ChangeState(BlockState.Start);
-            }
-            else
-            {
-                view.ChangeState(BlockState.Active);
-                view.Transform.LocalPosition = position;
-            }
-            _blockList.Add(view);
-            if (block.blockType == BlockType.Replace)
-                _specialBlockList.Add(view);
-            return view;
+            float y = _blockList[i].Transform.LocalPosition.Y;
+            if (y > _maxYBlock)
+                _maxYBlock = y;
         }
+        levelView?.towerView?.SetIndicator(_maxYBlock - _currentY);
+        if (_gameMode == GameMode.Campaing)
+            Menu?.UpdateStarSlider(_maxYBlock - _currentY);
+        CheckFinish();
+    }
 
-        // ---- spawning and height ---------------------------------------------------------------------
-
-        private IEnumerator SpawnBlocks()
-        {
-            while (true)
-            {
-                if (_isComplit)
-                    yield break;
-                levelView?.floorView?.StartFrame(_spawnDelay);
-                _spawnWait.Seconds = _spawnDelay;
-                yield return _spawnWait;
-                while (_isBlockMove || _isBonuseActive)
-                    yield return _spawnPoll;
-                if (_isComplit)
-                    yield break;
-                switch (_gameMode)
-                {
-                    case GameMode.Campaing:
-                    case GameMode.Challenge:
-                        AddLine(BlockState.Active);
-                        break;
-                    case GameMode.Sprint:
-                        AddSprintLine(BlockState.Active);
-                        break;
-                }
-                levelView?.OnSpawn();
-                SetTowerLevel();
-                if (_gameMode == GameMode.Sprint)
-                    SprintSpeedUp();
-            }
-        }
-
-        private void SprintSpeedUp()
-        {
-            var game = Game;
-            float offset = game?.spawnUpOffset ?? 0.2f;
-            float min = game?.spawnMinSpeed ?? 1f;
-            _spawnDelay -= offset;
-            if (_spawnDelay < min)
-            {
-                _spawnDelay = min;
-                return;
-            }
-            _sprintSpeed += (int)(offset * 10f);
-            Menu?.UpdateSprintSpeed(_sprintSpeed);
-        }
-
-        private void SetTowerLevel()
-        {
-            _maxYBlock = _currentY;
-            for (int i = 0; i < _blockList.Count; i++)
-            {
-                float y = _blockList[i].Transform.LocalPosition.Y;
-                if (y > _maxYBlock)
-                    _maxYBlock = y;
-            }
-            levelView?.towerView?.SetIndicator(_maxYBlock - _currentY);
-            if (_gameMode == GameMode.Campaing)
-                Menu?.UpdateStarSlider(_maxYBlock - _currentY);
-            CheckFinish();
-        }
-
-        protected override void Update()
-        {
-            if (GameManeger.Instance.isObjectsNotClick || _isComplit)
-                return;
-            InputManager.Instance.CheckZoomSituation();
-            var camera = App?.activeCamera;
-            if (camera == null)
-                return;
-            if (camera.FieldOfView > _maxZoom)
-                camera.FieldOfView = _maxZoom;
-            else if (camera.FieldOfView < _minZoom)
-                camera.FieldOfView = _minZoom;
-        }
+    protected override void Update()
+    {
+        if (GameManeger.Instance.isObjectsNotClick || _isComplit)
+            return;
+        InputManager.Instance.CheckZoomSituation();
+        var camera = App?.activeCamera;
+        if (camera == null)
+            return;
+        if (camera.FieldOfView > _maxZoom)
+            camera.FieldOfView = _maxZoom;
+        else if (camera.FieldOfView < _minZoom)
+            camera.FieldOfView = _minZoom;
     }
 }

@@ -1,18 +1,17 @@
-namespace Game
-{
-    /// <summary>How one bot run went.</summary>
-    public sealed class PlayBotRun
-    {
-        public string name = "";
-        public bool started;
-        public bool finished;
-        public bool isLost;
-        public int taps;
-        public int comboTaps;
-        public float seconds;
+namespace Game;
 
-        public override string ToString() =>
-            name + ": " + (!started ? "did not start" : !finished ? "timed out" : isLost ? "lost" : "won")
-            + " after " + taps + " taps (" + comboTaps + " combos), " + seconds.ToString("0.0") + " s";
-    }
+/// <summary>How one bot run went.</summary>
+public sealed class PlayBotRun
+{
+    public string name = "";
+    public bool started;
+    public bool finished;
+    public bool isLost;
+    public int taps;
+    public int comboTaps;
+    public float seconds;
+
+    public override string ToString() =>
+        name + ": " + (!started ? "did not start" : !finished ? "timed out" : isLost ? "lost" : "won")
+        + " after " + taps + " taps (" + comboTaps + " combos), " + seconds.ToString("0.0") + " s";
 }

@@ -6,209 +6,208 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.Ui;
 
-namespace Game
+namespace Game;
+
+/// <summary>
+/// Builds the play part of the main scene: the game controller with its model and areas, the
+/// level area with its scenery folders, and every template of play registered with the root.
+/// Call it inside the construction scope that builds the root, before the root wakes.
+/// </summary>
+public static class PlayScene
 {
-    /// <summary>
-    /// Builds the play part of the main scene: the game controller with its model and areas, the
-    /// level area with its scenery folders, and every template of play registered with the root.
-    /// Call it inside the construction scope that builds the root, before the root wakes.
-    /// </summary>
-    public static class PlayScene
+    /// <summary>Where the camera sits for a level: 24 units from the orbit centre, tilted 62 degrees, turned 35.</summary>
+    public static readonly Vector3 LevelCameraPosition = new(0f, 24f, 0f);
+    public static readonly Vector3 LevelCameraRotation = new(0f, 35f, 62f);
+
+    public static GameController Build(Engine engine, MainApp app)
     {
-        /// <summary>Where the camera sits for a level: 24 units from the orbit centre, tilted 62 degrees, turned 35.</summary>
-        public static readonly Vector3 LevelCameraPosition = new(0f, 24f, 0f);
-        public static readonly Vector3 LevelCameraRotation = new(0f, 35f, 62f);
+        PlayLayers.Register();
+        PhysicsWorld.For(engine);
+        if (engine.GetService<IWorldPicker>() == null)
+            engine.SetService<IWorldPicker>(new BlockPicker());
 
-        public static GameController Build(Engine engine, MainApp app)
+        RegisterTemplates(app);
+
+        var controllerObj = engine.CreateObject("GameController", app.Transform);
+        var game = controllerObj.AddComponent<GameController>();
+        var model = controllerObj.AddComponent<GameModel>();
+        game.model = model;
+        app.gameController = game;
+
+        model.levelAreaView = BuildLevelArea(engine, controllerObj.Transform);
+        model.menuAreaView = PlainArea<MenuAreaView>(engine, controllerObj.Transform, "MenuArea");
+        model.mapAreaView = PlainArea<MapAreaView>(engine, controllerObj.Transform, "MapArea");
+        model.startAreaView = PlainArea<StartAreaView>(engine, controllerObj.Transform, "StartArea");
+        model.finishAreaView = PlainArea<FinishAreaView>(engine, controllerObj.Transform, "FinishArea");
+        model.gameOverAreaView = PlainArea<GameOverAreaView>(engine, controllerObj.Transform, "GameOverArea");
+        model.helpAreaView = PlainArea<HelpAreaView>(engine, controllerObj.Transform, "HelpArea");
+        model.storeAreaView = PlainArea<StoreAreaView>(engine, controllerObj.Transform, "StoreArea");
+        model.challengesArea = PlainArea<ChallengesArea>(engine, controllerObj.Transform, "ChallengesArea");
+        model.blockGroupAreaView = PlainArea<BlockGroupAreaView>(engine, controllerObj.Transform, "BlockGroupArea");
+        model.rewardsAreaView = PlainArea<RewardsAreaView>(engine, controllerObj.Transform, "RewardsArea");
+
+        if (app.menuController == null)
         {
-            PlayLayers.Register();
-            PhysicsWorld.For(engine);
-            if (engine.GetService<IWorldPicker>() == null)
-                engine.SetService<IWorldPicker>(new BlockPicker());
-
-            RegisterTemplates(app);
-
-            var controllerObj = engine.CreateObject("GameController", app.Transform);
-            var game = controllerObj.AddComponent<GameController>();
-            var model = controllerObj.AddComponent<GameModel>();
-            game.model = model;
-            app.gameController = game;
-
-            model.levelAreaView = BuildLevelArea(engine, controllerObj.Transform);
-            model.menuAreaView = PlainArea<MenuAreaView>(engine, controllerObj.Transform, "MenuArea");
-            model.mapAreaView = PlainArea<MapAreaView>(engine, controllerObj.Transform, "MapArea");
-            model.startAreaView = PlainArea<StartAreaView>(engine, controllerObj.Transform, "StartArea");
-            model.finishAreaView = PlainArea<FinishAreaView>(engine, controllerObj.Transform, "FinishArea");
-            model.gameOverAreaView = PlainArea<GameOverAreaView>(engine, controllerObj.Transform, "GameOverArea");
-            model.helpAreaView = PlainArea<HelpAreaView>(engine, controllerObj.Transform, "HelpArea");
-            model.storeAreaView = PlainArea<StoreAreaView>(engine, controllerObj.Transform, "StoreArea");
-            model.challengesArea = PlainArea<ChallengesArea>(engine, controllerObj.Transform, "ChallengesArea");
-            model.blockGroupAreaView = PlainArea<BlockGroupAreaView>(engine, controllerObj.Transform, "BlockGroupArea");
-            model.rewardsAreaView = PlainArea<RewardsAreaView>(engine, controllerObj.Transform, "RewardsArea");
-
-            if (app.menuController == null)
-            {
-                var menu = engine.CreateObject("MenuController", app.Transform).AddComponent<MenuController>();
-                menu.tempFolder = app.tempFolder;
-                app.menuController = menu;
-            }
-            if (app.audioManager == null)
-                app.audioManager = engine.CreateObject("AudioManager", app.Transform).AddComponent<AudioManager>();
-            if (app.mainCameraOrbite != null)
-                app.mainCameraOrbite.cameraRotateGate = () => game.isCameraRotate;
-            return game;
+            var menu = engine.CreateObject("MenuController", app.Transform).AddComponent<MenuController>();
+            menu.tempFolder = app.tempFolder;
+            app.menuController = menu;
         }
-
-        /// <summary>
-        /// A root of its own with pools, temporary folder, camera rig and the play part: enough to play
-        /// a level headless (tests, bot, benchmarks) or in a window before the main scene exists.
-        /// </summary>
-        public static MainApp BuildStandalone(Engine engine)
-        {
-            using (engine.BeginConstruction())
-            {
-                var root = engine.CreateObject("MainApp");
-                var app = root.AddComponent<MainApp>();
-                app.poolView = root.AddComponent<PoolView>();
-                app.generalPoolFolder = engine.CreateObject("GeneralPool", root.Transform).Transform;
-                app.guiPoolFolder = engine.CreateObject("GuiPool", root.Transform).Transform;
-                app.tempFolder = engine.CreateObject("Temp", root.Transform).Transform;
-                CameraRigBuilder.Build(engine, app);
-                var game = Build(engine, app);
-                // No panels here: the level reports to a menu of its own.
-                game.model!.levelAreaView!.levelMenu = root.AddComponent<HudlessLevelMenu>();
-                return app;
-            }
-        }
-
-        /// <summary>Adds the play templates to the root's pool lists (names already there are kept).</summary>
-        public static void RegisterTemplates(MainApp app)
-        {
-            app.generalPoolPrefabs = Merge(app.generalPoolPrefabs, PlayTemplates.General());
-            app.guiPoolPrefabs = Merge(app.guiPoolPrefabs, PlayTemplates.Gui());
-        }
-
-        private static ObjectTemplate[] Merge(ObjectTemplate[]? existing, List<ObjectTemplate> added)
-        {
-            var list = new List<ObjectTemplate>(existing ?? Array.Empty<ObjectTemplate>());
-            var names = new HashSet<string>();
-            foreach (var t in list)
-                names.Add(t.Name);
-            foreach (var t in added)
-                if (names.Add(t.Name))
-                    list.Add(t);
-            return list.ToArray();
-        }
-
-        private static T PlainArea<T>(Engine engine, Transform parent, string name) where T : AreaView, new()
-        {
-            var obj = engine.CreateObject(name, parent);
-            var area = obj.AddComponent<T>();
-            obj.SetActive(false);
-            return area;
-        }
-
-        private static LevelAreaView BuildLevelArea(Engine engine, Transform parent)
-        {
-            var areaObj = engine.CreateObject("LevelArea", parent);
-            var area = areaObj.AddComponent<LevelAreaView>();
-            area.cameraPosition = LevelCameraPosition;
-            area.cameraRotation = LevelCameraRotation;
-            area.cameraClearFlag = CameraClearFlags.Skybox;
-
-            var center = engine.CreateObject("OrbiteCenter", areaObj.Transform);
-            center.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-            area.orbiteCenter = center.Transform;
-
-            var background = engine.CreateObject("Background", areaObj.Transform);
-            area.environmentFolder = background.Transform;
-            area.bgBlockView = PlayTemplates.BackgroundBlock();
-
-            var levelObj = engine.CreateObject("Level", areaObj.Transform);
-            var level = levelObj.AddComponent<LevelView>();
-            level.environmentsFolder = engine.CreateObject("Environments", levelObj.Transform).Transform;
-            level.blocksFolder = engine.CreateObject("Blocks", levelObj.Transform).Transform;
-            level.spawnEffect = PlayTemplates.LevelEffect(engine, levelObj.Transform, "SpawnEffect", win: false);
-            level.endEffect = PlayTemplates.LevelEffect(engine, levelObj.Transform, "EndEffect", win: true);
-            level.audioClip = PlaySounds.Spawn;
-            var quad = engine.CreateObject("LostQuad", levelObj.Transform);
-            quad.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
-            var quadRenderer = engine.CreateObject("Quad", quad.Transform).AddComponent<MeshRenderer>();
-            quadRenderer.Mesh = Meshes.Cube();
-            quadRenderer.Material = PlayArt.Unlit("Play_LostQuad", new Vector4(0.95f, 0.3f, 0.25f, 0.4f), BlendMode.Transparent);
-            quadRenderer.Transform.LocalScale = new Vector3(1f, 0.02f, 1f);
-            level.lostQuadView = quad.AddComponent<LostQuadView>();
-            quad.SetActive(false);
-            area.levelView = level;
-
-            var sun = engine.CreateObject("Sun", areaObj.Transform);
-            sun.AddComponent<Light>();
-            sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-
-            areaObj.SetActive(false);
-            return area;
-        }
-
-        // ---- starting a run, as the level start screen does ---------------------------------------
-
-        /// <summary>Starts campaign level <paramref name="levelId"/> of town <paramref name="townId"/>; false if there is no such level.</summary>
-        public static bool StartCampaignLevel(int townId, int levelId)
-        {
-            var gm = GameManeger.Instance;
-            var town = gm.GetTown(townId);
-            var level = gm.GetLevel(town, levelId);
-            if (level == null)
-                return false;
-            var profile = gm.currentProfile;
-            profile.curGameMode = GameMode.Campaing;
-            profile.SetCurrentTown(town);
-            profile.SetCurrentLevel(level);
-            gm.SyncLiteTown(town);
-            return Open(level);
-        }
-
-        /// <summary>Starts a sprint run on a fresh level of level set 0.</summary>
-        public static bool StartSprint()
-        {
-            var profile = GameManeger.Instance.currentProfile;
-            profile.curGameMode = GameMode.Sprint;
-            return Open(new Level { levelSetID = 0 });
-        }
-
-        /// <summary>Starts challenge <paramref name="challengeId"/> of group <paramref name="groupId"/>; false if there is none.</summary>
-        public static bool StartChallenge(int groupId, int challengeId)
-        {
-            var gm = GameManeger.Instance;
-            var group = gm.GetChallenges(groupId);
-            var challenge = gm.GetChallenge(group, challengeId);
-            if (group == null || challenge == null)
-                return false;
-            var profile = gm.currentProfile;
-            profile.curGameMode = GameMode.Challenge;
-            profile.SetCurrentChallenges(group);
-            profile.SetCurrentChallenge(challenge);
-            gm.SyncLiteChallenges(group);
-            return Open(new Level { levelSetID = challenge.levelSetID, targetSetID = challenge.targetSetID, blocksID = challenge.blocksID });
-        }
-
-        private static bool Open(Level level)
-        {
-            level.SyncLevel();
-            level.SetLevelSet();
-            var app = GameManeger.Instance.mainApp;
-            if (level.levelSet == null || app == null)
-                return false;
-            if (app.gameController?.model?.levelAreaView?.levelMenu is HudlessLevelMenu hudless)
-                hudless.Open(level);
-            else if (app.menuController != null)
-                app.menuController.OpenLevelPanelView(level);
-            else
-                return false;
-            return true;
-        }
-
-        /// <summary>The menu a standalone scene's level reports to, if it has one.</summary>
-        public static HudlessLevelMenu? Hudless =>
-            GameManeger.Instance.mainApp?.gameController?.model?.levelAreaView?.levelMenu as HudlessLevelMenu;
+        if (app.audioManager == null)
+            app.audioManager = engine.CreateObject("AudioManager", app.Transform).AddComponent<AudioManager>();
+        if (app.mainCameraOrbite != null)
+            app.mainCameraOrbite.cameraRotateGate = () => game.isCameraRotate;
+        return game;
     }
+
+    /// <summary>
+    /// A root of its own with pools, temporary folder, camera rig and the play part: enough to play
+    /// a level headless (tests, bot, benchmarks) or in a window before the main scene exists.
+    /// </summary>
+    public static MainApp BuildStandalone(Engine engine)
+    {
+        using (engine.BeginConstruction())
+        {
+            var root = engine.CreateObject("MainApp");
+            var app = root.AddComponent<MainApp>();
+            app.poolView = root.AddComponent<PoolView>();
+            app.generalPoolFolder = engine.CreateObject("GeneralPool", root.Transform).Transform;
+            app.guiPoolFolder = engine.CreateObject("GuiPool", root.Transform).Transform;
+            app.tempFolder = engine.CreateObject("Temp", root.Transform).Transform;
+            CameraRigBuilder.Build(engine, app);
+            var game = Build(engine, app);
+            // No panels here: the level reports to a menu of its own.
+            game.model!.levelAreaView!.levelMenu = root.AddComponent<HudlessLevelMenu>();
+            return app;
+        }
+    }
+
+    /// <summary>Adds the play templates to the root's pool lists (names already there are kept).</summary>
+    public static void RegisterTemplates(MainApp app)
+    {
+        app.generalPoolPrefabs = Merge(app.generalPoolPrefabs, PlayTemplates.General());
+        app.guiPoolPrefabs = Merge(app.guiPoolPrefabs, PlayTemplates.Gui());
+    }
+
+    private static ObjectTemplate[] Merge(ObjectTemplate[]? existing, List<ObjectTemplate> added)
+    {
+        var list = new List<ObjectTemplate>(existing ?? Array.Empty<ObjectTemplate>());
+        var names = new HashSet<string>();
+        foreach (var t in list)
+            names.Add(t.Name);
+        foreach (var t in added)
+            if (names.Add(t.Name))
+                list.Add(t);
+        return list.ToArray();
+    }
+
+    private static T PlainArea<T>(Engine engine, Transform parent, string name) where T : AreaView, new()
+    {
+        var obj = engine.CreateObject(name, parent);
+        var area = obj.AddComponent<T>();
+        obj.SetActive(false);
+        return area;
+    }
+
+    private static LevelAreaView BuildLevelArea(Engine engine, Transform parent)
+    {
+        var areaObj = engine.CreateObject("LevelArea", parent);
+        var area = areaObj.AddComponent<LevelAreaView>();
+        area.cameraPosition = LevelCameraPosition;
+        area.cameraRotation = LevelCameraRotation;
+        area.cameraClearFlag = CameraClearFlags.Skybox;
+
+        var center = engine.CreateObject("OrbiteCenter", areaObj.Transform);
+        center.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        area.orbiteCenter = center.Transform;
+
+        var background = engine.CreateObject("Background", areaObj.Transform);
+        area.environmentFolder = background.Transform;
+        area.bgBlockView = PlayTemplates.BackgroundBlock();
+
+        var levelObj = engine.CreateObject("Level", areaObj.Transform);
+        var level = levelObj.AddComponent<LevelView>();
+        level.environmentsFolder = engine.CreateObject("Environments", levelObj.Transform).Transform;
+        level.blocksFolder = engine.CreateObject("Blocks", levelObj.Transform).Transform;
+        level.spawnEffect = PlayTemplates.LevelEffect(engine, levelObj.Transform, "SpawnEffect", win: false);
+        level.endEffect = PlayTemplates.LevelEffect(engine, levelObj.Transform, "EndEffect", win: true);
+        level.audioClip = PlaySounds.Spawn;
+        var quad = engine.CreateObject("LostQuad", levelObj.Transform);
+        quad.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
+        var quadRenderer = engine.CreateObject("Quad", quad.Transform).AddComponent<MeshRenderer>();
+        quadRenderer.Mesh = Meshes.Cube();
+        quadRenderer.Material = PlayArt.Unlit("Play_LostQuad", new Vector4(0.95f, 0.3f, 0.25f, 0.4f), BlendMode.Transparent);
+        quadRenderer.Transform.LocalScale = new Vector3(1f, 0.02f, 1f);
+        level.lostQuadView = quad.AddComponent<LostQuadView>();
+        quad.SetActive(false);
+        area.levelView = level;
+
+        var sun = engine.CreateObject("Sun", areaObj.Transform);
+        sun.AddComponent<Light>();
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+
+        areaObj.SetActive(false);
+        return area;
+    }
+
+    // ---- starting a run, as the level start screen does ---------------------------------------
+
+    /// <summary>Starts campaign level <paramref name="levelId"/> of town <paramref name="townId"/>; false if there is no such level.</summary>
+    public static bool StartCampaignLevel(int townId, int levelId)
+    {
+        var gm = GameManeger.Instance;
+        var town = gm.GetTown(townId);
+        var level = gm.GetLevel(town, levelId);
+        if (level == null)
+            return false;
+        var profile = gm.currentProfile;
+        profile.curGameMode = GameMode.Campaing;
+        profile.SetCurrentTown(town);
+        profile.SetCurrentLevel(level);
+        gm.SyncLiteTown(town);
+        return Open(level);
+    }
+
+    /// <summary>Starts a sprint run on a fresh level of level set 0.</summary>
+    public static bool StartSprint()
+    {
+        var profile = GameManeger.Instance.currentProfile;
+        profile.curGameMode = GameMode.Sprint;
+        return Open(new Level { levelSetID = 0 });
+    }
+
+    /// <summary>Starts challenge <paramref name="challengeId"/> of group <paramref name="groupId"/>; false if there is none.</summary>
+    public static bool StartChallenge(int groupId, int challengeId)
+    {
+        var gm = GameManeger.Instance;
+        var group = gm.GetChallenges(groupId);
+        var challenge = gm.GetChallenge(group, challengeId);
+        if (group == null || challenge == null)
+            return false;
+        var profile = gm.currentProfile;
+        profile.curGameMode = GameMode.Challenge;
+        profile.SetCurrentChallenges(group);
+        profile.SetCurrentChallenge(challenge);
+        gm.SyncLiteChallenges(group);
+        return Open(new Level { levelSetID = challenge.levelSetID, targetSetID = challenge.targetSetID, blocksID = challenge.blocksID });
+    }
+
+    private static bool Open(Level level)
+    {
+        level.SyncLevel();
+        level.SetLevelSet();
+        var app = GameManeger.Instance.mainApp;
+        if (level.levelSet == null || app == null)
+            return false;
+        if (app.gameController?.model?.levelAreaView?.levelMenu is HudlessLevelMenu hudless)
+            hudless.Open(level);
+        else if (app.menuController != null)
+            app.menuController.OpenLevelPanelView(level);
+        else
+            return false;
+        return true;
+    }
+
+    /// <summary>The menu a standalone scene's level reports to, if it has one.</summary>
+    public static HudlessLevelMenu? Hudless =>
+        GameManeger.Instance.mainApp?.gameController?.model?.levelAreaView?.levelMenu as HudlessLevelMenu;
 }

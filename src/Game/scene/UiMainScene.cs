@@ -6,59 +6,58 @@ using Platform.Analytics;
 using Platform.IO;
 using Platform.Ui;
 
-namespace Game
+namespace Game;
+
+/// <summary>
+/// The main scene as the screens need it: root with pools, camera rig, the play part (game
+/// controller, areas, level area) and the whole interface, with the advertisement and
+/// analytics services. Screen checks and previews run on it.
+/// </summary>
+public static class UiMainScene
 {
     /// <summary>
-    /// The main scene as the screens need it: root with pools, camera rig, the play part (game
-    /// controller, areas, level area) and the whole interface, with the advertisement and
-    /// analytics services. Screen checks and previews run on it.
+    /// The game's start: the splash, then this main scene, then the run the command line asked
+    /// for (if any) once the main menu is up.
     /// </summary>
-    public static class UiMainScene
+    public static void Start(Engine engine, LaunchOptions? options = null)
     {
-        /// <summary>
-        /// The game's start: the splash, then this main scene, then the run the command line asked
-        /// for (if any) once the main menu is up.
-        /// </summary>
-        public static void Start(Engine engine, LaunchOptions? options = null)
+        SplashScene.Start(engine, e =>
         {
-            SplashScene.Start(engine, e =>
-            {
-                Build(e, options?.ShowFps ?? false, options?.AdsFail ?? false);
-                if (options != null && options.Mode != GameMode.None)
-                    e.CreateObject("LaunchStarter").AddComponent<LaunchStarter>().options = options;
-            });
-        }
+            Build(e, options?.ShowFps ?? false, options?.AdsFail ?? false);
+            if (options != null && options.Mode != GameMode.None)
+                e.CreateObject("LaunchStarter").AddComponent<LaunchStarter>().options = options;
+        });
+    }
 
-        public static UiScene.Result Build(Engine engine, bool showFps = false, bool adsFail = false)
-        {
-            // One construction scope: the root must see every template when it wakes.
-            using (engine.BeginConstruction())
-                return BuildInScope(engine, showFps, adsFail);
-        }
+    public static UiScene.Result Build(Engine engine, bool showFps = false, bool adsFail = false)
+    {
+        // One construction scope: the root must see every template when it wakes.
+        using (engine.BeginConstruction())
+            return BuildInScope(engine, showFps, adsFail);
+    }
 
-        private static UiScene.Result BuildInScope(Engine engine, bool showFps, bool adsFail)
-        {
-            if (engine.GetService<AdNetwork>() == null)
-                AdNetwork.Install(engine).FailToLoad = adsFail;
-            if (engine.GetService<AnalyticsService>() == null)
-                engine.SetService(new AnalyticsService(System.IO.Path.Combine(AppFolders.PersistentDataPath, "analytics.jsonl")));
-            EventSystem.Install(engine);
+    private static UiScene.Result BuildInScope(Engine engine, bool showFps, bool adsFail)
+    {
+        if (engine.GetService<AdNetwork>() == null)
+            AdNetwork.Install(engine).FailToLoad = adsFail;
+        if (engine.GetService<AnalyticsService>() == null)
+            engine.SetService(new AnalyticsService(System.IO.Path.Combine(AppFolders.PersistentDataPath, "analytics.jsonl")));
+        EventSystem.Install(engine);
 
-            var root = engine.CreateObject("MainApp");
-            var app = root.AddComponent<MainApp>();
-            app.poolView = root.AddComponent<PoolView>();
-            // The word book names its languages' fonts; these are the ones the game ships.
-            app.fontList = new Font?[] { Font.Regular, Font.Bold };
-            app.generalPoolFolder = engine.CreateObject("GeneralPool", root.Transform).Transform;
-            app.guiPoolFolder = engine.CreateObject("GuiPool", root.Transform).Transform;
-            app.tempFolder = engine.CreateObject("Temp", root.Transform).Transform;
-            app.audioManager = engine.CreateObject("AudioManager", root.Transform).AddComponent<AudioManager>();
-            app.adMobManager = engine.CreateObject("AdMobManager", root.Transform).AddComponent<AdMobManager>();
-            app.firebaseManager = engine.CreateObject("FirebaseManager", root.Transform).AddComponent<FirebaseManager>();
-            CameraRigBuilder.Build(engine, app);
-            // Play first: the interface then completes its menu controller and gives the game controller its icons.
-            PlayScene.Build(engine, app);
-            return UiScene.Build(engine, app, showFps);
-        }
+        var root = engine.CreateObject("MainApp");
+        var app = root.AddComponent<MainApp>();
+        app.poolView = root.AddComponent<PoolView>();
+        // The word book names its languages' fonts; these are the ones the game ships.
+        app.fontList = new Font?[] { Font.Regular, Font.Bold };
+        app.generalPoolFolder = engine.CreateObject("GeneralPool", root.Transform).Transform;
+        app.guiPoolFolder = engine.CreateObject("GuiPool", root.Transform).Transform;
+        app.tempFolder = engine.CreateObject("Temp", root.Transform).Transform;
+        app.audioManager = engine.CreateObject("AudioManager", root.Transform).AddComponent<AudioManager>();
+        app.adMobManager = engine.CreateObject("AdMobManager", root.Transform).AddComponent<AdMobManager>();
+        app.firebaseManager = engine.CreateObject("FirebaseManager", root.Transform).AddComponent<FirebaseManager>();
+        CameraRigBuilder.Build(engine, app);
+        // Play first: the interface then completes its menu controller and gives the game controller its icons.
+        PlayScene.Build(engine, app);
+        return UiScene.Build(engine, app, showFps);
     }
 }

@@ -1,10 +1,9 @@
-namespace Game
+namespace Game;
+
+/// <summary>Colour and sound of an alert or floating message.</summary>
+public enum AlertType
 {
-    /// <summary>Colour and sound of an alert or floating message.</summary>
-    public enum AlertType
-    {
-        Alert = 0,
-        Warning = 1,
-        Error = 2,
-    }
+    Alert = 0,
+    Warning = 1,
+    Error = 2,
 }

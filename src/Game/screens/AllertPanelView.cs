@@ -5,86 +5,85 @@ using Platform.Audio;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
-namespace Game
+namespace Game;
+
+/// <summary>A pooled alert that rises along a curve, lingers a second and goes back to its pool.</summary>
+public class AllertPanelView : PanelView
 {
-    /// <summary>A pooled alert that rises along a curve, lingers a second and goes back to its pool.</summary>
-    public class AllertPanelView : PanelView
+    public UiText? txtMessage;
+    public float speed = 1.0f;
+    public float upDistance = 10f;
+    public AnimationCurve animationCurve = AnimationCurve.EaseOut();
+    public AudioClip? alertAudioClip;
+    public AudioClip? errorAudioClip;
+    public AudioClip? messageAudioClip;
+    public Vector4 alertColor = UiColor.White;
+    public Vector4 warningColor = UiColor.Rgb(255, 210, 60);
+    public Vector4 errorColor = UiColor.Rgb(255, 90, 80);
+
+    private Vector3 _startPosition;
+    private Sequence? _lastCoroutine;
+    private bool _distanceScaled;
+
+    public float UpDistance => upDistance;
+
+    protected override void OnEnable()
     {
-        public UiText? txtMessage;
-        public float speed = 1.0f;
-        public float upDistance = 10f;
-        public AnimationCurve animationCurve = AnimationCurve.EaseOut();
-        public AudioClip? alertAudioClip;
-        public AudioClip? errorAudioClip;
-        public AudioClip? messageAudioClip;
-        public Vector4 alertColor = UiColor.White;
-        public Vector4 warningColor = UiColor.Rgb(255, 210, 60);
-        public Vector4 errorColor = UiColor.Rgb(255, 90, 80);
+        // Pooled panels are enabled again and again; the distance is scaled only once.
+        if (_distanceScaled)
+            return;
+        _distanceScaled = true;
+        upDistance *= ScreenUtil.ScreenHeight() / 100f;
+    }
 
-        private Vector3 _startPosition;
-        private Sequence? _lastCoroutine;
-        private bool _distanceScaled;
+    public void SetInfo(string message, Vector3 startPosition, AlertType alertType)
+    {
+        if (txtMessage != null)
+            txtMessage.Value = message;
+        _startPosition = startPosition;
+        Transform.LocalPosition = startPosition;
+        ApplyType(txtMessage, alertType, alertColor, warningColor, errorColor, errorAudioClip, messageAudioClip);
+        EndCourotine(_lastCoroutine);
+        _lastCoroutine = StartSequence(Rise());
+    }
 
-        public float UpDistance => upDistance;
-
-        protected override void OnEnable()
+    /// <summary>Colour and sound by the type: an Alert sounds like an Error, a Warning has the message sound.</summary>
+    internal static void ApplyType(UiText? text, AlertType type, Vector4 alert, Vector4 warning, Vector4 error, AudioClip? errorClip, AudioClip? messageClip)
+    {
+        switch (type)
         {
-            // Pooled panels are enabled again and again; the distance is scaled only once.
-            if (_distanceScaled)
-                return;
-            _distanceScaled = true;
-            upDistance *= ScreenUtil.ScreenHeight() / 100f;
+            case AlertType.Alert:
+                if (text != null) text.Color = alert;
+                ScreenUtil.PlayFlat(errorClip);
+                break;
+            case AlertType.Warning:
+                if (text != null) text.Color = warning;
+                ScreenUtil.PlayFlat(messageClip);
+                break;
+            case AlertType.Error:
+                if (text != null) text.Color = error;
+                ScreenUtil.PlayFlat(errorClip);
+                break;
         }
+    }
 
-        public void SetInfo(string message, Vector3 startPosition, AlertType alertType)
+    private IEnumerator Rise()
+    {
+        var start = Transform.Position;
+        var end = start + new Vector3(0f, upDistance, 0f);
+        float t = 0f;
+        while (t < 1f)
         {
-            if (txtMessage != null)
-                txtMessage.Value = message;
-            _startPosition = startPosition;
-            Transform.LocalPosition = startPosition;
-            ApplyType(txtMessage, alertType, alertColor, warningColor, errorColor, errorAudioClip, messageAudioClip);
-            EndCourotine(_lastCoroutine);
-            _lastCoroutine = StartSequence(Rise());
+            Transform.Position = Vector3.Lerp(start, end, animationCurve.Evaluate(t));
+            t += speed * Engine.Time.DeltaTime;
+            yield return null;
         }
-
-        /// <summary>Colour and sound by the type: an Alert sounds like an Error, a Warning has the message sound.</summary>
-        internal static void ApplyType(UiText? text, AlertType type, Vector4 alert, Vector4 warning, Vector4 error, AudioClip? errorClip, AudioClip? messageClip)
-        {
-            switch (type)
-            {
-                case AlertType.Alert:
-                    if (text != null) text.Color = alert;
-                    ScreenUtil.PlayFlat(errorClip);
-                    break;
-                case AlertType.Warning:
-                    if (text != null) text.Color = warning;
-                    ScreenUtil.PlayFlat(messageClip);
-                    break;
-                case AlertType.Error:
-                    if (text != null) text.Color = error;
-                    ScreenUtil.PlayFlat(errorClip);
-                    break;
-            }
-        }
-
-        private IEnumerator Rise()
-        {
-            var start = Transform.Position;
-            var end = start + new Vector3(0f, upDistance, 0f);
-            float t = 0f;
-            while (t < 1f)
-            {
-                Transform.Position = Vector3.Lerp(start, end, animationCurve.Evaluate(t));
-                t += speed * Engine.Time.DeltaTime;
-                yield return null;
-            }
-            Transform.Position = end;
-            yield return new WaitForSeconds(1.0f);
-            var app = ScreenUtil.App;
-            if (app != null)
-                app.ReturnToSimplePool(this);
-            else
-                SceneObject.SetActive(false);
-        }
+        Transform.Position = end;
+        yield return new WaitForSeconds(1.0f);
+        var app = ScreenUtil.App;
+        if (app != null)
+            app.ReturnToSimplePool(this);
+        else
+            SceneObject.SetActive(false);
     }
 }

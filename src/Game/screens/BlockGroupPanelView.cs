@@ -1,19 +1,18 @@
 using System.Numerics;
 using Platform.Ui;
 
-namespace Game
+namespace Game;
+
+/// <summary>The block groups screen; a plain panel until it is built.</summary>
+public class BlockGroupPanelView : PanelView
 {
-    /// <summary>The block groups screen; a plain panel until it is built.</summary>
-    public class BlockGroupPanelView : PanelView
+    public void SetInfo(int groupBlockID) { _ = groupBlockID; }
+
+    public void OnClose() => ScreenUtil.Menu?.OpenStorePanelView();
+
+    public override void Close()
     {
-        public void SetInfo(int groupBlockID) { _ = groupBlockID; }
-
-        public void OnClose() => ScreenUtil.Menu?.OpenStorePanelView();
-
-        public override void Close()
-        {
-            base.Close();
-            ScreenUtil.GameCtl?.CloseBlockGroupArea();
-        }
+        base.Close();
+        ScreenUtil.GameCtl?.CloseBlockGroupArea();
     }
 }

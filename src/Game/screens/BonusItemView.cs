@@ -4,68 +4,67 @@ using Platform;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
-namespace Game
+namespace Game;
+
+/// <summary>One bonus of the in-level bar: its icon, how many are owned, and its highlight.</summary>
+public class BonusItemView : View, IPointerClickHandler
 {
-    /// <summary>One bonus of the in-level bar: its icon, how many are owned, and its highlight.</summary>
-    public class BonusItemView : View, IPointerClickHandler
+    public Image? imgIcon;
+    public UiText? txtCount;
+    public SceneObject? enabledBG;
+    public SceneObject? selectedBG;
+
+    private Bonus? _bonus;
+    private bool _isSelect;
+    private bool _isEnable = true;
+
+    public Bonus? Bonus => _bonus;
+
+    public bool IsSelected => _isSelect;
+
+    public bool IsEnabled => _isEnable;
+
+    public void SetInfo(Bonus bonus)
     {
-        public Image? imgIcon;
-        public UiText? txtCount;
-        public SceneObject? enabledBG;
-        public SceneObject? selectedBG;
+        _bonus = bonus;
+        SetEnable(true);
+        SetSelect(false);
+        var sprite = string.IsNullOrEmpty(bonus.icon) ? null : GameManeger.Instance.GetAppSprite(bonus.icon);
+        if (sprite != null && imgIcon != null)
+            imgIcon.Sprite = sprite;
+        WriteCount();
+    }
 
-        private Bonus? _bonus;
-        private bool _isSelect;
-        private bool _isEnable = true;
+    public void SetEnable(bool isEnable)
+    {
+        _isEnable = isEnable;
+        enabledBG?.SetActive(!isEnable);
+    }
 
-        public Bonus? Bonus => _bonus;
+    public void RefreshInfo()
+    {
+        _isSelect = false;
+        WriteCount();
+        selectedBG?.SetActive(false);
+    }
 
-        public bool IsSelected => _isSelect;
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!_isEnable || _bonus == null || _bonus.count <= 0)
+            return;
+        // Only the highlight for now: arming the bonus on the level area comes with the bonus actions.
+        SetSelect(!_isSelect);
+    }
 
-        public bool IsEnabled => _isEnable;
+    private void SetSelect(bool isSelect)
+    {
+        _isSelect = isSelect;
+        selectedBG?.SetActive(isSelect);
+    }
 
-        public void SetInfo(Bonus bonus)
-        {
-            _bonus = bonus;
-            SetEnable(true);
-            SetSelect(false);
-            var sprite = string.IsNullOrEmpty(bonus.icon) ? null : GameManeger.Instance.GetAppSprite(bonus.icon);
-            if (sprite != null && imgIcon != null)
-                imgIcon.Sprite = sprite;
-            WriteCount();
-        }
-
-        public void SetEnable(bool isEnable)
-        {
-            _isEnable = isEnable;
-            enabledBG?.SetActive(!isEnable);
-        }
-
-        public void RefreshInfo()
-        {
-            _isSelect = false;
-            WriteCount();
-            selectedBG?.SetActive(false);
-        }
-
-        public void OnPointerClick(PointerEventData e)
-        {
-            if (!_isEnable || _bonus == null || _bonus.count <= 0)
-                return;
-            // Only the highlight for now: arming the bonus on the level area comes with the bonus actions.
-            SetSelect(!_isSelect);
-        }
-
-        private void SetSelect(bool isSelect)
-        {
-            _isSelect = isSelect;
-            selectedBG?.SetActive(isSelect);
-        }
-
-        private void WriteCount()
-        {
-            if (txtCount != null && _bonus != null)
-                txtCount.Value = _bonus.count.ToString(CultureInfo.InvariantCulture);
-        }
+    private void WriteCount()
+    {
+        if (txtCount != null && _bonus != null)
+            txtCount.Value = _bonus.count.ToString(CultureInfo.InvariantCulture);
     }
 }

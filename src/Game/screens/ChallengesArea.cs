@@ -1,10 +1,9 @@
-namespace Game
+namespace Game;
+
+/// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
+public class ChallengesArea : AreaView
 {
-    /// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
-    public class ChallengesArea : AreaView
+    public void SetInfo(Challenges? challenges)
     {
-        public void SetInfo(Challenges? challenges)
-        {
-        }
     }
 }

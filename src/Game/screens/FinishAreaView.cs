@@ -1,10 +1,9 @@
-namespace Game
+namespace Game;
+
+/// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
+public class FinishAreaView : AreaView
 {
-    /// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
-    public class FinishAreaView : AreaView
+    public void SetInfo(Level? level, TargetSet? targetSet)
     {
-        public void SetInfo(Level? level, TargetSet? targetSet)
-        {
-        }
     }
 }

@@ -1,8 +1,7 @@
-namespace Game
+namespace Game;
+
+/// <summary>The level complete screen (the plain result screen for now).</summary>
+public class FinishPanelView : ResultPanelView
 {
-    /// <summary>The level complete screen (the plain result screen for now).</summary>
-    public class FinishPanelView : ResultPanelView
-    {
-        protected override void CloseArea() => ScreenUtil.GameCtl?.CloseFinishArea();
-    }
+    protected override void CloseArea() => ScreenUtil.GameCtl?.CloseFinishArea();
 }

@@ -1,10 +1,9 @@
-namespace Game
+namespace Game;
+
+/// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
+public class GameOverAreaView : AreaView
 {
-    /// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
-    public class GameOverAreaView : AreaView
+    public void SetInfo(Level? level)
     {
-        public void SetInfo(Level? level)
-        {
-        }
     }
 }

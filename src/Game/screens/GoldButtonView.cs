@@ -3,45 +3,44 @@ using mvc;
 using Platform.Audio;
 using UiText = Platform.Ui.Text;
 
-namespace Game
+namespace Game;
+
+/// <summary>The gold counter at the top of a screen; flying coins add to it.</summary>
+public class GoldButtonView : View, IUpdateValue
 {
-    /// <summary>The gold counter at the top of a screen; flying coins add to it.</summary>
-    public class GoldButtonView : View, IUpdateValue
+    public UiText? txtValue;
+    public ScaleAnimationView? goldScaleAnimation;
+    public AudioClip? updateGoldValueClip;
+
+    private int _goldCount;
+
+    public int GoldCount => _goldCount;
+
+    public void SetInfo()
     {
-        public UiText? txtValue;
-        public ScaleAnimationView? goldScaleAnimation;
-        public AudioClip? updateGoldValueClip;
+        _goldCount = GameManeger.Instance.currentProfile.gold;
+        Show();
+    }
 
-        private int _goldCount;
+    public void SetGoldValue(int value)
+    {
+        _goldCount = value;
+        Show();
+    }
 
-        public int GoldCount => _goldCount;
+    public void UpdateValue(int value)
+    {
+        _goldCount += value;
+        Show();
+        ScreenUtil.PlayFlat(updateGoldValueClip);
+        goldScaleAnimation?.StartAnimation();
+    }
 
-        public void SetInfo()
-        {
-            _goldCount = GameManeger.Instance.currentProfile.gold;
-            Show();
-        }
+    public void OnClick() => ScreenUtil.Menu?.OpenStorePanelView();
 
-        public void SetGoldValue(int value)
-        {
-            _goldCount = value;
-            Show();
-        }
-
-        public void UpdateValue(int value)
-        {
-            _goldCount += value;
-            Show();
-            ScreenUtil.PlayFlat(updateGoldValueClip);
-            goldScaleAnimation?.StartAnimation();
-        }
-
-        public void OnClick() => ScreenUtil.Menu?.OpenStorePanelView();
-
-        private void Show()
-        {
-            if (txtValue != null)
-                txtValue.Value = _goldCount.ToString(CultureInfo.InvariantCulture);
-        }
+    private void Show()
+    {
+        if (txtValue != null)
+            txtValue.Value = _goldCount.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,10 +1,9 @@
-namespace Game
+namespace Game;
+
+/// <summary>Receives the outcome of a rewarded advertisement.</summary>
+public interface IRewardsAdsPanel
 {
-    /// <summary>Receives the outcome of a rewarded advertisement.</summary>
-    public interface IRewardsAdsPanel
-    {
-        void OnADSSuccess();
-        void OnADSCancel();
-        void OnADSError();
-    }
+    void OnADSSuccess();
+    void OnADSCancel();
+    void OnADSError();
 }

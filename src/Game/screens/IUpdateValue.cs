@@ -1,8 +1,7 @@
-namespace Game
+namespace Game;
+
+/// <summary>A counter that flying coins add to when they arrive.</summary>
+public interface IUpdateValue
 {
-    /// <summary>A counter that flying coins add to when they arrive.</summary>
-    public interface IUpdateValue
-    {
-        void UpdateValue(int value);
-    }
+    void UpdateValue(int value);
 }

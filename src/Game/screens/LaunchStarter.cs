@@ -1,31 +1,30 @@
 using Platform;
 
-namespace Game
+namespace Game;
+
+/// <summary>Starts the run the command line asked for, once the main menu has come up.</summary>
+public class LaunchStarter : Behaviour
 {
-    /// <summary>Starts the run the command line asked for, once the main menu has come up.</summary>
-    public class LaunchStarter : Behaviour
+    public LaunchOptions? options;
+
+    private bool _done;
+
+    protected override void Update()
     {
-        public LaunchOptions? options;
-
-        private bool _done;
-
-        protected override void Update()
+        if (_done)
+            return;
+        _done = true;
+        var o = options;
+        if (o == null)
+            return;
+        bool started = o.Mode switch
         {
-            if (_done)
-                return;
-            _done = true;
-            var o = options;
-            if (o == null)
-                return;
-            bool started = o.Mode switch
-            {
-                GameMode.Campaing => PlayScene.StartCampaignLevel(o.GroupIndex, o.ItemIndex),
-                GameMode.Sprint => PlayScene.StartSprint(),
-                GameMode.Challenge => PlayScene.StartChallenge(o.GroupIndex, o.ItemIndex),
-                _ => true,
-            };
-            if (!started)
-                PlatformLog.Error("No such run to start: " + o.Mode + " " + (o.GroupIndex + 1) + ":" + (o.ItemIndex + 1));
-        }
+            GameMode.Campaing => PlayScene.StartCampaignLevel(o.GroupIndex, o.ItemIndex),
+            GameMode.Sprint => PlayScene.StartSprint(),
+            GameMode.Challenge => PlayScene.StartChallenge(o.GroupIndex, o.ItemIndex),
+            _ => true,
+        };
+        if (!started)
+            PlatformLog.Error("No such run to start: " + o.Mode + " " + (o.GroupIndex + 1) + ":" + (o.ItemIndex + 1));
     }
 }

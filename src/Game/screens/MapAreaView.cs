@@ -1,10 +1,9 @@
-namespace Game
+namespace Game;
+
+/// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
+public class MapAreaView : AreaView
 {
-    /// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
-    public class MapAreaView : AreaView
+    public void SetInfo(Town? town)
     {
-        public void SetInfo(Town? town)
-        {
-        }
     }
 }

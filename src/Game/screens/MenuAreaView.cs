@@ -1,14 +1,13 @@
-namespace Game
-{
-    /// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
-    public class MenuAreaView : AreaView
-    {
-        public void SetInfo()
-        {
-        }
+namespace Game;
 
-        public void SetMenuInfo()
-        {
-        }
+/// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
+public class MenuAreaView : AreaView
+{
+    public void SetInfo()
+    {
+    }
+
+    public void SetMenuInfo()
+    {
     }
 }

@@ -3,35 +3,34 @@ using System.Numerics;
 using mvc;
 using Platform;
 
-namespace Game
+namespace Game;
+
+/// <summary>Moves the node from one world point to another along a curve.</summary>
+public class MoveAnimationView : View
 {
-    /// <summary>Moves the node from one world point to another along a curve.</summary>
-    public class MoveAnimationView : View
+    public float speed = 3.0f;
+    public Vector3 startPosition;
+    public Vector3 endPosition;
+    public AnimationCurve animationCurve = AnimationCurve.EaseInOut();
+
+    private Sequence? _lastCoroutine;
+
+    public void StartAnimation()
     {
-        public float speed = 3.0f;
-        public Vector3 startPosition;
-        public Vector3 endPosition;
-        public AnimationCurve animationCurve = AnimationCurve.EaseInOut();
+        EndCourotine(_lastCoroutine);
+        _lastCoroutine = StartSequence(Move());
+    }
 
-        private Sequence? _lastCoroutine;
-
-        public void StartAnimation()
+    private IEnumerator Move()
+    {
+        Transform.Position = startPosition;
+        float t = 0f;
+        while (t < 1f)
         {
-            EndCourotine(_lastCoroutine);
-            _lastCoroutine = StartSequence(Move());
+            Transform.Position = Vector3.Lerp(startPosition, endPosition, animationCurve.Evaluate(t));
+            t += speed * Engine.Time.DeltaTime;
+            yield return null;
         }
-
-        private IEnumerator Move()
-        {
-            Transform.Position = startPosition;
-            float t = 0f;
-            while (t < 1f)
-            {
-                Transform.Position = Vector3.Lerp(startPosition, endPosition, animationCurve.Evaluate(t));
-                t += speed * Engine.Time.DeltaTime;
-                yield return null;
-            }
-            Transform.Position = endPosition;
-        }
+        Transform.Position = endPosition;
     }
 }

@@ -8,98 +8,97 @@ using Platform.Rendering;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
-namespace Game
+namespace Game;
+
+/// <summary>The moves left; turns to the warning colour near the end and flies off when they run out.</summary>
+public class MoveCountView : View
 {
-    /// <summary>The moves left; turns to the warning colour near the end and flies off when they run out.</summary>
-    public class MoveCountView : View
+    public const string ExplosionEffectName = "EffectView_ExplosionRoundFire";
+
+    public UiText? txtMoves;
+    public Vector4 normalColor = UiColor.White;
+    public Vector4 endColor = UiColor.Rgb(255, 80, 70);
+    public float speed = 1f;
+    public ScaleAnimationView? txtScaleAnimation;
+    public AnimationCurve moveAnimationCurve = AnimationCurve.EaseInOut();
+    public AnimationCurve scaleAnimationCurve = AnimationCurve.Spring();
+    public AudioClip? gameOverAudioClip;
+
+    private Sequence? _lastCoroutine;
+
+    public void SetInfo(int moveCount)
     {
-        public const string ExplosionEffectName = "EffectView_ExplosionRoundFire";
+        if (txtMoves == null)
+            return;
+        txtMoves.Color = normalColor;
+        txtMoves.Value = moveCount.ToString(CultureInfo.InvariantCulture);
+    }
 
-        public UiText? txtMoves;
-        public Vector4 normalColor = UiColor.White;
-        public Vector4 endColor = UiColor.Rgb(255, 80, 70);
-        public float speed = 1f;
-        public ScaleAnimationView? txtScaleAnimation;
-        public AnimationCurve moveAnimationCurve = AnimationCurve.EaseInOut();
-        public AnimationCurve scaleAnimationCurve = AnimationCurve.Spring();
-        public AudioClip? gameOverAudioClip;
-
-        private Sequence? _lastCoroutine;
-
-        public void SetInfo(int moveCount)
+    public void UpdateMoveCount(int moveCount)
+    {
+        if (txtMoves != null)
         {
-            if (txtMoves == null)
-                return;
-            txtMoves.Color = normalColor;
+            if (moveCount <= 5)
+                txtMoves.Color = endColor;
             txtMoves.Value = moveCount.ToString(CultureInfo.InvariantCulture);
         }
+        txtScaleAnimation?.StartAnimation();
+    }
 
-        public void UpdateMoveCount(int moveCount)
-        {
-            if (txtMoves != null)
-            {
-                if (moveCount <= 5)
-                    txtMoves.Color = endColor;
-                txtMoves.Value = moveCount.ToString(CultureInfo.InvariantCulture);
-            }
-            txtScaleAnimation?.StartAnimation();
-        }
+    public void StartMoveCountOver(Vector3 endPosition)
+    {
+        EndCourotine(_lastCoroutine);
+        _lastCoroutine = StartSequence(MoveCountOver(endPosition));
+    }
 
-        public void StartMoveCountOver(Vector3 endPosition)
+    private IEnumerator MoveCountOver(Vector3 endPosition)
+    {
+        var start = Transform.Position;
+        float t = 0f;
+        while (t < 1f)
         {
-            EndCourotine(_lastCoroutine);
-            _lastCoroutine = StartSequence(MoveCountOver(endPosition));
+            t += Engine.Time.DeltaTime * speed;
+            Transform.Position = Vector3.Lerp(start, endPosition, moveAnimationCurve.Evaluate(t));
+            yield return null;
         }
+        Transform.Position = endPosition;
+        yield return new WaitForSeconds(0.3f);
+        ScreenUtil.PlayFlat(gameOverAudioClip);
+        PlayExplosion();
+        speed = 1f;
+        var big = Vector3.One * 3f;
+        t = 0f;
+        while (t < 1f)
+        {
+            Transform.LocalScale = Vector3.Lerp(big, Vector3.One, scaleAnimationCurve.Evaluate(t));
+            t += Engine.Time.DeltaTime * speed;
+            yield return null;
+        }
+        Transform.LocalScale = Vector3.One;
+    }
 
-        private IEnumerator MoveCountOver(Vector3 endPosition)
+    private void PlayExplosion()
+    {
+        var app = ScreenUtil.App;
+        var obj = app?.GetFromSimplePool(ExplosionEffectName, mvc.PoolType.General);
+        if (obj == null)
+            return;
+        obj.SetActive(true);
+        obj.Transform.SetParent(app!.tempFolder, true);
+        var cam = Camera.Main;
+        if (cam != null)
         {
-            var start = Transform.Position;
-            float t = 0f;
-            while (t < 1f)
-            {
-                t += Engine.Time.DeltaTime * speed;
-                Transform.Position = Vector3.Lerp(start, endPosition, moveAnimationCurve.Evaluate(t));
-                yield return null;
-            }
-            Transform.Position = endPosition;
-            yield return new WaitForSeconds(0.3f);
-            ScreenUtil.PlayFlat(gameOverAudioClip);
-            PlayExplosion();
-            speed = 1f;
-            var big = Vector3.One * 3f;
-            t = 0f;
-            while (t < 1f)
-            {
-                Transform.LocalScale = Vector3.Lerp(big, Vector3.One, scaleAnimationCurve.Evaluate(t));
-                t += Engine.Time.DeltaTime * speed;
-                yield return null;
-            }
-            Transform.LocalScale = Vector3.One;
+            var p = Transform.Position;
+            obj.Transform.Position = cam.ScreenToWorldPoint(new Vector3(p.X - 10f, p.Y, 10f));
         }
-
-        private void PlayExplosion()
+        // The effect goes back to its pool by itself after its delay.
+        var effect = obj.GetComponent<EffectView>();
+        if (effect != null)
         {
-            var app = ScreenUtil.App;
-            var obj = app?.GetFromSimplePool(ExplosionEffectName, mvc.PoolType.General);
-            if (obj == null)
-                return;
-            obj.SetActive(true);
-            obj.Transform.SetParent(app!.tempFolder, true);
-            var cam = Camera.Main;
-            if (cam != null)
-            {
-                var p = Transform.Position;
-                obj.Transform.Position = cam.ScreenToWorldPoint(new Vector3(p.X - 10f, p.Y, 10f));
-            }
-            // The effect goes back to its pool by itself after its delay.
-            var effect = obj.GetComponent<EffectView>();
-            if (effect != null)
-            {
-                effect.SetInfo();
-                effect.PlayWithDelay();
-            }
-            else
-                obj.GetComponentInChildren<ParticleSystem>()?.Play();
+            effect.SetInfo();
+            effect.PlayWithDelay();
         }
+        else
+            obj.GetComponentInChildren<ParticleSystem>()?.Play();
     }
 }

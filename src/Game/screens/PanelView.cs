@@ -1,19 +1,18 @@
 using mvc;
 using UiText = Platform.Ui.Text;
 
-namespace Game
+namespace Game;
+
+/// <summary>Base of every panel: shown by activation, with an optional rotating tip.</summary>
+public class PanelView : View
 {
-    /// <summary>Base of every panel: shown by activation, with an optional rotating tip.</summary>
-    public class PanelView : View
+    public UiText? txtTip;
+
+    public virtual void Close() => SceneObject.SetActive(false);
+
+    public virtual void Open()
     {
-        public UiText? txtTip;
-
-        public virtual void Close() => SceneObject.SetActive(false);
-
-        public virtual void Open()
-        {
-            SceneObject.SetActive(true);
-            ScreenUtil.Menu?.StartTip(txtTip, 0);
-        }
+        SceneObject.SetActive(true);
+        ScreenUtil.Menu?.StartTip(txtTip, 0);
     }
 }

@@ -4,44 +4,43 @@ using mvc;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
-namespace Game
+namespace Game;
+
+/// <summary>One property row: a name and either a number or an icon with a ratio.</summary>
+public class PropertiesPanelView : View
 {
-    /// <summary>One property row: a name and either a number or an icon with a ratio.</summary>
-    public class PropertiesPanelView : View
+    public UiText? txtName;
+    public UiText? txtValue;
+    public UiText? txtRatio;
+    public Image? imgValue;
+    public ScaleAnimationView? txtValueAnim;
+    public ScaleAnimationView? imagValueAnim;
+
+    public void SetInfo(int nameID) => ScreenUtil.SetText(nameID, txtName);
+
+    public void SetValue(int value)
     {
-        public UiText? txtName;
-        public UiText? txtValue;
-        public UiText? txtRatio;
-        public Image? imgValue;
-        public ScaleAnimationView? txtValueAnim;
-        public ScaleAnimationView? imagValueAnim;
+        ScreenUtil.Show(txtValue, true);
+        if (txtValue != null)
+            txtValue.Value = value.ToString(CultureInfo.InvariantCulture);
+        ScreenUtil.Show(imgValue, false);
+        ScreenUtil.Show(txtRatio, false);
+        txtValueAnim?.SetInfo(Vector3.One);
+        txtValueAnim?.StartAnimation();
+    }
 
-        public void SetInfo(int nameID) => ScreenUtil.SetText(nameID, txtName);
-
-        public void SetValue(int value)
+    public void SetImage(Sprite? icon, int ratio)
+    {
+        ScreenUtil.Show(txtRatio, true);
+        if (txtRatio != null)
+            txtRatio.Value = string.Format(CultureInfo.InvariantCulture, "x {0}", ratio);
+        if (icon != null && imgValue != null)
         {
-            ScreenUtil.Show(txtValue, true);
-            if (txtValue != null)
-                txtValue.Value = value.ToString(CultureInfo.InvariantCulture);
-            ScreenUtil.Show(imgValue, false);
-            ScreenUtil.Show(txtRatio, false);
-            txtValueAnim?.SetInfo(Vector3.One);
-            txtValueAnim?.StartAnimation();
+            ScreenUtil.Show(imgValue, true);
+            imgValue.Sprite = icon;
         }
-
-        public void SetImage(Sprite? icon, int ratio)
-        {
-            ScreenUtil.Show(txtRatio, true);
-            if (txtRatio != null)
-                txtRatio.Value = string.Format(CultureInfo.InvariantCulture, "x {0}", ratio);
-            if (icon != null && imgValue != null)
-            {
-                ScreenUtil.Show(imgValue, true);
-                imgValue.Sprite = icon;
-            }
-            ScreenUtil.Show(txtValue, false);
-            imagValueAnim?.SetInfo(Vector3.One);
-            imagValueAnim?.StartAnimation();
-        }
+        ScreenUtil.Show(txtValue, false);
+        imagValueAnim?.SetInfo(Vector3.One);
+        imagValueAnim?.StartAnimation();
     }
 }

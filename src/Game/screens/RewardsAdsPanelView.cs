@@ -1,10 +1,9 @@
 using mvc;
 
-namespace Game
+namespace Game;
+
+/// <summary>The rewarded-advertisement mediator; until it is built every request reports an error.</summary>
+public class RewardsAdsPanelView : View
 {
-    /// <summary>The rewarded-advertisement mediator; until it is built every request reports an error.</summary>
-    public class RewardsAdsPanelView : View
-    {
-        public void SetInfo(IRewardsAdsPanel panel) => panel.OnADSError();
-    }
+    public void SetInfo(IRewardsAdsPanel panel) => panel.OnADSError();
 }

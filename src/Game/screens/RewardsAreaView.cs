@@ -1,14 +1,13 @@
-namespace Game
-{
-    /// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
-    public class RewardsAreaView : AreaView
-    {
-        public void SetInfo()
-        {
-        }
+namespace Game;
 
-        public void UpdateRewardArea()
-        {
-        }
+/// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
+public class RewardsAreaView : AreaView
+{
+    public void SetInfo()
+    {
+    }
+
+    public void UpdateRewardArea()
+    {
     }
 }

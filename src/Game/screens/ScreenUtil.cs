@@ -5,59 +5,58 @@ using Platform.Audio;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
-namespace Game
+namespace Game;
+
+/// <summary>Short ways to the root's controllers and a few widget chores the screens share.</summary>
+public static class ScreenUtil
 {
-    /// <summary>Short ways to the root's controllers and a few widget chores the screens share.</summary>
-    public static class ScreenUtil
+    public static MainApp? App => GameManeger.Instance.mainApp;
+
+    public static MenuController? Menu => GameManeger.Instance.mainApp?.menuController;
+
+    public static GameController? GameCtl => GameManeger.Instance.mainApp?.gameController;
+
+    public static Profile Profile => GameManeger.Instance.currentProfile;
+
+    /// <summary>A flat (non-positional) sound, when the clip is set.</summary>
+    public static void PlayFlat(AudioClip? clip)
     {
-        public static MainApp? App => GameManeger.Instance.mainApp;
-
-        public static MenuController? Menu => GameManeger.Instance.mainApp?.menuController;
-
-        public static GameController? GameCtl => GameManeger.Instance.mainApp?.gameController;
-
-        public static Profile Profile => GameManeger.Instance.currentProfile;
-
-        /// <summary>A flat (non-positional) sound, when the clip is set.</summary>
-        public static void PlayFlat(AudioClip? clip)
-        {
-            if (clip == null)
-                return;
-            var audio = App?.audioManager;
-            if (audio != null)
-                audio.PlaySound2D(clip);
-            else
-                AudioService.Current.PlayOneShot(clip);
-        }
-
-        /// <summary>The word-book text of that id; an absent id leaves the label empty.</summary>
-        public static void SetText(int id, UiText? label)
-        {
-            if (label != null)
-                label.Value = GameManeger.Instance.GetText(id);
-        }
-
-        public static void SetAlpha(Graphic? g, float alpha)
-        {
-            if (g == null)
-                return;
-            var c = g.Color;
-            g.Color = new Vector4(c.X, c.Y, c.Z, alpha);
-        }
-
-        public static void Show(Component? c, bool visible) => c?.SceneObject.SetActive(visible);
-
-        public static void Show(SceneObject? o, bool visible) => o?.SetActive(visible);
-
-        public static void Show(Transform? t, bool visible) => t?.SceneObject.SetActive(visible);
-
-        /// <summary>Screen width plus height in pixels, the scale the coin motions use.</summary>
-        public static int ScreenSum()
-        {
-            var s = Engine.Current.GetService<ScreenInfo>();
-            return s == null ? 540 + 960 : s.Width + s.Height;
-        }
-
-        public static int ScreenHeight() => Engine.Current.GetService<ScreenInfo>()?.Height ?? 960;
+        if (clip == null)
+            return;
+        var audio = App?.audioManager;
+        if (audio != null)
+            audio.PlaySound2D(clip);
+        else
+            AudioService.Current.PlayOneShot(clip);
     }
+
+    /// <summary>The word-book text of that id; an absent id leaves the label empty.</summary>
+    public static void SetText(int id, UiText? label)
+    {
+        if (label != null)
+            label.Value = GameManeger.Instance.GetText(id);
+    }
+
+    public static void SetAlpha(Graphic? g, float alpha)
+    {
+        if (g == null)
+            return;
+        var c = g.Color;
+        g.Color = new Vector4(c.X, c.Y, c.Z, alpha);
+    }
+
+    public static void Show(Component? c, bool visible) => c?.SceneObject.SetActive(visible);
+
+    public static void Show(SceneObject? o, bool visible) => o?.SetActive(visible);
+
+    public static void Show(Transform? t, bool visible) => t?.SceneObject.SetActive(visible);
+
+    /// <summary>Screen width plus height in pixels, the scale the coin motions use.</summary>
+    public static int ScreenSum()
+    {
+        var s = Engine.Current.GetService<ScreenInfo>();
+        return s == null ? 540 + 960 : s.Width + s.Height;
+    }
+
+    public static int ScreenHeight() => Engine.Current.GetService<ScreenInfo>()?.Height ?? 960;
 }

@@ -1,21 +1,20 @@
 using System.Numerics;
 using Platform.Ui;
 
-namespace Game
+namespace Game;
+
+/// <summary>The store screen; a plain panel until it is built.</summary>
+public class StorePanelView : PanelView
 {
-    /// <summary>The store screen; a plain panel until it is built.</summary>
-    public class StorePanelView : PanelView
+    public GoldButtonView? goldButtonView;
+
+    public void SetInfo() => goldButtonView?.SetInfo();
+
+    public void OnClose() => ScreenUtil.Menu?.OpenMainMenuView();
+
+    public override void Close()
     {
-        public GoldButtonView? goldButtonView;
-
-        public void SetInfo() => goldButtonView?.SetInfo();
-
-        public void OnClose() => ScreenUtil.Menu?.OpenMainMenuView();
-
-        public override void Close()
-        {
-            base.Close();
-            ScreenUtil.GameCtl?.CloseStoreArea();
-        }
+        base.Close();
+        ScreenUtil.GameCtl?.CloseStoreArea();
     }
 }

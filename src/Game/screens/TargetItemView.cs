@@ -5,62 +5,62 @@ using Platform.Audio;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
-namespace Game
+namespace Game;
+
+/// <summary>One target of the HUD: its icon and what is left of it, or a tick once finished.</summary>
+public class TargetItemView : View
 {
-    /// <summary>One target of the HUD: its icon and what is left of it, or a tick once finished.</summary>
-    public class TargetItemView : View
+    public UiText? txtTargetCount;
+    public Image? imgIcon;
+    public UiText? txtScore;
+    public Image? imgFinish;
+    public ScaleAnimationView? txtScaleAnimation;
+    public ScaleAnimationView? scaleAnimationView;
+    public AudioClip? upAudioClip;
+
+    private Target? _target;
+    private int _lastCount;
+
+    public Target? Target => _target;
+
+    public virtual void SetInfo(Target target)
     {
-        public UiText? txtTargetCount;
-        public Image? imgIcon;
-        public UiText? txtScore;
-        public Image? imgFinish;
-        public ScaleAnimationView? txtScaleAnimation;
-        public ScaleAnimationView? scaleAnimationView;
-        public AudioClip? upAudioClip;
-
-        private Target? _target;
-        private int _lastCount;
-
-        public Target? Target => _target;
-
-        public virtual void SetInfo(Target target)
+        _target = target;
+        if (txtTargetCount != null)
         {
-            _target = target;
-            if (txtTargetCount != null)
-            {
-                ScreenUtil.Show(txtTargetCount, true);
-                txtTargetCount.Transform.LocalScale = Vector3.One;
-                txtTargetCount.Value = target.workCount.ToString(CultureInfo.InvariantCulture);
-            }
-            _lastCount = target.workCount;
-            ScreenUtil.Show(imgFinish, target.isFinish);
-            SetIcon(target, imgIcon, txtScore);
+            ScreenUtil.Show(txtTargetCount, true);
+            txtTargetCount.Transform.LocalScale = Vector3.One;
+            txtTargetCount.Value = target.workCount.ToString(CultureInfo.InvariantCulture);
         }
+        _lastCount = target.workCount;
+        ScreenUtil.Show(imgFinish, target.isFinish);
+        SetIcon(target, imgIcon, txtScore);
+    }
 
-        /// <summary>The icon rules shared by every target widget.</summary>
-        public static void SetIcon(Target target, Image? icon, UiText? score)
+    /// <summary>The icon rules shared by every target widget.</summary>
+    public static void SetIcon(Target target, Image? icon, UiText? score)
+    {
+        ScreenUtil.Show(score, false);
+        switch (target.type)
         {
-            ScreenUtil.Show(score, false);
-            switch (target.type)
-            {
-                case TargetType.Score:
-                    ScreenUtil.Show(icon, false);
-                    ScreenUtil.Show(score, true);
-                    ScreenUtil.SetText(72, score);
-                    return;
-                case TargetType.Frozen:
-                    SetSprite(icon, TaIcon(0));
-                    return;
-                case TargetType.Block:
-                    SetSprite(icon, TaIcon(1));
-                    return;
-                case TargetType.BlockFrozen:
-                    SetSprite(icon, TaIcon(2));
-                    return;
-                case TargetType.Normal:
-                case TargetType.Prize:
-                case TargetType.Static:
-                case TargetType.Sand:
+            case TargetType.Score:
+                ScreenUtil.Show(icon, false);
+                ScreenUtil.Show(score, true);
+                ScreenUtil.SetText(72, score);
+                return;
+            case TargetType.Frozen:
+                SetSprite(icon, TaIcon(0));
+                return;
+            case TargetType.Block:
+                SetSprite(icon, TaIcon(1));
+                return;
+            case TargetType.BlockFrozen:
+                SetSprite(icon, TaIcon(2));
+                return;
+            case TargetType.Normal:
+            case TargetType.Prize:
+            case TargetType.Static:
+            case TargetType.Sand:
                 {
                     var gm = GameManeger.Instance;
                     var block = gm.GetBlock(target.targetID);
@@ -69,44 +69,43 @@ namespace Game
                     SetSprite(icon, sprite);
                     return;
                 }
-            }
         }
-
-        private static Sprite? TaIcon(int index)
-        {
-            var icons = ScreenUtil.GameCtl?.taIcons;
-            return icons != null && index < icons.Length ? icons[index] : null;
-        }
-
-        private static void SetSprite(Image? icon, Sprite? sprite)
-        {
-            if (icon == null || sprite == null)
-                return;
-            ScreenUtil.Show(icon, true);
-            icon.Sprite = sprite;
-        }
-
-        public void UpdateCount()
-        {
-            if (_target == null || _target.isFinish)
-                return;
-            if (_target.workCount <= 0)
-            {
-                _target.workCount = 0;
-                _target.isFinish = true;
-                ScreenUtil.Show(txtTargetCount, false);
-                ScreenUtil.Show(imgFinish, true);
-                PlayUpAudio();
-                return;
-            }
-            int count = _target.workCount;
-            if (txtTargetCount != null)
-                txtTargetCount.Value = count.ToString(CultureInfo.InvariantCulture);
-            if (count < _lastCount && SceneObject.ActiveInHierarchy)
-                txtScaleAnimation?.StartAnimation();
-            _lastCount = count;
-        }
-
-        public void PlayUpAudio() => ScreenUtil.PlayFlat(upAudioClip);
     }
+
+    private static Sprite? TaIcon(int index)
+    {
+        var icons = ScreenUtil.GameCtl?.taIcons;
+        return icons != null && index < icons.Length ? icons[index] : null;
+    }
+
+    private static void SetSprite(Image? icon, Sprite? sprite)
+    {
+        if (icon == null || sprite == null)
+            return;
+        ScreenUtil.Show(icon, true);
+        icon.Sprite = sprite;
+    }
+
+    public void UpdateCount()
+    {
+        if (_target == null || _target.isFinish)
+            return;
+        if (_target.workCount <= 0)
+        {
+            _target.workCount = 0;
+            _target.isFinish = true;
+            ScreenUtil.Show(txtTargetCount, false);
+            ScreenUtil.Show(imgFinish, true);
+            PlayUpAudio();
+            return;
+        }
+        int count = _target.workCount;
+        if (txtTargetCount != null)
+            txtTargetCount.Value = count.ToString(CultureInfo.InvariantCulture);
+        if (count < _lastCount && SceneObject.ActiveInHierarchy)
+            txtScaleAnimation?.StartAnimation();
+        _lastCount = count;
+    }
+
+    public void PlayUpAudio() => ScreenUtil.PlayFlat(upAudioClip);
 }

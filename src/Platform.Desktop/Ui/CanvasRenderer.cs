@@ -1,9 +1,9 @@
 using System.Numerics;
 using Platform.Ui;
 using Raylib_cs;
+using RlColor = Raylib_cs.Color;
 using UiImage = Platform.Ui.Image;
 using UiText = Platform.Ui.Text;
-using RlColor = Raylib_cs.Color;
 
 namespace Platform.Desktop.Ui;
 

@@ -79,8 +79,12 @@ internal sealed class ColliderGrid
         max -= new Vector3(Shrink);
         var r = new CellRange
         {
-            X0 = Cell(min.X), Y0 = Cell(min.Y), Z0 = Cell(min.Z),
-            X1 = Math.Max(Cell(max.X), Cell(min.X)), Y1 = Math.Max(Cell(max.Y), Cell(min.Y)), Z1 = Math.Max(Cell(max.Z), Cell(min.Z)),
+            X0 = Cell(min.X),
+            Y0 = Cell(min.Y),
+            Z0 = Cell(min.Z),
+            X1 = Math.Max(Cell(max.X), Cell(min.X)),
+            Y1 = Math.Max(Cell(max.Y), Cell(min.Y)),
+            Z1 = Math.Max(Cell(max.Z), Cell(min.Z)),
             State = 1,
         };
         if (r.X1 - r.X0 >= MaxCellsPerAxis || r.Y1 - r.Y0 >= MaxCellsPerAxis || r.Z1 - r.Z0 >= MaxCellsPerAxis)

@@ -212,13 +212,13 @@ public sealed class ParticleSystem : Behaviour
                 pos = dir * ShapeRadius;
                 break;
             case ParticleShape.Cone:
-            {
-                float a = rnd.Range(0f, ConeAngle) * Rotations.Deg2Rad;
-                float phi = rnd.Range(0f, MathF.PI * 2f);
-                dir = new Vector3(MathF.Sin(a) * MathF.Cos(phi), MathF.Cos(a), MathF.Sin(a) * MathF.Sin(phi));
-                pos = new Vector3(dir.X, 0f, dir.Z) * ShapeRadius;
-                break;
-            }
+                {
+                    float a = rnd.Range(0f, ConeAngle) * Rotations.Deg2Rad;
+                    float phi = rnd.Range(0f, MathF.PI * 2f);
+                    dir = new Vector3(MathF.Sin(a) * MathF.Cos(phi), MathF.Cos(a), MathF.Sin(a) * MathF.Sin(phi));
+                    pos = new Vector3(dir.X, 0f, dir.Z) * ShapeRadius;
+                    break;
+                }
             case ParticleShape.Box:
                 pos = new Vector3(rnd.Range(-1f, 1f), rnd.Range(-1f, 1f), rnd.Range(-1f, 1f)) * ShapeRadius;
                 dir = Vector3.UnitY;

@@ -237,50 +237,50 @@ public static class UiArt
             case UiIcon.Menu:
                 return MathF.Min(MathF.Min(SdSegment(p, new(0.22f, 0.28f), new(0.78f, 0.28f)), SdSegment(p, new(0.22f, 0.5f), new(0.78f, 0.5f))), SdSegment(p, new(0.22f, 0.72f), new(0.78f, 0.72f))) - 0.06f;
             case UiIcon.Gear:
-            {
-                var d = p - new Vector2(0.5f);
-                float a = MathF.Atan2(d.Y, d.X);
-                float teeth = 0.05f * Math.Clamp(MathF.Cos(a * 8f) * 2.2f, -1f, 1f);
-                float outer = d.Length() - (0.33f + teeth);
-                return MathF.Max(outer, -(d.Length() - 0.13f));
-            }
+                {
+                    var d = p - new Vector2(0.5f);
+                    float a = MathF.Atan2(d.Y, d.X);
+                    float teeth = 0.05f * Math.Clamp(MathF.Cos(a * 8f) * 2.2f, -1f, 1f);
+                    float outer = d.Length() - (0.33f + teeth);
+                    return MathF.Max(outer, -(d.Length() - 0.13f));
+                }
             case UiIcon.Lock:
-            {
-                float body = SdRoundBox(p, new(0.5f, 0.64f), new(0.28f, 0.22f), 0.06f);
-                float shackle = MathF.Abs(SdArcTop(p - new Vector2(0.5f, 0.42f), 0.17f)) - 0.055f;
-                shackle = MathF.Max(shackle, p.Y - 0.46f);
-                float hole = Vector2.Distance(p, new(0.5f, 0.62f)) - 0.05f;
-                return MathF.Max(MathF.Min(body, shackle), -hole);
-            }
+                {
+                    float body = SdRoundBox(p, new(0.5f, 0.64f), new(0.28f, 0.22f), 0.06f);
+                    float shackle = MathF.Abs(SdArcTop(p - new Vector2(0.5f, 0.42f), 0.17f)) - 0.055f;
+                    shackle = MathF.Max(shackle, p.Y - 0.46f);
+                    float hole = Vector2.Distance(p, new(0.5f, 0.62f)) - 0.05f;
+                    return MathF.Max(MathF.Min(body, shackle), -hole);
+                }
             case UiIcon.SoundOn:
             case UiIcon.SoundOff:
-            {
-                float speaker = MathF.Min(SdRoundBox(p, new(0.25f, 0.5f), new(0.09f, 0.12f), 0.02f),
-                    SdTriangle(p, new(0.2f, 0.5f), new(0.52f, 0.17f), new(0.52f, 0.83f)) - 0.01f);
-                if (icon == UiIcon.SoundOn)
                 {
-                    var d = p - new Vector2(0.5f, 0.5f);
-                    float wave1 = MathF.Abs(d.Length() - 0.16f) - 0.04f;
-                    float wave2 = MathF.Abs(d.Length() - 0.31f) - 0.04f;
-                    float waves = MathF.Max(MathF.Min(wave1, wave2), -(d.X - 0.06f));
-                    waves = MathF.Max(waves, MathF.Abs(d.Y) - d.X * 1.1f);
-                    return MathF.Min(speaker, waves);
+                    float speaker = MathF.Min(SdRoundBox(p, new(0.25f, 0.5f), new(0.09f, 0.12f), 0.02f),
+                        SdTriangle(p, new(0.2f, 0.5f), new(0.52f, 0.17f), new(0.52f, 0.83f)) - 0.01f);
+                    if (icon == UiIcon.SoundOn)
+                    {
+                        var d = p - new Vector2(0.5f, 0.5f);
+                        float wave1 = MathF.Abs(d.Length() - 0.16f) - 0.04f;
+                        float wave2 = MathF.Abs(d.Length() - 0.31f) - 0.04f;
+                        float waves = MathF.Max(MathF.Min(wave1, wave2), -(d.X - 0.06f));
+                        waves = MathF.Max(waves, MathF.Abs(d.Y) - d.X * 1.1f);
+                        return MathF.Min(speaker, waves);
+                    }
+                    float cross = MathF.Min(SdSegment(p, new(0.62f, 0.38f), new(0.86f, 0.62f)), SdSegment(p, new(0.86f, 0.38f), new(0.62f, 0.62f))) - 0.05f;
+                    return MathF.Min(speaker, cross);
                 }
-                float cross = MathF.Min(SdSegment(p, new(0.62f, 0.38f), new(0.86f, 0.62f)), SdSegment(p, new(0.86f, 0.38f), new(0.62f, 0.62f))) - 0.05f;
-                return MathF.Min(speaker, cross);
-            }
             case UiIcon.Home:
-            {
-                float roof = SdTriangle(p, new(0.5f, 0.14f), new(0.12f, 0.5f), new(0.88f, 0.5f)) - 0.02f;
-                float walls = SdRoundBox(p, new(0.5f, 0.64f), new(0.25f, 0.2f), 0.03f);
-                float door = SdRoundBox(p, new(0.5f, 0.74f), new(0.07f, 0.12f), 0.02f);
-                return MathF.Max(MathF.Min(roof, walls), -door);
-            }
+                {
+                    float roof = SdTriangle(p, new(0.5f, 0.14f), new(0.12f, 0.5f), new(0.88f, 0.5f)) - 0.02f;
+                    float walls = SdRoundBox(p, new(0.5f, 0.64f), new(0.25f, 0.2f), 0.03f);
+                    float door = SdRoundBox(p, new(0.5f, 0.74f), new(0.07f, 0.12f), 0.02f);
+                    return MathF.Max(MathF.Min(roof, walls), -door);
+                }
             case UiIcon.Heart:
-            {
-                var q = new Vector2(MathF.Abs(p.X - 0.5f), 0.86f - p.Y) * 1.6f;
-                return SdHeart(q) / 1.6f;
-            }
+                {
+                    var q = new Vector2(MathF.Abs(p.X - 0.5f), 0.86f - p.Y) * 1.6f;
+                    return SdHeart(q) / 1.6f;
+                }
             default:
                 return 1f;
         }

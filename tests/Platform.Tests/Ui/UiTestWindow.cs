@@ -53,7 +53,8 @@ internal static class UiTestWindow
             {
                 Raylib.CloseWindow();
             }
-        }, 16 * 1024 * 1024) { Name = "ui window test" };
+        }, 16 * 1024 * 1024)
+        { Name = "ui window test" };
         thread.Start();
         thread.Join();
         failure?.Throw();
