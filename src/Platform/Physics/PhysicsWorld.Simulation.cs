@@ -1,0 +1,153 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Platform.Physics;
+
+// The physics world: building Jitter2 bodies and stepping them.
+public sealed partial class PhysicsWorld
+{
+    private void BuildPending()
+    {
+        for (int i = 0; i < _pendingStatic.Count; i++)
+        {
+            var c = _pendingStatic[i];
+            var jb = _world.CreateRigidBody();
+            jb.Tag = c;
+            jb.AddShape(Offset(c, c.WorldCenter - c.Transform.Position, Quaternion.Conjugate(c.Transform.Rotation), Quaternion.Identity));
+            jb.Position = ToJitter(c.Transform.Position);
+            jb.Orientation = ToJitter(c.Transform.Rotation);
+            jb.MotionType = MotionType.Static;
+            jb.Friction = 0.5f;
+            c.StaticBody = jb;
+        }
+        _pendingStatic.Clear();
+        for (int i = 0; i < _pendingBodies.Count; i++)
+        {
+            _pendingBodies[i].Pending = false;
+            BuildBody(_pendingBodies[i]);
+        }
+        _pendingBodies.Clear();
+    }
+
+    private void BuildBody(Rigidbody rb)
+    {
+        rb.ShapesDirty = false;
+        var t = rb.Transform;
+        var pos = t.Position;
+        var rot = t.Rotation;
+        var inv = Quaternion.Conjugate(rot);
+        rb.CaptureVelocities();
+        var jb = rb.JBody;
+        if (jb == null)
+        {
+            jb = _world.CreateRigidBody();
+            jb.Tag = rb;
+            jb.Friction = 0.5f;
+            jb.BeginCollide += _onBeginCollide;
+            jb.Damping = (0f, jb.Damping.angular); // no air drag on a flung block, as players expect
+            rb.JBody = jb;
+        }
+        else
+        {
+            jb.ClearShapes();
+        }
+        for (int i = 0; i < rb.Colliders.Count; i++)
+        {
+            var c = rb.Colliders[i];
+            if (c.IsTrigger)
+                continue;
+            if (c.Transform.Version != c.SyncedVersion)
+                c.RefreshWorldShape();
+            jb.AddShape(Offset(c, c.WorldCenter - pos, inv, inv * c.Transform.Rotation));
+        }
+        jb.Position = ToJitter(pos);
+        jb.Orientation = ToJitter(rot);
+        rb.WrittenVersion = t.Version;
+        ApplyMotionType(rb);
+    }
+
+    private void ApplyMotionType(Rigidbody rb)
+    {
+        var jb = rb.JBody!;
+        if (rb.IsKinematic)
+        {
+            // Resting blocks are many; as static bodies they cost the solver nothing until touched.
+            jb.MotionType = MotionType.Static;
+            return;
+        }
+        jb.MotionType = MotionType.Dynamic;
+        if (jb.Shapes.Count > 0)
+            jb.SetMassInertia(rb.Mass);
+        else
+            jb.SetMassInertia(JSymmetricMatrix.Identity, 1f / rb.Mass, true);
+        jb.AffectedByGravity = rb.UseGravity;
+        jb.Velocity = ToJitter(rb.StoredVelocity);
+        jb.AngularVelocity = ToJitter(rb.StoredAngularVelocity);
+        jb.SetActivationState(!rb.SleepRequested);
+    }
+
+    private static RigidBodyShape Offset(Collider c, Vector3 worldOffset, Quaternion toBody, Quaternion localRotation)
+    {
+        var shape = c.CreateShape();
+        var offset = Vector3.Transform(worldOffset, toBody);
+        c.BuiltHalfExtents = c.HalfExtents;
+        c.BuiltOffset = offset;
+        c.BuiltRotation = localRotation;
+        bool turned = MathF.Abs(localRotation.W) < 0.99999f;
+        if (offset.LengthSquared() < 1e-10f && !turned)
+            return shape;
+        var m = JMatrix.CreateFromQuaternion(ToJitter(localRotation));
+        return new TransformedShape(shape, ToJitter(offset), m);
+    }
+
+    private bool PrepareBodies(float dt)
+    {
+        bool anyDynamic = false;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var jb = rb.JBody;
+            if (jb == null)
+                continue;
+            var t = rb.Transform;
+            int version = t.Version;
+            if (version != rb.WrittenVersion)
+            {
+                jb.Position = ToJitter(t.Position);
+                jb.Orientation = ToJitter(t.Rotation);
+                rb.WrittenVersion = version;
+            }
+            if (rb.IsKinematic)
+                continue;
+            anyDynamic = true;
+            if (rb.PendingForce != Vector3.Zero)
+            {
+                jb.Velocity += ToJitter(rb.PendingForce * (dt / rb.Mass));
+                rb.PendingForce = Vector3.Zero;
+            }
+            if (rb.PendingTorque != Vector3.Zero)
+            {
+                jb.AngularVelocity += ToJitter(AngularVelocityChange(rb, rb.PendingTorque * dt));
+                rb.PendingTorque = Vector3.Zero;
+            }
+        }
+        return anyDynamic;
+    }
+
+    private void WriteBackBodies()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var jb = rb.JBody;
+            if (jb == null || rb.IsKinematic || !jb.IsActive)
+                continue;
+            var t = rb.Transform;
+            t.Position = ToNumerics(jb.Position);
+            t.Rotation = ToNumerics(jb.Orientation);
+            rb.WrittenVersion = t.Version;
+        }
+    }
+}
