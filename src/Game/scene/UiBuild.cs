@@ -1,0 +1,81 @@
+using System.Numerics;
+using mvc;
+using Platform;
+using Platform.Ui;
+using static Game.UiPalette;
+using UiText = Platform.Ui.Text;
+
+namespace Game;
+
+/// <summary>Small helpers shared by the interface builders, and the widgets more than one screen uses.</summary>
+internal static class UiBuild
+{
+    internal static GoldButtonView BuildGoldButton(Transform parent)
+    {
+        var chip = UiFactory.CreatePanel("GoldButton", parent, Chip, 40, 0.2f);
+        Place(chip.RectTransform, new Vector2(1f, 1f), new Vector2(-200f, -90f), new Vector2(300f, 96f));
+        var view = chip.SceneObject.AddComponent<GoldButtonView>();
+        var btn = chip.SceneObject.AddComponent<Button>();
+        btn.OnClick.AddListener(view.OnClick);
+        var coin = UiFactory.CreateImage("Coin", chip.Transform, UiArt.Icon(UiIcon.Coin), Gold);
+        coin.RaycastTarget = false;
+        Place(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(72f, 72f));
+        var txt = Label("Value", chip.Transform, "0", 54, UiColor.White, true);
+        Place(txt.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(190f, 80f));
+        view.txtValue = txt;
+        view.goldScaleAnimation = txt.SceneObject.AddComponent<ScaleAnimationView>();
+        return view;
+    }
+
+    internal static UiText TipLabel(Transform parent)
+    {
+        var tip = Label("Tip", parent, "", 40, new Vector4(1f, 1f, 1f, 0.92f), false);
+        tip.Wrap = true;
+        tip.BestFit = true;
+        tip.MinSize = 20;
+        tip.ShadowColor = new Vector4(0f, 0f, 0f, 0.5f);
+        Place(tip.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(920f, 140f));
+        return tip;
+    }
+
+    // Templates are built under a throwaway holder (the factory wants a parent) and lifted out.
+    internal static SceneObject Detach(RectTransform rt)
+    {
+        var holder = rt.Transform.Parent;
+        rt.Transform.SetParent(null, false);
+        holder?.SceneObject.Destroy();
+        return rt.SceneObject;
+    }
+
+    internal static RectTransform Stretch(RectTransform rt) => rt.Stretch();
+
+    internal static T[] Append<T>(T[]? head, T[] tail)
+    {
+        if (head == null || head.Length == 0)
+            return tail;
+        var all = new T[head.Length + tail.Length];
+        head.CopyTo(all, 0);
+        tail.CopyTo(all, head.Length);
+        return all;
+    }
+
+    internal static void Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size) => rt.Anchor(anchor, position, size);
+
+    internal static Transform Anchor(Transform parent, string name, Vector2 anchor, Vector2 position)
+    {
+        var rt = UiFactory.CreateRect(name, parent);
+        rt.Anchor(anchor, position, new Vector2(10f, 10f));
+        return rt.Transform;
+    }
+
+    internal static UiText Label(string name, Transform parent, string text, int size, Vector4 color, bool bold)
+    {
+        var t = UiFactory.CreateText(name, parent, text, size, color);
+        if (bold)
+            t.Font = Font.Bold;
+        t.BestFit = true;
+        t.MinSize = Math.Max(12, size / 3);
+        t.Wrap = false;
+        return t;
+    }
+}
