@@ -6,7 +6,7 @@ using UiText = Platform.Ui.Text;
 
 namespace Game;
 
-/// <summary>One bonus of the in-level bar: its icon, how many are owned, and its highlight.</summary>
+/// <summary>One bonus of the in-level bar: its icon, how many are owned, its highlight; a press arms it.</summary>
 public class BonusItemView : View, IPointerClickHandler
 {
     public Image? imgIcon;
@@ -48,12 +48,30 @@ public class BonusItemView : View, IPointerClickHandler
         selectedBG?.SetActive(false);
     }
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnPointerClick(PointerEventData e) => OnPress();
+
+    /// <summary>A press on the item: arms its bonus, or disarms it when it is armed already.</summary>
+    public void OnPress()
     {
         if (!_isEnable || _bonus == null || _bonus.count <= 0)
             return;
-        // Only the highlight for now: arming the bonus on the level area comes with the bonus actions.
-        SetSelect(!_isSelect);
+        var game = GameManeger.Instance.mainApp?.gameController;
+        if (_isSelect)
+        {
+            SetSelect(false);
+            game?.OnBonusDeactive(this);
+            return;
+        }
+        SetSelect(true);
+        switch (_bonus.bonusType)
+        {
+            case BonusType.Rocket:
+            case BonusType.Kick:
+            case BonusType.Seism:
+            case BonusType.WreckingBall:
+                game?.OnBonusSelected(this);
+                break;
+        }
     }
 
     private void SetSelect(bool isSelect)
