@@ -147,6 +147,9 @@ public class BonusView : View
         return c.LengthSquared() > 1e-8f ? Vector3.Normalize(c) : -Vector3.UnitZ;
     }
 
+    /// <summary>Equal within what a parent's transform leaves of a position set and read back.</summary>
+    protected static bool SamePlace(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
     protected static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
     {
         var d = to - from;

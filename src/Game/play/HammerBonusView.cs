@@ -39,7 +39,7 @@ public class HammerBonusView : BonusView
         var strikePoint = goal + d * 2.5f;
         Transform.LookAt(goal);
 
-        while (Transform.Position != strikePoint)
+        while (!SamePlace(Transform.Position, strikePoint))
         {
             float dt = Engine.Time.DeltaTime;
             Transform.Position = MoveTowards(Transform.Position, strikePoint, dt * speed);
@@ -59,7 +59,7 @@ public class HammerBonusView : BonusView
         }
         _hits.Clear();
 
-        while (Transform.Position != home)
+        while (!SamePlace(Transform.Position, home))
         {
             float dt = Engine.Time.DeltaTime;
             Transform.Position = MoveTowards(Transform.Position, home, dt * speed);

@@ -42,7 +42,7 @@ public class RocketBonuseView : BonusView, ITriggerEnterHandler
         var end = e * endOffsetPosition;
         end.Y = goal.Y;
         Transform.Forward = e;
-        while (Transform.Position != end)
+        while (!SamePlace(Transform.Position, end))
         {
             Transform.Position = MoveTowards(Transform.Position, end, Engine.Time.DeltaTime * speed);
             yield return _stepWait;
