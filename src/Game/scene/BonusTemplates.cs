@@ -49,8 +49,9 @@ public static class BonusTemplates
         trigger.Size = RocketTriggerSize;
         trigger.IsTrigger = true;
 
-        // The model points along +z, the way the rocket flies.
+        // The model points along +z, the way the rocket flies; drawn large, since it crosses the tower in a blink.
         var model = engine.CreateObject("Model", root.Transform);
+        model.Transform.LocalScale = new Vector3(1.6f);
         var white = PlayArt.Lit("Bonus_RocketBody", new Vector4(0.96f, 0.96f, 1f, 1f), 0.9f);
         var red = PlayArt.Lit("Bonus_RocketRed", new Vector4(0.9f, 0.16f, 0.18f, 1f), 0.8f);
         var body = Part(engine, model.Transform, "Body", Meshes.Cylinder(20), white, Vector3.Zero, new Vector3(0.42f, 1.3f, 0.42f));
@@ -67,16 +68,17 @@ public static class BonusTemplates
         }
 
         var flame = engine.CreateObject("Flame", root.Transform);
-        flame.Transform.LocalPosition = new Vector3(0f, 0f, -0.75f);
+        flame.Transform.LocalPosition = new Vector3(0f, 0f, -1.2f);
         // Local +y of the emitters points backwards, out of the nozzle.
         flame.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         var fire = flame.AddComponent<ParticleSystem>();
-        Trail(fire, 150f, new MinMaxFloat(0.15f, 0.3f), new MinMaxFloat(3f, 6f), new MinMaxFloat(0.3f, 0.5f),
+        // Fire close behind, and smoke that hangs along the lane the rocket cut.
+        Trail(fire, 260f, new MinMaxFloat(0.15f, 0.3f), new MinMaxFloat(3f, 6f), new MinMaxFloat(0.45f, 0.8f),
             new Vector4(1f, 0.75f, 0.2f, 1f), new Vector4(1f, 0.35f, 0.1f, 1f), PlayArt.Particle("Bonus_Flame", Vector4.One));
         var smoke = engine.CreateObject("Smoke", flame.Transform).AddComponent<ParticleSystem>();
-        Trail(smoke, 50f, new MinMaxFloat(0.6f, 1f), new MinMaxFloat(0.3f, 1f), new MinMaxFloat(0.35f, 0.6f),
-            new Vector4(0.85f, 0.85f, 0.88f, 0.7f), new Vector4(0.6f, 0.6f, 0.65f, 0.5f), PlayArt.Particle("Bonus_Smoke", Vector4.One, additive: false));
-        smoke.EndSize = 2.5f;
+        Trail(smoke, 140f, new MinMaxFloat(0.9f, 1.4f), new MinMaxFloat(0.3f, 1f), new MinMaxFloat(0.5f, 0.8f),
+            new Vector4(0.9f, 0.9f, 0.92f, 0.75f), new Vector4(0.65f, 0.65f, 0.7f, 0.55f), PlayArt.Particle("Bonus_Smoke", Vector4.One, additive: false));
+        smoke.EndSize = 3f;
         flame.SetActive(false);
         view.effectsFolder = flame;
 
@@ -112,9 +114,10 @@ public static class BonusTemplates
         var view = root.AddComponent<HammerBonusView>();
         // Handle along +y, the head across it at the top: the flight's spin swings the head into the block.
         var model = engine.CreateObject("Model", root.Transform);
+        model.Transform.LocalScale = new Vector3(1.3f);
         Part(engine, model.Transform, "Handle", Meshes.Cylinder(12), PlayArt.Lit("Bonus_HammerHandle", new Vector4(0.62f, 0.4f, 0.22f, 1f), 0.5f),
             new Vector3(0f, 0.9f, 0f), new Vector3(0.18f, 1.8f, 0.18f));
-        var head = Part(engine, model.Transform, "Head", Meshes.Cylinder(20), PlayArt.Lit("Bonus_HammerHead", new Vector4(0.72f, 0.74f, 0.8f, 1f), 1f),
+        var head = Part(engine, model.Transform, "Head", Meshes.Cylinder(20), PlayArt.Lit("Bonus_HammerHead", new Vector4(0.85f, 0.2f, 0.22f, 1f), 0.9f),
             new Vector3(0f, 1.9f, 0f), new Vector3(0.7f, 1.2f, 0.7f));
         head.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var band = PlayArt.Lit("Bonus_HammerBand", new Vector4(1f, 0.78f, 0.2f, 1f), 0.9f);
@@ -154,13 +157,13 @@ public static class BonusTemplates
         dustCloud.SimulationSpace = ParticleSimulationSpace.World;
         dustCloud.Shape = ParticleShape.Box;
         dustCloud.ShapeRadius = 5.5f;
-        dustCloud.RateOverTime = 90f;
-        dustCloud.StartLifetime = new MinMaxFloat(0.6f, 1.2f);
+        dustCloud.RateOverTime = 160f;
+        dustCloud.StartLifetime = new MinMaxFloat(0.7f, 1.3f);
         dustCloud.StartSpeed = new MinMaxFloat(0.6f, 2f);
-        dustCloud.StartSize = new MinMaxFloat(0.5f, 1f);
-        dustCloud.EndSize = 2f;
-        dustCloud.StartColor = new Vector4(0.75f, 0.62f, 0.45f, 0.6f);
-        dustCloud.StartColorAlt = new Vector4(0.6f, 0.5f, 0.38f, 0.45f);
+        dustCloud.StartSize = new MinMaxFloat(0.8f, 1.5f);
+        dustCloud.EndSize = 2.2f;
+        dustCloud.StartColor = new Vector4(0.8f, 0.68f, 0.5f, 0.85f);
+        dustCloud.StartColorAlt = new Vector4(0.66f, 0.55f, 0.42f, 0.7f);
         dustCloud.Material = PlayArt.Particle("Bonus_Dust", Vector4.One, additive: false);
 
         var rubble = engine.CreateObject("Rubble", quake.Transform).AddComponent<ParticleSystem>();
