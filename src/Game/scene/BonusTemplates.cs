@@ -199,6 +199,13 @@ public static class BonusTemplates
         var trigger = root.AddComponent<SphereCollider>();
         trigger.Radius = WreckingBallRadius;
         trigger.IsTrigger = true;
+        // Solid as well, and swept: the blocks it has knocked loose bounce off it as it swings on.
+        root.AddComponent<SphereCollider>().Radius = WreckingBallRadius;
+        var rb = root.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        rb.UseGravity = false;
+        rb.KinematicSweep = true;
+        view.rb = rb;
 
         var iron = PlayArt.Lit("Bonus_Iron", new Vector4(0.2f, 0.21f, 0.25f, 1f), 1f);
         Part(engine, root.Transform, "Ball", Meshes.Sphere(28, 20), iron, Vector3.Zero, new Vector3(WreckingBallRadius * 2f));
