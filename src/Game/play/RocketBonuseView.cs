@@ -20,7 +20,6 @@ public class RocketBonuseView : BonusView, ITriggerEnterHandler
             return;
         SceneObject.SetActive(true);
         effectsFolder?.SetActive(true);
-        PlaySound(Transform.Position);
         Restart(Fly(target));
     }
 
@@ -36,6 +35,8 @@ public class RocketBonuseView : BonusView, ITriggerEnterHandler
         var start = CameraSide() * startOffsetPosition;
         start.Y = goal.Y;
         Transform.Position = start;
+        // Heard from where it sets off, not from wherever the pool left it.
+        PlaySound(start);
         var e = goal - start;
         e.Y = 0f;
         e = e.LengthSquared() > 1e-8f ? Vector3.Normalize(e) : -CameraSide();

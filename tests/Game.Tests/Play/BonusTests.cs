@@ -384,19 +384,25 @@ public class BonusTests
     }
 
     [Fact]
-    public void A_second_level_of_the_same_run_shows_a_fresh_bar_and_its_bonuses_act_there_too()
+    public void A_second_level_opened_while_a_bonus_flies_shows_a_fresh_bar_and_its_bonuses_act_there_too()
     {
         using var f = Started();
         f.Rings(1, 3, 1);
         f.Host.Step();
         f.Use(BonusType.Kick, f.At(0, 2, 1)!);
         f.Item(BonusType.Rocket).OnPress(); // only highlighted: a bonus acts
-        f.RunToEnd();
+        f.Host.StepSeconds(0.3f);
+        var hammer = f.LiveView();
+        Assert.NotNull(hammer);
 
+        // The player leaves mid-flight and plays on.
         f.Open(f.AddLevel(targets: Colour(1)));
         f.Rings(1, 3, 1);
         f.Host.Step();
 
+        Assert.False(hammer!.SceneObject.ActiveSelf);
+        Assert.Null(f.LiveView());
+        Assert.False(f.Area.IsBlockMove || f.Area.IsBonuseActive);
         Assert.Equal(4, f.Items.Count);
         Assert.Equal(4, f.Hud.bonuseScrollView!.contentList!.ChildCount);
         Assert.All(f.Items, i => Assert.True(i.IsEnabled && !i.IsSelected));
