@@ -8,13 +8,5 @@ public class BallBonusView : BonusView, ITriggerEnterHandler
     public int blockLayer = PlayLayers.BlockMask;
     public string blockTag = PlayLayers.BlockTag;
 
-    public void OnTriggerEnter(Collider other)
-    {
-        if (other.SceneObject.Tag != blockTag)
-            return;
-        var block = BlockOf(other);
-        if (block == null || block.isAfterCheck)
-            return;
-        KnockOut(block);
-    }
+    public void OnTriggerEnter(Collider other) => OnBlockContact(other, blockTag, takesPrizes: true);
 }

@@ -85,12 +85,7 @@ public class BonusView : View
             if (effect == null)
                 continue;
             effect.SetInfo();
-            effect.Transform.SetParent(Transform.Parent, true);
-            var p = Transform.Position;
-            if (effect.type == EffectType.Point)
-                effect.Transform.Position = p;
-            else if (effect.type == EffectType.Center)
-                effect.Transform.Position = new Vector3(0f, p.Y, 0f);
+            effect.Place(Transform.Parent, Transform.Position);
             effect.PlayWithDelay();
         }
     }
@@ -150,15 +145,17 @@ public class BonusView : View
     /// <summary>Equal within what a parent's transform leaves of a position set and read back.</summary>
     protected static bool SamePlace(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
 
-    protected static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var d = to - from;
-        float len = d.Length();
-        if (len <= maxStep || len == 0f)
-            return to;
-        return from + d / len * maxStep;
-    }
-
     /// <summary>The view's block, when a collider belongs to one.</summary>
     protected static BlockView? BlockOf(Collider other) => other.SceneObject.GetComponent<BlockView>();
+
+    /// <summary>What meets a trigger volume: a block not yet out is knocked out, a prize only when <paramref name="takesPrizes"/>.</summary>
+    protected void OnBlockContact(Collider other, string blockTag, bool takesPrizes)
+    {
+        if (other.SceneObject.Tag != blockTag)
+            return;
+        var block = BlockOf(other);
+        if (block == null || block.isAfterCheck || (!takesPrizes && block.Block?.blockType == BlockType.Prize))
+            return;
+        KnockOut(block);
+    }
 }

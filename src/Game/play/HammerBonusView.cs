@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Common;
 using Platform;
 using Platform.Physics;
 
@@ -42,7 +43,7 @@ public class HammerBonusView : BonusView
         while (!SamePlace(Transform.Position, strikePoint))
         {
             float dt = Engine.Time.DeltaTime;
-            Transform.Position = MoveTowards(Transform.Position, strikePoint, dt * speed);
+            Transform.Position = Help.MoveTowards(Transform.Position, strikePoint, dt * speed);
             Transform.Rotate(Transform.Right, dt * rotateSpeed, Space.World);
             yield return _stepWait;
         }
@@ -62,7 +63,7 @@ public class HammerBonusView : BonusView
         while (!SamePlace(Transform.Position, home))
         {
             float dt = Engine.Time.DeltaTime;
-            Transform.Position = MoveTowards(Transform.Position, home, dt * speed);
+            Transform.Position = Help.MoveTowards(Transform.Position, home, dt * speed);
             Transform.Rotate(Transform.Right, -dt * rotateSpeed, Space.World);
             yield return _stepWait;
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Common;
 using Platform;
 using Platform.Physics;
 
@@ -45,19 +46,11 @@ public class RocketBonuseView : BonusView, ITriggerEnterHandler
         Transform.Forward = e;
         while (!SamePlace(Transform.Position, end))
         {
-            Transform.Position = MoveTowards(Transform.Position, end, Engine.Time.DeltaTime * speed);
+            Transform.Position = Help.MoveTowards(Transform.Position, end, Engine.Time.DeltaTime * speed);
             yield return _stepWait;
         }
         FinishAction();
     }
 
-    public void OnTriggerEnter(Collider other)
-    {
-        if (other.SceneObject.Tag != blockTag)
-            return;
-        var block = BlockOf(other);
-        if (block == null || block.isAfterCheck || block.Block?.blockType == BlockType.Prize)
-            return;
-        KnockOut(block);
-    }
+    public void OnTriggerEnter(Collider other) => OnBlockContact(other, blockTag, takesPrizes: false);
 }

@@ -112,13 +112,5 @@ public class WreckingBallBonusView : BonusView, ITriggerEnterHandler
         chain.LocalScale = new Vector3(s.X, length, s.Z);
     }
 
-    public void OnTriggerEnter(Collider other)
-    {
-        if (other.SceneObject.Tag != blockTag)
-            return;
-        var block = BlockOf(other);
-        if (block == null || block.isAfterCheck || block.Block?.blockType == BlockType.Prize)
-            return;
-        KnockOut(block);
-    }
+    public void OnTriggerEnter(Collider other) => OnBlockContact(other, blockTag, takesPrizes: false);
 }
