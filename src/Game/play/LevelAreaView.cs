@@ -325,6 +325,7 @@ public partial class LevelAreaView : AreaView
         for (int i = 0; i < n; i++)
             _tmpIndexPointList.Add(i);
 
+        RaiseForLine();
         var rows = rowSet.RowList;
         for (int r = 0; r < rows.Count; r++)
         {
@@ -371,6 +372,7 @@ public partial class LevelAreaView : AreaView
     private void AddLine(BlockState state)
     {
         int count = _levelSet?.blockCount ?? 1;
+        RaiseForLine();
         for (int i = 0; i < _spawnPointList.Count; i++)
         {
             var p = _spawnPointList[i];
@@ -379,13 +381,17 @@ public partial class LevelAreaView : AreaView
         InsertLine();
     }
 
-    /// <summary>New lines enter at the bottom: the folder rises one unit and the next line goes one lower.</summary>
-    private void InsertLine()
+    /// <summary>
+    /// New lines enter at the bottom: the tower rises one unit before the line is laid, so its
+    /// blocks look for support where they stand; the next line then goes one lower.
+    /// </summary>
+    private void RaiseForLine()
     {
         if (levelView?.blocksFolder != null)
             levelView.blocksFolder.LocalPosition += Vector3.UnitY;
-        _currentY--;
     }
+
+    private void InsertLine() => _currentY--;
 
     public BlockView? AddBlock(Vector3 position, int id, BlockType blockType, PointDirType dirType, BlockState state)
     {
@@ -409,19 +415,13 @@ public partial class LevelAreaView : AreaView
         view.Transform.SetParent(levelView?.blocksFolder, false);
         view.Transform.LocalScale = Vector3.One;
         view.Transform.LocalRotation = Quaternion.Identity;
-        if (state == BlockState.Start)
-        {
-            view.Transform.LocalPosition = position;
-            view.ChangeState(BlockState.Start);
-        }
-        else
-        {
-            view.ChangeState(BlockState.Active);
-            view.Transform.LocalPosition = position;
-        }
+        // In place and listed before its state starts: an Active block looks below at once, and
+        // a prize that lands on the floor that way takes itself off the list.
+        view.Transform.LocalPosition = position;
         _blockList.Add(view);
         if (block.blockType == BlockType.Replace)
             _specialBlockList.Add(view);
+        view.ChangeState(state == BlockState.Start ? BlockState.Start : BlockState.Active);
         return view;
     }
 

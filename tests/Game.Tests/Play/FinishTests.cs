@@ -109,7 +109,6 @@ public class FinishTests
         Assert.True(f.Host.StepUntil(() => f.Area.IsFinish, 2000));
 
         Assert.True(f.Area.TowerHeight > 10f);
-        f.Host.StepFrames(5);
         Assert.Contains(f.Area.BlockList, b => b.State == BlockState.Blink);
         Assert.True(f.Host.StepUntil(() => f.Area.EndedIsLost != null, 600));
         Assert.True(f.Area.EndedIsLost);

@@ -3,6 +3,7 @@ using Common;
 using Game.Tests.TestSupport;
 using mvc;
 using Platform;
+using Platform.Audio;
 
 namespace Game.Tests.Play;
 
@@ -71,12 +72,17 @@ public sealed class PlayFixture : IDisposable
         Host.Step();
     }
 
-    /// <summary>A block at a lattice cell of the blocks folder, already resting (its support is looked at from the next frame).</summary>
-    public BlockView Put(int x, int y, int z, int id, BlockType type = BlockType.Normal)
+    /// <summary>
+    /// A block at a lattice cell of the blocks folder, Active: it looks below at once, so put
+    /// towers up from the bottom. A landing sound, if given, marks every cell it lands on.
+    /// </summary>
+    public BlockView Put(int x, int y, int z, int id, BlockType type = BlockType.Normal, AudioClip? landing = null)
     {
         var dir = Area.GetSpawnPoint(new Vector3(x, 0f, z))?.directionType ?? PointDirType.None;
         var view = Area.AddBlock(new Vector3(x, y, z), id, type, dir, BlockState.Active);
         Assert.NotNull(view);
+        if (landing != null)
+            view!.downAudioClip = landing;
         return view!;
     }
 
@@ -98,25 +104,17 @@ public sealed class PlayFixture : IDisposable
         return true;
     }
 
-    /// <summary>Taps a block and lets the tower settle.</summary>
+    /// <summary>Taps a block and steps to the frame the tap is resolved, where the tower has landed.</summary>
     public void Tap(BlockView block, int maxFrames = 2000)
     {
         Game.OnBlockClick(block);
-        Host.Step();
-        SettleDown(maxFrames);
+        StepUntilResolved(maxFrames);
+        Assert.All(Area.BlockList, b => Assert.True(b.IsResting, $"{b.Block?.id} at {b.Transform.LocalPosition} is {b.State}"));
     }
 
-    /// <summary>Steps until the tower has stood still for a few frames (blocks notice a lost support a frame late).</summary>
-    public void SettleDown(int maxFrames = 2000)
-    {
-        int still = 0;
-        for (int i = 0; i < maxFrames && still < 4; i++)
-        {
-            Host.Step();
-            still = Settled() ? still + 1 : 0;
-        }
-        Assert.True(still >= 4, "the tower did not settle");
-    }
+    /// <summary>Steps until the gate of taps opens again; the frame it opens is the one the game judged in.</summary>
+    public void StepUntilResolved(int maxFrames = 2000) =>
+        Assert.True(Host.StepUntil(() => !Area.IsBlockMove, maxFrames), "the tap was never resolved");
 
     public void Dispose()
     {
