@@ -47,6 +47,20 @@ public class BlockTests
     }
 
     [Fact]
+    public void A_block_put_over_air_falls_at_once_and_its_fall_ends_with_the_next_state()
+    {
+        using var f = Started();
+        var floating = f.Put(1, 3, 1, 0);
+        Assert.Equal(BlockState.Move, floating.State); // its first look below finds nothing
+
+        floating.ChangeState(BlockState.Blink);
+        f.Host.StepSeconds(1f);
+
+        Assert.Equal(BlockState.Blink, floating.State);
+        Assert.InRange(floating.Transform.LocalPosition.Y, 2.8f, 3f);
+    }
+
+    [Fact]
     public void A_lone_block_or_a_diagonal_pair_is_no_group_and_costs_no_move()
     {
         using var f = Started();
