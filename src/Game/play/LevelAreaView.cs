@@ -19,7 +19,7 @@ public partial class LevelAreaView : AreaView
     public ObjectTemplate? bgBlockView;
     public Transform? environmentFolder;
 
-    /// <summary>Who hears of targets, moves and the end; empty means the application's menu controller.</summary>
+    /// <summary>Who hears of targets, moves and the end: the menu controller, set by the scene.</summary>
     public ILevelMenu? levelMenu;
 
     private int _minBlockCount = 2;
@@ -93,22 +93,8 @@ public partial class LevelAreaView : AreaView
 
     private static MainApp? App => GameManeger.Instance.mainApp;
     private static GameController? Game => App?.gameController;
-    private MenuControllerLevelMenu? _menuAdapter;
 
-    private ILevelMenu? Menu
-    {
-        get
-        {
-            if (levelMenu != null)
-                return levelMenu;
-            var menu = App?.menuController;
-            if (menu == null)
-                return null;
-            if (_menuAdapter == null || _menuAdapter.Menu != menu)
-                _menuAdapter = new MenuControllerLevelMenu(menu);
-            return _menuAdapter;
-        }
-    }
+    private ILevelMenu? Menu => levelMenu;
 
     /// <summary>The interface side the level reports to.</summary>
     public ILevelMenu? Hud => Menu;

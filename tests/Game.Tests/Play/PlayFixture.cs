@@ -8,9 +8,9 @@ using Platform.Audio;
 namespace Game.Tests.Play;
 
 /// <summary>
-/// The play part of the main scene, headless, on the shipped catalogue: root with pools, camera rig,
-/// game controller, level area and the stand-in menu controller. Tests add their own level sets
-/// and target sets to the catalogue (ids from 900) and place blocks where they need them.
+/// A level as the game plays it, headless, on the shipped catalogue: root with pools, camera rig,
+/// game controller, level area, and the menu controller with the real level HUD. Tests add their
+/// own level sets and target sets to the catalogue (ids from 900) and place blocks where they need them.
 /// </summary>
 public sealed class PlayFixture : IDisposable
 {
@@ -25,7 +25,6 @@ public sealed class PlayFixture : IDisposable
         Singleton<InputManager>.ResetInstance();
         Host = new HeadlessHost(seed);
         App = PlayScene.BuildStandalone(Host.Engine);
-        Hud.autoStart = false;
         Host.Step();
     }
 
@@ -34,7 +33,8 @@ public sealed class PlayFixture : IDisposable
     public LogCapture Log => _data.Log;
     public GameManeger Gm => GameManeger.Instance;
     public GameController Game => App.gameController!;
-    public HudlessLevelMenu Hud => (HudlessLevelMenu)Area.levelMenu!;
+    public MenuController Menu => App.menuController!;
+    public LevelPanelView Hud => Menu.model!.levelPanelView!;
     public LevelAreaView Area => Game.model!.levelAreaView!;
     public Transform Blocks => Area.levelView!.blocksFolder!;
 
@@ -60,15 +60,16 @@ public sealed class PlayFixture : IDisposable
         return new Level { id = 0, levelSetID = id, targetSetID = id, blocksID = blocksId };
     }
 
-    /// <summary>Opens the level as the start screen does; the level starts at once when asked.</summary>
+    /// <summary>
+    /// Opens the level as the start screen does. Asked to start, the player touches the HUD at
+    /// once; otherwise the HUD's start label starts the level two seconds later.
+    /// </summary>
     public void Open(Level level, GameMode mode = GameMode.Campaing, bool start = true)
     {
         Gm.currentProfile.curGameMode = mode;
-        level.SyncLevel();
-        level.SetLevelSet();
-        Hud.Open(level);
+        Assert.True(PlayScene.OpenLevel(level));
         if (start)
-            Game.OnStart();
+            Menu.OnStart();
         Host.Step();
     }
 

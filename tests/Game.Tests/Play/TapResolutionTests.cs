@@ -26,6 +26,9 @@ public class TapResolutionTests
 
     private static float Indicator(PlayFixture f) => f.Area.levelView!.towerView!.levelTransform!.Parent!.LocalScale.Y;
 
+    /// <summary>The HUD's star slider, in lines of its scale of ten.</summary>
+    private static float Slider(PlayFixture f) => f.Hud.starSlider!.Fill * 10f;
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -45,7 +48,8 @@ public class TapResolutionTests
         Assert.Equal(new[] { 1f, 2f, 3f, 4f }, ys);
         Assert.Equal(4f, f.Area.TowerHeight);
         Assert.Equal(4f, Indicator(f));
-        Assert.Equal(19, f.Area.MoveCount);
+        Assert.Equal(4f, Slider(f), 3);
+        Assert.Equal("19", f.Hud.moveCountView!.txtMoves!.Value);
         Assert.Equal(winningTap, f.Area.IsFinish);
         if (winningTap)
         {
@@ -79,6 +83,7 @@ public class TapResolutionTests
         Assert.False(f.Area.IsComplit);
         Assert.Equal(10f, f.Area.TowerHeight);
         Assert.Equal(10f, Indicator(f));
+        Assert.Equal(10f, Slider(f), 3);
         Assert.All(f.Area.BlockList, b => Assert.True(b.IsResting));
     }
 
@@ -98,12 +103,12 @@ public class TapResolutionTests
 
         Assert.True(f.Area.IsBlockMove);
         Assert.Contains(other, f.Area.BlockList);
-        Assert.Equal(19, f.Area.MoveCount);
+        Assert.Equal("19", f.Hud.moveCountView!.txtMoves!.Value);
 
         f.StepUntilResolved();
         f.Tap(other);
         Assert.DoesNotContain(other, f.Area.BlockList);
-        Assert.Equal(18, f.Area.MoveCount);
+        Assert.Equal("18", f.Hud.moveCountView!.txtMoves!.Value);
         Assert.Equal(new Vector3(0, 4, 0), f.Area.BlockList.Single(b => b.Transform.LocalPosition.Y == 4f).Transform.LocalPosition);
     }
 }
