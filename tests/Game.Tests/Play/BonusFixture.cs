@@ -1,25 +1,25 @@
 using System.Numerics;
 using Common;
-using Game.Tests.Screens;
 using Platform;
 
 namespace Game.Tests.Play;
 
 /// <summary>
-/// A level through the real screens, headless: the level panel with its bonus bar over the level
-/// area, on the shipped catalogue. Tests add their own level sets (as the play fixture does),
-/// build the tower they need and press the bar's items as a player would.
+/// A level as the game plays it (the play fixture: the level panel with its bonus bar over the
+/// level area), with what bonus tests need: whole rings of blocks, the bar's items pressed as a
+/// player would, the acting bonus view and the stock saved on disk.
 /// </summary>
 public sealed class BonusFixture : IDisposable
 {
-    public BonusFixture() => Ui = new UiFixture();
+    public BonusFixture() => Play = new PlayFixture();
 
-    public UiFixture Ui { get; }
-    public HeadlessHost Host => Ui.Host;
+    public PlayFixture Play { get; }
+    public HeadlessHost Host => Play.Host;
+    public MainApp Root => Play.App;
     public GameManeger Gm => GameManeger.Instance;
-    public GameController Game => Ui.Game;
-    public LevelAreaView Area => Game.model!.levelAreaView!;
-    public LevelPanelView Hud => Ui.Model.levelPanelView!;
+    public GameController Game => Play.Game;
+    public LevelAreaView Area => Play.Area;
+    public LevelPanelView Hud => Play.Hud;
     public IReadOnlyList<BonusItemView> Items => Hud.bonuseScrollView!.itemList;
     public Profile Profile => Gm.currentProfile;
 
@@ -29,16 +29,7 @@ public sealed class BonusFixture : IDisposable
         PlayFixture.AddTestLevel(Gm, spawnDelay: spawnDelay, moves: moves, targets: targets);
 
     /// <summary>Opens the level through the menu controller; the level starts at once when asked, as a touch would start it.</summary>
-    public void Open(Level level, GameMode mode = GameMode.Campaing, bool start = true)
-    {
-        Profile.curGameMode = mode;
-        level.SyncLevel();
-        level.SetLevelSet();
-        Ui.Menu.OpenLevelPanelView(level);
-        if (start)
-            Ui.Menu.OnStart();
-        Host.Step();
-    }
+    public void Open(Level level, GameMode mode = GameMode.Campaing, bool start = true) => Play.Open(level, mode, start);
 
     /// <summary>Keeps the level from starting by itself: the HUD's start label is stopped.</summary>
     public void HoldStart() => Hud.StopAllSequences();
@@ -83,9 +74,9 @@ public sealed class BonusFixture : IDisposable
     /// <summary>The bonus stock of the profile file on disk.</summary>
     public int SavedCount(BonusType type)
     {
-        var saved = XMLSerializer.Instance.DeserializeObjectFromFile<Profile>(Path.Combine(Ui.App.UserFolder, "profile.dat"))!;
+        var saved = XMLSerializer.Instance.DeserializeObjectFromFile<Profile>(Play.UserFile("profile.dat"))!;
         return saved.BonusList.Single(b => b.bonusType == type).count;
     }
 
-    public void Dispose() => Ui.Dispose();
+    public void Dispose() => Play.Dispose();
 }

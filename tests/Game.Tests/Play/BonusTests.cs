@@ -180,7 +180,7 @@ public class BonusTests
         using var f = Started();
         f.Rings(1, 8, 1);
         f.Host.Step();
-        var camera = f.Ui.Root.mainCamera!.Transform;
+        var camera = f.Root.mainCamera!.Transform;
         var rest = camera.LocalPosition;
         float start = f.Host.Engine.Time.Time;
         var hits = new List<float>();
@@ -266,11 +266,11 @@ public class BonusTests
     {
         using var f = Started();
         f.Rings(1, 4, 1);
-        var orbit = f.Ui.Root.mainCameraOrbite!;
+        var orbit = f.Root.mainCameraOrbite!;
         orbit.Transform.EulerAngles = new Vector3(0f, turn, 62f);
-        f.Ui.Root.mainCamera!.SetLookAt();
+        f.Root.mainCamera!.SetLookAt();
         f.Host.Step();
-        var cameraSide = f.Ui.Root.mainCamera.Transform.Position;
+        var cameraSide = f.Root.mainCamera.Transform.Position;
         cameraSide.Y = 0f;
         cameraSide = Vector3.Normalize(cameraSide);
         var target = f.At(x, 3, z)!;
@@ -340,7 +340,7 @@ public class BonusTests
         f.HoldStart();
         var row = new[] { f.Put(0, 1, 0, 1), f.Put(1, 1, 0, 6, BlockType.Prize), f.Put(2, 1, 0, 1) };
         f.Host.Step();
-        var ball = f.Ui.Root.GetFromSimplePool(BonusTemplates.BallName, mvc.PoolType.General)!.GetComponent<BallBonusView>()!;
+        var ball = f.Root.GetFromSimplePool(BonusTemplates.BallName, mvc.PoolType.General)!.GetComponent<BallBonusView>()!;
         ball.SetInfo(f.Item(BonusType.Rocket).Bonus!, false);
         ball.Transform.Position = row[0].Transform.Position - new Vector3(3f, 0f, 0f);
 
@@ -367,7 +367,7 @@ public class BonusTests
         f.Host.Step();
         var bonus = f.Profile.BonusList.Single(b => b.prefab == template);
         int count = bonus.count;
-        var view = f.Ui.Root.GetFromSimplePool(template, mvc.PoolType.General)!.GetComponent<BonusView>()!;
+        var view = f.Root.GetFromSimplePool(template, mvc.PoolType.General)!.GetComponent<BonusView>()!;
 
         view.SetInfo(bonus, false);
         view.StartAction(wall[1].Transform);
@@ -379,7 +379,7 @@ public class BonusTests
         Assert.False(f.Area.IsBlockMove || f.Area.IsBonuseActive);
         Assert.Equal(count, bonus.count);
         view.StopAction();
-        f.Ui.Root.ReturnToSimplePool(view);
+        f.Root.ReturnToSimplePool(view);
         Assert.False(view.SceneObject.ActiveSelf);
     }
 
