@@ -30,7 +30,6 @@ public sealed class PlayBot
     public bool topUpBonuses;
 
     private readonly List<BonusItemView> _items = new();
-    private BonusItemView? _ownItem;
 
     public PlayBot(HeadlessHost host, int seed = 1) : this(new HeadlessClock(host), seed)
     {
@@ -103,7 +102,7 @@ public sealed class PlayBot
         return true;
     }
 
-    /// <summary>Presses the item of a bonus kind still owned (the bar's own item when the HUD shows one).</summary>
+    /// <summary>Presses the bar's item of a bonus kind still owned, as a player would.</summary>
     private bool ArmBonus(LevelAreaView area)
     {
         var bonuses = GameManeger.Instance.currentProfile.BonusList;
@@ -145,15 +144,7 @@ public sealed class PlayBot
         for (int i = 0; i < _items.Count; i++)
             if (_items[i].SceneObject.ActiveInHierarchy && _items[i].Bonus == bonus)
                 return _items[i];
-        // No bar on screen (a headless run): an item of the bot's own, pressed the same way.
-        if (_ownItem == null)
-        {
-            var obj = _host.Engine.CreateObject("PlayBotBonusItem");
-            obj.SetActive(false);
-            _ownItem = obj.AddComponent<BonusItemView>();
-        }
-        _ownItem.SetInfo(bonus);
-        return _ownItem;
+        return null;
     }
 
     private static bool AllResting(LevelAreaView area)
