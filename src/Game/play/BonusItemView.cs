@@ -14,6 +14,11 @@ public class BonusItemView : View, IPointerClickHandler
     public SceneObject? enabledBG;
     public SceneObject? selectedBG;
 
+    /// <summary>The count's badge: in <see cref="badgeColor"/> while some are owned, greyed when none are left.</summary>
+    public Image? imgBadge;
+    public System.Numerics.Vector4 badgeColor = System.Numerics.Vector4.One;
+    public System.Numerics.Vector4 emptyBadgeColor = new(0.55f, 0.57f, 0.62f, 1f);
+
     private Bonus? _bonus;
     private bool _isSelect;
     private bool _isEnable = true;
@@ -82,7 +87,11 @@ public class BonusItemView : View, IPointerClickHandler
 
     private void WriteCount()
     {
-        if (txtCount != null && _bonus != null)
+        if (_bonus == null)
+            return;
+        if (txtCount != null)
             txtCount.Value = _bonus.count.ToString(CultureInfo.InvariantCulture);
+        if (imgBadge != null)
+            imgBadge.Color = _bonus.count > 0 ? badgeColor : emptyBadgeColor;
     }
 }

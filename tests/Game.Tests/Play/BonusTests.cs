@@ -31,6 +31,7 @@ public class BonusTests
 
         Assert.Equal(new[] { BonusType.Rocket, BonusType.Kick, BonusType.Seism, BonusType.WreckingBall }, f.Items.Select(i => i.Bonus!.bonusType));
         Assert.All(f.Items, i => Assert.Equal("0", i.txtCount!.Value));
+        Assert.All(f.Items, i => Assert.Equal(i.emptyBadgeColor, i.imgBadge!.Color));
         foreach (var item in f.Items)
         {
             item.OnPress();
@@ -102,6 +103,8 @@ public class BonusTests
         Assert.All(f.Items, i => Assert.True(i.IsEnabled && !i.enabledBG!.ActiveSelf));
         Assert.All(f.Items, i => Assert.False(i.IsSelected));
         Assert.Equal("0", rocket.txtCount!.Value);
+        Assert.Equal(rocket.emptyBadgeColor, rocket.imgBadge!.Color);
+        Assert.Equal(rocket.badgeColor, f.Item(BonusType.Kick).imgBadge!.Color);
         f.RunToEnd();
 
         Assert.False(f.Area.IsBonuseSelected);
