@@ -137,7 +137,7 @@ public class BonusView : View
     /// <summary>Horizontal unit vector from the tower's axis towards the main camera.</summary>
     protected static Vector3 CameraSide()
     {
-        var c = App?.mainCamera?.Transform.Position ?? Vector3.UnitZ * -1f;
+        var c = App?.mainCamera?.Transform.Position ?? -Vector3.UnitZ;
         c.Y = 0f;
         return c.LengthSquared() > 1e-8f ? Vector3.Normalize(c) : -Vector3.UnitZ;
     }
