@@ -21,8 +21,8 @@ public static class BonusTemplates
     public const string RocketBlastName = "Effect_RocketBlast";
     public const string SeismDustName = "Effect_SeismDust";
 
-    /// <summary>Where the wrecking ball's swing axis passes: above the tower's axis, low enough that the raised ball stays in front of the camera.</summary>
-    public static readonly Vector3 SwingAxisPoint = new(0f, 15f, 0f);
+    /// <summary>Where the wrecking ball's swing axis passes: above the tallest tower, low enough that the raised ball stays in front of the camera.</summary>
+    public static readonly Vector3 SwingAxisPoint = new(0f, 18f, 0f);
 
     /// <summary>The rocket clears a lane three cells wide through its row and never reaches the rows above and below.</summary>
     public static readonly Vector3 RocketTriggerSize = new(1.8f, 0.8f, 1.6f);
@@ -256,17 +256,17 @@ public static class BonusTemplates
         return root;
     });
 
-    // A ring of fire through the row the rocket cleared.
+    // Fire bursting out of the row the rocket cleared, fast enough to clear the tower's walls.
     private static void RocketBlast(ParticleSystem ps)
     {
-        ps.AddBurst(0f, 70);
+        ps.AddBurst(0f, 110);
         ps.Shape = ParticleShape.Sphere;
         ps.ShapeRadius = 1.5f;
-        ps.StartLifetime = new MinMaxFloat(0.5f, 1f);
-        ps.StartSpeed = new MinMaxFloat(4f, 9f);
-        ps.StartSize = new MinMaxFloat(0.4f, 0.8f);
-        ps.EndSize = 0.1f;
-        ps.Drag = 2.5f;
+        ps.StartLifetime = new MinMaxFloat(0.6f, 1f);
+        ps.StartSpeed = new MinMaxFloat(8f, 15f);
+        ps.StartSize = new MinMaxFloat(0.6f, 1.1f);
+        ps.EndSize = 0.15f;
+        ps.Drag = 2f;
         ps.StartColor = new Vector4(1f, 0.7f, 0.2f, 1f);
         ps.StartColorAlt = new Vector4(1f, 0.35f, 0.1f, 1f);
         ps.Material = PlayArt.Particle("Bonus_Flame", Vector4.One);
