@@ -155,6 +155,26 @@ public class BonusTests
     }
 
     [Fact]
+    public void A_bonus_without_its_scene_object_is_reported_kept_and_leaves_the_tower_to_the_next_tap()
+    {
+        using var f = Started();
+        var pair = new[] { f.Put(0, 1, 0, 1), f.Put(1, 1, 0, 1) };
+        var rocket = f.Item(BonusType.Rocket);
+        rocket.Bonus!.prefab = "Bonus_Missing";
+        f.Host.Step();
+        f.Play.Log.Clear();
+
+        f.Use(BonusType.Rocket, pair[0]);
+
+        Assert.Contains(f.Play.Log.Lines, l => l.Contains("Content error: bonus 0 has no bonus view Bonus_Missing."));
+        Assert.Equal(2, rocket.Bonus.count);
+        f.RunToEnd();
+        Assert.All(f.Items, i => Assert.True(i.IsEnabled && !i.IsSelected));
+        f.Play.Tap(pair[0]);
+        Assert.Empty(f.Area.BlockList);
+    }
+
+    [Fact]
     public void A_seism_on_a_tower_of_prize_blocks_knocks_out_nothing_and_is_spent()
     {
         using var f = new BonusFixture();
