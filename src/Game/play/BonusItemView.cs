@@ -19,6 +19,9 @@ public class BonusItemView : View, IPointerClickHandler
     public System.Numerics.Vector4 badgeColor = System.Numerics.Vector4.One;
     public System.Numerics.Vector4 emptyBadgeColor = new(0.55f, 0.57f, 0.62f, 1f);
 
+    /// <summary>Breaths per second of the highlight while the item is selected, so an armed bonus catches the eye; 0 holds it still.</summary>
+    public float pulseSpeed = 1.5f;
+
     private Bonus? _bonus;
     private bool _isSelect;
     private bool _isEnable = true;
@@ -83,6 +86,16 @@ public class BonusItemView : View, IPointerClickHandler
     {
         _isSelect = isSelect;
         selectedBG?.SetActive(isSelect);
+        if (selectedBG != null)
+            selectedBG.Transform.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    protected override void Update()
+    {
+        if (!_isSelect || selectedBG == null || pulseSpeed <= 0f)
+            return;
+        float s = 1f + 0.07f * MathF.Sin(Engine.Time.Time * pulseSpeed * 2f * MathF.PI);
+        selectedBG.Transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);
     }
 
     private void WriteCount()
