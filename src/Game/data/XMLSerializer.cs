@@ -204,7 +204,8 @@ public class XMLSerializer : Singleton<XMLSerializer>
         },
     };
 
-    private static string At(int line, int position) => "line " + line + ", position " + position + ": ";
+    // The reader's column lies past the name it stopped at; the line is what helps.
+    private static string At(int line, int position) => "line " + line + ": ";
 
     private static string RecordName(object? record) => record?.GetType().Name ?? "the document";
 
