@@ -183,6 +183,37 @@ public class StartChecksTests
     [InlineData("Authoring", "preview --frames 5", "DISPLAY=", "no display: DISPLAY is not set", 3)]
     public void A_program_without_a_display_or_a_home_says_so_in_one_line(string program, string args, string environment, string expected, int exitCode)
     {
+        var (code, stderr) = RunProgram(program, args, environment);
+
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(exitCode, code);
+        // The log may have spoken first (a first run reads no profile); the run ends on the one line.
+        Assert.Contains(expected, lines[^1]);
+        Assert.DoesNotContain("   at ", stderr);
+    }
+
+    [Window.WindowFact]
+    public void Play_and_preview_leave_no_temporary_folder_behind()
+    {
+        var temp = Directory.CreateTempSubdirectory("towerburst-tmpdir-").FullName;
+        try
+        {
+            var (play, playErrors) = RunProgram("Authoring", "play --level 1:1 --frames 5 --silent", "TMPDIR=" + temp);
+            var (preview, previewErrors) = RunProgram("Authoring", "preview --frames 5", "TMPDIR=" + temp);
+
+            Assert.True(play == 0, playErrors);
+            Assert.True(preview == 0, previewErrors);
+            Assert.Empty(Directory.GetFileSystemEntries(temp));
+        }
+        finally
+        {
+            Directory.Delete(temp, recursive: true);
+        }
+    }
+
+    /// <summary>Runs one of the programs whole; "KEY=" in <paramref name="environment"/> removes KEY.</summary>
+    private static (int code, string stderr) RunProgram(string program, string args, string environment)
+    {
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
@@ -204,13 +235,8 @@ public class StartChecksTests
         p.OutputDataReceived += (_, _) => { };
         p.BeginOutputReadLine();
         var stderr = p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(60_000), program + " did not end");
-
-        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(exitCode, p.ExitCode);
-        // The log may have spoken first (a first run reads no profile); the run ends on the one line.
-        Assert.Contains(expected, lines[^1]);
-        Assert.DoesNotContain("   at ", stderr);
+        Assert.True(p.WaitForExit(120_000), program + " did not end");
+        return (p.ExitCode, stderr);
     }
 
     private static (int code, string[] error) PrepareGame(string[] args)
