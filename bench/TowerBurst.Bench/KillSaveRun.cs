@@ -71,14 +71,14 @@ internal static class KillSaveRun
                 {
                     damagedTried++;
                     var name = random.Next(2) == 0 ? "profile.dat" : "map.dat";
-                    int copiesBefore = DamagedCopies(folder);
-                    if (Damage(Path.Combine(folder, name), random))
+                    var damaged = Damage(Path.Combine(folder, name), random);
+                    if (damaged != null)
                     {
                         var after = Check(folder);
                         filesChecked += 2;
                         if (after.Problem == null && after.Outcomes.Contains("Restored"))
                             damagedSurvived++;
-                        if (DamagedCopies(folder) == copiesBefore + 1)
+                        if (NewestDamagedCopy(folder, name) is byte[] kept && kept.AsSpan().SequenceEqual(damaged))
                             damagedKept++;
                         lastAcked = Math.Min(lastAcked, after.Wins);
                     }
@@ -109,13 +109,29 @@ internal static class KillSaveRun
         return lost + disagree + restored + leftovers == 0 && damagedSurvived == damagedTried && damagedKept == damagedTried ? 0 : 1;
     }
 
-    private static int DamagedCopies(string folder) => Directory.GetFileSystemEntries(folder, "*" + PlayerFile.DamagedSuffix + "*").Length;
+    /// <summary>The content of the last damaged copy kept of that file ("name.bad", "name.bad.2", ...), or null.</summary>
+    private static byte[]? NewestDamagedCopy(string folder, string name)
+    {
+        string? newest = null;
+        int best = 0;
+        foreach (var path in Directory.GetFiles(folder, name + PlayerFile.DamagedSuffix + "*"))
+        {
+            var suffix = Path.GetFileName(path)[(name.Length + PlayerFile.DamagedSuffix.Length)..];
+            int index = suffix.Length == 0 ? 1 : int.TryParse(suffix.TrimStart('.'), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
+            if (index > best)
+            {
+                best = index;
+                newest = path;
+            }
+        }
+        return newest == null ? null : File.ReadAllBytes(newest);
+    }
 
-    /// <summary>Cuts the file short, fills it with noise or flips one byte; false when there is no file to damage.</summary>
-    private static bool Damage(string path, Random random)
+    /// <summary>Cuts the file short, fills it with noise or flips one byte; returns what it wrote, or null when there is no file.</summary>
+    private static byte[]? Damage(string path, Random random)
     {
         if (!File.Exists(path))
-            return false;
+            return null;
         var bytes = File.ReadAllBytes(path);
         switch (random.Next(3))
         {
@@ -132,7 +148,7 @@ internal static class KillSaveRun
                 break;
         }
         File.WriteAllBytes(path, bytes);
-        return true;
+        return bytes;
     }
 
     /// <summary>The child: wins levels in a loop, saying "won N" after each win's save returned.</summary>

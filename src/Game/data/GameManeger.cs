@@ -57,6 +57,10 @@ public partial class GameManeger : Singleton<GameManeger>
         var map = _mapFile.Load<LiteMap>();
         NoteLoad(_mapFile);
         liteMap = map ?? new LiteMap();
+        // A map restored from its last good copy is put back in place at once (the profile is
+        // saved below anyway), so the next start does not find it missing and restore it again.
+        if (_mapFile.Outcome == PlayerFileOutcome.Restored)
+            SaveMap();
 
         BringIntoRange();
         LoadWordBook(atStart: true);

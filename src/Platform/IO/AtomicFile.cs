@@ -94,7 +94,9 @@ public static class AtomicFile
         var marker = Path.Combine(folder, CommitMarkerName);
         try
         {
-            if (File.Exists(marker))
+            // Only a small regular file is read: a pipe in the marker's place must not hold up the start.
+            var info = new FileInfo(marker);
+            if (info.Exists && info.Length > 0 && info.Length < 4096)
             {
                 foreach (var line in File.ReadAllLines(marker))
                 {
@@ -106,8 +108,9 @@ public static class AtomicFile
                     done.Add("finished the interrupted save of " + name);
                 }
                 FolderSync.Flush(folder);
-                File.Delete(marker);
             }
+            if (info.Exists)
+                File.Delete(marker);
             foreach (var name in names)
                 if (TryDelete(Path.Combine(folder, name + TempSuffix)))
                     done.Add("removed the leftover " + name + TempSuffix);

@@ -95,6 +95,14 @@ public class PlayerFileTests
         }
         if (damage == "True for true in the map, with a good copy")
             Assert.True(gm.liteMap.LiteTownList[0].LiteLevelList[1].isComplit);
+        if (!damage.StartsWith("a folder", StringComparison.Ordinal))
+        {
+            // The files are whole again: the next start reads them and has nothing to tell.
+            DataFixture.ResetSingletons();
+            var next = GameManeger.Instance;
+            Assert.Equal((PlayerFileOutcome.Read, gold), (next.ProfileOutcome, next.currentProfile.gold));
+            Assert.Empty(TakeNotices(next));
+        }
     }
 
     [Fact]
