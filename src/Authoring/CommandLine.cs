@@ -75,6 +75,39 @@ public static class CommandLine
         return problem == null ? null : Fail(command, problem, NoDisplay);
     }
 
+    /// <summary>Frames a window command may run for.</summary>
+    public const int MaxFrames = 10_000_000;
+
+    /// <summary>
+    /// Reads one of the window options every window command takes (--size WxH, --frames N) at
+    /// <paramref name="i"/>, moving past its value. False when the argument is none of them;
+    /// <paramref name="exitCode"/> is set when it is one but its value is wrong.
+    /// </summary>
+    public static bool TryWindowOption(IAuthoringCommand command, string[] args, ref int i, DesktopHostOptions options, out int? exitCode)
+    {
+        exitCode = null;
+        string? next = i + 1 < args.Length ? args[i + 1] : null;
+        switch (args[i])
+        {
+            case "--size":
+                if (next == null || !TryParseSize(next, out int w, out int h))
+                    exitCode = BadArguments(command, "--size needs WIDTHxHEIGHT, each from " + MinWindowSide + " to " + MaxWindowSide);
+                else
+                    (options.Width, options.Height) = (w, h);
+                break;
+            case "--frames":
+                if (next == null || !TryParseCount(next, 1, MaxFrames, out int frames))
+                    exitCode = BadArguments(command, "--frames needs a number of frames from 1 to " + MaxFrames);
+                else
+                    options.MaxFrames = frames;
+                break;
+            default:
+                return false;
+        }
+        i++;
+        return true;
+    }
+
     /// <summary>Reads a window size written as WxH, each side within the sane limits.</summary>
     public static bool TryParseSize(string text, out int width, out int height)
     {

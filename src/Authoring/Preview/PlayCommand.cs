@@ -18,8 +18,6 @@ public sealed class PlayCommand : IAuthoringCommand
     /// <summary>Sides of a --tower: a ring of 4 x side - 4 cells per line; lines stand on it.</summary>
     public const int MaxTowerSide = 16;
     public const int MaxTowerLines = 100;
-    public const int MaxFrames = 10_000_000;
-
     public string Name => "play";
 
     public string Summary => "plays a level in a window: --level T:L | --sprint | --challenge G:C | --tower S:N, --bot, --shots";
@@ -42,6 +40,12 @@ public sealed class PlayCommand : IAuthoringCommand
         {
             string arg = args[i];
             string? next = i + 1 < args.Length ? args[i + 1] : null;
+            if (CommandLine.TryWindowOption(this, args, ref i, options, out int? optionError))
+            {
+                if (optionError is int code)
+                    return code;
+                continue;
+            }
             switch (arg)
             {
                 case "--level":
@@ -71,29 +75,12 @@ public sealed class PlayCommand : IAuthoringCommand
                 case "--silent":
                     options.Silent = true;
                     break;
-                case "--size":
-                    {
-                        if (next == null || !CommandLine.TryParseSize(next, out int w, out int h))
-                            return CommandLine.BadArguments(this, "--size needs WIDTHxHEIGHT, each from " + CommandLine.MinWindowSide + " to " + CommandLine.MaxWindowSide);
-                        options.Width = w;
-                        options.Height = h;
-                        i++;
-                        break;
-                    }
-                case "--frames":
-                    {
-                        if (next == null || !CommandLine.TryParseCount(next, 1, MaxFrames, out int frames))
-                            return CommandLine.BadArguments(this, "--frames needs a number of frames from 1 to " + MaxFrames);
-                        options.MaxFrames = frames;
-                        i++;
-                        break;
-                    }
                 case "--shots":
                     if (next == null)
                         return CommandLine.BadArguments(this, "--shots needs frame numbers, like --shots 30,60");
                     foreach (var s in next.Split(','))
                     {
-                        if (!CommandLine.TryParseCount(s, 1, MaxFrames, out int f))
+                        if (!CommandLine.TryParseCount(s, 1, CommandLine.MaxFrames, out int f))
                             return CommandLine.BadArguments(this, "--shots needs frame numbers from 1 up, like --shots 30,60; got '" + s + "'");
                         shots.Add(f);
                     }

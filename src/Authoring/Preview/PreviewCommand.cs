@@ -24,6 +24,12 @@ public sealed class PreviewCommand : IAuthoringCommand
         for (int i = 0; i < args.Length; i++)
         {
             string? next = i + 1 < args.Length ? args[i + 1] : null;
+            if (CommandLine.TryWindowOption(this, args, ref i, options, out int? optionError))
+            {
+                if (optionError is int code)
+                    return code;
+                continue;
+            }
             switch (args[i])
             {
                 case "--screenshot":
@@ -34,23 +40,6 @@ public sealed class PreviewCommand : IAuthoringCommand
                         options.ScreenshotPath = full;
                         options.ScreenshotFrame = 20;
                         options.MaxFrames = 25;
-                        i++;
-                        break;
-                    }
-                case "--frames":
-                    {
-                        if (next == null || !CommandLine.TryParseCount(next, 1, PlayCommand.MaxFrames, out int frames))
-                            return CommandLine.BadArguments(this, "--frames needs a number of frames from 1 to " + PlayCommand.MaxFrames);
-                        options.MaxFrames = frames;
-                        i++;
-                        break;
-                    }
-                case "--size":
-                    {
-                        if (next == null || !CommandLine.TryParseSize(next, out int w, out int h))
-                            return CommandLine.BadArguments(this, "--size needs WIDTHxHEIGHT, each from " + CommandLine.MinWindowSide + " to " + CommandLine.MaxWindowSide);
-                        options.Width = w;
-                        options.Height = h;
                         i++;
                         break;
                     }

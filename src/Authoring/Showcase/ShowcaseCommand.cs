@@ -29,26 +29,20 @@ public sealed class ShowcaseCommand : IAuthoringCommand
         {
             string a = args[i];
             string? next = i + 1 < args.Length ? args[i + 1] : null;
+            if (CommandLine.TryWindowOption(this, args, ref i, options, out int? optionError))
+            {
+                if (optionError is int code)
+                    return code;
+                continue;
+            }
             switch (a)
             {
-                case "--size":
-                    {
-                        if (next == null || !CommandLine.TryParseSize(next, out int w, out int h))
-                            return CommandLine.BadArguments(this, "--size needs WIDTHxHEIGHT, each from " + CommandLine.MinWindowSide + " to " + CommandLine.MaxWindowSide);
-                        options.Width = w;
-                        options.Height = h;
-                        i++;
-                        break;
-                    }
-                case "--frames":
                 case "--shot-frame":
                 case "--tap-at":
                     {
-                        if (next == null || !CommandLine.TryParseCount(next, 1, Preview.PlayCommand.MaxFrames, out int frame))
-                            return CommandLine.BadArguments(this, a + " needs a frame number from 1 to " + Preview.PlayCommand.MaxFrames);
-                        if (a == "--frames")
-                            options.MaxFrames = frame;
-                        else if (a == "--shot-frame")
+                        if (next == null || !CommandLine.TryParseCount(next, 1, CommandLine.MaxFrames, out int frame))
+                            return CommandLine.BadArguments(this, a + " needs a frame number from 1 to " + CommandLine.MaxFrames);
+                        if (a == "--shot-frame")
                             options.ScreenshotFrame = frame;
                         else
                             // Taps the middle of the window at that frame: screenshots of a burst without a mouse.

@@ -146,7 +146,7 @@ public class StartChecksTests
     [InlineData("validate --assets \"\"", "--assets needs a folder")]
     [InlineData("convert --force", "unknown argument '--force'")]
     [InlineData("convert --assets NOWHERE", "no Data folder in")]
-    [InlineData("showcase --frames abc", "--frames needs a frame number")]
+    [InlineData("showcase --frames abc", "--frames needs a number of frames")]
     [InlineData("showcase --fps x", "--fps needs frames per second")]
     [InlineData("showcase --tap-at 99999999999", "--tap-at needs a frame number")]
     [InlineData("showcase --size 99999x99999", "--size needs WIDTHxHEIGHT")]
