@@ -33,7 +33,8 @@ public partial class GameManeger : Singleton<GameManeger>
 
     public GameManeger()
     {
-        var io = IOManeger.Instance;
+        // The storage singletons come up first, as the start-up log shows.
+        _ = IOManeger.Instance;
         var keyProblem = XMLSerializer.CheckKey(XMLSerializer.Instance.sKey);
         if (keyProblem != null)
         {
