@@ -45,13 +45,15 @@ internal static class KillSaveRun
         var folder = Directory.CreateTempSubdirectory("towerburst-kill-saves-").FullName;
         var random = new Random(seed);
         int filesChecked = 0, lost = 0, disagree = 0, restored = 0, leftovers = 0, killedMidWin = 0, cycles = 0, lastAcked = 0;
-        int damagedTried = 0, damagedSurvived = 0, damagedKept = 0;
+        int damagedTried = 0, damagedSurvived = 0, damagedKept = 0, winsSaved = 0;
         var watch = Stopwatch.StartNew();
         try
         {
             for (int k = 0; k < kills; k++)
             {
-                int acked = RunChildUntilKilled(folder, random.Next(0, 15), out bool full);
+                // Let the child save a few wins, then kill it a moment later, somewhere inside the next saves.
+                int acked = RunChildUntilKilled(folder, random.Next(0, 4), random.Next(0, 6), out bool full);
+                winsSaved += Math.Max(0, acked - lastAcked);
                 lastAcked = Math.Max(lastAcked, acked);
                 var check = Check(folder);
                 filesChecked += 2;
@@ -101,8 +103,8 @@ internal static class KillSaveRun
         {
             Directory.Delete(folder, recursive: true);
         }
-        Console.WriteLine($"kill-saves: {kills} kills in {watch.Elapsed.TotalSeconds:0.0} s, {filesChecked} files checked, "
-            + $"{killedMidWin} kills fell between a win's save and its report, {cycles} full campaigns");
+        Console.WriteLine($"kill-saves: {kills} kills in {watch.Elapsed.TotalSeconds:0.0} s, {winsSaved} wins saved and reported before them, "
+            + $"{filesChecked} files checked, {killedMidWin} kills fell between a win's save and its report, {cycles} full campaigns");
         Console.WriteLine($"kill-saves: lost {lost}, gold and level marks disagreeing {disagree}, files needing restore {restored}, "
             + $"temporary files left after the next start {leftovers}");
         Console.WriteLine($"kill-saves: damaged on purpose {damagedTried}, restored from the last good copy {damagedSurvived}, damaged copy kept {damagedKept}");
@@ -226,7 +228,7 @@ internal static class KillSaveRun
         return next;
     }
 
-    private static int RunChildUntilKilled(string folder, int delayMs, out bool full)
+    private static int RunChildUntilKilled(string folder, int winsFirst, int delayMs, out bool full)
     {
         using var child = Start("kill-saves-child", folder);
         int acked = 0;
@@ -248,8 +250,13 @@ internal static class KillSaveRun
         };
         child.BeginOutputReadLine();
         var started = Stopwatch.StartNew();
-        while (!Volatile.Read(ref ready) && !child.HasExited && started.ElapsedMilliseconds < 30_000)
-            Thread.Sleep(1);
+        while (!child.HasExited && started.ElapsedMilliseconds < 30_000)
+        {
+            lock (gate)
+                if (ready && (acked >= winsFirst || done))
+                    break;
+            Thread.SpinWait(50);
+        }
         Thread.Sleep(delayMs);
         if (!child.HasExited)
             child.Kill();
