@@ -21,6 +21,27 @@ public class BonusTests
     }
 
     [Fact]
+    public void Every_shipped_bonus_names_a_view_of_its_own_kind_in_the_general_pool()
+    {
+        using var f = new BonusFixture();
+        var kinds = new Dictionary<BonusType, Type>
+        {
+            [BonusType.Rocket] = typeof(RocketBonuseView),
+            [BonusType.Kick] = typeof(HammerBonusView),
+            [BonusType.Seism] = typeof(SeismBonuseView),
+            [BonusType.WreckingBall] = typeof(WreckingBallBonusView),
+        };
+        var bonuses = f.Gm.subjects!.BonusList;
+        Assert.Equal(kinds.Keys.Order(), bonuses.Select(b => b.bonusType).Order());
+        foreach (var bonus in bonuses)
+        {
+            var view = f.Root.GetFromSimplePool(bonus.prefab, mvc.PoolType.General)?.GetComponent<BonusView>();
+            Assert.True(view != null, "no bonus view " + bonus.prefab);
+            Assert.IsType(kinds[bonus.bonusType], view);
+        }
+    }
+
+    [Fact]
     public void A_profile_without_bonuses_shows_every_kind_at_zero_and_its_presses_arm_nothing()
     {
         using var f = new BonusFixture();
