@@ -50,7 +50,8 @@ public static class UiScene
         var coin = new ObjectTemplate(GoldItemName, LevelHudBuilder.BuildCoin);
         var alert = new ObjectTemplate(AlertName, OverlayBuilder.BuildAlert);
         var bonusItem = new ObjectTemplate(BonusItemName, LevelHudBuilder.BuildBonusItem);
-        var templates = new[] { targetItem, coin, alert, bonusItem };
+        var storeItem = StoreBuilder.StoreItemTemplate(bonusItem);
+        var templates = new[] { targetItem, coin, alert, bonusItem, storeItem };
         var floatTemplate = new ObjectTemplate(FloatMessageName, OverlayBuilder.BuildFloatMessage);
 
         var canvas = UiFactory.CreateCanvas("MainCanvas", 0, engine);
@@ -76,11 +77,11 @@ public static class UiScene
         model.gameOverPanelView = ResultBuilder.BuildResult<GameOverPanelView>(panels.Transform, "GameOverPanelView", Orange);
         model.mapPanelView = OverlayBuilder.BuildPlain<MapPanelView>(panels.Transform, "MapPanelView", 130, p => ScreenUtil.Menu?.OpenMainMenuView());
         model.challengesPanelView = OverlayBuilder.BuildPlain<ChallengesPanelView>(panels.Transform, "ChallengesPanelView", 90, p => ScreenUtil.Menu?.OpenMainMenuView());
-        model.startLevelPanelView = OverlayBuilder.BuildPlain<StartLevelPanelView>(panels.Transform, "StartLevelPanelView", 76, p => ((StartLevelPanelView)p).OnStart());
-        model.storePanelView = OverlayBuilder.BuildPlain<StorePanelView>(panels.Transform, "StorePanelView", 101, p => ((StorePanelView)p).OnClose());
+        model.startLevelPanelView = StartLevelBuilder.BuildPanel(engine, panels.Transform, targetItem);
+        model.storePanelView = StoreBuilder.BuildPanel(engine, panels.Transform, storeItem);
         model.helpPanelView = OverlayBuilder.BuildPlain<HelpPanelView>(panels.Transform, "HelpPanelView", 140, p => ((HelpPanelView)p).OnClose());
-        model.blockGroupPanelView = OverlayBuilder.BuildPlain<BlockGroupPanelView>(panels.Transform, "BlockGroupPanelView", 25, p => ((BlockGroupPanelView)p).OnClose());
-        model.rewardsPanelView = OverlayBuilder.BuildPlain<RewardsPanelView>(panels.Transform, "RewardsPanelView", 170, p => ((RewardsPanelView)p).OnClose());
+        model.blockGroupPanelView = BlockGroupBuilder.BuildPanel(panels.Transform);
+        model.rewardsPanelView = RewardsBuilder.BuildPanel(panels.Transform, coin);
         model.settingPanelView = OverlayBuilder.BuildPlain<SettingPanelView>(overlays.Transform, "SettingPanelView", 110, p => ((SettingPanelView)p).OnClose());
         model.pausePanelView = OverlayBuilder.BuildPause(overlays.Transform);
         model.waitPanelView = OverlayBuilder.BuildWait(overlays.Transform);
@@ -92,7 +93,8 @@ public static class UiScene
         Place(interView.btnClose.RectTransform, new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
         interView.btnClose.SceneObject.SetActive(false);
         model.interstitialAdsPanelView = interView;
-        model.rewardsAdsPanelView = UiFactory.CreateRect("RewardsAdsPanelView", overlays.Transform).SceneObject.AddComponent<RewardsAdsPanelView>();
+        model.rewardsAdsPanelView = RewardsBuilder.BuildRewardsAds(overlays.Transform);
+        EconomyAreasBuilder.Build(engine, app, model);
 
         var adCard = OverlayBuilder.BuildAdCard(root);
         adCard.Register(engine.GetService<AdNetwork>());

@@ -1,17 +1,243 @@
+using System.Collections;
+using System.Numerics;
+using Common;
+using mvc;
+using Platform;
+using Platform.Audio;
+using Platform.Rendering;
+
 namespace Game;
 
-/// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
+/// <summary>
+/// The 3D side of the level start screen: a spinning present that offers a free bonus; once an
+/// advertisement paid for it, the bonus shows what it does to a small wall of blocks and its
+/// item pops up with the new stock.
+/// </summary>
 public class StartAreaView : AreaView
 {
+    public const int WallSize = 3;
+
+    public Transform? presentFolder;
+    public Transform? blockWallFolder;
+    public Transform? bonuseFolder;
+    /// <summary>Kept for the scene; the area's code does not use it.</summary>
+    public Transform? bonuseEndPoint;
+    public ObjectTemplate? blockPrefab;
+    public BonusItemView? bonusItemView;
+    public SceneObject? bonuseItemFolder;
+    public AudioClip? displayBonuseClip;
+    /// <summary>The sky behind the screen.</summary>
+    public Material? skyBox;
+
+    private Sequence? _lastCoroutine;
+    private readonly List<BlockView> _blockList = new();
+    private BlockView? _centerBlock;
+    private Bonus? _bonuse;
+    private BonusView? _bonusView;
+    private Vector3 _originalScale = Vector3.One;
+    private bool _enabledOnce;
+    private readonly WaitForSeconds _popWait = new(0.01f);
+
+    public IReadOnlyList<BlockView> BlockList => _blockList;
+    public BlockView? CenterBlock => _centerBlock;
+    public Bonus? Bonuse => _bonuse;
+    /// <summary>The bonus acting on the wall, while it does.</summary>
+    public BonusView? BonusView => _bonusView;
+    public bool IsAnimating => _lastCoroutine != null && !_lastCoroutine.IsDone;
+
+    protected override void OnEnable()
+    {
+        if (_enabledOnce)
+            return;
+        _enabledOnce = true;
+        if (bonusItemView != null)
+            _originalScale = bonusItemView.Transform.LocalScale;
+    }
+
     public void SetInfo(Level? level)
     {
+        _ = level;
+        StopAnimation();
+        _bonuse = null;
+        ScreenUtil.Show(bonuseItemFolder, false);
+        ScreenUtil.Show(blockWallFolder, false);
+        ScreenUtil.Show(bonuseFolder, false);
+        ScreenUtil.Show(presentFolder, true);
+        SetCamera();
+        if (skyBox != null)
+            RenderSettings.Of(Engine).Skybox = skyBox;
+        var game = ScreenUtil.GameCtl;
+        if (game != null)
+            game.isCameraRotate = false;
     }
 
     public void OnADSSuccess()
     {
+        ScreenUtil.Show(presentFolder, false);
+        var subjects = GameManeger.Instance.subjects;
+        if (subjects == null || subjects.BonusList.Count == 0)
+            return;
+        var drawn = subjects.BonusList[Engine.Random.Range(0, subjects.BonusList.Count)];
+        if (drawn == null)
+            return;
+        var profile = GameManeger.Instance.currentProfile;
+        profile.AddBonuseCount(drawn);
+        profile.lastBonuseRewardTime = Engine.Clock.Now;
+        // Saved before anything shows it: a crash during the show never loses the bonus.
+        GameManeger.Instance.SaveProfile();
+        _bonuse = profile.GetBonus(drawn.id);
+        if (_bonuse == null)
+        {
+            // A bonus the profile does not hold has nothing to show: the screen is usable again at once.
+            ScreenUtil.Menu?.SetStartGUI(true);
+            return;
+        }
+        SetBlockWall();
+        Restart(ShowBonuse(_bonuse));
     }
 
-    public void OnADSCancel()
+    public void OnADSCancel() => ScreenUtil.Show(presentFolder, true);
+
+    public override void Close()
     {
+        StopAnimation();
+        ReturnBonusView();
+        ClearWall();
+        ScreenUtil.Show(bonuseItemFolder, false);
+        base.Close();
+    }
+
+    // ---- the wall ------------------------------------------------------------------------------
+
+    private void SetBlockWall()
+    {
+        ScreenUtil.Show(blockWallFolder, true);
+        ClearWall();
+        var gm = GameManeger.Instance;
+        var app = gm.mainApp;
+        int maxBlockCount = ScreenUtil.GameCtl?.maxBlockCount ?? 6;
+        if (app == null || blockWallFolder == null)
+            return;
+        for (int i = 0; i < WallSize; i++)
+        {
+            for (int j = 0; j < WallSize; j++)
+            {
+                var source = gm.GetBlock(Engine.Random.Range(0, maxBlockCount));
+                if (source == null)
+                    continue;
+                var block = source.GetClone();
+                block.SetInfo(BlockType.Normal);
+                // Each look is a template of its own; the area's template stands in for a look without one.
+                string name = string.IsNullOrEmpty(block.prefab) ? blockPrefab?.Name ?? "" : block.prefab;
+                var view = app.GetFromSimplePool(name, PoolType.General)?.GetComponent<BlockView>();
+                if (view == null)
+                    continue;
+                view.SetInfo(block, PointDirType.None);
+                view.Transform.SetParent(blockWallFolder, false);
+                view.Transform.LocalPosition = new Vector3(i, j, 0f);
+                view.Transform.LocalRotation = Quaternion.Identity;
+                view.Transform.LocalScale = Vector3.One;
+                _blockList.Add(view);
+            }
+        }
+        _centerBlock = _blockList.Count > 4 ? _blockList[4] : null;
+    }
+
+    private void ClearWall()
+    {
+        ClearChildObjects(blockWallFolder);
+        _blockList.Clear();
+        _centerBlock = null;
+    }
+
+    // ---- the bonus at work ---------------------------------------------------------------------
+
+    private IEnumerator ShowBonuse(Bonus bonus)
+    {
+        ClearChildObjects(bonuseFolder);
+        ScreenUtil.Show(bonuseFolder, true);
+        var app = GameManeger.Instance.mainApp;
+        var view = app?.GetFromSimplePool(bonus.prefab, PoolType.General)?.GetComponent<BonusView>();
+        _bonusView = view;
+        if (view != null)
+        {
+            view.SetInfo(bonus, false);
+            view.SceneObject.SetActive(false);
+            view.Transform.SetParent(bonuseFolder, true);
+            var wall = blockWallFolder?.Position ?? Vector3.Zero;
+            if (bonus.bonusType == BonusType.Kick)
+                view.startPosition = wall + new Vector3(0f, 0f, 1f);
+            else if (bonus.bonusType == BonusType.Seism)
+                view.Transform.Position = wall + new Vector3(1f, -0.5f, 0f);
+        }
+        yield return new WaitForSeconds(0.5f);
+        if (view != null && _centerBlock != null)
+            view.StartAction(_centerBlock.Transform);
+        yield return new WaitForSeconds(1.5f);
+        view?.StopAction();
+        ClearWall();
+        view?.StopAction();
+        ReturnBonusView();
+        ScreenUtil.Menu?.SetStartGUI(true);
+        DisplayBonuse(bonus);
+    }
+
+    private void ReturnBonusView()
+    {
+        var view = _bonusView;
+        _bonusView = null;
+        if (view == null)
+            return;
+        view.StopAction();
+        var app = GameManeger.Instance.mainApp;
+        if (app != null)
+            app.ReturnToSimplePool(view);
+        else
+            view.SceneObject.SetActive(false);
+    }
+
+    // ---- the bonus item ------------------------------------------------------------------------
+
+    private void DisplayBonuse(Bonus bonus)
+    {
+        bonusItemView?.SetInfo(bonus);
+        ScreenUtil.Show(bonuseItemFolder, true);
+        ScreenUtil.PlayFlat(displayBonuseClip);
+        Restart(PopBonusItem());
+    }
+
+    private IEnumerator PopBonusItem()
+    {
+        var item = bonusItemView?.Transform;
+        if (item != null)
+        {
+            var target = _originalScale * 1.2f;
+            item.LocalScale = new Vector3(0.001f);
+            while (item.LocalScale.X < target.X - 0.001f)
+            {
+                item.LocalScale = Help.Instance.Spring(item.LocalScale, target, Engine.Time.DeltaTime);
+                yield return _popWait;
+            }
+            target = _originalScale;
+            while (item.LocalScale.X > target.X + 0.0001f)
+            {
+                item.LocalScale = Help.Instance.Spring(item.LocalScale, target, Engine.Time.DeltaTime);
+                yield return _popWait;
+            }
+            item.LocalScale = _originalScale;
+        }
+        yield return new WaitForSeconds(2.0f);
+    }
+
+    private void Restart(IEnumerator routine)
+    {
+        StopAnimation();
+        _lastCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(routine) : null;
+    }
+
+    private void StopAnimation()
+    {
+        EndCourotine(_lastCoroutine);
+        _lastCoroutine = null;
     }
 }

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Platform;
+using Platform.Physics;
+using Platform.Rendering;
+
+namespace Game;
+
+/// <summary>
+/// The 3D look of the start, store, block group and free gold screens: their skies, the gift,
+/// the stands the blocks show on, and the sparkles around them.
+/// </summary>
+public static class EconomyArt
+{
+    public const string PresentTag = "Present";
+
+    private static readonly Dictionary<string, Material> s_skies = new();
+
+    public static Material StartSky => Sky("Sky_Start", Rgb(70, 40, 160), Rgb(255, 170, 200), Rgb(120, 70, 170));
+    public static Material StoreSky => Sky("Sky_Store", Rgb(20, 110, 150), Rgb(150, 235, 220), Rgb(40, 120, 140));
+    public static Material BlockGroupSky => Sky("Sky_BlockGroup", Rgb(25, 30, 90), Rgb(120, 110, 230), Rgb(40, 30, 80));
+    public static Material RewardsSky => Sky("Sky_Rewards", Rgb(200, 90, 30), Rgb(255, 225, 130), Rgb(190, 110, 60));
+
+    public static Vector4 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+
+    private static Material Sky(string name, Vector4 top, Vector4 horizon, Vector4 bottom)
+    {
+        lock (s_skies)
+        {
+            if (!s_skies.TryGetValue(name, out var m))
+            {
+                m = Material.CreateSky(name, top, horizon, bottom);
+                s_skies[name] = m;
+            }
+            return m;
+        }
+    }
+
+    public static Material Stand => PlayArt.Lit("Economy_Stand", Rgb(246, 244, 252), 0.7f);
+    public static Material StandRim => Gold;
+    public static Material Gold
+    {
+        get
+        {
+            var m = PlayArt.Lit("Economy_Gold", Rgb(255, 196, 40), 0.95f);
+            m.Emission = new Vector3(0.22f, 0.14f, 0f);
+            return m;
+        }
+    }
+
+    /// <summary>A mesh part of a model, on its own node.</summary>
+    public static SceneObject Part(Engine engine, Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3? euler = null)
+    {
+        var part = engine.CreateObject(name, parent);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        if (euler != null)
+            part.Transform.LocalEulerAngles = euler.Value;
+        var r = part.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return part;
+    }
+
+    public static Transform Node(Engine engine, Transform parent, string name, Vector3 position)
+    {
+        var node = engine.CreateObject(name, parent);
+        node.Transform.LocalPosition = position;
+        return node.Transform;
+    }
+
+    /// <summary>
+    /// A round stand whose top lies at <paramref name="top"/>: a white slab with a gold rim; with
+    /// <paramref name="floor"/> its top holds blocks up (it is on the floor layer).
+    /// </summary>
+    public static Transform RoundStand(Engine engine, Transform parent, string name, Vector3 top, float radius, bool floor)
+    {
+        var stand = Node(engine, parent, name, top);
+        Part(engine, stand, "Slab", Meshes.Cylinder(40), Stand, new Vector3(0f, -0.25f, 0f), new Vector3(radius * 2f, 0.5f, radius * 2f));
+        Part(engine, stand, "Rim", Meshes.Cylinder(40), StandRim, new Vector3(0f, -0.52f, 0f), new Vector3(radius * 2f + 0.16f, 0.12f, radius * 2f + 0.16f));
+        Part(engine, stand, "Foot", Meshes.Cylinder(40), Stand, new Vector3(0f, -1.1f, 0f), new Vector3(radius * 1.4f, 1.1f, radius * 1.4f));
+        if (floor)
+        {
+            var collider = engine.CreateObject("Floor", stand);
+            collider.Layer = PlayLayers.Floor;
+            collider.Tag = PlayLayers.FloorTag;
+            var box = collider.AddComponent<BoxCollider>();
+            box.Size = new Vector3(radius * 2f, 0.5f, radius * 2f);
+            box.Center = new Vector3(0f, -0.25f, 0f);
+        }
+        return stand;
+    }
+
+    /// <summary>
+    /// The gift: a glossy box with a gold ribbon and bow on a node that turns it about the vertical
+    /// (its forward axis points up). Clicking it is a tap on the present.
+    /// </summary>
+    public static PresentView Present(Engine engine, Transform parent, Vector3 position, float size)
+    {
+        var root = engine.CreateObject("PresentView", parent);
+        root.Transform.LocalPosition = position;
+        root.Layer = PlayLayers.Block;
+        root.Tag = PresentTag;
+        var view = root.AddComponent<PresentView>();
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(1.9f, 2.3f, 1.9f) * size;
+        collider.Center = new Vector3(0f, 0.15f * size, 0f);
+
+        // Forward up, so a turn about its own forward axis spins the box about the vertical.
+        var body = engine.CreateObject("Body", root.Transform);
+        body.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        view.bodyMesh = body.Transform;
+        var model = engine.CreateObject("Model", body.Transform);
+        model.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        model.Transform.LocalScale = new Vector3(size);
+        var m = model.Transform;
+
+        var red = PlayArt.Lit("Economy_GiftRed", Rgb(225, 40, 70), 0.85f);
+        var lid = PlayArt.Lit("Economy_GiftLid", Rgb(240, 60, 90), 0.9f);
+        var ribbon = Gold;
+        Part(engine, m, "Box", Meshes.BevelledCube(0.08f, 2), red, new Vector3(0f, -0.15f, 0f), new Vector3(1.5f, 1.3f, 1.5f));
+        Part(engine, m, "Lid", Meshes.BevelledCube(0.08f, 2), lid, new Vector3(0f, 0.6f, 0f), new Vector3(1.66f, 0.34f, 1.66f));
+        Part(engine, m, "RibbonX", Meshes.Cube(), ribbon, new Vector3(0f, -0.12f, 0f), new Vector3(0.28f, 1.34f, 1.53f));
+        Part(engine, m, "RibbonZ", Meshes.Cube(), ribbon, new Vector3(0f, -0.12f, 0f), new Vector3(1.53f, 1.34f, 0.28f));
+        Part(engine, m, "LidRibbonX", Meshes.Cube(), ribbon, new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 0.36f, 1.69f));
+        Part(engine, m, "LidRibbonZ", Meshes.Cube(), ribbon, new Vector3(0f, 0.6f, 0f), new Vector3(1.69f, 0.36f, 0.3f));
+        Part(engine, m, "LoopL", Meshes.Sphere(16, 10), ribbon, new Vector3(-0.3f, 0.98f, 0f), new Vector3(0.62f, 0.3f, 0.3f), new Vector3(0f, 0f, 32f));
+        Part(engine, m, "LoopR", Meshes.Sphere(16, 10), ribbon, new Vector3(0.3f, 0.98f, 0f), new Vector3(0.62f, 0.3f, 0.3f), new Vector3(0f, 0f, -32f));
+        Part(engine, m, "LoopF", Meshes.Sphere(16, 10), ribbon, new Vector3(0f, 0.95f, -0.26f), new Vector3(0.3f, 0.26f, 0.52f), new Vector3(-30f, 0f, 0f));
+        Part(engine, m, "Knot", Meshes.Sphere(14, 10), ribbon, new Vector3(0f, 0.88f, 0f), new Vector3(0.3f, 0.26f, 0.3f));
+
+        Sparkles(engine, root.Transform, "Sparkles", 1.5f * size, 14f);
+        return view;
+    }
+
+    /// <summary>Gold glints that come and go round a point, for as long as their node is shown.</summary>
+    public static ParticleSystem Sparkles(Engine engine, Transform parent, string name, float radius, float rate)
+    {
+        var obj = engine.CreateObject(name, parent);
+        var ps = obj.AddComponent<ParticleSystem>();
+        ps.Loop = true;
+        ps.PlayOnAwake = true;
+        ps.Duration = 1f;
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = radius;
+        ps.RateOverTime = rate;
+        ps.StartLifetime = new MinMaxFloat(0.6f, 1.2f);
+        ps.StartSpeed = new MinMaxFloat(0.05f, 0.3f);
+        ps.StartSize = new MinMaxFloat(0.12f, 0.26f);
+        ps.EndSize = 0f;
+        ps.StartColor = new Vector4(1f, 0.9f, 0.45f, 1f);
+        ps.StartColorAlt = new Vector4(1f, 1f, 1f, 1f);
+        ps.Material = PlayArt.Particle("Economy_Sparkle", Vector4.One);
+        return ps;
+    }
+
+    /// <summary>A burst of confetti, played on demand.</summary>
+    public static ParticleSystem Confetti(Engine engine, Transform parent, Vector3 position)
+    {
+        var obj = engine.CreateObject("Confetti", parent);
+        obj.Transform.LocalPosition = position;
+        var ps = obj.AddComponent<ParticleSystem>();
+        ps.Loop = false;
+        ps.PlayOnAwake = false;
+        ps.Duration = 0.2f;
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        ps.AddBurst(0f, 90);
+        ps.StartLifetime = new MinMaxFloat(1f, 1.8f);
+        ps.StartSpeed = new MinMaxFloat(4f, 9f);
+        ps.StartSize = new MinMaxFloat(0.15f, 0.32f);
+        ps.GravityModifier = 0.7f;
+        ps.Drag = 0.6f;
+        ps.StartColor = new Vector4(1f, 0.85f, 0.2f, 1f);
+        ps.StartColorAlt = new Vector4(0.4f, 0.85f, 1f, 1f);
+        ps.Material = PlayArt.Particle("Economy_Confetti", Vector4.One);
+        return ps;
+    }
+
+    /// <summary>A sun for an area (the renderer lights with the first one it finds shown).</summary>
+    public static void Sun(Engine engine, Transform parent, Vector3 euler)
+    {
+        var sun = engine.CreateObject("Sun", parent);
+        sun.AddComponent<Light>();
+        sun.Transform.EulerAngles = euler;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using mvc;
+using Platform;
+using Platform.Rendering;
+using Platform.Ui;
+using static Game.UiBuild;
+using static Game.UiPalette;
+using UiText = Platform.Ui.Text;
+
+namespace Game;
+
+/// <summary>
+/// The level start screen: its panel (title, targets, the free bonus offer with its countdown,
+/// the start and close controls, the bonus item that pops up) and its area (the gift on its
+/// stand, the wall the granted bonus acts on).
+/// </summary>
+internal static class StartLevelBuilder
+{
+    /// <summary>Where the camera looks at the stand from: in front, a little above, slightly down.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 1.6f, -10f);
+    public static readonly Vector3 CameraRotation = new(4f, 0f, 0f);
+
+    internal static StartLevelPanelView BuildPanel(Engine engine, Transform parent, ObjectTemplate targetTemplate)
+    {
+        var rt = Stretch(UiFactory.CreateRect("StartLevelPanelView", parent));
+        var view = rt.SceneObject.AddComponent<StartLevelPanelView>();
+        var gui = Stretch(UiFactory.CreateRect("GuiPanel", rt.Transform));
+        view.guiPanel = gui.SceneObject;
+        var g = gui.Transform;
+
+        var close = UiFactory.CreateIconButton("Close", g, UiIcon.Cross, Red, 130f);
+        Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(130f, 130f));
+        close.OnClick.AddListener(view.OnClose);
+        view.btnGold = BuildGoldButton(g);
+
+        // The run: its title, and what it asks for.
+        var title = UiFactory.CreatePanel("Title", g, Chip, 50, 0.25f);
+        Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(720f, 150f));
+        view.txtHeader = Label("Header", title.Transform, "", 84, UiColor.White, true);
+        view.txtHeader.RectTransform.Stretch(16f);
+        var targets = UiFactory.CreatePanel("Targets", g, new Vector4(1f, 1f, 1f, 0.9f), 44, 0.2f);
+        Place(targets.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(620f, 170f));
+        var content = UiFactory.CreateRect("TargetContent", targets.Transform);
+        content.Stretch(10f);
+        var layout = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 16f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        view.targetContent = content.Transform;
+        view.targetPrefab = targetTemplate;
+
+        BuildOffer(g, view);
+
+        var start = UiFactory.CreateButton("Start", g, "Start", Green, new Vector2(720f, 190f), 84);
+        Place(start.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(720f, 190f));
+        start.OnClick.AddListener(view.OnStart);
+        view.txtStart = start.SceneObject.GetComponentInChildren<UiText>();
+        start.SceneObject.AddComponent<ScaleAnimationView>();
+
+        rt.SceneObject.SetActive(false);
+        return view;
+    }
+
+    // The offer card: the text on the left, the ad control on the right, the countdown over the control.
+    private static void BuildOffer(Transform parent, StartLevelPanelView view)
+    {
+        var card = UiFactory.CreatePanel("Offer", parent, Card, 56, 0.3f);
+        Place(card.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 500f), new Vector2(960f, 230f));
+        view.txtText = Label("OfferText", card.Transform, "", 46, Ink, true);
+        view.txtText.Wrap = true;
+        view.txtText.MinSize = 24;
+        Place(view.txtText.RectTransform, new Vector2(0f, 0.5f), new Vector2(350f, 0f), new Vector2(620f, 190f));
+
+        var ads = UiFactory.CreateIconButton("Ads", card.Transform, UiIcon.Play, Orange, 180f);
+        Place(ads.RectTransform, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(180f, 180f));
+        ads.OnClick.AddListener(view.OnStartADS);
+        view.btnADS = ads;
+
+        var timer = UiFactory.CreateRect("TimerView", card.Transform);
+        Place(timer, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(190f, 190f));
+        var timerView = timer.SceneObject.AddComponent<TimerView>();
+        var track = UiFactory.CreateImage("Track", timer.Transform, UiArt.Circle, new Vector4(0.85f, 0.87f, 0.93f, 1f));
+        track.RaycastTarget = false;
+        track.RectTransform.Stretch();
+        var ring = UiFactory.CreateImage("Ring", timer.Transform, UiArt.Circle, Orange);
+        ring.RaycastTarget = false;
+        ring.RectTransform.Stretch();
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = 2;
+        timerView.imgValue = ring;
+        var hole = UiFactory.CreateImage("Hole", timer.Transform, UiArt.Circle, Card);
+        hole.RaycastTarget = false;
+        hole.RectTransform.Stretch(22f);
+        timerView.txtValue = Label("Time", timer.Transform, "5:00", 48, Ink, true);
+        timerView.txtValue.RectTransform.Stretch(34f);
+        timer.SceneObject.SetActive(false);
+        view.timerView = timerView;
+    }
+
+    /// <summary>The bonus item that pops up once a bonus was granted: outside the controls, which hide meanwhile.</summary>
+    internal static (SceneObject folder, BonusItemView item) BuildBonusItem(Engine engine, StartLevelPanelView panel)
+    {
+        var folder = UiFactory.CreateRect("BonuseItemFolder", panel.Transform);
+        Place(folder, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 600f));
+        var glow = UiFactory.CreateImage("Glow", folder.Transform, UiArt.RadialGlow("bonus-glow", new Vector4(1f, 0.92f, 0.5f, 0.9f), new Vector4(1f, 0.8f, 0.3f, 0f)), UiColor.White);
+        glow.RaycastTarget = false;
+        glow.RectTransform.Stretch();
+        var obj = LevelHudBuilder.BuildBonusItem(engine);
+        obj.Transform.SetParent(folder.Transform, false);
+        var item = obj.GetComponent<BonusItemView>()!;
+        // Shown, not played: the item on this screen takes no clicks.
+        foreach (var image in obj.GetComponentsInChildren<Image>(includeInactive: true))
+            image.RaycastTarget = false;
+        var itemRect = obj.GetComponent<RectTransform>()!;
+        Place(itemRect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f));
+        obj.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
+        folder.SceneObject.SetActive(false);
+        return (folder.SceneObject, item);
+    }
+
+    internal static StartAreaView BuildArea(Engine engine, Transform parent, StartLevelPanelView panel, ObjectTemplate? blockTemplate)
+    {
+        var areaObj = engine.CreateObject("StartArea", parent);
+        var area = areaObj.AddComponent<StartAreaView>();
+        area.cameraPosition = CameraPosition;
+        area.cameraRotation = CameraRotation;
+        area.cameraClearFlag = CameraClearFlags.Skybox;
+        area.skyBox = EconomyArt.StartSky;
+        area.blockPrefab = blockTemplate;
+        area.displayBonuseClip = EconomySounds.Display;
+        var t = areaObj.Transform;
+        EconomyArt.Sun(engine, t, new Vector3(45f, -30f, 0f));
+
+        // The stand the gift and the wall share; the wall's blocks rest on its top.
+        EconomyArt.RoundStand(engine, t, "Stand", new Vector3(0f, -0.5f, 0f), 2.4f, floor: true);
+        var present = EconomyArt.Node(engine, t, "PresentFolder", Vector3.Zero);
+        EconomyArt.Present(engine, present, new Vector3(0f, 1.05f, 0f), 1.35f);
+        area.presentFolder = present;
+        // Columns along x from the left: the middle block stands on the axis, one above the stand.
+        area.blockWallFolder = EconomyArt.Node(engine, t, "BlockWall", new Vector3(-1f, 0f, 0f));
+        area.bonuseFolder = EconomyArt.Node(engine, t, "Bonuse", Vector3.Zero);
+        area.bonuseEndPoint = EconomyArt.Node(engine, t, "BonuseEndPoint", new Vector3(0f, 1f, -2f));
+        area.blockWallFolder.SceneObject.SetActive(false);
+        area.bonuseFolder.SceneObject.SetActive(false);
+
+        var (folder, item) = BuildBonusItem(engine, panel);
+        area.bonuseItemFolder = folder;
+        area.bonusItemView = item;
+        areaObj.SetActive(false);
+        return area;
+    }
+}
