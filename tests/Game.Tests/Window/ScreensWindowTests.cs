@@ -143,6 +143,50 @@ public sealed class ScreensWindowTests
     }
 
     [WindowFact]
+    public void Clicks_with_no_time_between_press_and_release_work_on_a_menu_button_and_on_a_block_as_held_ones_do()
+    {
+        if (!HasXdotool())
+            return;
+        using var f = new AppFixture(withRoot: false);
+        UiScene.Result? ui = null;
+        using var host = Open(e => ui = UiMainScene.Build(e));
+        try
+        {
+            RunUntil(host, () => false, 0.5f);
+            var menu = ui!.menuController;
+            var mainMenu = ui.menuModel.mainMenuPanelView!;
+            Assert.Same(mainMenu, menu.currentPanelView);
+            var campaign = mainMenu.txtCampaign!.SceneObject.GetComponentInParent<Button>()!;
+            QuickClick(host, campaign.RectTransform.GetScreenRect().Center);
+            Assert.True(RunUntil(host, () => menu.currentPanelView != mainMenu, 3f), "a quick click on the menu was lost");
+
+            // On blocks: a quick click, then a held one, each spends a move.
+            if (menu.currentPanelView is not LevelPanelView)
+                Assert.True(PlayScene.StartCampaignLevel(0, 0));
+            var hud = ui.menuModel.levelPanelView!;
+            var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
+            Assert.True(RunUntil(host, () => area.IsStart, 5f));
+            foreach (bool quick in new[] { true, false })
+            {
+                Assert.True(RunUntil(host, () => AllResting(area) && !area.IsBlockMove, 8f));
+                int before = area.MoveCount;
+                var pick = FindTap(host, area, hud);
+                Assert.NotNull(pick);
+                if (quick)
+                    QuickClick(host, pick.Value);
+                else
+                    ClickAt(host, pick.Value);
+                Assert.True(RunUntil(host, () => area.MoveCount == before - 1, 3f), (quick ? "a quick" : "a held") + " click on a block was lost");
+                Assert.Equal((before - 1).ToString(), hud.moveCountView!.txtMoves!.Value);
+            }
+        }
+        finally
+        {
+            host.Close();
+        }
+    }
+
+    [WindowFact]
     public void A_level_from_the_command_line_plays_to_its_end_through_the_interstitial_to_a_result()
     {
         using var f = new AppFixture(withRoot: false);
@@ -224,6 +268,16 @@ public sealed class ScreensWindowTests
         Xdotool("mousedown 1");
         RunUntil(host, () => false, 0.08f);
         Xdotool("mouseup 1");
+    }
+
+    // The press and the release back to back, as a fast finger, a touchpad tap or a script sends them.
+    private static void QuickClick(DesktopHost host, System.Numerics.Vector2 screen)
+    {
+        int x = (int)screen.X;
+        int y = host.Screen.Height - (int)screen.Y;
+        Xdotool($"search --name \"Tower Burst screens\" mousemove --window %1 {x} {y}");
+        RunUntil(host, () => false, 0.15f);
+        Xdotool("click 1");
     }
 
     private static bool HasXdotool() => File.Exists("/usr/bin/xdotool");
