@@ -187,6 +187,50 @@ public sealed class ScreensWindowTests
     }
 
     [WindowFact]
+    public void A_real_drag_that_starts_on_the_pause_control_and_the_wheel_over_the_hud_leave_the_camera_alone()
+    {
+        if (!HasXdotool())
+            return;
+        using var f = new AppFixture(withRoot: false);
+        UiScene.Result? ui = null;
+        using var host = Open(e => ui = UiMainScene.Build(e));
+        try
+        {
+            RunUntil(host, () => false, 0.5f);
+            Assert.True(PlayScene.StartCampaignLevel(0, 0));
+            var hud = ui!.menuModel.levelPanelView!;
+            var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
+            Assert.True(RunUntil(host, () => area.IsStart && !hud.touchPanel!.ActiveSelf, 5f));
+            var orbit = GameManeger.Instance.mainApp!.mainCameraOrbite!.Transform;
+            var camera = GameManeger.Instance.mainApp!.activeCamera!;
+            var turned = orbit.Rotation;
+            float zoom = camera.FieldOfView;
+            var middle = new System.Numerics.Vector2(host.Screen.Width / 2f, host.Screen.Height / 2f);
+
+            Drag(host, hud.btnPause!.RectTransform.GetScreenRect().Center, middle);
+            var bar = hud.targetPanel!.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.GetScreenRect();
+            MoveTo(host, new System.Numerics.Vector2(bar.X + 60f, bar.Center.Y));
+            for (int i = 0; i < 4; i++)
+            {
+                Xdotool("click 4");
+                RunUntil(host, () => false, 0.1f);
+            }
+            RunUntil(host, () => false, 0.5f);
+            Assert.Equal(turned, orbit.Rotation);
+            Assert.Equal(zoom, camera.FieldOfView);
+            Assert.False(ui.menuModel.pausePanelView!.SceneObject.ActiveSelf); // released off the control: no click
+
+            // The same drag begun over the tower turns it.
+            Drag(host, middle + new System.Numerics.Vector2(-60f, -150f), middle + new System.Numerics.Vector2(60f, -150f));
+            Assert.NotEqual(turned, orbit.Rotation);
+        }
+        finally
+        {
+            host.Close();
+        }
+    }
+
+    [WindowFact]
     public void A_level_from_the_command_line_plays_to_its_end_through_the_interstitial_to_a_result()
     {
         using var f = new AppFixture(withRoot: false);
@@ -278,6 +322,24 @@ public sealed class ScreensWindowTests
         Xdotool($"search --name \"Tower Burst screens\" mousemove --window %1 {x} {y}");
         RunUntil(host, () => false, 0.15f);
         Xdotool("click 1");
+    }
+
+    private static void MoveTo(DesktopHost host, System.Numerics.Vector2 screen)
+    {
+        Xdotool($"search --name \"Tower Burst screens\" mousemove --window %1 {(int)screen.X} {host.Screen.Height - (int)screen.Y}");
+        RunUntil(host, () => false, 0.1f);
+    }
+
+    // A press, a slide in steps with frames between them, a release.
+    private static void Drag(DesktopHost host, System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+    {
+        MoveTo(host, from);
+        Xdotool("mousedown 1");
+        RunUntil(host, () => false, 0.1f);
+        for (int i = 1; i <= 6; i++)
+            MoveTo(host, System.Numerics.Vector2.Lerp(from, to, i / 6f));
+        Xdotool("mouseup 1");
+        RunUntil(host, () => false, 0.2f);
     }
 
     private static bool HasXdotool() => File.Exists("/usr/bin/xdotool");
