@@ -65,8 +65,14 @@ public class ClickWindowTests
         return p;
     }
 
-    [WindowFact(needsXdotool: true)]
-    public void A_real_click_reaches_the_object_under_it_and_wheel_and_keys_arrive()
+    /// <summary>
+    /// Held presses, as a person clicks, and quick ones with nothing between press and release, as
+    /// xdotool's click and key send them (a fast finger, a touchpad tap): one frame sees both halves.
+    /// </summary>
+    [WindowTheory(needsXdotool: true)]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_real_click_reaches_the_object_under_it_and_wheel_and_keys_arrive(bool quick)
     {
         string title = "towerburst-click-" + Guid.NewGuid().ToString("N")[..8];
         using var host = WindowScenes.Host(title);
@@ -84,49 +90,13 @@ public class ClickWindowTests
         var right = Camera.Main!.WorldToScreenPoint(new Vector3(1.6f, 1, 2));
         var left = Camera.Main!.WorldToScreenPoint(new Vector3(-1.6f, 0, 0));
         int Down(Vector3 s) => WindowScenes.Height - (int)s.Y;
-        // Presses held a little, as a person clicks; the quick ones have a test of their own.
+        string click = quick ? "sleep 0.2 click 1" : "mousedown 1 sleep 0.1 mouseup 1";
+        string Press(string k) => quick ? "key " + k : $"keydown {k} sleep 0.1 keyup {k}";
         string script =
             $"search --sync --name {title} windowfocus --sync %1 " +
-            $"mousemove --window %1 {(int)right.X} {Down(right)} mousedown 1 sleep 0.1 mouseup 1 sleep 0.3 " +
-            $"mousemove --window %1 {(int)left.X} {Down(left)} mousedown 1 sleep 0.1 mouseup 1 sleep 0.3 " +
-            "click 4 sleep 0.3 keydown Escape sleep 0.1 keyup Escape";
-        using var tool = Xdotool(script);
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(15) && (picker!.Tapped.Count < 2 || picker.Keys.Count == 0 || !tool.HasExited))
-            if (!host.RunFrame())
-                break;
-        if (!tool.HasExited)
-            tool.Kill();
-        Assert.True(tool.ExitCode == 0, "xdotool failed: " + tool.StandardError.ReadToEnd());
-        Assert.Equal(new[] { "right", "left" }, picker!.Tapped);
-        Assert.Equal(2, picker.MostTouches); // the wheel became a two-finger pinch
-        Assert.Contains(Key.Escape, picker.Keys);
-    }
-
-    [WindowFact(needsXdotool: true)]
-    public void Clicks_and_key_taps_with_no_time_between_press_and_release_still_arrive()
-    {
-        string title = "towerburst-quick-" + Guid.NewGuid().ToString("N")[..8];
-        using var host = WindowScenes.Host(title);
-        TapPicker? picker = null;
-        host.Open(e =>
-        {
-            WindowScenes.Camera(e, new Vector3(0, 2, -10), new Vector3(10, 0, 0), new Vector4(0.1f, 0.1f, 0.1f, 1));
-            WindowScenes.Box(e, "left", new Vector3(-1.6f, 0, 0), 1.5f, WindowScenes.Flat(new Vector4(1, 0, 0, 1)));
-            WindowScenes.Box(e, "right", new Vector3(1.6f, 1, 2), 1.5f, WindowScenes.Flat(new Vector4(0, 1, 0, 1)));
-            picker = e.CreateObject("picker").AddComponent<TapPicker>();
-        });
-        for (int i = 0; i < 5; i++)
-            host.RunFrame();
-        var right = Camera.Main!.WorldToScreenPoint(new Vector3(1.6f, 1, 2));
-        var left = Camera.Main!.WorldToScreenPoint(new Vector3(-1.6f, 0, 0));
-        int Down(Vector3 s) => WindowScenes.Height - (int)s.Y;
-        // xdotool's click and key send the press and the release back to back: one frame sees both.
-        string script =
-            $"search --sync --name {title} windowfocus --sync %1 " +
-            $"mousemove --window %1 {(int)right.X} {Down(right)} sleep 0.2 click 1 sleep 0.3 " +
-            $"mousemove --window %1 {(int)left.X} {Down(left)} sleep 0.2 click 1 sleep 0.3 " +
-            "key Escape sleep 0.3 key F3";
+            $"mousemove --window %1 {(int)right.X} {Down(right)} {click} sleep 0.3 " +
+            $"mousemove --window %1 {(int)left.X} {Down(left)} {click} sleep 0.3 " +
+            $"click 4 sleep 0.3 {Press("Escape")} sleep 0.3 {Press("F3")}";
         using var tool = Xdotool(script);
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(15) && (picker!.Tapped.Count < 2 || picker.Keys.Count < 2 || !tool.HasExited))
@@ -136,6 +106,7 @@ public class ClickWindowTests
             tool.Kill();
         Assert.True(tool.ExitCode == 0, "xdotool failed: " + tool.StandardError.ReadToEnd());
         Assert.Equal(new[] { "right", "left" }, picker!.Tapped);
+        Assert.Equal(2, picker.MostTouches); // the wheel became a two-finger pinch
         Assert.Equal(new[] { Key.Escape, Key.F3 }, picker.Keys);
     }
 
