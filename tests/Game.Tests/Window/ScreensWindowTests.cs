@@ -11,6 +11,7 @@ namespace Game.Tests.Window;
 /// real mouse clicks sent to the window.
 /// </summary>
 [Collection(GameManegerCollection.Name)]
+[TowerBurst.Tests.ExclusiveDisplay]
 public sealed class ScreensWindowTests
 {
     public static string OutputFolder => Path.Combine(Path.GetTempPath(), "towerburst-screens");

@@ -8,6 +8,7 @@ using Platform.Ui;
 namespace Platform.Tests.Window;
 
 [Collection(WindowCollection.Name)]
+[TowerBurst.Tests.ExclusiveDisplay]
 public class ClickWindowTests
 {
     /// <summary>Picks the box under a finger's tap by the camera's ray, as the game's pointer events do.</summary>
