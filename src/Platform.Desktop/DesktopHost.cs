@@ -20,7 +20,7 @@ public sealed unsafe class DesktopHost : IDisposable
 {
     private readonly MouseTouchMapper _mapper = new();
     private readonly (int id, Vector2 position)[] _touchScratch = new (int, Vector2)[10];
-    private readonly (int button, bool down)[] _buttonScratch = new (int, bool)[64];
+    private readonly (int button, bool down, Vector2 at)[] _buttonScratch = new (int, bool, Vector2)[64];
     private string? _screenshotPath;
     private bool _quit;
     private int _appliedFps = -1;
@@ -282,8 +282,11 @@ public sealed unsafe class DesktopHost : IDisposable
                     Input.PressKey(k);
         int events = MouseButtonEvents.Take(_buttonScratch);
         for (int i = 0; i < events; i++)
-            if (_buttonScratch[i].button == MouseButtonEvents.Left)
-                _mapper.QueuePrimaryButton(_buttonScratch[i].down);
+        {
+            var (button, down, at) = _buttonScratch[i];
+            if (button == MouseButtonEvents.Left)
+                _mapper.QueuePrimaryButton(down, new Vector2(at.X, Screen.Height - at.Y));
+        }
         var m = Raylib.GetMousePosition();
         // Raylib counts y down from the top; the game counts it up from the bottom.
         var pointer = new Vector2(m.X, Screen.Height - m.Y);

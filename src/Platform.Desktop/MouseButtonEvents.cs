@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -16,7 +17,7 @@ internal static unsafe class MouseButtonEvents
     public const int Left = 0;
 
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylib;
-    private static readonly (int button, bool down)[] s_events = new (int, bool)[64];
+    private static readonly (int button, bool down, Vector2 at)[] s_events = new (int, bool, Vector2)[64];
     private static int s_count;
 
     /// <summary>Whether the events of the open window are being seen.</summary>
@@ -52,8 +53,11 @@ internal static unsafe class MouseButtonEvents
         s_count = 0;
     }
 
-    /// <summary>Copies the events since the last call into <paramref name="into"/>, oldest first, and forgets them.</summary>
-    public static int Take(Span<(int button, bool down)> into)
+    /// <summary>
+    /// Copies the events since the last call into <paramref name="into"/>, oldest first, and
+    /// forgets them; each with the pointer where it was (window pixels, y down).
+    /// </summary>
+    public static int Take(Span<(int button, bool down, Vector2 at)> into)
     {
         int n = Math.Min(s_count, into.Length);
         s_events.AsSpan(0, n).CopyTo(into);
@@ -64,9 +68,10 @@ internal static unsafe class MouseButtonEvents
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnButton(nint window, int button, int action, int mods)
     {
-        // Called on the main thread while Raylib reads the window's events; a full list drops the newest.
+        // Called on the main thread while Raylib reads the window's events, in their order: the
+        // pointer Raylib knows now is where it was at this press or release. A full list drops the newest.
         if (s_count < s_events.Length)
-            s_events[s_count++] = (button, action != 0);
+            s_events[s_count++] = (button, action != 0, Raylib.GetMousePosition());
         if (s_raylib != null)
             s_raylib(window, button, action, mods);
     }

@@ -29,7 +29,7 @@ public sealed class MouseTouchMapper
     private Vector2 _secondPos;
 
     // Left-button changes as the window reported them, not yet given a frame.
-    private readonly bool[] _primaryQueue = new bool[MaxQueuedChanges];
+    private readonly (bool down, Vector2 at)[] _primaryQueue = new (bool, Vector2)[MaxQueuedChanges];
     private int _primaryHead;
     private int _primaryCount;
     private bool _primaryDown;
@@ -56,30 +56,31 @@ public sealed class MouseTouchMapper
     public bool PinchActive => _pinch;
 
     /// <summary>
-    /// A press (true) or release of the left button as the window reported it, in order. Each
-    /// change gets a frame of its own, so a press and a release that came within one frame are
-    /// a touch that begins in one frame and ends in the next. Without reported changes the
-    /// button's state at each frame is all there is.
+    /// A press (true) or release of the left button as the window reported it, in order, with the
+    /// pointer where it happened. Each change gets a frame of its own, so a press and a release
+    /// that came within one frame are a touch that begins in one frame and ends in the next, where
+    /// they happened. Without reported changes the button's state at each frame is all there is.
     /// </summary>
-    public void QueuePrimaryButton(bool down)
+    public void QueuePrimaryButton(bool down, Vector2 at)
     {
         if (_primaryCount == MaxQueuedChanges)
             return; // a burst this long is noise; what is down now still comes from the state
-        _primaryQueue[(_primaryHead + _primaryCount) % MaxQueuedChanges] = down;
+        _primaryQueue[(_primaryHead + _primaryCount) % MaxQueuedChanges] = (down, at);
         _primaryCount++;
     }
 
-    /// <summary>The left button as this frame sees it: the next reported change, or the state read now.</summary>
-    private bool NextPrimary(bool polled)
+    /// <summary>The left button as this frame sees it, and where: the next reported change, or the state read now.</summary>
+    private bool NextPrimary(bool polled, ref Vector2 pointer)
     {
         while (_primaryCount > 0)
         {
-            bool down = _primaryQueue[_primaryHead];
+            var (down, at) = _primaryQueue[_primaryHead];
             _primaryHead = (_primaryHead + 1) % MaxQueuedChanges;
             _primaryCount--;
             if (down != _primaryDown)
             {
                 _primaryDown = down;
+                pointer = at;
                 return down;
             }
         }
@@ -102,8 +103,9 @@ public sealed class MouseTouchMapper
         }
         else
         {
-            leftDown = NextPrimary(leftDown);
-            n = MapMouse(pointer, leftDown, rightDown, wheel);
+            var at = pointer;
+            leftDown = NextPrimary(leftDown, ref at);
+            n = MapMouse(at, leftDown, rightDown, wheel);
         }
         input.SetTouches(_scratch.AsSpan(0, n));
         input.PointerPosition = pointer;

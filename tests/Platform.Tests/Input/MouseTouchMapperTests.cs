@@ -44,24 +44,38 @@ public class MouseTouchMapperTests
     [InlineData("du d - u -", "B E B E -")]      // a quick click, then a held one a frame behind it
     public void Every_reported_press_and_release_gets_a_frame_of_its_own(string reported, string expected)
     {
-        var at = new Vector2(50, 60);
         bool down = false;
         var phases = new List<string>();
+        var pointer = new Vector2(50, 60);
         string Phase()
         {
-            var t = Frame(at, left: down);
+            var t = Frame(pointer, left: down);
             return t.Count == 0 ? "-" : t[0].Phase.ToString()[..1];
         }
         foreach (var frame in reported.Split(' '))
         {
             foreach (var c in frame)
                 if (c != '-')
-                    _mapper.QueuePrimaryButton(down = c == 'd');
+                    _mapper.QueuePrimaryButton(down = c == 'd', pointer);
             phases.Add(Phase());
         }
         while (phases.Count < expected.Split(' ').Length)
             phases.Add(Phase());
         Assert.Equal(expected, string.Join(" ", phases));
+    }
+
+    [Fact]
+    public void A_quick_click_lands_where_it_happened_though_the_pointer_moved_on_in_the_same_frame()
+    {
+        var clicked = new Vector2(40, 700);
+        var now = new Vector2(300, 100);
+        _mapper.QueuePrimaryButton(true, clicked);
+        _mapper.QueuePrimaryButton(false, clicked);
+        var began = Assert.Single(Frame(now));
+        var ended = Assert.Single(Frame(now));
+        Assert.Equal((TouchPhase.Began, clicked), (began.Phase, began.Position));
+        Assert.Equal((TouchPhase.Ended, clicked), (ended.Phase, ended.Position));
+        Assert.Empty(Frame(now));
     }
 
     private static float Spread(IReadOnlyList<Touch> t) => Vector2.Distance(t[0].Position, t[1].Position);
