@@ -116,6 +116,18 @@ public class HudShieldTests
         Assert.NotEqual(zoom, s.Zoom);
     }
 
+    [Fact]
+    public void The_controls_on_a_shielding_bar_still_take_their_clicks()
+    {
+        using var s = new Scene();
+        var item = s.Hud.bonuseScrollView!.itemList[0];
+        var at = s.CentreOf(item);
+        s.Hover(at);
+        s.Frame(at, new Touch(0, TouchPhase.Began, at, Vector2.Zero));
+        s.Frame(at, new Touch(0, TouchPhase.Ended, at, Vector2.Zero));
+        Assert.True(item.IsSelected);
+    }
+
     [Theory]
     [InlineData("wait")]
     [InlineData("settings")]
