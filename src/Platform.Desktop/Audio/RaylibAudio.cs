@@ -62,7 +62,8 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         public AudioStream Stream;
         public int Frequency;
         public int Channels;
-        public int Cursor;          // next frame of the clip to feed
+        public IPcmStream? Reader;  // where the clip is fed from (a generated clip renders as it goes)
+        public AudioClip? ReaderClip;
         public int PlayCount = -1;
         public AudioVoiceState State;
         public bool Drained;        // a non-looping clip has been fed to its end
@@ -167,7 +168,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             // A fresh play: start feeding from the top.
             vs.PlayCount = voice.PlayCount;
             Raylib.StopAudioStream(vs.Stream);
-            vs.Cursor = 0;
+            Rewind(vs, clip);
             vs.Drained = false;
             Feed(voice, vs);
             Feed(voice, vs);
@@ -187,7 +188,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
                 break;
             default:
                 Raylib.StopAudioStream(vs.Stream);
-                vs.Cursor = 0;
+                vs.Reader?.Rewind();
                 break;
         }
         vs.State = voice.State;
@@ -234,6 +235,19 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         return false;
     }
 
+    private static void Rewind(VoiceStream vs, AudioClip? clip)
+    {
+        if (clip == null)
+            return;
+        if (ReferenceEquals(vs.ReaderClip, clip) && vs.Reader != null)
+            vs.Reader.Rewind();
+        else
+        {
+            vs.Reader = clip.OpenStream();
+            vs.ReaderClip = clip;
+        }
+    }
+
     private void Feed(AudioVoice voice, VoiceStream vs)
     {
         var clip = voice.Clip;
@@ -241,24 +255,27 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         int written = 0;
         if (clip != null && clip.Channels == ch)
         {
-            var data = clip.Data;
+            if (!ReferenceEquals(vs.ReaderClip, clip))
+                Rewind(vs, clip);
+            var reader = vs.Reader!;
+            bool rewound = false;
             while (written < StreamChunkFrames && !vs.Drained)
             {
-                int left = clip.Frames - vs.Cursor;
-                if (left <= 0)
-                {
-                    if (voice.Loop)
-                    {
-                        vs.Cursor = 0;
-                        continue;
-                    }
-                    vs.Drained = true;
-                    break;
-                }
-                int n = Math.Min(left, StreamChunkFrames - written);
-                new ReadOnlySpan<float>(data, vs.Cursor * ch, n * ch).CopyTo(new Span<float>(_chunk + written * ch, n * ch));
+                int n = reader.Read(new Span<float>(_chunk + written * ch, (StreamChunkFrames - written) * ch));
                 written += n;
-                vs.Cursor += n;
+                if (n > 0)
+                {
+                    rewound = false;
+                    continue;
+                }
+                // The clip ran out: round again when looping (once, so an empty clip cannot spin).
+                if (voice.Loop && !rewound)
+                {
+                    reader.Rewind();
+                    rewound = true;
+                    continue;
+                }
+                vs.Drained = true;
             }
         }
         if (written < StreamChunkFrames)
