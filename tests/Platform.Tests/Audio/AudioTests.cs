@@ -186,4 +186,20 @@ public class AudioTests : IDisposable
         Assert.Equal(3, s.Read(new float[8]));
         Assert.Equal(0, s.Read(new float[8]));
     }
+
+    [Fact]
+    public void The_same_clip_starts_at_most_twice_a_frame_and_again_the_next_frame()
+    {
+        var pop = Clip("pop", 0.1f);
+        var ding = Clip("ding", 0.1f);
+        for (int i = 0; i < 5; i++)
+            Audio.PlayClipAtPoint(pop, new Vector3(i, 0f, 0f));
+        Audio.PlayOneShot(pop);
+        Audio.PlayOneShot(ding);
+        Assert.Equal((2, 1), (Recorder.CountOf("pop"), Recorder.CountOf("ding")));
+
+        _host.Step();
+        Audio.PlayOneShot(pop);
+        Assert.Equal(3, Recorder.CountOf("pop"));
+    }
 }
