@@ -30,6 +30,7 @@ public partial class LevelAreaView
         view.ChangeState(BlockState.Active);
         view.Transform.LocalPosition = blockView.Transform.LocalPosition;
         view.Transform.LocalScale = Vector3.One;
+        view.PlayAppearSound();
         _blockList.Add(view);
     }
 

@@ -115,6 +115,7 @@ public static class PlayScene
         area.cameraPosition = LevelCameraPosition;
         area.cameraRotation = LevelCameraRotation;
         area.cameraClearFlag = CameraClearFlags.Skybox;
+        area.burstAudioClips = GameSounds.Bursts();
 
         var center = engine.CreateObject("OrbiteCenter", areaObj.Transform);
         center.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
@@ -130,7 +131,7 @@ public static class PlayScene
         level.blocksFolder = engine.CreateObject("Blocks", levelObj.Transform).Transform;
         level.spawnEffect = PlayTemplates.LevelEffect(engine, levelObj.Transform, "SpawnEffect", win: false);
         level.endEffect = PlayTemplates.LevelEffect(engine, levelObj.Transform, "EndEffect", win: true);
-        level.audioClip = PlaySounds.Spawn;
+        level.audioClip = GameSounds.LineRise;
         var quad = engine.CreateObject("LostQuad", levelObj.Transform);
         quad.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
         var quadRenderer = engine.CreateObject("Quad", quad.Transform).AddComponent<MeshRenderer>();
