@@ -50,6 +50,25 @@ internal static class SynthMath
         return v - (2f * width - 1f);
     }
 
+    /// <summary>sin(2π·phase) for a phase in 0..1, by polynomial: within 2e-4 of the real thing, many times cheaper.</summary>
+    public static float Sin01(float phase)
+    {
+        float x = phase < 0.5f ? phase : phase - 1f;
+        if (x > 0.25f)
+            x = 0.5f - x;
+        else if (x < -0.25f)
+            x = -0.5f - x;
+        float y = x * TwoPi;
+        float y2 = y * y;
+        return y * (1f - y2 / 6f * (1f - y2 / 20f * (1f - y2 / 42f)));
+    }
+
+    /// <summary>Wraps any phase into 0..1.</summary>
+    public static float Wrap(float phase) => phase - MathF.Floor(phase);
+
+    /// <summary>The per-sample factor of an exponential fall with time constant <paramref name="tau"/> seconds.</summary>
+    public static float Decay(float tau, float rate) => MathF.Exp(-1f / (MathF.Max(tau, 1e-5f) * rate));
+
     /// <summary>Moves a phase on by <paramref name="dt"/>, wrapping at 1.</summary>
     public static float Advance(float phase, float dt)
     {
