@@ -13,6 +13,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend
     private const int AliasesPerClip = 6;
     private const int StreamChunkFrames = 4096;
 
+    // Streams read this far ahead, a little every frame, so a clip made by code as it plays costs
+    // a small, even slice of each frame instead of a whole chunk every few frames.
+    private const int AheadFrames = StreamChunkFrames * 2;
+    private const int AheadPerFrame = 2048;
+
     private readonly Dictionary<AudioClip, ClipSounds> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioVoice, VoiceStream> _streams = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioVoice> _gone = new();
@@ -64,6 +69,9 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         public int Channels;
         public IPcmStream? Reader;  // where the clip is fed from (a generated clip renders as it goes)
         public AudioClip? ReaderClip;
+        public float[]? Ahead;       // frames read but not yet fed, a ring
+        public int AheadStart;
+        public int AheadCount;
         public int PlayCount = -1;
         public AudioVoiceState State;
         public bool Drained;        // a non-looping clip has been fed to its end
@@ -189,6 +197,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             default:
                 Raylib.StopAudioStream(vs.Stream);
                 vs.Reader?.Rewind();
+                vs.AheadStart = vs.AheadCount = 0;
                 break;
         }
         vs.State = voice.State;
@@ -211,6 +220,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             }
             while (Raylib.IsAudioStreamProcessed(vs.Stream))
                 Feed(v, vs);
+            ReadAhead(v, vs);
         }
         // Voices of destroyed sources are not in the list any more: close their streams.
         if (_streams.Count > voices.Count)
@@ -237,6 +247,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
 
     private static void Rewind(VoiceStream vs, AudioClip? clip)
     {
+        vs.AheadStart = vs.AheadCount = 0;
         if (clip == null)
             return;
         if (ReferenceEquals(vs.ReaderClip, clip) && vs.Reader != null)
@@ -248,38 +259,78 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         }
     }
 
-    private void Feed(AudioVoice voice, VoiceStream vs)
+    /// <summary>Reads the clip on into <paramref name="dst"/>, round again when looping; the frames read.</summary>
+    private static int Pull(AudioVoice voice, VoiceStream vs, Span<float> dst)
     {
         var clip = voice.Clip;
+        if (clip == null || clip.Channels != vs.Channels || vs.Drained)
+            return 0;
+        if (!ReferenceEquals(vs.ReaderClip, clip))
+            Rewind(vs, clip);
+        var reader = vs.Reader!;
         int ch = vs.Channels;
+        int frames = dst.Length / ch;
         int written = 0;
-        if (clip != null && clip.Channels == ch)
+        bool rewound = false;
+        while (written < frames)
         {
-            if (!ReferenceEquals(vs.ReaderClip, clip))
-                Rewind(vs, clip);
-            var reader = vs.Reader!;
-            bool rewound = false;
-            while (written < StreamChunkFrames && !vs.Drained)
+            int n = reader.Read(dst.Slice(written * ch, (frames - written) * ch));
+            written += n;
+            if (n > 0)
             {
-                int n = reader.Read(new Span<float>(_chunk + written * ch, (StreamChunkFrames - written) * ch));
-                written += n;
-                if (n > 0)
-                {
-                    rewound = false;
-                    continue;
-                }
-                // The clip ran out: round again when looping (once, so an empty clip cannot spin).
-                if (voice.Loop && !rewound)
-                {
-                    reader.Rewind();
-                    rewound = true;
-                    continue;
-                }
-                vs.Drained = true;
+                rewound = false;
+                continue;
             }
+            // The clip ran out: round again when looping (once, so an empty clip cannot spin).
+            if (voice.Loop && !rewound)
+            {
+                reader.Rewind();
+                rewound = true;
+                continue;
+            }
+            vs.Drained = true;
+            break;
         }
+        return written;
+    }
+
+    private static void ReadAhead(AudioVoice voice, VoiceStream vs)
+    {
+        if (vs.Drained || voice.Clip == null || voice.Clip.Channels != vs.Channels)
+            return;
+        int ch = vs.Channels;
+        vs.Ahead ??= new float[AheadFrames * 2];
+        int want = Math.Min(AheadPerFrame, AheadFrames - vs.AheadCount);
+        while (want > 0)
+        {
+            int end = (vs.AheadStart + vs.AheadCount) % AheadFrames;
+            int run = Math.Min(want, AheadFrames - end);
+            int n = Pull(voice, vs, vs.Ahead.AsSpan(end * ch, run * ch));
+            vs.AheadCount += n;
+            want -= n;
+            if (n < run)
+                break;
+        }
+    }
+
+    private void Feed(AudioVoice voice, VoiceStream vs)
+    {
+        int ch = vs.Channels;
+        var chunk = new Span<float>(_chunk, StreamChunkFrames * ch);
+        int written = 0;
+        // What was read ahead first, then straight from the clip.
+        while (written < StreamChunkFrames && vs.AheadCount > 0 && vs.Ahead != null)
+        {
+            int run = Math.Min(Math.Min(vs.AheadCount, AheadFrames - vs.AheadStart), StreamChunkFrames - written);
+            vs.Ahead.AsSpan(vs.AheadStart * ch, run * ch).CopyTo(chunk.Slice(written * ch));
+            written += run;
+            vs.AheadStart = (vs.AheadStart + run) % AheadFrames;
+            vs.AheadCount -= run;
+        }
+        if (written < StreamChunkFrames && voice.Clip != null && voice.Clip.Channels == ch)
+            written += Pull(voice, vs, chunk.Slice(written * ch));
         if (written < StreamChunkFrames)
-            new Span<float>(_chunk + written * ch, (StreamChunkFrames - written) * ch).Clear();
+            chunk.Slice(written * ch).Clear();
         Raylib.UpdateAudioStream(vs.Stream, _chunk, StreamChunkFrames);
     }
 
