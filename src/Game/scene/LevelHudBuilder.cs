@@ -161,6 +161,7 @@ internal static class LevelHudBuilder
         var rt = UiFactory.CreateRect(UiScene.TargetItemName, e.CreateObject("tmp").Transform);
         rt.SizeDelta = new Vector2(110f, 130f);
         var view = rt.SceneObject.AddComponent<TargetItemView>();
+        view.upAudioClip = GameSounds.TargetDone;
         view.imgIcon = UiFactory.CreateImage("Icon", rt.Transform, null, UiColor.White);
         view.imgIcon.RaycastTarget = false;
         Place(view.imgIcon.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(84f, 84f));

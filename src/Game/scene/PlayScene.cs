@@ -32,6 +32,7 @@ public static class PlayScene
         var game = controllerObj.AddComponent<GameController>();
         var model = controllerObj.AddComponent<GameModel>();
         game.model = model;
+        model.gameClip = GameMusic.LevelClips();
         app.gameController = game;
 
         model.levelAreaView = BuildLevelArea(engine, controllerObj.Transform);
@@ -132,6 +133,8 @@ public static class PlayScene
         level.spawnEffect = PlayTemplates.LevelEffect(engine, levelObj.Transform, "SpawnEffect", win: false);
         level.endEffect = PlayTemplates.LevelEffect(engine, levelObj.Transform, "EndEffect", win: true);
         level.audioClip = GameSounds.LineRise;
+        level.finishAudioClip = GameSounds.Win;
+        level.lostAudioClip = GameSounds.Lose;
         var quad = engine.CreateObject("LostQuad", levelObj.Transform);
         quad.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
         var quadRenderer = engine.CreateObject("Quad", quad.Transform).AddComponent<MeshRenderer>();

@@ -104,6 +104,7 @@ public static class UiScene
         app.appSprites = Append(app.appSprites, sprites.ToArray());
         if (app.gameController != null)
             app.gameController.taIcons = protection;
+        SceneSounds.Wire(app, model, canvas.Transform);
 
         return new Result
         {

@@ -158,4 +158,28 @@ public class PlaySoundTests
         Assert.Contains("Sfx_ReplaceSpread", names);
         Assert.Contains(Heard(f).Played, p => p.Clip.Name == "Sfx_LineRise" && p.Kind != PlayedSoundKind.AtPoint);
     }
+
+    [Theory]
+    [InlineData(1, "Sfx_Win")]
+    [InlineData(1_000_000, "Sfx_Lose")]
+    public void The_level_is_heard_won_or_lost_in_the_frame_it_ends(int score, string clip)
+    {
+        using var f = new PlayFixture();
+        f.Open(f.AddLevel(moves: 1, targets: new[] { new Target { type = TargetType.Score, count = score } }));
+        f.Put(0, 1, 0, 0);
+        f.Put(0, 1, 1, 0);
+        f.Host.Step();
+        Heard(f).Clear();
+
+        f.Game.OnBlockClick(f.At(0, 1, 0)!);
+        for (int i = 0; i < 600 && !f.Area.IsFinish; i++)
+        {
+            Assert.DoesNotContain(Heard(f).Played, p => p.Clip.Name is "Sfx_Win" or "Sfx_Lose");
+            f.Host.Step();
+        }
+
+        Assert.True(f.Area.IsFinish);
+        var end = Assert.Single(Heard(f).Played, p => p.Clip.Name is "Sfx_Win" or "Sfx_Lose");
+        Assert.Equal(clip, end.Clip.Name);
+    }
 }
