@@ -13,6 +13,7 @@ var commands = new List<IAuthoringCommand>
     new Authoring.Showcase.ShowcaseCommand(),
     new Authoring.Preview.PlayCommand(),
     new Authoring.Preview.PreviewCommand(),
+    new SoundsCommand(),
 };
 
 return CommandLine.Run(commands, args);
