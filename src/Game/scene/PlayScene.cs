@@ -41,7 +41,7 @@ public static class PlayScene
         model.startAreaView = PlainArea<StartAreaView>(engine, controllerObj.Transform, "StartArea");
         model.finishAreaView = PlainArea<FinishAreaView>(engine, controllerObj.Transform, "FinishArea");
         model.gameOverAreaView = PlainArea<GameOverAreaView>(engine, controllerObj.Transform, "GameOverArea");
-        model.helpAreaView = PlainArea<HelpAreaView>(engine, controllerObj.Transform, "HelpArea");
+        model.helpAreaView = HelpBuilder.BuildHelpArea(engine, controllerObj.Transform);
         model.storeAreaView = PlainArea<StoreAreaView>(engine, controllerObj.Transform, "StoreArea");
         model.challengesArea = PlainArea<ChallengesArea>(engine, controllerObj.Transform, "ChallengesArea");
         model.blockGroupAreaView = PlainArea<BlockGroupAreaView>(engine, controllerObj.Transform, "BlockGroupArea");

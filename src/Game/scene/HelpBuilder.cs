@@ -1,0 +1,120 @@
+using System.Numerics;
+using mvc;
+using Platform;
+using Platform.Rendering;
+using Platform.Ui;
+using static Game.UiBuild;
+using static Game.UiPalette;
+using UiText = Platform.Ui.Text;
+
+namespace Game;
+
+/// <summary>
+/// The help screen: its panel (header, gold, page number, previous, next, back to the menu), its
+/// 3D area (a stage, a light, the hand scenes), and the hand scenes on their own for any area that
+/// wants them (the level start screen plays them at random).
+/// </summary>
+public static class HelpBuilder
+{
+    /// <summary>Where the help camera stands and how it is turned: square on to the stage, a little above it.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 1.2f, -11f);
+    public static readonly Vector3 CameraRotation = new(4f, 0f, 0f);
+
+    internal static HelpPanelView BuildHelpPanel(Transform parent)
+    {
+        var rt = Stretch(UiFactory.CreateRect("HelpPanelView", parent));
+        // A clear shield over the stage: the scenes are to be watched, not tapped.
+        var shield = UiFactory.CreateImage("Shield", rt.Transform, UiArt.White, Vector4.Zero);
+        shield.RectTransform.Stretch();
+        var view = rt.SceneObject.AddComponent<HelpPanelView>();
+
+        var bar = UiFactory.CreatePanel("TopBar", rt.Transform, Chip, 0, 0.2f);
+        bar.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 200f));
+        var header = Label("Header", bar.Transform, "", 76, UiColor.White, true);
+        Place(header.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(560f, 120f));
+        view.txtHeader = header;
+        view.txtHeaderScaleAnimation = header.SceneObject.AddComponent<ScaleAnimationView>();
+        var close = UiFactory.CreateIconButton("Close", bar.Transform, UiIcon.Home, Blue, 130f);
+        Place(close.RectTransform, new Vector2(0f, 0.5f), new Vector2(100f, -10f), new Vector2(130f, 130f));
+        close.OnClick.AddListener(view.OnClose);
+        view.goldButtonView = BuildGoldButton(bar.Transform);
+        Place(view.goldButtonView.GetComponent<RectTransform>()!, new Vector2(1f, 0.5f), new Vector2(-180f, -10f), new Vector2(300f, 96f));
+
+        var foot = UiFactory.CreateRect("Pager", rt.Transform);
+        Place(foot, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 200f));
+        var page = Label("Page", foot.Transform, "1 / 13", 84, UiColor.White, true);
+        page.ShadowColor = new Vector4(0f, 0f, 0f, 0.55f);
+        Place(page.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 130f));
+        view.txtPage = page;
+        view.btnPrevious = UiFactory.CreateIconButton("Previous", foot.Transform, UiIcon.ArrowLeft, Green, 170f);
+        Place(view.btnPrevious.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-330f, 0f), new Vector2(170f, 170f));
+        view.btnPrevious.OnClick.AddListener(view.OnPrevious);
+        view.btnNext = UiFactory.CreateIconButton("Next", foot.Transform, UiIcon.ArrowRight, Green, 170f);
+        Place(view.btnNext.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(330f, 0f), new Vector2(170f, 170f));
+        view.btnNext.OnClick.AddListener(view.OnNext);
+
+        rt.SceneObject.SetActive(false);
+        return view;
+    }
+
+    internal static HelpAreaView BuildHelpArea(Engine engine, Transform parent)
+    {
+        var obj = engine.CreateObject("HelpArea", parent);
+        var area = obj.AddComponent<HelpAreaView>();
+        area.cameraPosition = CameraPosition;
+        area.cameraRotation = CameraRotation;
+        area.cameraClearFlag = CameraClearFlags.SolidColor;
+
+        // A deep backdrop and a lighter stage the blocks stand in front of.
+        Solid(engine, obj.Transform, "Backdrop", Meshes.Cube(), PlayArt.Unlit("Help_Backdrop", new Vector4(0.12f, 0.17f, 0.33f, 1f)),
+            new Vector3(0f, 1f, 8f), new Vector3(60f, 60f, 0.2f));
+        Solid(engine, obj.Transform, "Stage", Meshes.BevelledCube(0.3f, 2), PlayArt.Lit("Help_Stage", new Vector4(0.3f, 0.42f, 0.7f, 1f), 0.3f),
+            new Vector3(0f, 1f, 1.2f), new Vector3(6.6f, 5f, 0.6f));
+        Solid(engine, obj.Transform, "Ledge", Meshes.BevelledCube(0.2f, 2), PlayArt.Lit("Help_Ledge", new Vector4(0.42f, 0.55f, 0.85f, 1f), 0.4f),
+            new Vector3(0f, -1.2f, 0.2f), new Vector3(6.6f, 0.3f, 2.2f));
+
+        var sun = engine.CreateObject("Light", obj.Transform);
+        sun.AddComponent<Light>();
+        sun.Transform.EulerAngles = new Vector3(35f, 25f, 0f);
+
+        area.helpActionView = BuildHelpAction(engine, obj.Transform, new Vector3(0f, -0.5f, 0f));
+        obj.SetActive(false);
+        return area;
+    }
+
+    /// <summary>
+    /// The hand scenes under <paramref name="parent"/>: the block folder at <paramref name="origin"/>
+    /// (block (0, 0) stands there), the hand resting in front of it and tapping the bottom middle.
+    /// </summary>
+    public static HelpActionView BuildHelpAction(Engine engine, Transform parent, Vector3 origin)
+    {
+        var obj = engine.CreateObject("HelpAction", parent);
+        var view = obj.AddComponent<HelpActionView>();
+        var folder = engine.CreateObject("Blocks", obj.Transform);
+        folder.Transform.LocalPosition = origin;
+        view.blockFolder = folder.Transform;
+        // The touch lands on the front face of the bottom row, a little right of the middle.
+        view.handEndPoint = Point(engine, obj.Transform, "HandEnd", origin + new Vector3(0.25f, -0.25f, -0.55f));
+        view.handStartPoint = Point(engine, obj.Transform, "HandStart", origin + new Vector3(0.25f, -0.25f, -2.6f));
+        view.hand = HelpHandBuilder.Build(engine, obj.Transform);
+        view.hand.LocalPosition = view.handStartPoint.LocalPosition;
+        return view;
+    }
+
+    private static Transform Point(Engine engine, Transform parent, string name, Vector3 position)
+    {
+        var p = engine.CreateObject(name, parent);
+        p.Transform.LocalPosition = position;
+        return p.Transform;
+    }
+
+    private static void Solid(Engine engine, Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    {
+        var o = engine.CreateObject(name, parent);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+    }
+}
