@@ -17,8 +17,8 @@ namespace Game;
 public static class HelpBuilder
 {
     /// <summary>Where the help camera stands and how it is turned: square on to the stage, a little above it.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 1.2f, -11f);
-    public static readonly Vector3 CameraRotation = new(4f, 0f, 0f);
+    public static readonly Vector3 CameraPosition = new(0f, 0.7f, -11f);
+    public static readonly Vector3 CameraRotation = new(3f, 0f, 0f);
 
     internal static HelpPanelView BuildHelpPanel(Transform parent)
     {
@@ -30,15 +30,16 @@ public static class HelpBuilder
 
         var bar = UiFactory.CreatePanel("TopBar", rt.Transform, Chip, 0, 0.2f);
         bar.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 200f));
+        // The header takes the room between the home control and the gold counter.
         var header = Label("Header", bar.Transform, "", 76, UiColor.White, true);
-        Place(header.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(560f, 120f));
+        Place(header.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-88f, -10f), new Vector2(520f, 120f));
         view.txtHeader = header;
         view.txtHeaderScaleAnimation = header.SceneObject.AddComponent<ScaleAnimationView>();
         var close = UiFactory.CreateIconButton("Close", bar.Transform, UiIcon.Home, Blue, 130f);
         Place(close.RectTransform, new Vector2(0f, 0.5f), new Vector2(100f, -10f), new Vector2(130f, 130f));
         close.OnClick.AddListener(view.OnClose);
         view.goldButtonView = BuildGoldButton(bar.Transform);
-        Place(view.goldButtonView.GetComponent<RectTransform>()!, new Vector2(1f, 0.5f), new Vector2(-180f, -10f), new Vector2(300f, 96f));
+        Place(view.goldButtonView.GetComponent<RectTransform>()!, new Vector2(1f, 0.5f), new Vector2(-40f, -10f), new Vector2(300f, 96f));
 
         var foot = UiFactory.CreateRect("Pager", rt.Transform);
         Place(foot, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 200f));
@@ -65,13 +66,13 @@ public static class HelpBuilder
         area.cameraRotation = CameraRotation;
         area.cameraClearFlag = CameraClearFlags.SolidColor;
 
-        // A deep backdrop and a lighter stage the blocks stand in front of.
+        // A deep backdrop, a lighter card the scene stands on, and a shelf under the bottom row.
         Solid(engine, obj.Transform, "Backdrop", Meshes.Cube(), PlayArt.Unlit("Help_Backdrop", new Vector4(0.12f, 0.17f, 0.33f, 1f)),
             new Vector3(0f, 1f, 8f), new Vector3(60f, 60f, 0.2f));
-        Solid(engine, obj.Transform, "Stage", Meshes.BevelledCube(0.3f, 2), PlayArt.Lit("Help_Stage", new Vector4(0.3f, 0.42f, 0.7f, 1f), 0.3f),
-            new Vector3(0f, 1f, 1.2f), new Vector3(6.6f, 5f, 0.6f));
-        Solid(engine, obj.Transform, "Ledge", Meshes.BevelledCube(0.2f, 2), PlayArt.Lit("Help_Ledge", new Vector4(0.42f, 0.55f, 0.85f, 1f), 0.4f),
-            new Vector3(0f, -1.2f, 0.2f), new Vector3(6.6f, 0.3f, 2.2f));
+        Solid(engine, obj.Transform, "Card", Meshes.BevelledCube(0.06f, 2), PlayArt.Lit("Help_Card", new Vector4(0.2f, 0.29f, 0.52f, 1f), 0.35f),
+            new Vector3(0f, 0.45f, 1.1f), new Vector3(5.9f, 4.4f, 0.12f));
+        Solid(engine, obj.Transform, "Shelf", Meshes.BevelledCube(0.04f, 2), PlayArt.Lit("Help_Shelf", new Vector4(0.36f, 0.48f, 0.8f, 1f), 0.45f),
+            new Vector3(0f, -1.08f, 0.25f), new Vector3(5.9f, 0.14f, 1.6f));
 
         var sun = engine.CreateObject("Light", obj.Transform);
         sun.AddComponent<Light>();
@@ -94,9 +95,10 @@ public static class HelpBuilder
         folder.Transform.LocalPosition = origin;
         view.blockFolder = folder.Transform;
         // The touch lands on the front face of the bottom row, a little right of the middle.
-        view.handEndPoint = Point(engine, obj.Transform, "HandEnd", origin + new Vector3(0.25f, -0.25f, -0.55f));
-        view.handStartPoint = Point(engine, obj.Transform, "HandStart", origin + new Vector3(0.25f, -0.25f, -2.6f));
+        view.handEndPoint = Point(engine, obj.Transform, "HandEnd", origin + new Vector3(0.25f, -0.15f, -0.55f));
+        view.handStartPoint = Point(engine, obj.Transform, "HandStart", origin + new Vector3(0.25f, -0.15f, -2.6f));
         view.hand = HelpHandBuilder.Build(engine, obj.Transform);
+        view.hand.LocalScale = new Vector3(1.25f);
         view.hand.LocalPosition = view.handStartPoint.LocalPosition;
         return view;
     }
