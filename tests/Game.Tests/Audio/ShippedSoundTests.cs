@@ -50,4 +50,14 @@ public class ShippedSoundTests
         Assert.Equal(expected, SoundLevels.LoudnessDb(samples, channels, rate), tolerance);
         Assert.Equal(20f * MathF.Log10(amplitude), SoundLevels.PeakDb(samples), 0.01f);
     }
+
+    [Fact]
+    public void Clips_asked_for_from_many_threads_at_once_while_the_worker_makes_them_are_made_once()
+    {
+        GameSounds.Prepare();
+        var seen = new Platform.Audio.AudioClip[8][];
+        Parallel.For(0, seen.Length, i => seen[i] = GameSounds.All().ToArray());
+        for (int i = 1; i < seen.Length; i++)
+            Assert.True(seen[0].Zip(seen[i]).All(p => ReferenceEquals(p.First, p.Second)));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Platform.Audio;
 
 namespace Game;
@@ -9,23 +10,24 @@ namespace Game;
 /// </summary>
 public static partial class GameSounds
 {
-    private static readonly object s_lock = new();
-    private static readonly Dictionary<string, AudioClip> s_made = new();
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_made = new();
+    private static int s_prepared;
 
     // Group sizes 2, 3, ... 11 and more climb a major pentatonic: G4 up to E6.
     private static readonly int[] s_burstNotes = { 67, 69, 71, 74, 76, 79, 81, 83, 86, 88 };
 
-    private static AudioClip Get(string name, Func<string, AudioClip> make)
+    // Each clip is made once, by whichever thread asks first; the others wait for that one.
+    private static AudioClip Get(string name, Func<string, AudioClip> make) =>
+        s_made.GetOrAdd(name, n => new Lazy<AudioClip>(() => make(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>
+    /// Starts making every clip on a worker while the splash shows, so the main scene finds
+    /// them made; a clip asked for before the worker reaches it is made at once by the caller.
+    /// </summary>
+    public static void Prepare()
     {
-        lock (s_lock)
-        {
-            if (!s_made.TryGetValue(name, out var clip))
-            {
-                clip = make(name);
-                s_made[name] = clip;
-            }
-            return clip;
-        }
+        if (Interlocked.Exchange(ref s_prepared, 1) == 0)
+            ThreadPool.QueueUserWorkItem(static _ => All());
     }
 
     /// <summary>How many pitches the group burst climbs through.</summary>

@@ -37,6 +37,12 @@ internal sealed class MusicStream : IPcmStream
     private readonly float[] _mixR = new float[BlockFrames];
     private readonly float[] _mixRoom = new float[BlockFrames];
     private readonly float[] _mixEcho = new float[BlockFrames];
+    private readonly float[] _echoL = new float[BlockFrames];
+    private readonly float[] _echoR = new float[BlockFrames];
+    private readonly float[] _roomL = new float[BlockFrames];
+    private readonly float[] _roomR = new float[BlockFrames];
+    private readonly float[] _outL = new float[BlockFrames];
+    private readonly float[] _outR = new float[BlockFrames];
     private int _blockFill;
     private int _blockRead;
     private int _frame;
@@ -61,11 +67,10 @@ internal sealed class MusicStream : IPcmStream
         {
             if (_blockRead == _blockFill)
                 MixBlock(Math.Min(BlockFrames, _score.LengthFrames - _frame));
-            Master(_mixL[_blockRead], _mixR[_blockRead], _mixRoom[_blockRead], _mixEcho[_blockRead], out float l, out float r);
+            interleaved[2 * i] = _outL[_blockRead];
+            interleaved[2 * i + 1] = _outR[_blockRead];
             _blockRead++;
             _frame++;
-            interleaved[2 * i] = l;
-            interleaved[2 * i + 1] = r;
         }
         return frames;
     }
@@ -117,18 +122,27 @@ internal sealed class MusicStream : IPcmStream
                 _mixEcho[i] += s * ge;
             }
         }
+        // The echo first (it feeds the room too), then the room over the whole stretch, then the master.
+        for (int i = 0; i < frames; i++)
+        {
+            _echo.Process(_mixEcho[i], _mixEcho[i], out _echoL[i], out _echoR[i]);
+            // Doubled: the room takes the sum of two equal sides.
+            _mixRoom[i] = 2f * (_mixRoom[i] + (_echoL[i] + _echoR[i]) * 0.3f);
+        }
+        Array.Clear(_roomL);
+        Array.Clear(_roomR);
+        _room.Process(_mixRoom.AsSpan(0, frames), _roomL, _roomR);
+        for (int i = 0; i < frames; i++)
+            Master(i, out _outL[i], out _outR[i]);
         _blockFill = frames;
         _blockRead = 0;
     }
 
-    private void Master(float l, float r, float sendRoom, float sendEcho, out float outL, out float outR)
+    private void Master(int i, out float outL, out float outR)
     {
         var piece = _score.Piece;
-        _echo.Process(sendEcho, sendEcho, out float el, out float er);
-        float intoRoom = sendRoom + (el + er) * 0.3f;
-        _room.Process(intoRoom, intoRoom, out float rl, out float rr);
-        l = (l + el * piece.Echo * 2f + rl * piece.Reverb * 4f) * piece.Gain;
-        r = (r + er * piece.Echo * 2f + rr * piece.Reverb * 4f) * piece.Gain;
+        float l = (_mixL[i] + _echoL[i] * piece.Echo * 2f + _roomL[i] * piece.Reverb * 4f) * piece.Gain;
+        float r = (_mixR[i] + _echoR[i] * piece.Echo * 2f + _roomR[i] * piece.Reverb * 4f) * piece.Gain;
 
         // Keep the sum centred on zero, then under the ceiling: instant to duck, slow to recover.
         _dcOutL = l - _dcInL + 0.9995f * _dcOutL;

@@ -51,43 +51,92 @@ internal sealed class Reverb
         set => _damp = Math.Clamp(value, 0f, 1f) * 0.4f;
     }
 
-    public void Process(float inL, float inR, out float outL, out float outR)
+    /// <summary>
+    /// The room's answer to a stretch of (mono) input, added into the two sides. Each comb and
+    /// all-pass runs over the whole stretch in turn, which keeps the work in tight loops.
+    /// </summary>
+    public void Process(ReadOnlySpan<float> input, Span<float> left, Span<float> right)
     {
-        float input = (inL + inR) * InputGain;
-        float l = 0f, r = 0f;
-        for (int i = 0; i < 4; i++)
+        int n = input.Length;
+        Span<float> wetL = stackalloc float[Math.Min(n, 256)];
+        Span<float> wetR = stackalloc float[wetL.Length];
+        for (int from = 0; from < n; from += wetL.Length)
         {
-            l += Comb(i, input);
-            r += Comb(i + 4, input);
+            int count = Math.Min(wetL.Length, n - from);
+            var inPart = input.Slice(from, count);
+            var l = wetL[..count];
+            var r = wetR[..count];
+            l.Clear();
+            r.Clear();
+            for (int c = 0; c < 4; c++)
+            {
+                Comb(c, inPart, l);
+                Comb(c + 4, inPart, r);
+            }
+            for (int a = 0; a < 2; a++)
+            {
+                Allpass(a, l);
+                Allpass(a + 2, r);
+            }
+            for (int i = 0; i < count; i++)
+            {
+                left[from + i] += l[i];
+                right[from + i] += r[i];
+            }
         }
-        for (int i = 0; i < 2; i++)
-        {
-            l = Allpass(i, l);
-            r = Allpass(i + 2, r);
-        }
-        outL = l;
-        outR = r;
     }
 
-    private float Comb(int c, float input)
+    /// <summary>One side of the room only, for a mono sound: half the work.</summary>
+    public void ProcessMono(ReadOnlySpan<float> input, Span<float> output)
+    {
+        int n = input.Length;
+        Span<float> wet = stackalloc float[Math.Min(n, 256)];
+        for (int from = 0; from < n; from += wet.Length)
+        {
+            int count = Math.Min(wet.Length, n - from);
+            var w = wet[..count];
+            w.Clear();
+            for (int c = 0; c < 4; c++)
+                Comb(c, input.Slice(from, count), w);
+            for (int a = 0; a < 2; a++)
+                Allpass(a, w);
+            for (int i = 0; i < count; i++)
+                output[from + i] += w[i];
+        }
+    }
+
+    private void Comb(int c, ReadOnlySpan<float> input, Span<float> sum)
     {
         var buf = _comb[c];
         int i = _combIndex[c];
-        float output = buf[i];
-        _combStore[c] = output * (1f - _damp) + _combStore[c] * _damp;
-        buf[i] = input + _combStore[c] * _feedback;
-        _combIndex[c] = ++i == buf.Length ? 0 : i;
-        return output;
+        float store = _combStore[c];
+        float damp = _damp, keep = 1f - _damp, feedback = _feedback;
+        for (int k = 0; k < input.Length; k++)
+        {
+            float output = buf[i];
+            store = output * keep + store * damp;
+            buf[i] = input[k] * InputGain + store * feedback;
+            if (++i == buf.Length)
+                i = 0;
+            sum[k] += output;
+        }
+        _combIndex[c] = i;
+        _combStore[c] = store;
     }
 
-    private float Allpass(int a, float input)
+    private void Allpass(int a, Span<float> signal)
     {
         var buf = _allpass[a];
         int i = _allpassIndex[a];
-        float stored = buf[i];
-        buf[i] = input + stored * 0.5f;
-        _allpassIndex[a] = ++i == buf.Length ? 0 : i;
-        return stored - input;
+        for (int k = 0; k < signal.Length; k++)
+        {
+            float stored = buf[i];
+            buf[i] = signal[k] + stored * 0.5f;
+            if (++i == buf.Length)
+                i = 0;
+            signal[k] = stored - signal[k];
+        }
+        _allpassIndex[a] = i;
     }
 
     public void Clear()

@@ -23,16 +23,39 @@ internal sealed class SfxBuilder
 
     public float Seconds => _track.Length / (float)Rate;
 
-    /// <summary>Attack ramp, exponential decay (time constant <paramref name="decay"/>, 0 for none) and a short fade at the end.</summary>
-    private static float Envelope(float t, float dur, float attack, float decay)
+    /// <summary>
+    /// Attack ramp, exponential decay (time constant decay, 0 for none) and a short fade at the
+    /// end, one sample at a time by steps and factors worked out once.
+    /// </summary>
+    private struct Envelope
     {
-        float e = attack > 0f && t < attack ? t / attack : 1f;
-        if (decay > 0f)
-            e *= MathF.Exp(-t / decay);
-        float left = dur - t;
-        if (left < EndFade)
-            e *= MathF.Max(0f, left / EndFade);
-        return e;
+        private readonly float _attackStep, _decayMul, _fadeStep;
+        private readonly int _fadeFrom;
+        private float _rise, _level, _fade;
+        private int _i;
+
+        public Envelope(float dur, float attack, float decay)
+        {
+            _attackStep = attack > 0f ? 1f / (attack * Rate) : 1f;
+            _decayMul = decay > 0f ? SynthMath.Decay(decay, Rate) : 1f;
+            int fadeLength = Math.Max(1, (int)(EndFade * Rate));
+            _fadeFrom = (int)(dur * Rate) - fadeLength;
+            _fadeStep = 1f / fadeLength;
+            _rise = attack > 0f ? 0f : 1f;
+            _level = 1f;
+            _fade = 1f;
+            _i = 0;
+        }
+
+        public float Next()
+        {
+            float e = _rise * _level * _fade;
+            _rise = MathF.Min(1f, _rise + _attackStep);
+            _level *= _decayMul;
+            if (++_i >= _fadeFrom)
+                _fade = MathF.Max(0f, _fade - _fadeStep);
+            return e;
+        }
     }
 
     private (int start, int end) Span(float at, float dur)
@@ -52,27 +75,37 @@ internal sealed class SfxBuilder
     {
         var (start, end) = Span(at, dur);
         float glideTime = glide < 0f ? dur : MathF.Max(glide, 1e-4f);
-        float phase = 0f;
+        int glideEnd = start + (int)(glideTime * Rate);
+        // The pitch moves by one factor a sample until the glide is over.
+        float glideMul = MathF.Pow(f1 / f0, 1f / MathF.Max(1f, glideTime * Rate));
+        float f = f0;
+        float phase = 0f, vibPhase = 0f;
+        // Small vibrato: 2^(x/12) is close enough to 1 + x·ln2/12.
+        float vibDepth = vibratoSemitones * 0.05776f;
+        var env = new Envelope(dur, attack, decay);
         var filter = new StateVariableFilter();
         for (int i = start; i < end; i++)
         {
-            float t = (i - start) / (float)Rate;
-            float g = MathF.Min(1f, t / glideTime);
-            float f = f0 * MathF.Pow(f1 / f0, g);
+            float fi = f;
             if (vibratoHz > 0f)
-                f *= MathF.Pow(2f, vibratoSemitones / 12f * MathF.Sin(SynthMath.TwoPi * vibratoHz * t));
-            float dt = f / Rate;
-            float v = SynthMath.Wave(wave, phase, dt);
+            {
+                fi *= 1f + vibDepth * SynthMath.Sin01(vibPhase);
+                vibPhase = SynthMath.Advance(vibPhase, vibratoHz / Rate);
+            }
+            float dt = fi / Rate;
+            float v = wave == Waveform.Sine ? SynthMath.Sin01(phase) : SynthMath.Wave(wave, phase, dt);
             if (brightness > 0f)
             {
                 // A low-pass riding on the pitch: the same timbre high and low.
-                if (((i - start) & 15) == 0)
-                    filter.Set(f * brightness, 0.8f, Rate);
+                if (((i - start) & 31) == 0)
+                    filter.Set(fi * brightness, 0.8f, Rate);
                 filter.Process(v);
                 v = filter.Low;
             }
-            _track[i] += amp * Envelope(t, dur, attack, decay) * v;
+            _track[i] += amp * env.Next() * v;
             phase = SynthMath.Advance(phase, dt);
+            if (i < glideEnd)
+                f *= glideMul;
         }
         return this;
     }
@@ -81,10 +114,11 @@ internal sealed class SfxBuilder
     public SfxBuilder Tremolo(float at, float dur, float hz, float depth)
     {
         var (start, end) = Span(at, dur);
+        float phase = 0f;
         for (int i = start; i < end; i++)
         {
-            float t = (i - start) / (float)Rate;
-            _track[i] *= 1f - depth * (0.5f + 0.5f * MathF.Sin(SynthMath.TwoPi * hz * t));
+            _track[i] *= 1f - depth * (0.5f + 0.5f * SynthMath.Sin01(phase));
+            phase = SynthMath.Advance(phase, hz / Rate);
         }
         return this;
     }
@@ -95,11 +129,12 @@ internal sealed class SfxBuilder
     {
         var (start, end) = Span(at, dur);
         var filter = new StateVariableFilter();
+        var env = new Envelope(dur, attack, decay);
+        float inv = 1f / MathF.Max(dur, 1e-4f);
         for (int i = start; i < end; i++)
         {
-            float t = (i - start) / (float)Rate;
-            if (((i - start) & 15) == 0)
-                filter.Set(fc0 * MathF.Pow(fc1 / fc0, t / MathF.Max(dur, 1e-4f)), q, Rate);
+            if (((i - start) & 31) == 0)
+                filter.Set(fc0 * MathF.Pow(fc1 / fc0, (i - start) / (float)Rate * inv), q, Rate);
             filter.Process(_noise.Next());
             float v = band switch
             {
@@ -107,7 +142,7 @@ internal sealed class SfxBuilder
                 NoiseBand.High => filter.High,
                 _ => filter.Band,
             };
-            _track[i] += amp * Envelope(t, dur, attack, decay) * v;
+            _track[i] += amp * env.Next() * v;
         }
         return this;
     }
@@ -121,11 +156,13 @@ internal sealed class SfxBuilder
         float length = dur > 0f ? dur : decay * 5f;
         var (start, end) = Span(at, length);
         float pc = 0f, pm = 0f;
+        var env = new Envelope(length, 0.001f, decay);
+        float brightMul = SynthMath.Decay(decay * 0.35f, Rate);
         for (int i = start; i < end; i++)
         {
-            float t = (i - start) / (float)Rate;
-            float mod = MathF.Sin(SynthMath.TwoPi * pm) * index * MathF.Exp(-t / (decay * 0.35f));
-            _track[i] += amp * Envelope(t, length, 0.001f, decay) * MathF.Sin(SynthMath.TwoPi * pc + mod);
+            float mod = SynthMath.Sin01(pm) * index;
+            _track[i] += amp * env.Next() * SynthMath.Sin01(SynthMath.Wrap(pc + mod * (1f / SynthMath.TwoPi)));
+            index *= brightMul;
             pc = SynthMath.Advance(pc, freq / Rate);
             pm = SynthMath.Advance(pm, freq * ratio / Rate);
         }
@@ -143,15 +180,15 @@ internal sealed class SfxBuilder
         float keep = 0.5f + 0.49f * Math.Clamp(brightness, 0f, 1f);
         int k = 0;
         float last = 0f;
+        var env = new Envelope(dur, 0.001f, 0f);
         for (int i = start; i < end; i++)
         {
-            float t = (i - start) / (float)Rate;
             float v = line[k];
             float next = line[(k + 1) % period];
             // Averaging neighbours is the string's loss; the mix keeps brighter strings ringing.
             line[k] = (v * keep + next * (1f - keep)) * 0.996f;
             last += (v - last) * 0.7f;
-            _track[i] += amp * Envelope(t, dur, 0.001f, 0f) * last;
+            _track[i] += amp * env.Next() * last;
             k = (k + 1) % period;
         }
         return this;
@@ -176,11 +213,11 @@ internal sealed class SfxBuilder
     public SfxBuilder Room(float mix, float size = 0.5f, float damp = 0.4f)
     {
         var room = new Reverb(Rate, size, damp);
+        var wet = new float[_track.Length];
+        // The room hears the track twice over (both sides fed it), as the stereo room does.
+        room.ProcessMono(_track, wet);
         for (int i = 0; i < _track.Length; i++)
-        {
-            room.Process(_track[i], _track[i], out float l, out float r);
-            _track[i] += mix * (l + r) * 0.5f;
-        }
+            _track[i] += mix * 2f * wet[i];
         return this;
     }
 

@@ -92,7 +92,8 @@ public static class SoundLevels
             if (now <= -119f)
                 return;
             float gain = SynthMath.DbToGain(loudnessDb - now);
-            if (MathF.Abs(gain - 1f) < 0.01f && PeakDb(samples) <= PeakCeilingDb - 0.1f)
+            // Within a quarter of a decibel is as near as anyone hears.
+            if (MathF.Abs(loudnessDb - now) < 0.25f && PeakDb(samples) <= PeakCeilingDb - 0.1f)
                 break;
             for (int i = 0; i < samples.Length; i++)
                 samples[i] = Knee(samples[i] * gain, ceiling);
