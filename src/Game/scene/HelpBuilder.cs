@@ -79,6 +79,7 @@ public static class HelpBuilder
         sun.Transform.EulerAngles = new Vector3(35f, 25f, 0f);
 
         area.helpActionView = BuildHelpAction(engine, obj.Transform, new Vector3(0f, -0.5f, 0f));
+        BuildTwinkle(engine, obj.Transform);
         obj.SetActive(false);
         return area;
     }
@@ -101,6 +102,28 @@ public static class HelpBuilder
         view.hand.LocalScale = new Vector3(1.25f);
         view.hand.LocalPosition = view.handStartPoint.LocalPosition;
         return view;
+    }
+
+    // Now and then a few sparks over the card, with a soft chime: the stage feels alive while one reads it.
+    private static void BuildTwinkle(Engine engine, Transform parent)
+    {
+        var obj = engine.CreateObject("Twinkle", parent);
+        obj.Transform.LocalPosition = new Vector3(0f, 2.2f, 0.4f);
+        var ps = obj.AddComponent<ParticleSystem>();
+        ps.Loop = false;
+        ps.PlayOnAwake = false;
+        ps.Shape = ParticleShape.Box;
+        ps.ShapeRadius = 2.6f;
+        ps.StartLifetime = new MinMaxFloat(0.6f, 1.2f);
+        ps.StartSpeed = new MinMaxFloat(0.2f, 0.8f);
+        ps.StartSize = new MinMaxFloat(0.12f, 0.26f);
+        ps.StartColor = new Vector4(1f, 0.95f, 0.6f, 1f);
+        ps.StartColorAlt = new Vector4(0.7f, 0.9f, 1f, 1f);
+        ps.Material = PlayArt.Particle("Help_Twinkle", Vector4.One);
+        var emit = obj.AddComponent<EmitPlayAudio>();
+        emit.system = ps;
+        emit.audioClip = GameSounds.Twinkle;
+        emit.emitOnEnable = true;
     }
 
     private static Transform Point(Engine engine, Transform parent, string name, Vector3 position)

@@ -68,4 +68,36 @@ public class HelpScreenTests
         Assert.False(f.Panel.SceneObject.ActiveSelf);
         Assert.False(f.Area.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_stage_twinkles_with_its_chime_every_four_to_eleven_seconds_while_it_is_shown_and_never_when_put_away()
+    {
+        using var f = new HelpFixture();
+        var heard = Platform.Audio.AudioService.Of(f.Host.Engine).Headless!;
+        var emit = f.Area.SceneObject.GetComponentInChildren<EmitPlayAudio>(includeInactive: true)!;
+        f.Host.FrameTime = 0.05f;
+        f.Host.StepSeconds(30f);
+        Assert.Equal(0, heard.CountOf(GameSounds.Twinkle.Name));
+
+        f.Menu.OpenHelpPanelView(0);
+        var times = new List<float>();
+        for (int i = 0; i < 2400; i++)
+        {
+            int before = heard.CountOf(GameSounds.Twinkle.Name);
+            f.Host.Step();
+            if (heard.CountOf(GameSounds.Twinkle.Name) > before)
+            {
+                times.Add(f.Host.Engine.Time.Time);
+                Assert.True(emit.system!.ParticleCount >= 10);
+            }
+        }
+        Assert.InRange(times.Count, 120 / 11, 120 / 4 + 1);
+        for (int i = 1; i < times.Count; i++)
+            Assert.InRange(times[i] - times[i - 1], 3.99f, 11.06f);
+
+        f.Panel.OnClose();
+        int quiet = heard.CountOf(GameSounds.Twinkle.Name);
+        f.Host.StepSeconds(30f);
+        Assert.Equal(quiet, heard.CountOf(GameSounds.Twinkle.Name));
+    }
 }
