@@ -12,7 +12,9 @@ public sealed class SoundsCommand : IAuthoringCommand
 {
     public string Name => "sounds";
 
-    public string Summary => "writes every effect and the music as WAV files with their levels; --out DIR [--seconds N]";
+    public string Summary => "writes every effect and the music as WAV files with their levels; --out DIR";
+
+    public string Usage => "--out DIR [--seconds N]\n  DIR gets effects/ and music/; --seconds cuts each piece of music (a whole round when left out).";
 
     public int Run(string[] args)
     {
@@ -23,21 +25,28 @@ public sealed class SoundsCommand : IAuthoringCommand
             string? next = i + 1 < args.Length ? args[i + 1] : null;
             switch (args[i])
             {
-                case "--out" when next != null:
+                case "--out" when !string.IsNullOrWhiteSpace(next):
                     outDir = next;
                     i++;
                     break;
                 case "--seconds" when next != null:
                     if (!float.TryParse(next, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || !(seconds > 0f) || seconds > 600f)
-                        return Fail("--seconds wants a number of seconds above 0 and up to 600, got " + next);
+                        return CommandLine.BadArguments(this, "--seconds needs a number of seconds above 0 and up to 600");
                     i++;
                     break;
+                case "--out":
+                    return CommandLine.BadArguments(this, "--out needs a folder");
+                case "--seconds":
+                    return CommandLine.BadArguments(this, "--seconds needs a number of seconds above 0 and up to 600");
+                case "-h":
+                case "--help":
+                    return CommandLine.BadArguments(this, "");
                 default:
-                    return Fail("unknown or incomplete option " + args[i]);
+                    return CommandLine.BadArguments(this, "unknown argument '" + args[i] + "'");
             }
         }
         if (string.IsNullOrWhiteSpace(outDir))
-            return Fail("--out DIR is required (the folder the WAV files go to)");
+            return CommandLine.BadArguments(this, "--out needs a folder (where the WAV files go)");
 
         string effects = Path.Combine(outDir, "effects");
         string music = Path.Combine(outDir, "music");
@@ -63,7 +72,7 @@ public sealed class SoundsCommand : IAuthoringCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            return Fail("could not write to " + outDir + ": " + e.Message);
+            return CommandLine.BadArguments(this, "could not write to " + outDir + ": " + e.Message);
         }
         Console.WriteLine("written to " + Path.GetFullPath(outDir));
         return 0;
@@ -93,11 +102,5 @@ public sealed class SoundsCommand : IAuthoringCommand
             done += n;
         }
         return all;
-    }
-
-    private static int Fail(string message)
-    {
-        Console.Error.WriteLine("sounds: " + message);
-        return 2;
     }
 }

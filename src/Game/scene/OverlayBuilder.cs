@@ -122,6 +122,8 @@ internal static class OverlayBuilder
         view.errorAudioClip = GameSounds.AlertError;
         view.messageAudioClip = GameSounds.AlertMessage;
         view.txtMessage = Label("Message", panel.Transform, "", 54, UiColor.White, true);
+        // Notices about the player's files run to a sentence or two.
+        view.txtMessage.Wrap = true;
         view.txtMessage.RectTransform.Stretch(16f);
         return Detach(panel.RectTransform);
     }

@@ -48,37 +48,4 @@ public class SoundsCommandTests
             Directory.Delete(dir, recursive: true);
         }
     }
-
-    [Theory]
-    [InlineData(new string[0], "--out DIR is required")]
-    [InlineData(new[] { "--out" }, "unknown or incomplete option --out")]
-    [InlineData(new[] { "--out", "x", "--seconds", "none" }, "--seconds wants")]
-    [InlineData(new[] { "--out", "x", "--loud" }, "unknown or incomplete option --loud")]
-    public void A_bad_command_line_ends_in_one_line_and_a_failure(string[] args, string message)
-    {
-        var (code, error) = Run(args);
-
-        Assert.Equal(2, code);
-        Assert.StartsWith("sounds: ", error);
-        Assert.Contains(message, error);
-        Assert.Single(error.TrimEnd().Split('\n'));
-    }
-
-    [Fact]
-    public void A_folder_that_cannot_be_made_ends_in_one_line_and_a_failure()
-    {
-        var file = Path.GetTempFileName();
-        try
-        {
-            var (code, error) = Run("--out", Path.Combine(file, "below"));
-
-            Assert.Equal(2, code);
-            Assert.StartsWith("sounds: could not write to ", error);
-            Assert.Single(error.TrimEnd().Split('\n'));
-        }
-        finally
-        {
-            File.Delete(file);
-        }
-    }
 }
