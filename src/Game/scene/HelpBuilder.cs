@@ -67,11 +67,11 @@ public static class HelpBuilder
         area.cameraClearFlag = CameraClearFlags.SolidColor;
 
         // A deep backdrop, a lighter card the scene stands on, and a shelf under the bottom row.
-        Solid(engine, obj.Transform, "Backdrop", Meshes.Cube(), PlayArt.Unlit("Help_Backdrop", new Vector4(0.12f, 0.17f, 0.33f, 1f)),
+        PlayTemplates.AddPart(engine, obj.Transform, "Backdrop", Meshes.Cube(), PlayArt.Unlit("Help_Backdrop", new Vector4(0.12f, 0.17f, 0.33f, 1f)),
             new Vector3(0f, 1f, 8f), new Vector3(60f, 60f, 0.2f));
-        Solid(engine, obj.Transform, "Card", Meshes.BevelledCube(0.06f, 2), PlayArt.Lit("Help_Card", new Vector4(0.2f, 0.29f, 0.52f, 1f), 0.35f),
+        PlayTemplates.AddPart(engine, obj.Transform, "Card", Meshes.BevelledCube(0.06f, 2), PlayArt.Lit("Help_Card", new Vector4(0.2f, 0.29f, 0.52f, 1f), 0.35f),
             new Vector3(0f, 0.45f, 1.1f), new Vector3(5.9f, 4.4f, 0.12f));
-        Solid(engine, obj.Transform, "Shelf", Meshes.BevelledCube(0.04f, 2), PlayArt.Lit("Help_Shelf", new Vector4(0.36f, 0.48f, 0.8f, 1f), 0.45f),
+        PlayTemplates.AddPart(engine, obj.Transform, "Shelf", Meshes.BevelledCube(0.04f, 2), PlayArt.Lit("Help_Shelf", new Vector4(0.36f, 0.48f, 0.8f, 1f), 0.45f),
             new Vector3(0f, -1.08f, 0.25f), new Vector3(5.9f, 0.14f, 1.6f));
 
         var sun = engine.CreateObject("Light", obj.Transform);
@@ -131,15 +131,5 @@ public static class HelpBuilder
         var p = engine.CreateObject(name, parent);
         p.Transform.LocalPosition = position;
         return p.Transform;
-    }
-
-    private static void Solid(Engine engine, Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var o = engine.CreateObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
     }
 }

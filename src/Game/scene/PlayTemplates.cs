@@ -226,7 +226,7 @@ public static class PlayTemplates
         }
     }
 
-    private static SceneObject AddPart(Engine engine, Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    internal static SceneObject AddPart(Engine engine, Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
     {
         var part = engine.CreateObject(name, parent);
         part.Transform.LocalPosition = position;

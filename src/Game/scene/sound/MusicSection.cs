@@ -8,7 +8,7 @@ namespace Game;
 /// one bar repeat over every bar. Drum lines are one character per sixteenth ('x' hit, 'X'
 /// accent, 'g' ghost, 'o' open hat, '.' nothing), repeating.
 /// </summary>
-internal sealed class MusicSection
+internal sealed record MusicSection
 {
     public required string Name { get; init; }
 

@@ -116,9 +116,7 @@ internal sealed class ScoreWriter
                 string t = tokens[i];
                 if (t == "-" || t == ".")
                     continue;
-                int held = 1;
-                while (i + held < tokens.Length && tokens[i + held] == "-")
-                    held++;
+                int held = Held(tokens, i);
                 // A held note may run on into the next bar.
                 if (i + held == tokens.Length && b + 1 < written.Count)
                     held += LeadingHolds(written[b + 1]) * StepWidth(written[b + 1].Length, section) / width;
@@ -127,6 +125,15 @@ internal sealed class ScoreWriter
                 Add(step, held * width, voice, MusicNotation.Note(t), velocity + accent + Humanise(step, salt));
             }
         }
+    }
+
+    /// <summary>Steps the note at <paramref name="i"/> lasts: itself and the holds after it in its bar.</summary>
+    private static int Held(string[] tokens, int i)
+    {
+        int held = 1;
+        while (i + held < tokens.Length && tokens[i + held] == "-")
+            held++;
+        return held;
     }
 
     private static int LeadingHolds(string[] tokens)
@@ -149,9 +156,7 @@ internal sealed class ScoreWriter
                 string t = tokens[i];
                 if (t == "-" || t == ".")
                     continue;
-                int held = 1;
-                while (i + held < tokens.Length && tokens[i + held] == "-")
-                    held++;
+                int held = Held(tokens, i);
                 int local = b * spb + i * width;
                 var chord = chords[local];
                 int midi;
