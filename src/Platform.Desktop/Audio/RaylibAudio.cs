@@ -11,12 +11,17 @@ namespace Platform.Desktop.Audio;
 public sealed unsafe class RaylibAudio : IAudioBackend
 {
     private const int AliasesPerClip = 6;
-    private const int StreamChunkFrames = 4096;
+    // A stream holds two chunks: 370 ms of sound, enough to ride out a slow frame (a screen being built).
+    private const int StreamChunkFrames = 8192;
 
     // Streams read this far ahead, a little every frame, so a clip made by code as it plays costs
     // a small, even slice of each frame instead of a whole chunk every few frames.
     private const int AheadFrames = StreamChunkFrames * 2;
     private const int AheadPerFrame = 2048;
+
+    // A stream that stops or pauses fades out over a few frames first: cut off mid-wave it would click.
+    private const float FadeStepPerFrame = 0.25f;
+    private const int GraceFrames = 15;
 
     private readonly Dictionary<AudioClip, ClipSounds> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioVoice, VoiceStream> _streams = new(ReferenceEqualityComparer.Instance);
@@ -72,6 +77,10 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         public float[]? Ahead;       // frames read but not yet fed, a ring
         public int AheadStart;
         public int AheadCount;
+        public bool Fading;         // playing on while its level falls, then stopping or pausing
+        public AudioVoiceState FadeTo;
+        public float Fade = 1f;
+        public int Grace;           // frames to wait before fading: what is queued still has to be heard
         public int PlayCount = -1;
         public AudioVoiceState State;
         public bool Drained;        // a non-looping clip has been fed to its end
@@ -169,12 +178,14 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         }
         if (vs.Frequency == 0)
             return;
-        Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume);
         Raylib.SetAudioStreamPan(vs.Stream, ToRaylibPan(voice.Pan));
         if (voice.PlayCount != vs.PlayCount && voice.State == AudioVoiceState.Playing)
         {
             // A fresh play: start feeding from the top.
             vs.PlayCount = voice.PlayCount;
+            vs.Fading = false;
+            vs.Fade = 1f;
+            Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume);
             Raylib.StopAudioStream(vs.Stream);
             Rewind(vs, clip);
             vs.Drained = false;
@@ -184,9 +195,31 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             vs.State = AudioVoiceState.Playing;
             return;
         }
+        Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume * vs.Fade);
         if (voice.State == vs.State)
             return;
-        switch (voice.State)
+        if (voice.State == AudioVoiceState.Playing && vs.Fading)
+        {
+            // Back before the fade had finished: the stream never stopped, just come up again.
+            vs.Fading = false;
+            vs.Fade = 1f;
+            Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume);
+        }
+        else if (voice.State != AudioVoiceState.Playing && vs.State == AudioVoiceState.Playing)
+        {
+            vs.Fading = true;
+            vs.FadeTo = voice.State;
+            // A clip that ran out is still in the device's queue: let that play before the stream goes.
+            vs.Grace = vs.Drained ? GraceFrames : 0;
+        }
+        else
+            Halt(vs, voice.State);
+        vs.State = voice.State;
+    }
+
+    private static void Halt(VoiceStream vs, AudioVoiceState state)
+    {
+        switch (state)
         {
             case AudioVoiceState.Paused:
                 Raylib.PauseAudioStream(vs.Stream);
@@ -200,7 +233,26 @@ public sealed unsafe class RaylibAudio : IAudioBackend
                 vs.AheadStart = vs.AheadCount = 0;
                 break;
         }
-        vs.State = voice.State;
+    }
+
+    // One frame of a fade-out: lower the level, keep the stream fed, and halt it once silent.
+    private void FadeStep(AudioVoice voice, VoiceStream vs)
+    {
+        if (vs.Grace > 0)
+            vs.Grace--;
+        else
+            vs.Fade -= FadeStepPerFrame;
+        if (vs.Fade <= 0f)
+        {
+            vs.Fading = false;
+            vs.Fade = 1f;
+            Halt(vs, vs.FadeTo);
+            Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume);
+            return;
+        }
+        Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume * vs.Fade);
+        while (Raylib.IsAudioStreamProcessed(vs.Stream))
+            Feed(voice, vs);
     }
 
     public void Update(IReadOnlyList<AudioVoice> voices)
@@ -212,6 +264,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             var v = voices[i];
             if (!_streams.TryGetValue(v, out var vs) || vs.Frequency == 0)
                 continue;
+            if (vs.Fading)
+            {
+                FadeStep(v, vs);
+                continue;
+            }
             if (v.State != AudioVoiceState.Playing)
             {
                 if (vs.State == AudioVoiceState.Playing)
