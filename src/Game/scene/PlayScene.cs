@@ -57,6 +57,8 @@ public static class PlayScene
         model.levelAreaView.levelMenu = app.menuController;
         if (app.audioManager == null)
             app.audioManager = engine.CreateObject("AudioManager", app.Transform).AddComponent<AudioManager>();
+        // The camera stands some 24 units off the tower: from there the tower is heard at full level.
+        Platform.Audio.AudioService.Of(engine).MinDistance = 32f;
         if (app.mainCameraOrbite != null)
             app.mainCameraOrbite.cameraRotateGate = () => game.isCameraRotate;
         return game;

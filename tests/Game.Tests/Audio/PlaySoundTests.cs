@@ -44,6 +44,8 @@ public class PlaySoundTests
 
         var names = HeardNames(f);
         Assert.Equal(1, names.Count(n => n.StartsWith("Sfx_Burst_")));
+        // Heard from the camera at the full effects level.
+        Assert.Equal(0.5f, Heard(f).Played.Single(p => p.Clip.Name.StartsWith("Sfx_Burst_")).Volume, 3);
         Assert.Contains("Sfx_Burst_" + size, names);
         Assert.Equal(combo, names.Contains("Sfx_ComboMade"));
         Assert.DoesNotContain(names, n => n.StartsWith("Sfx_Tap"));
