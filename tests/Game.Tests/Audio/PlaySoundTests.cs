@@ -184,4 +184,27 @@ public class PlaySoundTests
         var end = Assert.Single(Heard(f).Played, p => p.Clip.Name is "Sfx_Win" or "Sfx_Lose");
         Assert.Equal(clip, end.Clip.Name);
     }
+
+    [Theory]
+    [InlineData(BonusType.Rocket, "Sfx_BonusRocket")]
+    [InlineData(BonusType.Kick, "Sfx_BonusHammer")]
+    [InlineData(BonusType.Seism, "Sfx_BonusSeism")]
+    [InlineData(BonusType.WreckingBall, "Sfx_BonusWreckingBall")]
+    public void Arming_a_bonus_and_letting_it_go_are_heard_and_each_bonus_strikes_with_its_own_sound(BonusType type, string clip)
+    {
+        using var f = new BonusFixture();
+        f.Profile.BonusList.ForEach(b => b.count = 3);
+        f.Open(f.AddLevel(targets: new Target { type = TargetType.Normal, targetID = 1, count = 500 }));
+        f.Rings(1, 4, 1);
+        f.Host.Step();
+        Heard(f.Play).Clear();
+
+        f.Item(type).OnPress();
+        f.Item(type).OnPress();
+        Assert.Equal(new[] { "Sfx_BonusArm", "Sfx_UiClick" }, HeardNames(f.Play));
+
+        f.Use(type, f.At(0, 2, 1)!);
+        Assert.True(f.Host.StepUntil(() => !f.Area.IsBlockMove, 60 * 15));
+        Assert.Contains(clip, HeardNames(f.Play));
+    }
 }
