@@ -26,7 +26,7 @@ internal static class BlockGroupBuilder
         var t = rt.Transform;
         view.existGold = UiColor.White;
         view.notExistGold = new Vector4(1f, 0.75f, 0.72f, 1f);
-        view.useAudioClip = EconomySounds.Use;
+        view.useAudioClip = GameSounds.GroupUse;
 
         var close = UiFactory.CreateIconButton("Close", t, UiIcon.Cross, Red, 130f);
         Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(130f, 130f));
@@ -134,8 +134,8 @@ internal static class BlockGroupBuilder
         area.cameraRotation = CameraRotation;
         area.cameraClearFlag = CameraClearFlags.Skybox;
         area.skyBox = EconomyArt.BlockGroupSky;
-        area.startAudioClip = EconomySounds.Whoosh;
-        area.buyAudioClip = EconomySounds.Buy;
+        area.startAudioClip = GameSounds.Whoosh;
+        area.buyAudioClip = GameSounds.GoldAdd;
         var t = areaObj.Transform;
         EconomyArt.Sun(engine, t, new Vector3(50f, -35f, 0f));
 

@@ -22,7 +22,7 @@ internal static class RewardsBuilder
         var rt = Stretch(UiFactory.CreateRect("RewardsPanelView", parent));
         var view = rt.SceneObject.AddComponent<RewardsPanelView>();
         var t = rt.Transform;
-        view.addGoldAudioClip = EconomySounds.Coins;
+        view.addGoldAudioClip = GameSounds.GoldAdd;
 
         var close = UiFactory.CreateIconButton("Close", t, UiIcon.Cross, Red, 130f);
         Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(130f, 130f));

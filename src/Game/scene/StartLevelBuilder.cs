@@ -20,6 +20,9 @@ internal static class StartLevelBuilder
     public static readonly Vector3 CameraPosition = new(0f, 1.6f, -10f);
     public static readonly Vector3 CameraRotation = new(4f, 0f, 0f);
 
+    /// <summary>Where the hand's blocks stand: below the gift, in front of the stand.</summary>
+    public static readonly Vector3 HelpOrigin = new(-1f, -2.6f, -1f);
+
     internal static StartLevelPanelView BuildPanel(Engine engine, Transform parent, ObjectTemplate targetTemplate)
     {
         var rt = Stretch(UiFactory.CreateRect("StartLevelPanelView", parent));
@@ -127,7 +130,7 @@ internal static class StartLevelBuilder
         area.cameraClearFlag = CameraClearFlags.Skybox;
         area.skyBox = EconomyArt.StartSky;
         area.blockPrefab = blockTemplate;
-        area.displayBonuseClip = EconomySounds.Display;
+        area.displayBonuseClip = GameSounds.BonusShow;
         var t = areaObj.Transform;
         EconomyArt.Sun(engine, t, new Vector3(45f, -30f, 0f));
 
@@ -142,6 +145,10 @@ internal static class StartLevelBuilder
         area.bonuseEndPoint = EconomyArt.Node(engine, t, "BonuseEndPoint", new Vector3(0f, 1f, -2f));
         area.blockWallFolder.SceneObject.SetActive(false);
         area.bonuseFolder.SceneObject.SetActive(false);
+
+        // The hand shows the rules beside the gift.
+        area.helpActionView = HelpBuilder.BuildHelpAction(engine, t, HelpOrigin);
+        area.helpActionView.SceneObject.SetActive(false);
 
         var (folder, item) = BuildBonusItem(engine, panel);
         area.bonuseItemFolder = folder;

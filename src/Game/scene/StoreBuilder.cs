@@ -71,7 +71,7 @@ internal static class StoreBuilder
         var card = UiFactory.CreatePanel(StoreItemName, engine.CreateObject("tmp").Transform, Card, 44, 0.25f);
         card.RectTransform.SizeDelta = new Vector2(450f, 330f);
         var view = card.SceneObject.AddComponent<StoreItemView>();
-        view.displayBonuseClip = EconomySounds.Buy;
+        view.displayBonuseClip = GameSounds.BonusShow;
 
         var icon = bonusItemTemplate.Clone(card.Transform);
         foreach (var image in icon.GetComponentsInChildren<Image>(includeInactive: true))
@@ -108,7 +108,7 @@ internal static class StoreBuilder
         button.PressedScale = 0.96f;
         button.OnClick.AddListener(view.OnOpenRewards);
         view.btnAds = button;
-        view.addGoldAudioClip = EconomySounds.Coins;
+        view.addGoldAudioClip = GameSounds.Twinkle;
 
         var row = UiFactory.CreateRect("Row", card.Transform);
         Place(row, new Vector2(0.5f, 0.5f), new Vector2(-40f, 0f), new Vector2(760f, 190f));

@@ -79,7 +79,7 @@ public static class UiScene
         model.challengesPanelView = OverlayBuilder.BuildPlain<ChallengesPanelView>(panels.Transform, "ChallengesPanelView", 90, p => ScreenUtil.Menu?.OpenMainMenuView());
         model.startLevelPanelView = StartLevelBuilder.BuildPanel(engine, panels.Transform, targetItem);
         model.storePanelView = StoreBuilder.BuildPanel(engine, panels.Transform, storeItem);
-        model.helpPanelView = OverlayBuilder.BuildPlain<HelpPanelView>(panels.Transform, "HelpPanelView", 140, p => ((HelpPanelView)p).OnClose());
+        model.helpPanelView = HelpBuilder.BuildHelpPanel(panels.Transform);
         model.blockGroupPanelView = BlockGroupBuilder.BuildPanel(panels.Transform);
         model.rewardsPanelView = RewardsBuilder.BuildPanel(panels.Transform, coin);
         model.settingPanelView = OverlayBuilder.BuildPlain<SettingPanelView>(overlays.Transform, "SettingPanelView", 110, p => ((SettingPanelView)p).OnClose());
@@ -97,6 +97,13 @@ public static class UiScene
         EconomyAreasBuilder.Build(engine, app, model);
 
         var adCard = OverlayBuilder.BuildAdCard(root);
+        // Every overlay shields the scene below it.
+        Shield(model.settingPanelView);
+        Shield(model.pausePanelView);
+        Shield(model.waitPanelView);
+        Shield(interView);
+        Shield(model.rewardsAdsPanelView);
+        Shield(adCard);
         adCard.Register(engine.GetService<AdNetwork>());
         var fps = OverlayBuilder.BuildFps(root, showFps);
 
@@ -106,6 +113,7 @@ public static class UiScene
         app.appSprites = Append(app.appSprites, sprites.ToArray());
         if (app.gameController != null)
             app.gameController.taIcons = protection;
+        SceneSounds.Wire(app, model, canvas.Transform);
 
         return new Result
         {

@@ -25,6 +25,7 @@ public class StartAreaView : AreaView
     public ObjectTemplate? blockPrefab;
     public BonusItemView? bonusItemView;
     public SceneObject? bonuseItemFolder;
+    public HelpActionView? helpActionView;
     public AudioClip? displayBonuseClip;
     /// <summary>The sky behind the screen.</summary>
     public Material? skyBox;
@@ -63,6 +64,7 @@ public class StartAreaView : AreaView
         ScreenUtil.Show(blockWallFolder, false);
         ScreenUtil.Show(bonuseFolder, false);
         ScreenUtil.Show(presentFolder, true);
+        ShowHelp();
         SetCamera();
         if (skyBox != null)
             RenderSettings.Of(Engine).Skybox = skyBox;
@@ -74,6 +76,7 @@ public class StartAreaView : AreaView
     public void OnADSSuccess()
     {
         ScreenUtil.Show(presentFolder, false);
+        HideHelp();
         var subjects = GameManeger.Instance.subjects;
         if (subjects == null || subjects.BonusList.Count == 0)
             return;
@@ -100,6 +103,7 @@ public class StartAreaView : AreaView
 
     public override void Close()
     {
+        HideHelp();
         StopAnimation();
         ReturnBonusView();
         ClearWall();
@@ -227,6 +231,24 @@ public class StartAreaView : AreaView
             item.LocalScale = _originalScale;
         }
         yield return new WaitForSeconds(2.0f);
+        ShowHelp();
+    }
+
+    // The hand shows the rules at random, one scene after another, while nothing else is on show.
+    private void ShowHelp()
+    {
+        if (helpActionView == null)
+            return;
+        helpActionView.SceneObject.SetActive(true);
+        helpActionView.SetInfo(0, false);
+    }
+
+    private void HideHelp()
+    {
+        if (helpActionView == null)
+            return;
+        helpActionView.SetInfo(0, false);
+        helpActionView.SceneObject.SetActive(false);
     }
 
     private void Restart(IEnumerator routine)

@@ -9,11 +9,12 @@ namespace Game.Tests.Window;
 
 /// <summary>The bonus bar in a real window: real clicks on an item and then on a block, pictures of each action in flight.</summary>
 [Collection(GameManegerCollection.Name)]
+[TowerBurst.Tests.ExclusiveDisplay]
 public sealed class BonusWindowTests
 {
     private const string Title = "Tower Burst bonuses";
 
-    private static string OutputFolder => ScreensWindowTests.OutputFolder;
+    private static string OutputFolder => WindowDriver.OutputFolder;
 
     [WindowFact]
     public void Real_clicks_on_each_bonus_and_a_block_spend_it_on_screen_and_count_its_blocks_for_the_targets()
