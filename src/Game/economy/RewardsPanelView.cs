@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using mvc;
 using Platform;
+using Platform.Ads;
 using Platform.Audio;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
@@ -132,6 +133,9 @@ public class RewardsPanelView : PanelView, IRewardsAdsPanel
     private IEnumerator GoldAnimation()
     {
         ClearChildObjects(goldFolder);
+        // The reward comes while the advertisement is still up: the coins wait until it is closed.
+        while (AdNetwork.Current?.IsShowing == true)
+            yield return null;
         yield return _coinWait;
         ScreenUtil.PlayFlat(addGoldAudioClip);
         int n = _previosGoldAdsCount;

@@ -18,7 +18,7 @@ public static class EconomyArt
     public static Material StartSky => Sky("Sky_Start", Rgb(70, 40, 160), Rgb(255, 170, 200), Rgb(120, 70, 170));
     public static Material StoreSky => Sky("Sky_Store", Rgb(20, 110, 150), Rgb(150, 235, 220), Rgb(40, 120, 140));
     public static Material BlockGroupSky => Sky("Sky_BlockGroup", Rgb(25, 30, 90), Rgb(120, 110, 230), Rgb(40, 30, 80));
-    public static Material RewardsSky => Sky("Sky_Rewards", Rgb(200, 90, 30), Rgb(255, 225, 130), Rgb(190, 110, 60));
+    public static Material RewardsSky => Sky("Sky_Rewards", Rgb(30, 40, 120), Rgb(90, 170, 240), Rgb(40, 60, 140));
 
     public static Vector4 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 
@@ -77,7 +77,7 @@ public static class EconomyArt
         var stand = Node(engine, parent, name, top);
         Part(engine, stand, "Slab", Meshes.Cylinder(40), Stand, new Vector3(0f, -0.25f, 0f), new Vector3(radius * 2f, 0.5f, radius * 2f));
         Part(engine, stand, "Rim", Meshes.Cylinder(40), StandRim, new Vector3(0f, -0.52f, 0f), new Vector3(radius * 2f + 0.16f, 0.12f, radius * 2f + 0.16f));
-        Part(engine, stand, "Foot", Meshes.Cylinder(40), Stand, new Vector3(0f, -1.1f, 0f), new Vector3(radius * 1.4f, 1.1f, radius * 1.4f));
+        Part(engine, stand, "Foot", Meshes.Cylinder(40), Stand, new Vector3(0f, -0.85f, 0f), new Vector3(radius * 1.1f, 0.6f, radius * 1.1f));
         if (floor)
         {
             var collider = engine.CreateObject("Floor", stand);

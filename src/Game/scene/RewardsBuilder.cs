@@ -15,7 +15,7 @@ namespace Game;
 /// </summary>
 internal static class RewardsBuilder
 {
-    public static readonly Vector3 CameraPosition = new(0f, 0.6f, -12f);
+    public static readonly Vector3 CameraPosition = new(0f, -1.5f, -14.5f);
 
     internal static RewardsPanelView BuildPanel(Transform parent, ObjectTemplate coinTemplate)
     {
@@ -25,44 +25,44 @@ internal static class RewardsBuilder
         view.addGoldAudioClip = GameSounds.GoldAdd;
 
         var close = UiFactory.CreateIconButton("Close", t, UiIcon.Cross, Red, 130f);
-        Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(130f, 130f));
+        Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(60f, -72f), new Vector2(130f, 130f));
         close.OnClick.AddListener(view.OnClose);
         view.goldButtonView = BuildGoldButton(t);
 
         view.txtHeader = Label("Header", t, "", 110, UiColor.White, true);
         view.txtHeader.OutlineColor = new Vector4(0.45f, 0.2f, 0f, 0.9f);
         view.txtHeader.OutlineWidth = 6f;
-        Place(view.txtHeader.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(860f, 160f));
+        Place(view.txtHeader.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(860f, 160f));
         view.txtHeaderScaleAnimation = view.txtHeader.SceneObject.AddComponent<ScaleAnimationView>();
         view.txtHeaderText = Label("HeaderText", t, "", 52, UiColor.White, true);
         view.txtHeaderText.Wrap = true;
         view.txtHeaderText.ShadowColor = new Vector4(0f, 0f, 0f, 0.4f);
-        Place(view.txtHeaderText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(900f, 150f));
+        Place(view.txtHeaderText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -370f), new Vector2(900f, 150f));
 
         var count = UiFactory.CreatePanel("RewardCount", t, Chip, 40, 0.2f);
-        Place(count.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 690f), new Vector2(300f, 110f));
+        Place(count.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 600f), new Vector2(300f, 110f));
         view.txtCurrentRewardCount = Label("Count", count.Transform, "5/5", 64, UiColor.White, true);
         view.txtCurrentRewardCount.RectTransform.Stretch(10f);
 
         var watch = UiFactory.CreateButton("Watch", t, "", Orange, new Vector2(720f, 180f), 76);
-        Place(watch.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(720f, 180f));
+        Place(watch.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(720f, 180f));
         watch.OnClick.AddListener(view.OnStartADS);
         view.btnWatch = watch;
         view.txtWatchButton = watch.SceneObject.GetComponentInChildren<UiText>();
         Place(view.txtWatchButton!.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(460f, 130f));
         var play = UiFactory.CreateImage("Play", watch.Transform, UiArt.Icon(UiIcon.Play), UiColor.White);
         play.RaycastTarget = false;
-        Place(play.RectTransform, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(100f, 100f));
+        Place(play.RectTransform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f, 100f));
         view.btnWatchScaleAnimation = watch.SceneObject.AddComponent<ScaleAnimationView>();
 
         view.txtNoRewards = Label("NoRewards", t, "", 48, UiColor.White, true);
         view.txtNoRewards.Wrap = true;
         view.txtNoRewards.ShadowColor = new Vector4(0f, 0f, 0f, 0.45f);
-        Place(view.txtNoRewards.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(900f, 110f));
+        Place(view.txtNoRewards.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(900f, 110f));
         view.txtTimer = Label("Timer", t, "", 96, UiColor.White, true);
         view.txtTimer.OutlineColor = new Vector4(0.45f, 0.2f, 0f, 0.9f);
         view.txtTimer.OutlineWidth = 5f;
-        Place(view.txtTimer.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(700f, 140f));
+        Place(view.txtTimer.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(700f, 140f));
         view.txtNoRewards.SceneObject.SetActive(false);
         view.txtTimer.SceneObject.SetActive(false);
 
@@ -84,7 +84,7 @@ internal static class RewardsBuilder
         for (int i = 0; i < slots.Length; i++)
         {
             var rt = UiFactory.CreateRect("Slot" + i, folder.Transform);
-            Place(rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190f, 110f));
+            Place(rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(128f, 150f));
             var view = rt.SceneObject.AddComponent<RewardGoldView>();
             view.scaleAnimation = rt.SceneObject.AddComponent<ScaleAnimationView>();
 
@@ -93,9 +93,9 @@ internal static class RewardsBuilder
             gold.RectTransform.Stretch();
             var coin = UiFactory.CreateImage("Coin", gold.Transform, UiArt.Icon(UiIcon.Coin), Gold);
             coin.RaycastTarget = false;
-            Place(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(64f, 64f));
+            Place(coin.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(64f, 64f));
             view.txtGold = Label("Amount", gold.Transform, "0", 52, GoldInk, true);
-            Place(view.txtGold.RectTransform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 80f));
+            Place(view.txtGold.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(116f, 64f));
             view.goldTransform = gold.Transform;
 
             var done = UiFactory.CreateImage("Done", rt.Transform, UiArt.Circle, Green);
@@ -116,11 +116,11 @@ internal static class RewardsBuilder
         var areaObj = engine.CreateObject("RewardsArea", parent);
         var area = areaObj.AddComponent<RewardsAreaView>();
         area.cameraPosition = CameraPosition;
-        area.cameraRotation = new Vector3(3f, 0f, 0f);
+        area.cameraRotation = new Vector3(-2f, 0f, 0f);
         area.cameraClearFlag = CameraClearFlags.Skybox;
         area.skyBox = EconomyArt.RewardsSky;
         area.rewardGoldViews = slots;
-        area.labelOffset = new Vector3(0f, -1.45f, -0.6f);
+        area.labelOffset = new Vector3(0f, -1.7f, -0.6f);
         var t = areaObj.Transform;
         EconomyArt.Sun(engine, t, new Vector3(35f, -20f, 0f));
 
@@ -140,7 +140,7 @@ internal static class RewardsBuilder
         var view = rt.SceneObject.AddComponent<RewardsAdsPanelView>();
         view.btnClose = UiFactory.CreateIconButton("Close", rt.Transform, UiIcon.Cross, UiFactory.Ink, 120f);
         view.btnClose.OnClick.AddListener(view.OnClose);
-        Place(view.btnClose.RectTransform, new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
+        Place(view.btnClose.RectTransform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(120f, 120f));
         view.btnClose.SceneObject.SetActive(false);
         return view;
     }

@@ -17,11 +17,21 @@ namespace Game;
 internal static class StartLevelBuilder
 {
     /// <summary>Where the camera looks at the stand from: in front, a little above, slightly down.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 1.6f, -10f);
+    public static readonly Vector3 CameraPosition = new(-GiftShift, 1.1f, -12f);
     public static readonly Vector3 CameraRotation = new(4f, 0f, 0f);
 
-    /// <summary>Where the hand's blocks stand: below the gift, in front of the stand.</summary>
-    public static readonly Vector3 HelpOrigin = new(-1f, -2.6f, -1f);
+    /// <summary>
+    /// The gift and the wall stand on the world's axis, where the bonuses aim as at a tower; the
+    /// camera stands this far to the left of it, so they show right of the middle and the hand's
+    /// scene on the left.
+    /// </summary>
+    public const float GiftShift = 1.45f;
+
+    /// <summary>Where the hand's blocks float: on the left of the gift, the hand coming in from below them.</summary>
+    public static readonly Vector3 HelpOrigin = new(-1.85f - GiftShift, 0.5f, 0f);
+
+    /// <summary>The hand's scenes are five blocks wide: at half size they fit beside the gift.</summary>
+    public const float HelpScale = 0.6f;
 
     internal static StartLevelPanelView BuildPanel(Engine engine, Transform parent, ObjectTemplate targetTemplate)
     {
@@ -32,17 +42,17 @@ internal static class StartLevelBuilder
         var g = gui.Transform;
 
         var close = UiFactory.CreateIconButton("Close", g, UiIcon.Cross, Red, 130f);
-        Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(130f, 130f));
+        Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(60f, -72f), new Vector2(130f, 130f));
         close.OnClick.AddListener(view.OnClose);
         view.btnGold = BuildGoldButton(g);
 
         // The run: its title, and what it asks for.
         var title = UiFactory.CreatePanel("Title", g, Chip, 50, 0.25f);
-        Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(720f, 150f));
+        Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -236f), new Vector2(720f, 150f));
         view.txtHeader = Label("Header", title.Transform, "", 84, UiColor.White, true);
         view.txtHeader.RectTransform.Stretch(16f);
         var targets = UiFactory.CreatePanel("Targets", g, new Vector4(1f, 1f, 1f, 0.9f), 44, 0.2f);
-        Place(targets.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(620f, 170f));
+        Place(targets.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -406f), new Vector2(560f, 150f));
         var content = UiFactory.CreateRect("TargetContent", targets.Transform);
         content.Stretch(10f);
         var layout = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -54,7 +64,7 @@ internal static class StartLevelBuilder
         BuildOffer(g, view);
 
         var start = UiFactory.CreateButton("Start", g, "Start", Green, new Vector2(720f, 190f), 84);
-        Place(start.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(720f, 190f));
+        Place(start.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(720f, 190f));
         start.OnClick.AddListener(view.OnStart);
         view.txtStart = start.SceneObject.GetComponentInChildren<UiText>();
         start.SceneObject.AddComponent<ScaleAnimationView>();
@@ -67,19 +77,20 @@ internal static class StartLevelBuilder
     private static void BuildOffer(Transform parent, StartLevelPanelView view)
     {
         var card = UiFactory.CreatePanel("Offer", parent, Card, 56, 0.3f);
-        Place(card.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 500f), new Vector2(960f, 230f));
+        Place(card.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 370f), new Vector2(960f, 230f));
+        view.offerPanel = card.SceneObject;
         view.txtText = Label("OfferText", card.Transform, "", 46, Ink, true);
         view.txtText.Wrap = true;
         view.txtText.MinSize = 24;
-        Place(view.txtText.RectTransform, new Vector2(0f, 0.5f), new Vector2(350f, 0f), new Vector2(620f, 190f));
+        Place(view.txtText.RectTransform, new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(640f, 190f));
 
         var ads = UiFactory.CreateIconButton("Ads", card.Transform, UiIcon.Play, Orange, 180f);
-        Place(ads.RectTransform, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(180f, 180f));
+        Place(ads.RectTransform, new Vector2(1f, 0.5f), new Vector2(-56f, 0f), new Vector2(180f, 180f));
         ads.OnClick.AddListener(view.OnStartADS);
         view.btnADS = ads;
 
         var timer = UiFactory.CreateRect("TimerView", card.Transform);
-        Place(timer, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(190f, 190f));
+        Place(timer, new Vector2(1f, 0.5f), new Vector2(-51f, 0f), new Vector2(190f, 190f));
         var timerView = timer.SceneObject.AddComponent<TimerView>();
         var track = UiFactory.CreateImage("Track", timer.Transform, UiArt.Circle, new Vector4(0.85f, 0.87f, 0.93f, 1f));
         track.RaycastTarget = false;
@@ -96,6 +107,12 @@ internal static class StartLevelBuilder
         hole.RectTransform.Stretch(22f);
         timerView.txtValue = Label("Time", timer.Transform, "5:00", 48, Ink, true);
         timerView.txtValue.RectTransform.Stretch(34f);
+        // Goes with the countdown: what it counts down to, where the offer stood.
+        var wait = Label("Wait", timer.Transform, "", 46, Ink, true);
+        wait.Wrap = true;
+        wait.MinSize = 24;
+        wait.SceneObject.AddComponent<WordText>().textId = 62;
+        Place(wait.RectTransform, new Vector2(0f, 0.5f), new Vector2(-683f, 0f), new Vector2(640f, 190f));
         timer.SceneObject.SetActive(false);
         view.timerView = timerView;
     }
@@ -135,11 +152,11 @@ internal static class StartLevelBuilder
         EconomyArt.Sun(engine, t, new Vector3(45f, -30f, 0f));
 
         // The stand the gift and the wall share; the wall's blocks rest on its top.
-        EconomyArt.RoundStand(engine, t, "Stand", new Vector3(0f, -0.5f, 0f), 2.4f, floor: true);
+        EconomyArt.RoundStand(engine, t, "Stand", new Vector3(0f, -0.5f, 0f), 1.8f, floor: true);
         var present = EconomyArt.Node(engine, t, "PresentFolder", Vector3.Zero);
-        EconomyArt.Present(engine, present, new Vector3(0f, 1.05f, 0f), 1.35f);
+        EconomyArt.Present(engine, present, new Vector3(0f, 0.45f, 0f), 1.15f);
         area.presentFolder = present;
-        // Columns along x from the left: the middle block stands on the axis, one above the stand.
+        // Three columns from the left: the middle block stands where the gift stood, one above the stand.
         area.blockWallFolder = EconomyArt.Node(engine, t, "BlockWall", new Vector3(-1f, 0f, 0f));
         area.bonuseFolder = EconomyArt.Node(engine, t, "Bonuse", Vector3.Zero);
         area.bonuseEndPoint = EconomyArt.Node(engine, t, "BonuseEndPoint", new Vector3(0f, 1f, -2f));
@@ -147,7 +164,9 @@ internal static class StartLevelBuilder
         area.bonuseFolder.SceneObject.SetActive(false);
 
         // The hand shows the rules beside the gift.
-        area.helpActionView = HelpBuilder.BuildHelpAction(engine, t, HelpOrigin);
+        var help = EconomyArt.Node(engine, t, "Help", HelpOrigin);
+        help.LocalScale = new Vector3(HelpScale);
+        area.helpActionView = HelpBuilder.BuildHelpAction(engine, help, Vector3.Zero);
         area.helpActionView.SceneObject.SetActive(false);
 
         var (folder, item) = BuildBonusItem(engine, panel);

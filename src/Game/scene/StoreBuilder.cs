@@ -28,23 +28,23 @@ internal static class StoreBuilder
         var t = rt.Transform;
 
         var close = UiFactory.CreateIconButton("Close", t, UiIcon.Cross, Red, 130f);
-        Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(130f, 130f));
+        Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(60f, -72f), new Vector2(130f, 130f));
         close.OnClick.AddListener(view.OnClose);
         view.goldButtonView = BuildGoldButton(t);
 
         view.txtHeader = Label("Header", t, "Store", 120, UiColor.White, true);
         view.txtHeader.OutlineColor = new Vector4(0.05f, 0.25f, 0.3f, 0.9f);
         view.txtHeader.OutlineWidth = 6f;
-        Place(view.txtHeader.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(800f, 170f));
+        Place(view.txtHeader.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(800f, 170f));
         view.txtHeaderScaleAnimation = view.txtHeader.SceneObject.AddComponent<ScaleAnimationView>();
 
         var section = Label("Bonuses", t, "", 50, new Vector4(1f, 1f, 1f, 0.92f), true);
         section.SceneObject.AddComponent<WordText>().textId = 24;
         section.ShadowColor = new Vector4(0f, 0f, 0f, 0.35f);
-        Place(section.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(800f, 70f));
+        Place(section.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -372f), new Vector2(800f, 70f));
 
         var list = UiFactory.CreateRect("BonuseContent", t);
-        Place(list, new Vector2(0.5f, 1f), new Vector2(0f, -800f), new Vector2(960f, 700f));
+        Place(list, new Vector2(0.5f, 1f), new Vector2(0f, -456f), new Vector2(960f, 700f));
         var grid = list.SceneObject.AddComponent<GridLayoutGroup>();
         grid.Columns = 2;
         grid.CellSize = new Vector2(450f, 330f);
@@ -56,7 +56,7 @@ internal static class StoreBuilder
         view.goldAdsView = BuildGoldAds(t);
 
         var groups = UiFactory.CreateButton("BlockGroups", t, "", Purple, new Vector2(720f, 170f), 64);
-        Place(groups.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(720f, 170f));
+        Place(groups.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(720f, 170f));
         groups.OnClick.AddListener(view.OnOpenBlockGroups);
         groups.SceneObject.GetComponentInChildren<UiText>()!.SceneObject.AddComponent<WordText>().textId = 25;
 
@@ -76,24 +76,24 @@ internal static class StoreBuilder
         var icon = bonusItemTemplate.Clone(card.Transform);
         foreach (var image in icon.GetComponentsInChildren<Image>(includeInactive: true))
             image.RaycastTarget = false;
-        Place(icon.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(150f, 150f));
+        Place(icon.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(150f, 150f));
         view.bonusItemView = icon.GetComponent<BonusItemView>();
 
         view.txt_Name = Label("Name", card.Transform, "", 46, Ink, true);
-        Place(view.txt_Name.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(410f, 64f));
+        Place(view.txt_Name.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -22f), new Vector2(410f, 64f));
 
         var buy = UiFactory.CreateButton("Buy", card.Transform, "", Gold, new Vector2(300f, 100f), 48);
-        Place(buy.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 100f));
+        Place(buy.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(300f, 100f));
         buy.OnClick.AddListener(view.OnBuy);
         var label = buy.SceneObject.GetComponentInChildren<UiText>()!;
         label.RectTransform.Stretch();
-        label.RectTransform.OffsetMin = new Vector2(96f, 10f);
+        label.RectTransform.OffsetMin = new Vector2(112f, 10f);
         label.RectTransform.OffsetMax = new Vector2(-30f, -10f);
         label.Alignment = TextAnchor.MiddleLeft;
         view.txt_GoldCount = label;
         var coin = UiFactory.CreateImage("Coin", buy.Transform, UiArt.Icon(UiIcon.Coin), UiColor.Rgb(255, 244, 200));
         coin.RaycastTarget = false;
-        Place(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(64f, 64f));
+        Place(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(64f, 64f));
         return Detach(card.RectTransform);
     }
 
@@ -101,7 +101,7 @@ internal static class StoreBuilder
     private static GoldAdsView BuildGoldAds(Transform parent)
     {
         var card = UiFactory.CreatePanel("GoldAdsView", parent, new Vector4(1f, 0.97f, 0.86f, 1f), 56, 0.3f);
-        Place(card.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(960f, 210f));
+        Place(card.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 396f), new Vector2(960f, 210f));
         var view = card.SceneObject.AddComponent<GoldAdsView>();
         var button = card.SceneObject.AddComponent<Button>();
         button.TargetGraphic = card;
@@ -115,17 +115,17 @@ internal static class StoreBuilder
         view.rowTransform = row.Transform;
         var coin = UiFactory.CreateImage("Coin", row.Transform, UiArt.Icon(UiIcon.Coin), Gold);
         coin.RaycastTarget = false;
-        Place(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(130f, 130f));
+        Place(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(130f, 130f));
         view.txtCurrentGoldCount = Label("Amount", row.Transform, "+ 0", 76, GoldInk, true);
         view.txtCurrentGoldCount.Alignment = TextAnchor.MiddleLeft;
-        Place(view.txtCurrentGoldCount.RectTransform, new Vector2(0f, 0.5f), new Vector2(330f, 22f), new Vector2(260f, 100f));
+        Place(view.txtCurrentGoldCount.RectTransform, new Vector2(0f, 0.5f), new Vector2(196f, 24f), new Vector2(300f, 100f));
         var get = Label("GetGold", row.Transform, "", 42, Ink, true);
         get.Alignment = TextAnchor.MiddleLeft;
         get.SceneObject.AddComponent<WordText>().textId = 26;
-        Place(get.RectTransform, new Vector2(0f, 0.5f), new Vector2(390f, -46f), new Vector2(380f, 60f));
+        Place(get.RectTransform, new Vector2(0f, 0.5f), new Vector2(200f, -48f), new Vector2(400f, 60f));
         var play = UiFactory.CreateImage("Play", row.Transform, UiArt.Circle, Orange);
         play.RaycastTarget = false;
-        Place(play.RectTransform, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(120f, 120f));
+        Place(play.RectTransform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(120f, 120f));
         var playIcon = UiFactory.CreateImage("Icon", play.Transform, UiArt.Icon(UiIcon.Play), UiColor.White);
         playIcon.RaycastTarget = false;
         playIcon.RectTransform.Stretch(28f);
@@ -133,7 +133,7 @@ internal static class StoreBuilder
 
         var badge = UiFactory.CreateImage("Left", card.Transform, UiArt.Circle, Green);
         badge.RaycastTarget = false;
-        Place(badge.RectTransform, new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(92f, 92f));
+        Place(badge.RectTransform, new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(92f, 92f));
         view.txtCount = Label("Count", badge.Transform, "5", 50, UiColor.White, true);
         view.txtCount.RectTransform.Stretch(8f);
 

@@ -85,18 +85,25 @@ public class BlockGroupAreaView : AreaView
         ClearChildObjects(blockFolder);
     }
 
-    /// <summary>A 3 × 3 layer, then four blocks on top.</summary>
+    /// <summary>
+    /// A 3 × 3 layer, then four blocks on top, each over the corner where four blocks below meet.
+    /// They stand a hair towards the middle: a support ray down an exact corner of boxes that are
+    /// turning can pass between them, and the block would sink into the layer below.
+    /// </summary>
     private void SetPositionList()
     {
+        const float c = 0.5f - CornerInset;
         _positionList.Clear();
         for (int z = -1; z <= 1; z++)
             for (int x = -1; x <= 1; x++)
                 _positionList.Add(new Vector3(x, 0f, z));
-        _positionList.Add(new Vector3(0.5f, 1f, -0.5f));
-        _positionList.Add(new Vector3(-0.5f, 1f, -0.5f));
-        _positionList.Add(new Vector3(0.5f, 1f, 0.5f));
-        _positionList.Add(new Vector3(-0.5f, 1f, 0.5f));
+        _positionList.Add(new Vector3(c, 1f, -c));
+        _positionList.Add(new Vector3(-c, 1f, -c));
+        _positionList.Add(new Vector3(c, 1f, c));
+        _positionList.Add(new Vector3(-c, 1f, c));
     }
+
+    public const float CornerInset = 0.002f;
 
     private IEnumerator Showcase()
     {

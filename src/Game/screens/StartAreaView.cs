@@ -3,6 +3,7 @@ using System.Numerics;
 using Common;
 using mvc;
 using Platform;
+using Platform.Ads;
 using Platform.Audio;
 using Platform.Rendering;
 
@@ -29,6 +30,8 @@ public class StartAreaView : AreaView
     public AudioClip? displayBonuseClip;
     /// <summary>The sky behind the screen.</summary>
     public Material? skyBox;
+    /// <summary>Where the bonus item shows against the gift's place, in world units.</summary>
+    public Vector3 bonusItemOffset = new(0f, 1f, 0f);
 
     private Sequence? _lastCoroutine;
     private readonly List<BlockView> _blockList = new();
@@ -158,6 +161,9 @@ public class StartAreaView : AreaView
 
     private IEnumerator ShowBonuse(Bonus bonus)
     {
+        // The reward comes while the advertisement is still up: the show waits until it is closed.
+        while (AdNetwork.Current?.IsShowing == true)
+            yield return null;
         ClearChildObjects(bonuseFolder);
         ScreenUtil.Show(bonuseFolder, true);
         var app = GameManeger.Instance.mainApp;
@@ -205,9 +211,20 @@ public class StartAreaView : AreaView
     private void DisplayBonuse(Bonus bonus)
     {
         bonusItemView?.SetInfo(bonus);
+        PlaceBonusItem();
         ScreenUtil.Show(bonuseItemFolder, true);
         ScreenUtil.PlayFlat(displayBonuseClip);
         Restart(PopBonusItem());
+    }
+
+    // Over the place the gift stood, wherever the window's shape puts it.
+    private void PlaceBonusItem()
+    {
+        var camera = GameManeger.Instance.mainApp?.mainCamera?.camera;
+        if (camera == null || bonuseItemFolder == null || presentFolder == null)
+            return;
+        var p = camera.WorldToScreenPoint(presentFolder.Position + bonusItemOffset);
+        bonuseItemFolder.Transform.Position = new Vector3(p.X, p.Y, 0f);
     }
 
     private IEnumerator PopBonusItem()

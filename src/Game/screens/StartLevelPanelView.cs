@@ -19,6 +19,8 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
     public GoldButtonView? btnGold;
     public SceneObject? guiPanel;
     public TimerView? timerView;
+    /// <summary>The card behind the offer: shown while the ad control or its countdown is.</summary>
+    public SceneObject? offerPanel;
 
     /// <summary>The run's title: the level's number, the sprint or the challenge.</summary>
     public UiText? txtHeader;
@@ -67,9 +69,10 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
         ScreenUtil.Show(btnADS, true);
         ScreenUtil.Show(txtText, false);
         ScreenUtil.Show(timerView, true);
+        ShowOfferPanel();
         timerView?.SetInfo();
         EndCourotine(_lastCoroutine);
-        _lastCoroutine = StartSequence(Timer());
+        _lastCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(Timer()) : null;
     }
 
     private void SetAdsInteractable(bool isInteractable)
@@ -83,6 +86,7 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
     {
         ScreenUtil.Show(btnADS, isVisible);
         ScreenUtil.Show(txtText, isVisible);
+        ShowOfferPanel();
     }
 
     private IEnumerator Timer()
@@ -135,7 +139,25 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
         txtHeader.Value = number == null ? word : word + " " + number.Value.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void SetGUI(bool isVisible) => ScreenUtil.Show(guiPanel, isVisible);
+    /// <summary>
+    /// Shows or hides every control. Shown again after a granted bonus, the ad control counts down
+    /// its five minutes at once rather than leaving the offer empty.
+    /// </summary>
+    public void SetGUI(bool isVisible)
+    {
+        ScreenUtil.Show(guiPanel, isVisible);
+        if (isVisible && _isReward)
+            SetAdsButton();
+    }
+
+    private void ShowOfferPanel()
+    {
+        if (offerPanel == null)
+            return;
+        bool control = btnADS != null && btnADS.SceneObject.ActiveSelf;
+        bool timer = timerView != null && timerView.SceneObject.ActiveSelf;
+        offerPanel.SetActive(control || timer);
+    }
 
     public void OnStart()
     {
