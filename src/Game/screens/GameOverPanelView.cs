@@ -1,9 +1,24 @@
+using Platform.Audio;
+
 namespace Game;
 
-/// <summary>The game over screen (the plain result screen for now).</summary>
+/// <summary>The game-over panel: its own music, and a sprint's gold counted in coin by coin.</summary>
 public class GameOverPanelView : ResultPanelView
 {
-    protected override bool IsLost => true;
+    public AudioClip? bgMusik;
+
+    protected override bool OneCoinAtATime => true;
+
+    public void SetInfo(Level level)
+    {
+        _level = level;
+        ClearChildObjects(goldFolder);
+        goldButtonView?.SetGoldValue(GameManeger.Instance.currentProfile.gold - level.sprintGoldCount);
+        var app = ScreenUtil.App;
+        app?.StopMusic();
+        if (bgMusik != null)
+            app?.audioManager?.PlayMusic(bgMusik, true);
+    }
 
     protected override void CloseArea() => ScreenUtil.GameCtl?.CloseGameOverArea();
 }

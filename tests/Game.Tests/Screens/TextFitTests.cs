@@ -20,7 +20,8 @@ public class TextFitTests
         gm.ChangeLang(langId);
         var menu = gm.mainApp!.menuController!;
         menu.SetMenuInfo();
-        f.Host.StepFrames(2);
+        // The 3D menu items pop in one after another; count them once all are shown.
+        f.Host.StepSeconds(2f);
         var overflowing = Overflowing(f, out int menuLabels);
         Assert.True(menuLabels >= 4, "the main menu shows its texts");
         Assert.Equal(langId, gm.currentProfile.currentLang!.id);
