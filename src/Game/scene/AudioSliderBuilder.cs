@@ -33,7 +33,8 @@ public static class AudioSliderBuilder
         view.imgIcon = icon;
 
         var slider = UiFactory.CreateSlider("Slider", row.Transform, new Vector2(RowSize.X - RowSize.Y * 1.3f, RowSize.Y * 0.7f));
-        Place(slider.RectTransform, new Vector2(1f, 0.5f), new Vector2(-(RowSize.X - RowSize.Y * 1.3f) * 0.5f, 0f), slider.RectTransform.SizeDelta);
+        // Anchor and pivot are the same point: the slider's right edge on the row's.
+        Place(slider.RectTransform, new Vector2(1f, 0.5f), Vector2.Zero, slider.RectTransform.SizeDelta);
         view.slider = slider;
         if (type == AudioType.SFX)
             slider.OnValueChanged.AddListener(view.SetSFXVolume);

@@ -16,8 +16,8 @@ internal static class ChallengesAreaBuilder
 {
     public const string ChallengeName = "ChallengeView";
 
-    public static readonly Vector3 CameraPosition = new(0f, 10.5f, -16.5f);
-    public static readonly Vector3 CameraRotation = new(32f, 0f, 0f);
+    public static readonly Vector3 CameraPosition = new(0f, 16f, -12f);
+    public static readonly Vector3 CameraRotation = new(46f, 0f, 0f);
 
     internal static ChallengesArea Build(Engine engine, Transform parent, ObjectTemplate challengeTemplate)
     {
@@ -127,7 +127,7 @@ internal static class ChallengesAreaBuilder
         Part(engine, lockNode, "Hole", Meshes.Cylinder(12), Lit("LockHole", Rgb(60, 45, 20), 0.2f), new Vector3(0f, -0.02f, -0.16f), new Vector3(0.14f, 0.04f, 0.14f), new Vector3(90f, 0f, 0f));
         view.lockFolder = lockNode;
 
-        var number = Node(engine, price, "Number", new Vector3(0f, 1.15f, -0.8f));
+        var number = Node(engine, price, "Number", new Vector3(0f, 1.2f, -0.2f));
         var label = WorldLabels.Text(engine, number, "ChallengeNumber", new Vector2(1.3f, 1.1f), 0.95f, Vector4.One, true);
         label.OutlineColor = new Vector4(0.45f, 0.2f, 0f, 0.95f);
         label.OutlineWidth = 6f;

@@ -18,8 +18,8 @@ internal static class MapAreaBuilder
     public const string StarName = "StarView";
 
     /// <summary>Orbit height above the centre (the distance) and the start turn and tilt.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 19f, 0f);
-    public static readonly Vector3 CameraRotation = new(0f, 200f, 58f);
+    public static readonly Vector3 CameraPosition = new(0f, 25f, 0f);
+    public static readonly Vector3 CameraRotation = new(0f, 262f, 42f);
 
     internal static MapAreaView Build(Engine engine, Transform parent, ObjectTemplate levelTemplate, ObjectTemplate background)
     {
@@ -28,7 +28,7 @@ internal static class MapAreaBuilder
         area.cameraPosition = CameraPosition;
         area.cameraRotation = CameraRotation;
         area.cameraClearFlag = CameraClearFlags.Skybox;
-        area.areaCenter = Node(engine, obj.Transform, "Center", new Vector3(0f, 1.5f, 0f));
+        area.areaCenter = Node(engine, obj.Transform, "Center", new Vector3(0f, 2.5f, -0.5f));
         area.townFolder = Node(engine, obj.Transform, "Town", Vector3.Zero);
         area.environmentFolder = Node(engine, obj.Transform, "Background", Vector3.Zero);
         area.levelPrefab = levelTemplate;
@@ -63,9 +63,9 @@ internal static class MapAreaBuilder
         view.starsFolder = stars;
 
         var arrow = Node(engine, root.Transform, "Arrow", Vector3.Zero);
-        var bob = Node(engine, arrow, "Body", new Vector3(0f, 1.9f, 0f));
+        var bob = Node(engine, arrow, "Body", new Vector3(0f, 2.3f, 0f));
         bob.SceneObject.AddComponent<SpinView>().degreesPerSecond = new Vector3(0f, 90f, 0f);
-        Part(engine, bob, "Mesh", ScreenMeshes.Arrow, Glow("Arrow", Rgb(255, 80, 60), new Vector3(0.35f, 0.08f, 0.04f)), Vector3.Zero, new Vector3(0.8f, 0.9f, 0.8f));
+        Part(engine, bob, "Mesh", ScreenMeshes.Arrow, Glow("Arrow", Rgb(255, 70, 50), new Vector3(0.45f, 0.1f, 0.05f)), Vector3.Zero, new Vector3(1.3f, 1.5f, 1.3f));
         view.arrowTransform = arrow;
         arrow.SceneObject.SetActive(false);
         return root;

@@ -56,25 +56,25 @@ internal static class MapBuilder
 
         // What the next town needs: its stars against the town's own.
         var need = UiFactory.CreatePanel("NextMapPanel", rt.Transform, Chip, 44, 0.2f);
-        Place(need.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(860f, 200f));
+        Place(need.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(860f, 180f));
         view.nextMapPanel = need.Transform;
         var needText = Label("NeedText", need.Transform, "", 40, new Vector4(1f, 1f, 1f, 0.9f), false);
-        Place(needText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(800f, 60f));
+        Place(needText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(800f, 60f));
         needText.SceneObject.AddComponent<WordText>().textId = 29;
         view.imgStar = UiFactory.CreateImage("NeedStar", need.Transform, UiArt.Icon(UiIcon.Star), UiColor.White);
         view.imgStar.RaycastTarget = false;
-        Place(view.imgStar.RectTransform, new Vector2(0.5f, 0f), new Vector2(-150f, 62f), new Vector2(80f, 80f));
+        Place(view.imgStar.RectTransform, new Vector2(0.5f, 0f), new Vector2(-150f, 28f), new Vector2(80f, 80f));
         view.txtCurrentCount = Label("CurrentCount", need.Transform, "0", 58, Gold, true);
-        Place(view.txtCurrentCount.RectTransform, new Vector2(0.5f, 0f), new Vector2(-20f, 62f), new Vector2(140f, 80f));
+        Place(view.txtCurrentCount.RectTransform, new Vector2(0.5f, 0f), new Vector2(-20f, 28f), new Vector2(140f, 80f));
         var slash = Label("Slash", need.Transform, "/", 58, UiColor.White, true);
-        Place(slash.RectTransform, new Vector2(0.5f, 0f), new Vector2(60f, 62f), new Vector2(40f, 80f));
+        Place(slash.RectTransform, new Vector2(0.5f, 0f), new Vector2(60f, 28f), new Vector2(40f, 80f));
         view.txtMaxCount = Label("MaxCount", need.Transform, "30", 58, UiColor.White, true);
-        Place(view.txtMaxCount.RectTransform, new Vector2(0.5f, 0f), new Vector2(140f, 62f), new Vector2(140f, 80f));
+        Place(view.txtMaxCount.RectTransform, new Vector2(0.5f, 0f), new Vector2(140f, 28f), new Vector2(140f, 80f));
 
         view.txtText = Label("Text", rt.Transform, "", 42, UiColor.White, false);
         view.txtText.Wrap = true;
         view.txtText.ShadowColor = new Vector4(0f, 0f, 0f, 0.55f);
-        Place(view.txtText.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(900f, 110f));
+        Place(view.txtText.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(900f, 110f));
         view.txtText.SceneObject.AddComponent<WordText>().textId = 131;
 
         view.txtNumScaleAnimations.Add(numPop);
@@ -102,7 +102,7 @@ internal static class MapBuilder
         dim.SceneObject.AddComponent<Button>().OnClick.AddListener(onClose);
         var view = rt.SceneObject.AddComponent<RunPanelView>();
         var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
-        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 900f));
+        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 840f));
         view.mainPanel = card.Transform;
 
         view.txtHeader = Label("Header", card.Transform, "", 64, Ink, true);
@@ -128,7 +128,7 @@ internal static class MapBuilder
         view.starOffColor = Closed;
 
         var strip = UiFactory.CreatePanel("Targets", card.Transform, new Vector4(0.16f, 0.2f, 0.34f, 1f), 40, 0f);
-        Place(strip.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(720f, 190f));
+        Place(strip.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(720f, 170f));
         var content = UiFactory.CreateRect("Content", strip.Transform);
         content.Stretch(10f);
         var layout = content.SceneObject.AddComponent<HorizontalLayoutGroup>();

@@ -105,17 +105,21 @@ internal static class MenuAreaBuilder
         Part(engine, body, "Shine", slab, PlayArt.Lit("Screen_Shine", new Vector4(1f, 1f, 1f, 0.28f), 1f, BlendMode.Transparent),
             new Vector3(0f, size.Y * 0.26f, -0.47f), new Vector3(size.X - 0.5f, size.Y * 0.3f, 0.05f));
 
-        float iconX = -size.X * 0.5f + size.Y * 0.55f;
+        bool small = size.Y < 2f;
+        float iconSize = size.Y * (small ? 0.42f : 0.55f);
+        float iconX = -size.X * 0.5f + size.Y * (small ? 0.42f : 0.55f);
         var iconNode = Node(engine, body, "Icon", new Vector3(iconX, 0f, -0.6f));
-        BuildIcon(engine, iconNode, icon, size.Y * 0.55f);
+        BuildIcon(engine, iconNode, icon, iconSize);
 
-        float textLeft = iconX + size.Y * 0.45f;
+        float textLeft = iconX + iconSize * 0.8f;
         float textWidth = size.X * 0.5f - 0.3f - textLeft;
         var anchor = Node(engine, body, "Label", new Vector3(textLeft + textWidth * 0.5f, 0f, -0.5f));
-        var label = WorldLabels.Text(engine, anchor, name + "Label", new Vector2(textWidth, size.Y * 0.62f), size.Y * 0.42f, Vector4.One, true, textId);
+        var label = WorldLabels.Text(engine, anchor, name + "Label", new Vector2(textWidth, size.Y * 0.62f), small ? 0.62f : size.Y * 0.42f, Vector4.One, true, textId);
         label.ShadowColor = new Vector4(0f, 0f, 0f, 0.35f);
         label.ShadowOffset = new Vector2(0f, -5f);
         item.txtHeader = label;
+        item.iconNode = iconNode;
+        item.labelNode = anchor;
         item.txtScaleAnimation = body.SceneObject.AddComponent<ScaleAnimationView>();
         AddCollider(root, body, Vector3.Zero, new Vector3(size.X, size.Y, 1f));
         root.SetActive(false);

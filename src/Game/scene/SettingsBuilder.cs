@@ -79,11 +79,10 @@ internal static class SettingsBuilder
         view.txtLevelNum = Label("LevelNum", badge.Transform, "", 70, UiColor.White, true);
         view.txtLevelNum.RectTransform.Stretch(20f);
 
-        var resume = TextButton(card.Transform, "Resume", 18, Green, -70f, view.OnClose);
-        _ = resume;
-        var map = TextButton(card.Transform, "Map", 17, Blue, -250f, view.OnOpenTownMap);
+        TextButton(card.Transform, "Resume", 18, Green, 10f, view.OnClose);
+        var map = TextButton(card.Transform, "Map", 17, Blue, -170f, view.OnOpenTownMap);
         view.btnMapPanel = map;
-        TextButton(card.Transform, "Menu", 16, Orange, -430f, view.OnOpenMainMenu);
+        TextButton(card.Transform, "Menu", 16, Orange, -350f, view.OnOpenMainMenu);
         rt.SceneObject.SetActive(false);
         return view;
     }

@@ -81,19 +81,18 @@ public static class TownModels
         return root;
     }
 
+    // A plank from one level's place to the next, resting on both.
     private static void Stones(Engine engine, Transform t, string key, Look look, Vector3 a, Vector3 b, int index)
     {
-        var flat = new Vector3(b.X - a.X, 0f, b.Z - a.Z);
-        float length = flat.Length();
-        int count = Math.Max(1, (int)(length / 0.7f) - 1);
-        for (int k = 1; k <= count; k++)
-        {
-            float f = k / (float)(count + 1);
-            var p = Vector3.Lerp(a, b, f);
-            // Stones between two heights climb as steps.
-            float y = MathF.Max(a.Y, b.Y) > 0.01f ? Lerp(a.Y, b.Y, MathF.Round(f * 3f) / 3f) : 0f;
-            Part(engine, t, "Stone" + index + "_" + k, Meshes.Cylinder(12), Lit(key + "Path", look.Path, 0.3f), new Vector3(p.X, y * 0.5f, p.Z), new Vector3(0.55f, MathF.Max(0.08f, y) + 0.04f, 0.55f));
-        }
+        var d = b - a;
+        float flat = new Vector2(d.X, d.Z).Length();
+        float length = d.Length();
+        if (length < 1e-3f)
+            return;
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float pitch = -MathF.Atan2(d.Y, flat) * 180f / MathF.PI;
+        var mid = (a + b) * 0.5f + new Vector3(0f, 0.03f, 0f);
+        Part(engine, t, "Bridge" + index, Meshes.BevelledCube(0.05f, 1), Lit(key + "Path", look.Path, 0.3f), mid, new Vector3(0.55f, 0.1f, length), new Vector3(pitch, yaw, 0f));
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

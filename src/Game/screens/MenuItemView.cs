@@ -13,6 +13,12 @@ public class MenuItemView : View, IPointerClickHandler
     public MenuType menuType;
     public ScaleAnimationView? txtScaleAnimation;
     public AudioClip? audioClip;
+    /// <summary>The item's little model and its label, which change sides for a right-to-left language.</summary>
+    public Platform.Transform? iconNode;
+    public Platform.Transform? labelNode;
+
+    private float _iconX, _labelX;
+    private bool _sidesTaken;
 
     /// <summary>Shows the item and pops it in.</summary>
     public void SetInfo()
@@ -26,6 +32,7 @@ public class MenuItemView : View, IPointerClickHandler
     /// <summary>The three game modes take their names from the word book; other items keep theirs.</summary>
     public void SetText()
     {
+        SetSides(LanguageLook.IsRightToLeft);
         switch (menuType)
         {
             case MenuType.Camping:
@@ -38,6 +45,21 @@ public class MenuItemView : View, IPointerClickHandler
                 ScreenUtil.SetWordText(txtHeader, 122);
                 break;
         }
+    }
+
+    private void SetSides(bool rightToLeft)
+    {
+        if (!_sidesTaken)
+        {
+            _sidesTaken = true;
+            _iconX = iconNode?.LocalPosition.X ?? 0f;
+            _labelX = labelNode?.LocalPosition.X ?? 0f;
+        }
+        float sign = rightToLeft ? -1f : 1f;
+        if (iconNode != null)
+            iconNode.LocalPosition = new Vector3(_iconX * sign, iconNode.LocalPosition.Y, iconNode.LocalPosition.Z);
+        if (labelNode != null)
+            labelNode.LocalPosition = new Vector3(_labelX * sign, labelNode.LocalPosition.Y, labelNode.LocalPosition.Z);
     }
 
     public void OnPointerClick(PointerEventData e)
