@@ -71,9 +71,9 @@ public sealed class ScreensWindowTests
         try
         {
             RunUntil(host, () => false, 0.5f);
-            ui!.menuController.OnMenuItemClick(MenuType.Camping);
+            Assert.True(PlayScene.StartCampaignLevel(0, 0)); // as the level start screen opens it
             RunUntil(host, () => false, 0.5f);
-            var hud = ui.menuModel.levelPanelView!;
+            var hud = ui!.menuModel.levelPanelView!;
             Assert.True(hud.SceneObject.ActiveSelf);
             Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-campaign.png")));
 
@@ -105,8 +105,8 @@ public sealed class ScreensWindowTests
         try
         {
             RunUntil(host, () => false, 0.5f);
-            ui!.menuController.OnMenuItemClick(MenuType.Camping);
-            var hud = ui.menuModel.levelPanelView!;
+            Assert.True(PlayScene.StartCampaignLevel(0, 0)); // as the level start screen opens it
+            var hud = ui!.menuModel.levelPanelView!;
             var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
             Assert.True(RunUntil(host, () => area.IsStart, 5f));
             RunUntil(host, () => false, 1f);
