@@ -56,7 +56,7 @@ internal static class MapAreaBuilder
         face.SceneObject.AddComponent<FaceCameraView>();
         for (int i = 0; i < 3; i++)
         {
-            var star = Star(engine, face, "Star" + i, new Vector3((i - 1) * 0.62f, i == 1 ? 0.18f : 0f, 0f), i == 1 ? 0.62f : 0.5f);
+            var star = Star(engine, face, "Star" + i, new Vector3((i - 1) * 0.62f, i == 1 ? 0.18f : 0f, 0f), i == 1 ? 0.62f : 0.5f, StarGhost);
             star.Transform.LocalEulerAngles = new Vector3(0f, 0f, (1 - i) * 14f);
             view.starArray.Add(star);
         }
@@ -72,13 +72,14 @@ internal static class MapAreaBuilder
     });
 
     /// <summary>A star that lights gold when earned and stays grey otherwise.</summary>
-    internal static StarView Star(Engine engine, Transform parent, string name, Vector3 position, float size)
+    internal static StarView Star(Engine engine, Transform parent, string name, Vector3 position, float size, Material? off = null)
     {
+        off ??= StarOff;
         var node = Node(engine, parent, name, position);
         var view = node.SceneObject.AddComponent<StarView>();
-        var mesh = Part(engine, node, "Mesh", ScreenMeshes.Star, StarOff, Vector3.Zero, new Vector3(size, size, size));
+        var mesh = Part(engine, node, "Mesh", ScreenMeshes.Star, off, Vector3.Zero, new Vector3(size, size, size));
         view.starMesh = mesh.GetComponent<MeshRenderer>();
-        view.materials = new Material?[] { Gold, StarOff };
+        view.materials = new Material?[] { Gold, off };
         var sparks = ScreenEffects.GoldSparks(engine, node, "Sparks", Vector3.Zero);
         view.EffectList = new ParticleSystem?[] { sparks, null };
         return view;

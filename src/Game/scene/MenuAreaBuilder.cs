@@ -77,7 +77,7 @@ internal static class MenuAreaBuilder
             Part(engine, body, "Block" + i, cube, Lit("HeaderBlock" + i, s_blockColors[i], 0.85f), new Vector3(x, y, 0.8f), new Vector3(1.4f, 1.4f, 1.4f),
                 new Vector3(8f * (i - 3), 12f * (i - 3), 6f * (3 - i)));
         }
-        Part(engine, body, "Plank", cube, Lit("HeaderPlank", Rgb(25, 35, 80), 0.6f), new Vector3(0f, -0.9f, 0.3f), new Vector3(11.6f, 2.2f, 0.7f));
+        Part(engine, body, "Plank", ScreenMeshes.RoundedSlab(11.6f, 2.2f, 0.7f, 0.7f), Lit("HeaderPlank", Rgb(25, 35, 80), 0.6f), new Vector3(0f, -0.9f, 0.3f), Vector3.One);
         var anchor = Node(engine, body, "Label", new Vector3(0f, -0.9f, -0.3f));
         var title = WorldLabels.Text(engine, anchor, "HeaderTitle", new Vector2(11f, 2f), 1.5f, Vector4.One, true, 0);
         title.OutlineColor = new Vector4(0.05f, 0.08f, 0.25f, 0.9f);
@@ -99,11 +99,11 @@ internal static class MenuAreaBuilder
         item.menuType = type;
         item.audioClip = popClip;
         var body = Node(engine, root.Transform, "Body", Vector3.Zero);
-        var slab = Meshes.BevelledCube(0.22f, 2);
-        Part(engine, body, "Back", slab, Lit(name + "Back", Vector4.Lerp(color, new Vector4(0f, 0f, 0f, 1f), 0.35f), 0.4f), new Vector3(0f, -0.12f, 0.35f), new Vector3(size.X + 0.2f, size.Y + 0.2f, 0.8f));
-        Part(engine, body, "Face", slab, Lit(name + "Face", color, 0.85f), Vector3.Zero, new Vector3(size.X, size.Y, 0.9f));
-        Part(engine, body, "Shine", slab, PlayArt.Lit("Screen_Shine", new Vector4(1f, 1f, 1f, 0.28f), 1f, BlendMode.Transparent),
-            new Vector3(0f, size.Y * 0.26f, -0.47f), new Vector3(size.X - 0.5f, size.Y * 0.3f, 0.05f));
+        float r = size.Y * 0.32f;
+        Part(engine, body, "Back", ScreenMeshes.RoundedSlab(size.X + 0.2f, size.Y + 0.2f, 0.8f, r + 0.1f), Lit(name + "Back", Vector4.Lerp(color, new Vector4(0f, 0f, 0f, 1f), 0.35f), 0.4f), new Vector3(0f, -0.12f, 0.35f), Vector3.One);
+        Part(engine, body, "Face", ScreenMeshes.RoundedSlab(size.X, size.Y, 0.9f, r), Lit(name + "Face", color, 0.85f), Vector3.Zero, Vector3.One);
+        Part(engine, body, "Shine", ScreenMeshes.RoundedSlab(size.X - 0.5f, size.Y * 0.3f, 0.05f, size.Y * 0.15f), PlayArt.Lit("Screen_Shine", new Vector4(1f, 1f, 1f, 0.28f), 1f, BlendMode.Transparent),
+            new Vector3(0f, size.Y * 0.26f, -0.47f), Vector3.One);
 
         bool small = size.Y < 2f;
         float iconSize = size.Y * (small ? 0.42f : 0.55f);

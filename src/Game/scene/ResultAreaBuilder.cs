@@ -36,13 +36,13 @@ internal static class ResultAreaBuilder
 
         for (int i = 0; i < 3; i++)
         {
-            var star = MapAreaBuilder.Star(engine, card.Transform, "Star" + i, new Vector3((i - 1) * 2.35f, i == 1 ? 1.2f : 0.55f, -0.6f), i == 1 ? 2.3f : 1.8f);
+            var star = MapAreaBuilder.Star(engine, card.Transform, "Star" + i, new Vector3((i - 1) * 2.35f, i == 1 ? 0.45f : -0.1f, -0.6f), i == 1 ? 2.3f : 1.8f);
             star.Transform.LocalEulerAngles = new Vector3(0f, 0f, (1 - i) * 12f);
             star.enableClip = sounds.StarOn;
             star.disableClip = sounds.StarOff;
             view.starList.Add(star);
         }
-        view.itemGold = GoldItem(engine, card.Transform, new Vector3(0f, -1.7f, -0.5f));
+        view.itemGold = GoldItem(engine, card.Transform, new Vector3(0f, -2f, -0.5f));
 
         Button(engine, card.Transform, "Menu", new Vector3(-3f, -3.7f, -0.4f), 0.72f, Rgb(90, 105, 135), UiArt.Icon(UiIcon.Home), area.OnGoToMenu, sounds.Click);
         Button(engine, card.Transform, "Map", new Vector3(-1f, -3.7f, -0.4f), 0.72f, Rgb(50, 140, 255), ScreenIcons.Map, area.OnGoToMap, sounds.Click);
@@ -71,7 +71,7 @@ internal static class ResultAreaBuilder
         view.youLossAnimation = view.txtLevel!.SceneObject.GetComponentInParent<WorldLabelView>()!.anchor!.SceneObject.AddComponent<ScaleAnimationView>();
 
         // The tower that fell: blocks lying about, one still tumbling.
-        var fallen = Node(engine, card.Transform, "Fallen", new Vector3(0f, 0.6f, -0.6f));
+        var fallen = Node(engine, card.Transform, "Fallen", new Vector3(0f, -0.2f, -0.6f));
         var cube = Meshes.BevelledCube(0.15f, 2);
         var grey = new[] { Rgb(150, 155, 170), Rgb(120, 126, 145), Rgb(175, 180, 195) };
         var spots = new[] { new Vector3(-1.6f, -0.5f, 0f), new Vector3(-0.4f, -0.55f, 0.1f), new Vector3(0.8f, -0.5f, 0f), new Vector3(-1f, 0.55f, 0.05f), new Vector3(1.8f, -0.35f, -0.1f) };
@@ -80,7 +80,7 @@ internal static class ResultAreaBuilder
         var tumble = Part(engine, fallen, "Tumbling", cube, Lit("FallenRed", Rgb(215, 75, 70), 0.7f), new Vector3(0.6f, 1.5f, 0f), new Vector3(0.9f, 0.9f, 0.9f), new Vector3(20f, 0f, 35f));
         tumble.AddComponent<SpinView>().degreesPerSecond = new Vector3(0f, 0f, -25f);
 
-        view.itemGold = GoldItem(engine, card.Transform, new Vector3(0f, -1.7f, -0.5f));
+        view.itemGold = GoldItem(engine, card.Transform, new Vector3(0f, -2f, -0.5f));
         Button(engine, card.Transform, "Replay", new Vector3(-1.2f, -3.7f, -0.4f), 0.82f, Rgb(255, 150, 40), ScreenIcons.Replay, area.OnReplay, sounds.Click);
         view.btnMap = Button(engine, card.Transform, "Map", new Vector3(1.2f, -3.7f, -0.4f), 0.82f, Rgb(50, 140, 255), ScreenIcons.Map, area.OnGoToMap, sounds.Click).SceneObject;
         view.btnMainMenu = Button(engine, card.Transform, "Menu", new Vector3(1.2f, -3.7f, -0.4f), 0.82f, Rgb(90, 105, 135), UiArt.Icon(UiIcon.Home), area.OnGoToMenu, sounds.Click).SceneObject;
@@ -116,22 +116,23 @@ internal static class ResultAreaBuilder
         view.speed = 1.4f;
         view.startEasingMove = AnimationCurve.BackOut();
         view.openAudioClip = sounds.Open;
-        var slab = Meshes.BevelledCube(0.3f, 2);
-        Part(engine, card, "Body", slab, Lit("CardBody" + key, body, 0.5f), new Vector3(0f, -0.6f, 0f), new Vector3(8.6f, 9.6f, 0.6f));
-        Part(engine, card, "Edge", slab, Lit("CardEdge" + key, Vector4.Lerp(ribbon, new Vector4(0f, 0f, 0f, 1f), 0.3f), 0.4f), new Vector3(0f, -0.75f, 0.25f), new Vector3(8.9f, 9.8f, 0.4f));
+        var dark = Vector4.Lerp(ribbon, new Vector4(0f, 0f, 0f, 1f), 0.3f);
+        Part(engine, card, "Body", ScreenMeshes.RoundedSlab(8.6f, 9.6f, 0.6f, 0.7f), Lit("CardBody" + key, body, 0.35f), new Vector3(0f, -0.6f, 0f), Vector3.One);
+        Part(engine, card, "Edge", ScreenMeshes.RoundedSlab(8.95f, 9.95f, 0.4f, 0.85f), Lit("CardEdge" + key, dark, 0.4f), new Vector3(0f, -0.6f, 0.25f), Vector3.One);
         var band = Node(engine, card, "Ribbon", new Vector3(0f, 3.9f, -0.45f));
-        Part(engine, band, "Mesh", slab, Lit("CardRibbon" + key, ribbon, 0.8f), Vector3.Zero, new Vector3(9.6f, 1.8f, 0.5f));
-        Part(engine, band, "TailLeft", slab, Lit("CardRibbonDark" + key, Vector4.Lerp(ribbon, new Vector4(0f, 0f, 0f, 1f), 0.3f), 0.6f), new Vector3(-5f, -0.35f, 0.2f), new Vector3(1.2f, 1.4f, 0.4f), new Vector3(0f, 0f, 12f));
-        Part(engine, band, "TailRight", slab, Lit("CardRibbonDark" + key, Vector4.Lerp(ribbon, new Vector4(0f, 0f, 0f, 1f), 0.3f), 0.6f), new Vector3(5f, -0.35f, 0.2f), new Vector3(1.2f, 1.4f, 0.4f), new Vector3(0f, 0f, -12f));
+        Part(engine, band, "Mesh", ScreenMeshes.RoundedSlab(9.6f, 1.8f, 0.5f, 0.35f), Lit("CardRibbon" + key, ribbon, 0.7f), Vector3.Zero, Vector3.One);
+        var tail = ScreenMeshes.RoundedSlab(1.2f, 1.4f, 0.4f, 0.2f);
+        Part(engine, band, "TailLeft", tail, Lit("CardRibbonDark" + key, dark, 0.6f), new Vector3(-5f, -0.35f, 0.2f), Vector3.One, new Vector3(0f, 0f, 12f));
+        Part(engine, band, "TailRight", tail, Lit("CardRibbonDark" + key, dark, 0.6f), new Vector3(5f, -0.35f, 0.2f), Vector3.One, new Vector3(0f, 0f, -12f));
         var title = Node(engine, band, "Title", new Vector3(0f, 0f, -0.35f));
         view.txtLevel = WorldLabels.Text(engine, title, card.Name + "Title", new Vector2(8.4f, 1.4f), 0.95f, Vector4.One, true, 70);
         view.txtLevel.ShadowColor = new Vector4(0f, 0f, 0f, 0.3f);
 
-        var badge = Node(engine, card, "Badge", new Vector3(0f, 2.55f, -0.45f));
+        // The number stands over the badge's centre, so hiding it hides the whole badge.
+        var badge = Node(engine, card, "Badge", new Vector3(0f, 2.35f, -0.45f));
         Part(engine, badge, "Disc", Meshes.Cylinder(32), Lit("CardBadge", Rgb(50, 120, 235), 0.8f), Vector3.Zero, new Vector3(1.5f, 0.3f, 1.5f), new Vector3(90f, 0f, 0f));
         Part(engine, badge, "Rim", ScreenMeshes.Ring, Gold, new Vector3(0f, 0f, -0.05f), new Vector3(1.55f, 1.55f, 1.2f));
-        var num = Node(engine, badge, "Number", new Vector3(0f, 0f, -0.3f));
-        view.txtLevelNum = WorldLabels.Text(engine, num, card.Name + "Number", new Vector2(1.2f, 1f), 0.85f, Vector4.One, true);
+        view.txtLevelNum = WorldLabels.Text(engine, badge, card.Name + "Number", new Vector2(1.2f, 1f), 0.85f, Vector4.One, true);
     }
 
     private static ItemFinishGoldView GoldItem(Engine engine, Transform card, Vector3 position)

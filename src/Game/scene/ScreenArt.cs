@@ -26,7 +26,11 @@ public static class ScreenArt
     }
 
     public static Material Gold => Glow("Gold", Rgb(255, 196, 40), new Vector3(0.25f, 0.16f, 0f), 0.9f);
-    public static Material StarOff => PlayArt.Lit("Screen_StarOff", new Vector4(0.78f, 0.8f, 0.88f, 0.55f), 0.6f, BlendMode.Transparent);
+    /// <summary>An unearned star on the map: a pale ghost of the gold one, so the map stays light.</summary>
+    public static Material StarGhost => PlayArt.Lit("Screen_StarGhost", new Vector4(0.78f, 0.8f, 0.88f, 0.55f), 0.6f, BlendMode.Transparent);
+
+    /// <summary>An unearned star on a card or a pedestal: plain grey.</summary>
+    public static Material StarOff => Lit("StarOff", Rgb(150, 155, 172), 0.5f);
     public static Material White => Lit("White", Rgb(250, 250, 255), 0.5f);
     public static Material Stone => Lit("Stone", Rgb(140, 142, 150), 0.25f);
 
@@ -37,7 +41,7 @@ public static class ScreenArt
         Sky("Sky_Meadow", Rgb(70, 150, 240), Rgb(255, 236, 190), Rgb(150, 205, 245)),
         Sky("Sky_Frost", Rgb(30, 40, 110), Rgb(170, 215, 250), Rgb(95, 120, 190)),
         Sky("Sky_Challenge_Day", Rgb(255, 130, 40), Rgb(255, 220, 120), Rgb(255, 190, 150)),
-        Sky("Sky_Challenge_Night", Rgb(12, 16, 50), Rgb(110, 60, 160), Rgb(220, 90, 150)),
+        Sky("Sky_Challenge_Night", Rgb(12, 16, 50), Rgb(110, 60, 160), Rgb(45, 35, 95)),
         Sky(FinishSky, Rgb(80, 40, 170), Rgb(255, 200, 90), Rgb(255, 120, 120)),
         Sky(GameOverSky, Rgb(40, 48, 70), Rgb(130, 120, 150), Rgb(80, 70, 90)),
     };

@@ -32,6 +32,67 @@ public static class ScreenMeshes
     /// <summary>A ring lying in the x–y plane: radius 0.5 to the tube's centre, tube radius 0.12.</summary>
     public static Mesh Ring => s_ring ??= BuildRing(0.5f, 0.12f, 28, 10);
 
+    private static readonly Dictionary<(float, float, float, float), Mesh> s_slabs = new();
+
+    /// <summary>
+    /// A flat slab with rounded corners, made at its real size so the corners stay round:
+    /// <paramref name="width"/> by <paramref name="height"/> in x–y, <paramref name="depth"/> thick, centred.
+    /// </summary>
+    public static Mesh RoundedSlab(float width, float height, float depth, float radius)
+    {
+        var key = (width, height, depth, radius);
+        lock (s_slabs)
+        {
+            if (s_slabs.TryGetValue(key, out var cached))
+                return cached;
+            var mesh = BuildSlab(width, height, depth, MathF.Min(radius, MathF.Min(width, height) * 0.5f));
+            s_slabs[key] = mesh;
+            return mesh;
+        }
+    }
+
+    private static Mesh BuildSlab(float width, float height, float depth, float radius)
+    {
+        const int arc = 8;
+        var b = new MeshBuilder();
+        var rim = new List<Vector2>();
+        var normals = new List<Vector2>();
+        float hx = width * 0.5f - radius, hy = height * 0.5f - radius;
+        var centres = new[] { new Vector2(hx, hy), new Vector2(-hx, hy), new Vector2(-hx, -hy), new Vector2(hx, -hy) };
+        for (int c = 0; c < 4; c++)
+            for (int i = 0; i <= arc; i++)
+            {
+                float a = (c + i / (float)arc) * MathF.PI * 0.5f;
+                var n = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                rim.Add(centres[c] + n * radius);
+                normals.Add(n);
+            }
+        float half = depth * 0.5f;
+        foreach (float z in stackalloc float[] { -half, half })
+        {
+            var n = new Vector3(0f, 0f, MathF.Sign(z));
+            int centre = b.AddVertex(new Vector3(0f, 0f, z), n, new Vector2(0.5f, 0.5f));
+            int first = b.VertexCount;
+            for (int i = 0; i < rim.Count; i++)
+                b.AddVertex(new Vector3(rim[i].X, rim[i].Y, z), n, new Vector2(rim[i].X / width + 0.5f, rim[i].Y / height + 0.5f));
+            for (int i = 0; i < rim.Count; i++)
+                b.AddTriangle(centre, first + i, first + (i + 1) % rim.Count);
+        }
+        int side = b.VertexCount;
+        for (int i = 0; i < rim.Count; i++)
+        {
+            var n = new Vector3(normals[i].X, normals[i].Y, 0f);
+            b.AddVertex(new Vector3(rim[i].X, rim[i].Y, -half), n, new Vector2(i / (float)rim.Count, 0f));
+            b.AddVertex(new Vector3(rim[i].X, rim[i].Y, half), n, new Vector2(i / (float)rim.Count, 1f));
+        }
+        for (int i = 0; i < rim.Count; i++)
+        {
+            int a = side + i * 2, c = side + (i + 1) % rim.Count * 2;
+            b.AddQuad(a, c, c + 1, a + 1);
+        }
+        return b.ToMesh("ScreenSlab");
+    }
+
     private static Mesh BuildStar()
     {
         var b = new MeshBuilder();
