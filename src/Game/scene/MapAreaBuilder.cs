@@ -64,8 +64,9 @@ internal static class MapAreaBuilder
 
         var arrow = Node(engine, root.Transform, "Arrow", Vector3.Zero);
         var bob = Node(engine, arrow, "Body", new Vector3(0f, 2.3f, 0f));
-        bob.SceneObject.AddComponent<SpinView>().degreesPerSecond = new Vector3(0f, 90f, 0f);
-        Part(engine, bob, "Mesh", ScreenMeshes.Arrow, Glow("Arrow", Rgb(255, 70, 50), new Vector3(0.45f, 0.1f, 0.05f)), Vector3.Zero, new Vector3(1.3f, 1.5f, 1.3f));
+        // Flat and turned to the camera, so it reads as an arrow from wherever the map is seen.
+        bob.SceneObject.AddComponent<FaceCameraView>();
+        Part(engine, bob, "Mesh", ScreenMeshes.Arrow, Glow("Arrow", Rgb(255, 70, 50), new Vector3(0.45f, 0.1f, 0.05f)), Vector3.Zero, new Vector3(1.2f, 1.5f, 1.2f));
         view.arrowTransform = arrow;
         arrow.SceneObject.SetActive(false);
         return root;

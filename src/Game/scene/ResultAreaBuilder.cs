@@ -77,7 +77,7 @@ internal static class ResultAreaBuilder
         var spots = new[] { new Vector3(-1.6f, -0.5f, 0f), new Vector3(-0.4f, -0.55f, 0.1f), new Vector3(0.8f, -0.5f, 0f), new Vector3(-1f, 0.55f, 0.05f), new Vector3(1.8f, -0.35f, -0.1f) };
         for (int i = 0; i < spots.Length; i++)
             Part(engine, fallen, "Block" + i, cube, Lit("FallenBlock" + (i % 3), grey[i % 3], 0.5f), spots[i], new Vector3(1f, 1f, 1f), new Vector3(0f, 0f, (i * 23) % 40 - 20));
-        var tumble = Part(engine, fallen, "Tumbling", cube, Lit("FallenRed", Rgb(215, 75, 70), 0.7f), new Vector3(0.6f, 1.5f, 0f), new Vector3(0.9f, 0.9f, 0.9f), new Vector3(20f, 0f, 35f));
+        var tumble = Part(engine, fallen, "Tumbling", cube, Lit("FallenRed", Rgb(215, 75, 70), 0.7f), new Vector3(1.7f, 0.95f, 0f), new Vector3(0.9f, 0.9f, 0.9f), new Vector3(20f, 0f, 35f));
         tumble.AddComponent<SpinView>().degreesPerSecond = new Vector3(0f, 0f, -25f);
 
         view.itemGold = GoldItem(engine, card.Transform, new Vector3(0f, -2f, -0.5f));

@@ -11,11 +11,12 @@ public static class ScreenMeshes
     /// <summary>A five-pointed star, one unit across, a quarter unit thick, facing −z.</summary>
     public static Mesh Star => s_star ??= BuildStar();
 
-    /// <summary>An arrow pointing down, one unit tall: a cone on a short shaft.</summary>
-    public static Mesh Arrow => s_arrow ??= Lathe("ScreenArrow", new[]
+    /// <summary>A flat arrow pointing down (−y), one unit tall, a fifth of a unit thick, facing −z.</summary>
+    public static Mesh Arrow => s_arrow ??= Extrude("ScreenArrow", new[]
     {
-        new Vector2(0f, -0.5f), new Vector2(0.42f, 0.02f), new Vector2(0.18f, 0.02f), new Vector2(0.18f, 0.5f), new Vector2(0f, 0.5f),
-    }, 24);
+        new Vector2(0f, -0.5f), new Vector2(0.45f, 0.02f), new Vector2(0.17f, 0.02f), new Vector2(0.17f, 0.5f),
+        new Vector2(-0.17f, 0.5f), new Vector2(-0.17f, 0.02f), new Vector2(-0.45f, 0.02f),
+    }, new Vector2(0f, -0.02f), 0.1f);
 
     /// <summary>A cone of diameter 1 and height 1 standing on its base (fir trees, roofs of towers).</summary>
     public static Mesh Cone => s_cone ??= Lathe("ScreenCone", new[] { new Vector2(0f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0f, 0.5f) }, 24);
@@ -95,9 +96,8 @@ public static class ScreenMeshes
 
     private static Mesh BuildStar()
     {
-        var b = new MeshBuilder();
         const int points = 5;
-        const float outer = 0.5f, inner = 0.21f, half = 0.125f;
+        const float outer = 0.5f, inner = 0.21f;
         var rim = new Vector2[points * 2];
         for (int i = 0; i < rim.Length; i++)
         {
@@ -105,16 +105,25 @@ public static class ScreenMeshes
             float r = i % 2 == 0 ? outer : inner;
             rim[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
         }
-        // Front and back: a fan about the centre, raised a little so the faces catch the light.
+        return Extrude("ScreenStar", rim, Vector2.Zero, 0.125f);
+    }
+
+    /// <summary>
+    /// A flat shape given by its outline (every point seen from <paramref name="centre"/>), thick
+    /// 2 × <paramref name="half"/> along z; its faces rise a little towards the centre to catch the light.
+    /// </summary>
+    public static Mesh Extrude(string name, Vector2[] rim, Vector2 centre, float half)
+    {
+        var b = new MeshBuilder();
         foreach (float z in stackalloc float[] { -half, half })
         {
             var n = new Vector3(0f, 0f, MathF.Sign(z));
-            int centre = b.AddVertex(new Vector3(0f, 0f, z * 1.6f), n, new Vector2(0.5f, 0.5f));
+            int c = b.AddVertex(new Vector3(centre.X, centre.Y, z * 1.6f), n, new Vector2(0.5f, 0.5f));
             int first = b.VertexCount;
             for (int i = 0; i < rim.Length; i++)
                 b.AddVertex(new Vector3(rim[i].X, rim[i].Y, z), n, rim[i] + new Vector2(0.5f, 0.5f));
             for (int i = 0; i < rim.Length; i++)
-                b.AddTriangle(centre, first + i, first + (i + 1) % rim.Length);
+                b.AddTriangle(c, first + i, first + (i + 1) % rim.Length);
         }
         for (int i = 0; i < rim.Length; i++)
         {
@@ -122,7 +131,8 @@ public static class ScreenMeshes
             var q = rim[(i + 1) % rim.Length];
             var edge = q - p;
             var n = Vector3.Normalize(new Vector3(edge.Y, -edge.X, 0f));
-            if (Vector3.Dot(n, new Vector3(p.X + q.X, p.Y + q.Y, 0f)) < 0f)
+            var mid = (p + q) * 0.5f - centre;
+            if (Vector3.Dot(n, new Vector3(mid.X, mid.Y, 0f)) < 0f)
                 n = -n;
             int a = b.AddVertex(new Vector3(p.X, p.Y, -half), n, Vector2.Zero);
             int c = b.AddVertex(new Vector3(q.X, q.Y, -half), n, Vector2.UnitX);
@@ -130,7 +140,7 @@ public static class ScreenMeshes
             int e = b.AddVertex(new Vector3(p.X, p.Y, half), n, Vector2.UnitY);
             b.AddQuad(a, c, d, e);
         }
-        return b.ToMesh("ScreenStar");
+        return b.ToMesh(name);
     }
 
     /// <summary>A solid turned about the y axis from a profile of (radius, height) points, bottom to top.</summary>
