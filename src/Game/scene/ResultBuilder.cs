@@ -15,6 +15,10 @@ internal static class ResultBuilder
         var view = rt.SceneObject.AddComponent<T>();
         view.goldButtonView = BuildGoldButton(rt.Transform);
         view.goldButtonView.goldScaleAnimation?.SetInfo(Vector3.One);
+        // The gold control of a result closes the result before the store opens.
+        var gold = view.goldButtonView.SceneObject.GetComponent<Button>()!;
+        gold.OnClick.RemoveAllListeners();
+        gold.OnClick.AddListener(view.OnGoldClick);
         // Where the coins set off: over the card's gold, a little below the middle of the screen.
         view.startGoldPosition = Anchor(rt.Transform, "StartGoldPosition", new Vector2(0.5f, 0.5f), new Vector2(0f, -170f));
         var folder = Stretch(UiFactory.CreateRect("GoldFolder", rt.Transform));

@@ -74,4 +74,17 @@ public class PauseTests
         if (screen == "challenges")
             Assert.Same(f.Profile.curChallenges, f.Model.challengesPanelView!.Group);
     }
+
+    [Fact]
+    public void The_map_way_out_of_a_paused_sprint_never_leaves_the_player_without_a_screen()
+    {
+        using var f = new ScreenFixture();
+        StartRun(f, GameMode.Sprint);
+        f.Model.levelPanelView!.OnPause();
+        // The control is hidden in a sprint; its handler still lands on a screen.
+        f.Model.pausePanelView!.OnOpenTownMap();
+        Assert.Same(f.Model.mainMenuPanelView, f.Menu.currentPanelView);
+        Assert.True(f.Model.mainMenuPanelView!.SceneObject.ActiveSelf);
+        Assert.Equal(1f, f.Host.Engine.Time.TimeScale);
+    }
 }
