@@ -23,6 +23,20 @@ public class EffectView : View
         SceneObject.SetActive(true);
     }
 
+    /// <summary>
+    /// Puts the effect beside <paramref name="source"/>, under the same parent: at it for a point
+    /// effect, on the tower's axis at its height for a centred one, where it is otherwise.
+    /// </summary>
+    public void PlaceBy(Transform source)
+    {
+        Transform.SetParent(source.Parent, true);
+        var p = source.Position;
+        if (type == EffectType.Point)
+            Transform.Position = p;
+        else if (type == EffectType.Center)
+            Transform.Position = new System.Numerics.Vector3(0f, p.Y, 0f);
+    }
+
     public void Play()
     {
         EndCourotine(_lastCoroutine);

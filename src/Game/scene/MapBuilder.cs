@@ -20,20 +20,8 @@ internal static class MapBuilder
         view.btnGold = BuildGoldButton(rt.Transform);
         BackButton(rt.Transform, view.OnClose);
 
-        var top = UiFactory.CreatePanel("TownPanel", rt.Transform, Chip, 50, 0.2f);
-        Place(top.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(620f, 190f));
-        view.txtHeader = Label("Header", top.Transform, "", 50, UiColor.White, true);
-        Place(view.txtHeader.RectTransform, new Vector2(0f, 1f), new Vector2(250f, -45f), new Vector2(330f, 64f));
-        view.txtHeader.SceneObject.AddComponent<WordText>().textId = 130;
+        (view.txtHeader, view.txtTownName, view.txtTownNum) = TitlePanel(rt.Transform, "TownPanel", 130, Blue);
         view.txtHeaderScaleAnimation = view.txtHeader.SceneObject.AddComponent<ScaleAnimationView>();
-        view.txtTownName = Label("TownName", top.Transform, "", 44, new Vector4(1f, 1f, 1f, 0.85f), false);
-        Place(view.txtTownName.RectTransform, new Vector2(0f, 1f), new Vector2(250f, -108f), new Vector2(330f, 56f));
-        view.txtTownName.SceneObject.AddComponent<WordText>();
-        var badge = UiFactory.CreateImage("TownBadge", top.Transform, UiArt.Circle, Blue);
-        badge.RaycastTarget = false;
-        Place(badge.RectTransform, new Vector2(0f, 0.5f), new Vector2(95f, 0f), new Vector2(150f, 150f));
-        view.txtTownNum = Label("TownNum", badge.Transform, "1", 78, UiColor.White, true);
-        view.txtTownNum.RectTransform.Stretch(22f);
         var numPop = view.txtTownNum.SceneObject.AddComponent<ScaleAnimationView>();
 
         var starChip = UiFactory.CreatePanel("StarsChip", rt.Transform, Chip, 40, 0.2f);
@@ -82,6 +70,25 @@ internal static class MapBuilder
         view.levelPanel = BuildLevelBox(rt.Transform, targetTemplate, view.OnStartLevel, view.OnCloseLevelPanel);
         rt.SceneObject.SetActive(false);
         return view;
+    }
+
+    /// <summary>The screen's title at the top: a number in a badge, the header and a name under it.</summary>
+    internal static (UiText header, UiText name, UiText number) TitlePanel(Transform parent, string name, int headerId, Vector4 badgeColor)
+    {
+        var top = UiFactory.CreatePanel(name, parent, Chip, 50, 0.2f);
+        Place(top.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(620f, 190f));
+        var header = Label("Header", top.Transform, "", 50, UiColor.White, true);
+        Place(header.RectTransform, new Vector2(0f, 1f), new Vector2(250f, -45f), new Vector2(330f, 64f));
+        header.SceneObject.AddComponent<WordText>().textId = headerId;
+        var title = Label("Name", top.Transform, "", 44, new Vector4(1f, 1f, 1f, 0.85f), false);
+        Place(title.RectTransform, new Vector2(0f, 1f), new Vector2(250f, -108f), new Vector2(330f, 56f));
+        title.SceneObject.AddComponent<WordText>();
+        var badge = UiFactory.CreateImage("Badge", top.Transform, UiArt.Circle, badgeColor);
+        badge.RaycastTarget = false;
+        Place(badge.RectTransform, new Vector2(0f, 0.5f), new Vector2(95f, 0f), new Vector2(150f, 150f));
+        var number = Label("Number", badge.Transform, "1", 78, UiColor.White, true);
+        number.RectTransform.Stretch(22f);
+        return (header, title, number);
     }
 
     internal static Button BackButton(Transform parent, Action onClick)

@@ -28,7 +28,7 @@ internal static class MenuAreaBuilder
         area.cameraPosition = CameraPosition;
         area.cameraRotation = Vector3.Zero;
         area.cameraClearFlag = CameraClearFlags.Skybox;
-        area.skyBox = Sky(MenuSky, Vector4.One, Vector4.One, Vector4.One);
+        area.skyBox = SkyNamed(MenuSky);
         area.areaCenter = Node(engine, obj.Transform, "Center", Vector3.Zero);
         Sun(engine, obj.Transform);
 

@@ -23,15 +23,9 @@ internal static class ResultAreaBuilder
 
     internal static FinishAreaView BuildFinish(Engine engine, Transform parent, Sounds sounds)
     {
-        var obj = engine.CreateObject("FinishArea", parent);
-        var area = obj.AddComponent<FinishAreaView>();
-        Camera(area);
-        area.skyBox = Sky(FinishSky, Vector4.One, Vector4.One, Vector4.One);
-        Sun(engine, obj.Transform);
-        var card = engine.CreateObject("LevelComplitView", obj.Transform);
-        card.Transform.LocalPosition = s_cardEnd;
-        var view = card.AddComponent<LevelComplitView>();
-        Card(engine, view, card.Transform, "Win", Rgb(252, 250, 244), Rgb(70, 185, 95), sounds);
+        var (area, view) = Area<FinishAreaView, LevelComplitView>(engine, parent, "FinishArea", FinishSky, "Win", Rgb(252, 250, 244), Rgb(70, 185, 95), sounds);
+        var obj = area.SceneObject;
+        var card = view.SceneObject;
         view.youWinAnimation = view.txtLevel!.SceneObject.GetComponentInParent<WorldLabelView>()!.anchor!.SceneObject.AddComponent<ScaleAnimationView>();
 
         for (int i = 0; i < 3; i++)
@@ -59,15 +53,9 @@ internal static class ResultAreaBuilder
 
     internal static GameOverAreaView BuildGameOver(Engine engine, Transform parent, Sounds sounds)
     {
-        var obj = engine.CreateObject("GameOverArea", parent);
-        var area = obj.AddComponent<GameOverAreaView>();
-        Camera(area);
-        area.skyBox = Sky(GameOverSky, Vector4.One, Vector4.One, Vector4.One);
-        Sun(engine, obj.Transform);
-        var card = engine.CreateObject("LevelLostView", obj.Transform);
-        card.Transform.LocalPosition = s_cardEnd;
-        var view = card.AddComponent<LevelLostView>();
-        Card(engine, view, card.Transform, "Lost", Rgb(225, 230, 242), Rgb(215, 75, 70), sounds);
+        var (area, view) = Area<GameOverAreaView, LevelLostView>(engine, parent, "GameOverArea", GameOverSky, "Lost", Rgb(225, 230, 242), Rgb(215, 75, 70), sounds);
+        var obj = area.SceneObject;
+        var card = view.SceneObject;
         view.youLossAnimation = view.txtLevel!.SceneObject.GetComponentInParent<WorldLabelView>()!.anchor!.SceneObject.AddComponent<ScaleAnimationView>();
 
         // The tower that fell: blocks lying about, one still tumbling.
@@ -95,18 +83,24 @@ internal static class ResultAreaBuilder
         return area;
     }
 
-    private static void Camera(AreaView area)
+    // The area with its camera, sky and light, and its card standing where it lands.
+    private static (TArea, TCard) Area<TArea, TCard>(Engine engine, Transform parent, string name, string sky, string key, Vector4 body, Vector4 ribbon, Sounds sounds)
+        where TArea : ResultAreaView, new() where TCard : ResultCardView, new()
     {
+        var obj = engine.CreateObject(name, parent);
+        var area = obj.AddComponent<TArea>();
         area.cameraPosition = CameraPosition;
         area.cameraRotation = Vector3.Zero;
         area.cameraClearFlag = CameraClearFlags.Skybox;
-    }
-
-    private static void Sun(Engine engine, Transform parent)
-    {
-        var sun = engine.CreateObject("Sun", parent);
+        area.skyBox = SkyNamed(sky);
+        var sun = engine.CreateObject("Sun", obj.Transform);
         sun.AddComponent<Light>().Intensity = 1.05f;
         sun.Transform.EulerAngles = new Vector3(30f, 20f, 0f);
+        var card = engine.CreateObject(typeof(TCard).Name, obj.Transform);
+        card.Transform.LocalPosition = s_cardEnd;
+        var view = card.AddComponent<TCard>();
+        Card(engine, view, card.Transform, key, body, ribbon, sounds);
+        return (area, view);
     }
 
     // The card: body, a ribbon with the title, the number badge; it drops in from above.

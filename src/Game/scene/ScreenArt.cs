@@ -48,7 +48,16 @@ public static class ScreenArt
 
     private static readonly Dictionary<string, Material> s_skies = new();
 
-    public static Material Sky(string name, Vector4 top, Vector4 horizon, Vector4 bottom)
+    /// <summary>One of the skies of <see cref="Skies"/>, by its name.</summary>
+    public static Material SkyNamed(string name)
+    {
+        foreach (var sky in Skies())
+            if (sky.Name == name)
+                return sky;
+        throw new ArgumentException("No sky " + name, nameof(name));
+    }
+
+    private static Material Sky(string name, Vector4 top, Vector4 horizon, Vector4 bottom)
     {
         lock (s_skies)
         {

@@ -129,6 +129,17 @@ public static class TownModels
         return Vector2.Distance(p, a + ab * t);
     }
 
+    // A little house: walls, a gable roof and a lit window at the front.
+    private static Transform House(Engine engine, Transform parent, string name, Vector3 position, float yaw, Material walls, Material roof, Material window)
+    {
+        var house = Node(engine, parent, name, position);
+        house.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        Part(engine, house, "Walls", Meshes.BevelledCube(0.04f, 1), walls, new Vector3(0f, 0.4f, 0f), new Vector3(1.1f, 0.8f, 0.9f));
+        Part(engine, house, "Roof", ScreenMeshes.Roof, roof, new Vector3(0f, 1.05f, 0f), new Vector3(1.3f, 0.58f, 1.1f));
+        Part(engine, house, "Window", Meshes.Cube(), window, new Vector3(0.25f, 0.48f, -0.46f), new Vector3(0.28f, 0.24f, 0.04f));
+        return house;
+    }
+
     private static readonly Vector4[] s_maple = { Rgb(230, 90, 40), Rgb(245, 150, 40), Rgb(200, 50, 45), Rgb(250, 190, 60) };
 
     // Maple Valley: red and golden maples, cottages with red roofs, a pond and a windmill.
@@ -152,12 +163,9 @@ public static class TownModels
         int h = 0;
         foreach (var p in Spots(levels, random, 5, 2.3f, 8f))
         {
-            var house = Node(engine, t, "Cottage" + h, p);
-            house.LocalEulerAngles = new Vector3(0f, random.Next(360), 0f);
-            Part(engine, house, "Walls", Meshes.BevelledCube(0.04f, 1), Lit("MeadowWall", look.Wall, 0.3f), new Vector3(0f, 0.4f, 0f), new Vector3(1.1f, 0.8f, 0.9f));
-            Part(engine, house, "Roof", ScreenMeshes.Roof, Lit("MeadowRoof", look.Roof, 0.5f), new Vector3(0f, 1.05f, 0f), new Vector3(1.3f, 0.55f, 1.1f));
-            Part(engine, house, "Door", Meshes.Cube(), Lit("MeadowDoor", Rgb(120, 70, 40), 0.3f), new Vector3(0f, 0.25f, -0.46f), new Vector3(0.25f, 0.45f, 0.04f));
-            Part(engine, house, "Window", Meshes.Cube(), Glow("MeadowWindow", Rgb(255, 230, 150), new Vector3(0.35f, 0.3f, 0.1f)), new Vector3(0.33f, 0.5f, -0.46f), new Vector3(0.2f, 0.2f, 0.04f));
+            var house = House(engine, t, "Cottage" + h, p, random.Next(360), Lit("MeadowWall", look.Wall, 0.3f), Lit("MeadowRoof", look.Roof, 0.5f),
+                Glow("MeadowWindow", Rgb(255, 230, 150), new Vector3(0.35f, 0.3f, 0.1f)));
+            Part(engine, house, "Door", Meshes.Cube(), Lit("MeadowDoor", Rgb(120, 70, 40), 0.3f), new Vector3(-0.2f, 0.25f, -0.46f), new Vector3(0.25f, 0.45f, 0.04f));
             h++;
         }
         foreach (var p in Spots(levels, random, 1, 3f, 7.5f))
@@ -173,9 +181,8 @@ public static class TownModels
             Part(engine, mill, "Cap", ScreenMeshes.Cone, Lit("MeadowRoof", look.Roof, 0.5f), new Vector3(0f, 2.45f, 0f), new Vector3(0.9f, 0.6f, 0.9f));
             var blades = Node(engine, mill, "Blades", new Vector3(0f, 2.1f, -0.45f));
             blades.SceneObject.AddComponent<SpinView>().degreesPerSecond = new Vector3(0f, 0f, 45f);
-            for (int i = 0; i < 4; i++)
-                Part(engine, blades, "Blade" + i, Meshes.Cube(), Lit("MeadowBlade", Rgb(245, 235, 210), 0.3f), Vector3.Zero, new Vector3(0.2f, 2.2f, 0.04f), new Vector3(0f, 0f, i * 90f))
-                    .Transform.LocalPosition = Vector3.Zero;
+            for (int i = 0; i < 2; i++)
+                Part(engine, blades, "Blade" + i, Meshes.Cube(), Lit("MeadowBlade", Rgb(245, 235, 210), 0.3f), Vector3.Zero, new Vector3(0.2f, 2.2f, 0.04f), new Vector3(0f, 0f, i * 90f));
         }
     }
 
@@ -208,12 +215,9 @@ public static class TownModels
         int h = 0;
         foreach (var p in Spots(levels, random, 4, 2.3f, 8f))
         {
-            var house = Node(engine, t, "House" + h, p);
-            house.LocalEulerAngles = new Vector3(0f, random.Next(360), 0f);
-            Part(engine, house, "Walls", Meshes.BevelledCube(0.04f, 1), Lit("FrostWall", Rgb(200, 120, 90), 0.3f), new Vector3(0f, 0.4f, 0f), new Vector3(1f, 0.8f, 0.9f));
-            Part(engine, house, "Roof", ScreenMeshes.Roof, Lit("FrostRoof", look.Roof, 0.5f), new Vector3(0f, 1.05f, 0f), new Vector3(1.2f, 0.6f, 1.1f));
+            var house = House(engine, t, "House" + h, p, random.Next(360), Lit("FrostWall", Rgb(200, 120, 90), 0.3f), Lit("FrostRoof", look.Roof, 0.5f),
+                Glow("FrostWindow", Rgb(255, 220, 140), new Vector3(0.4f, 0.32f, 0.1f)));
             Part(engine, house, "RoofSnow", ScreenMeshes.Roof, snow, new Vector3(0f, 1.16f, 0f), new Vector3(1.05f, 0.42f, 0.9f));
-            Part(engine, house, "Window", Meshes.Cube(), Glow("FrostWindow", Rgb(255, 220, 140), new Vector3(0.4f, 0.32f, 0.1f)), new Vector3(0f, 0.45f, -0.46f), new Vector3(0.3f, 0.25f, 0.04f));
             h++;
         }
         // The bay: a frozen half-moon at the island's rim with the lighthouse on its point.

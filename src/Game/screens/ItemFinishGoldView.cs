@@ -34,13 +34,8 @@ public class ItemFinishGoldView : View
         if (effect == null)
             return;
         effect.SetInfo();
-        effect.Transform.SetParent(Transform.Parent, true);
+        effect.PlaceBy(Transform);
         effect.Transform.LocalScale = new Vector3(4f, 4f, 4f);
-        var p = Transform.Position;
-        if (effect.type == EffectType.Point)
-            effect.Transform.Position = p;
-        else if (effect.type == EffectType.Center)
-            effect.Transform.Position = new Vector3(0f, p.Y, 0f);
         effect.PlayWithDelay();
     }
 }

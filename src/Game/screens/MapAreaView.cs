@@ -47,7 +47,7 @@ public class MapAreaView : AreaView
         if (sky != null)
             RenderSettings.Of(Engine).Skybox = sky;
 
-        BuildBackground();
+        PlaceBackground(environmentFolder, bgBlockView, backgroundCount, backgroundRadius, 1f, 3f);
 
         ClearChildObjects(townFolder);
         _levelViews.Clear();
@@ -74,29 +74,6 @@ public class MapAreaView : AreaView
             app.mainCameraOrbite.maxVerticaleAngel = 70f;
         if (ScreenUtil.GameCtl != null)
             ScreenUtil.GameCtl.isCameraRotate = true;
-    }
-
-    // A shell of blocks on a sphere about the world's origin.
-    private void BuildBackground()
-    {
-        var app = ScreenUtil.App;
-        ClearChildObjects(environmentFolder);
-        if (app == null || bgBlockView == null || environmentFolder == null)
-            return;
-        var random = Engine.Random;
-        for (int i = 0; i < backgroundCount; i++)
-        {
-            var bg = app.GetFromSimplePool(bgBlockView.Name, PoolType.General);
-            if (bg == null)
-                return;
-            bg.Transform.SetParent(environmentFolder, false);
-            var p = random.InsideUnitSphere;
-            var dir = p.LengthSquared() > 1e-8f ? Vector3.Normalize(-p) : Vector3.UnitX;
-            bg.Transform.Position = dir * backgroundRadius;
-            float s = random.Range(1f, 3f);
-            bg.Transform.LocalScale = new Vector3(s, s, s);
-            bg.Transform.Rotation = random.Rotation;
-        }
     }
 
     private IEnumerator BuildLevels(Town town)
@@ -157,19 +134,7 @@ public class MapAreaView : AreaView
         if (GameManeger.Instance.isObjectsNotClick)
             return;
         InputManager.Instance.CheckZoomSituation();
-        ClampZoom();
-    }
-
-    /// <summary>One bound a frame, the upper one first.</summary>
-    public void ClampZoom()
-    {
-        var camera = ScreenUtil.App?.activeCamera;
-        if (camera == null)
-            return;
-        if (camera.FieldOfView > _maxZoom)
-            camera.FieldOfView = _maxZoom;
-        else if (camera.FieldOfView < _minZoom)
-            camera.FieldOfView = _minZoom;
+        ClampZoom(_minZoom, _maxZoom);
     }
 
     public override void Close()

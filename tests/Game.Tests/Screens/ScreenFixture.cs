@@ -1,7 +1,7 @@
 using System.Numerics;
+using Game.Tests.TestSupport;
 using Platform;
 using Platform.Input;
-using Platform.Physics;
 using Platform.Ui;
 
 namespace Game.Tests.Screens;
@@ -38,17 +38,7 @@ public sealed class ScreenFixture : IDisposable
     }
 
     /// <summary>A finger held on the 3D object's collider for a tenth of a second, then lifted.</summary>
-    public void Tap(Component target)
-    {
-        var collider = target.SceneObject.GetComponent<Collider>() ?? target.SceneObject.GetComponentInChildren<Collider>()!;
-        var centre = collider switch
-        {
-            BoxCollider b => b.Transform.TransformPoint(b.Center),
-            SphereCollider s => s.Transform.TransformPoint(s.Center),
-            _ => collider.Transform.Position,
-        };
-        TapAt(ScreenOf(centre));
-    }
+    public void Tap(Component target) => TapAt(ScreenOf(Colliders.CentreOf(target)));
 
     /// <summary>A finger on the middle of an interface item.</summary>
     public void Click(Component item)

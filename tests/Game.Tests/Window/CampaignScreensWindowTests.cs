@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Tests.TestSupport;
 using Platform;
-using Platform.Physics;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
@@ -21,16 +20,7 @@ public sealed class CampaignScreensWindowTests
 
     private static Button ButtonOf(Component panel, string name) => panel.Transform.FindDeep(name)!.SceneObject.GetComponent<Button>()!;
 
-    private static Vector3 CentreOf(Component target)
-    {
-        var c = target.SceneObject.GetComponent<Collider>()!;
-        return c switch
-        {
-            BoxCollider b => b.Transform.TransformPoint(b.Center),
-            SphereCollider s => s.Transform.TransformPoint(s.Center),
-            _ => c.Transform.Position,
-        };
-    }
+    private static Vector3 CentreOf(Component target) => Colliders.CentreOf(target);
 
     [WindowFact]
     public void Real_clicks_go_from_the_main_menu_through_the_map_into_a_level_and_back()
