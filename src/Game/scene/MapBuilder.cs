@@ -88,6 +88,9 @@ internal static class MapBuilder
         Place(badge.RectTransform, new Vector2(0f, 0.5f), new Vector2(95f, 0f), new Vector2(150f, 150f));
         var number = Label("Number", badge.Transform, "1", 78, UiColor.White, true);
         number.RectTransform.Stretch(22f);
+        header.SceneObject.AddComponent<RtlMirror>();
+        title.SceneObject.AddComponent<RtlMirror>();
+        badge.SceneObject.AddComponent<RtlMirror>();
         return (header, title, number);
     }
 
@@ -120,6 +123,8 @@ internal static class MapBuilder
         Place(badge.RectTransform, new Vector2(0.5f, 1f), new Vector2(200f, -90f), new Vector2(130f, 130f));
         view.txtLevelNum = Label("LevelNum", badge.Transform, "1", 64, UiColor.White, true);
         view.txtLevelNum.RectTransform.Stretch(18f);
+        view.txtHeader.SceneObject.AddComponent<RtlMirror>();
+        badge.SceneObject.AddComponent<RtlMirror>();
 
         var stars = new Image?[3];
         for (int i = 0; i < 3; i++)

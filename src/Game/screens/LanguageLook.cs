@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>
 /// Gives the interface the current language's look: every word-book label its text again, every
-/// label the language's reading direction, and plain labels the language's font (bold labels
+/// label the language's reading direction, side-placed items their side, and plain labels the language's font (bold labels
 /// keep the bold face, which covers the same scripts).
 /// </summary>
 public static class LanguageLook
@@ -30,5 +30,8 @@ public static class LanguageLook
         }
         foreach (var word in root.SceneObject.GetComponentsInChildren<WordText>(true))
             word.Apply();
+        bool rtl = lang?.dir == TextDirection.RTL;
+        foreach (var mirror in root.SceneObject.GetComponentsInChildren<RtlMirror>(true))
+            mirror.Apply(rtl);
     }
 }

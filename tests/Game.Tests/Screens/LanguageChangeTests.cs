@@ -45,19 +45,27 @@ public class LanguageChangeTests
     }
 
     [Fact]
-    public void A_right_to_left_language_moves_the_item_models_to_the_other_side()
+    public void A_right_to_left_language_puts_badges_and_item_models_on_the_other_side()
     {
         using var f = new ScreenFixture();
         var campaign = f.Areas.menuAreaView!.menuItemsView.Single(i => i.menuType == MenuType.Camping);
+        var badge = f.Model.mapPanelView!.Transform.FindDeep("Badge")!.SceneObject.GetComponent<RectTransform>()!;
+        var title = badge.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        float Side() => badge.GetScreenRect().Center.X - title.GetScreenRect().Center.X;
         float left = campaign.iconNode!.LocalPosition.X;
         Assert.True(left < 0f);
+        Assert.True(Side() < 0f);
+
         f.Gm.ChangeLang(2);
         f.Menu.SetMenuInfo();
         Assert.Equal(-left, campaign.iconNode.LocalPosition.X, 3);
         Assert.True(campaign.labelNode!.LocalPosition.X < 0f);
+        Assert.True(Side() > 0f);
+
         f.Gm.ChangeLang(0);
         f.Menu.SetMenuInfo();
         Assert.Equal(left, campaign.iconNode.LocalPosition.X, 3);
+        Assert.True(Side() < 0f);
     }
 
     [Fact]
