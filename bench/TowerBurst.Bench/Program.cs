@@ -1,3 +1,14 @@
 using BenchmarkDotNet.Running;
+using TowerBurst.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// "kill-saves" is a run of its own (a child process killed while it saves), not a benchmark.
+return args.Length > 0 && args[0] == "kill-saves" ? KillSaveRun.Run(args[1..])
+    : args.Length == 2 && args[0] == "kill-saves-child" ? KillSaveRun.Child(args[1])
+    : args.Length == 2 && args[0] == "kill-saves-check" ? KillSaveRun.CheckChild(args[1])
+    : RunBenchmarks(args);
+
+static int RunBenchmarks(string[] args)
+{
+    BenchmarkSwitcher.FromAssembly(typeof(KillSaveRun).Assembly).Run(args);
+    return 0;
+}

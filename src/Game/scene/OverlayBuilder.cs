@@ -103,6 +103,8 @@ internal static class OverlayBuilder
         panel.RectTransform.SizeDelta = new Vector2(900f, 140f);
         var view = panel.SceneObject.AddComponent<AllertPanelView>();
         view.txtMessage = Label("Message", panel.Transform, "", 54, UiColor.White, true);
+        // Notices about the player's files run to a sentence or two.
+        view.txtMessage.Wrap = true;
         view.txtMessage.RectTransform.Stretch(16f);
         return Detach(panel.RectTransform);
     }

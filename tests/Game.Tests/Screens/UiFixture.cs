@@ -13,7 +13,7 @@ namespace Game.Tests.Screens;
 public sealed class UiFixture : IDisposable
 {
     /// <param name="countingAreas">Replace the menu and help areas with ones that count their openings (and have no 3D content).</param>
-    public UiFixture(GameMode mode = GameMode.Campaing, bool countingAreas = true)
+    public UiFixture(GameMode mode = GameMode.Campaing, Action<string>? prepareUserFolder = null, bool countingAreas = true)
     {
         Journal = new List<string>();
         Common.Singleton<Common.InputManager>.ResetInstance();
@@ -33,7 +33,7 @@ public sealed class UiFixture : IDisposable
             var gm = app.gameController!.model!;
             gm.menuAreaView = Counting<CountingMenuAreaView>(e, "MenuArea");
             gm.helpAreaView = Counting<CountingHelpAreaView>(e, "HelpArea");
-        });
+        }, prepareUserFolder: prepareUserFolder);
         GameManeger.Instance.currentProfile.curGameMode = mode;
         Host.Step();
         Host.Step();
