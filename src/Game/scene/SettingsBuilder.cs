@@ -18,7 +18,7 @@ internal static class SettingsBuilder
         dim.RectTransform.Stretch();
         var view = rt.SceneObject.AddComponent<SettingPanelView>();
         var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
-        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(920f, 1180f));
+        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(920f, 1010f));
 
         var ribbon = UiFactory.CreatePanel("Ribbon", card.Transform, Slate, 50, 0.25f);
         Place(ribbon.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(700f, 150f));

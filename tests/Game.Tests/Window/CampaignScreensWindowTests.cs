@@ -114,6 +114,18 @@ public sealed class CampaignScreensWindowTests
             Assert.Equal(lang == 2 ? TextOrder.RightToLeft : TextOrder.Auto, sprint.Order);
             Assert.True(w.Shot("language-" + lang + "-settings"));
         }
+
+        // The volumes: a click a quarter of the way along the music slider, then one near the end of the effects slider.
+        foreach (var (slider, at) in new[] { (settings.soundSlider!.slider!, 0.25f), (settings.sfxSlider!.slider!, 0.9f) })
+        {
+            var r = slider.RectTransform.GetScreenRect();
+            w.ClickAt(new Vector2(r.X + r.Width * at, r.Center.Y), held: true);
+            Assert.InRange(slider.Value, at - 0.1f, at + 0.1f);
+        }
+        var saved = Common.IOManeger.Instance.LoadProfileObject<Profile>(gm.ProfileDataName)!;
+        Assert.InRange(saved.musicVolume, 0.15f, 0.35f);
+        Assert.InRange(saved.sfxVolume, 0.8f, 1f);
+        Assert.True(w.Shot("settings-volumes"));
     }
 
     // The open drop-down's entry that shows a text.
