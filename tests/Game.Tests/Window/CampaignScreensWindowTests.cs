@@ -79,6 +79,21 @@ public sealed class CampaignScreensWindowTests
         w.ClickWorld(CentreOf(Areas.challengesArea!.Views[0]), held: true);
         Assert.True(w.RunUntil(() => Menu.currentPanelView == Model.startLevelPanelView, 2f), "a challenge starts");
         Assert.Equal(GameMode.Challenge, GameManeger.Instance.currentProfile.curGameMode);
+        w.Click(ButtonOf(Model.startLevelPanelView!, "Main"), held: true);
+        var area = Areas.levelAreaView!;
+        Assert.True(w.RunUntil(() => area.IsStart, 6f), "the challenge runs");
+
+        // Its goals met: the level area judges the win and the result card comes; its next button is clicked.
+        foreach (var t in area.CurrentLevel!.targetSet!.TargetList)
+            t.isFinish = true;
+        area.CheckFinish();
+        Assert.True(w.RunUntil(() => Menu.currentPanelView == Model.finishPanelView, 10f), "the result came");
+        w.Wait(2f);
+        Assert.True(w.Shot("flow-result"));
+        var card = Areas.finishAreaView!.levelComplitView!;
+        w.ClickWorld(CentreOf(card.Transform.FindDeep("Next")!.SceneObject.GetComponent<TapButtonView>()!), held: false);
+        Assert.True(w.RunUntil(() => Menu.currentPanelView == Model.startLevelPanelView, 3f), "the next challenge waits");
+        Assert.Equal(1, GameManeger.Instance.currentProfile.curChallengeID);
     }
 
     [WindowFact]
