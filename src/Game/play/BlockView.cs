@@ -445,7 +445,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
             if (effect == null)
                 continue;
             effect.SetInfo();
-            effect.PlaceBy(Transform);
+            effect.Place(Transform.Parent, Transform.Position);
             effect.PlayWithDelay();
         }
     }

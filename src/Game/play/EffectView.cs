@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using mvc;
 using Platform;
 using Platform.Rendering;
@@ -23,18 +24,14 @@ public class EffectView : View
         SceneObject.SetActive(true);
     }
 
-    /// <summary>
-    /// Puts the effect beside <paramref name="source"/>, under the same parent: at it for a point
-    /// effect, on the tower's axis at its height for a centred one, where it is otherwise.
-    /// </summary>
-    public void PlaceBy(Transform source)
+    /// <summary>Parents the effect (keeping its world place), then puts it by its type: at the point, on the tower's axis at the point's height, or where it is.</summary>
+    public void Place(Transform? parent, Vector3 point)
     {
-        Transform.SetParent(source.Parent, true);
-        var p = source.Position;
+        Transform.SetParent(parent, true);
         if (type == EffectType.Point)
-            Transform.Position = p;
+            Transform.Position = point;
         else if (type == EffectType.Center)
-            Transform.Position = new System.Numerics.Vector3(0f, p.Y, 0f);
+            Transform.Position = new Vector3(0f, point.Y, 0f);
     }
 
     public void Play()

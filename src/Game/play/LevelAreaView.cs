@@ -193,6 +193,7 @@ public partial class LevelAreaView : AreaView
             ReturnPointToPool(_spawnPointList[i]);
         _spawnPointList.Clear();
         _blockView = null;
+        _currentBonusView = null;
     }
 
     public void OnStart()

@@ -34,7 +34,7 @@ public class ItemFinishGoldView : View
         if (effect == null)
             return;
         effect.SetInfo();
-        effect.PlaceBy(Transform);
+        effect.Place(Transform.Parent, Transform.Position);
         effect.Transform.LocalScale = new Vector3(4f, 4f, 4f);
         effect.PlayWithDelay();
     }
