@@ -19,7 +19,7 @@ internal static class ResultAreaBuilder
     private static readonly Vector3 s_cardEnd = new(0f, 0.3f, 0f);
     private static readonly Vector3 s_cardStart = new(0f, 16f, 0f);
 
-    internal sealed record Sounds(AudioClip? Open, AudioClip? StarOn, AudioClip? StarOff, AudioClip? Click);
+    internal sealed record Sounds(AudioClip? Win, AudioClip? Lost, AudioClip? StarOn, AudioClip? StarOff, AudioClip? Click);
 
     internal static FinishAreaView BuildFinish(Engine engine, Transform parent, Sounds sounds)
     {
@@ -109,7 +109,7 @@ internal static class ResultAreaBuilder
         view.startPosition = s_cardStart;
         view.speed = 1.4f;
         view.startEasingMove = AnimationCurve.BackOut();
-        view.openAudioClip = sounds.Open;
+        view.openAudioClip = view is LevelLostView ? sounds.Lost : sounds.Win;
         var dark = Vector4.Lerp(ribbon, new Vector4(0f, 0f, 0f, 1f), 0.3f);
         Part(engine, card, "Body", ScreenMeshes.RoundedSlab(8.6f, 9.6f, 0.6f, 0.7f), Lit("CardBody" + key, body, 0.35f), new Vector3(0f, -0.6f, 0f), Vector3.One);
         Part(engine, card, "Edge", ScreenMeshes.RoundedSlab(8.95f, 9.95f, 0.4f, 0.85f), Lit("CardEdge" + key, dark, 0.4f), new Vector3(0f, -0.6f, 0.25f), Vector3.One);

@@ -19,8 +19,8 @@ internal static class ScreenAreasBuilder
             picker.layerMask |= ScreenLayers.MenuMask;
 
         var templates = new List<ObjectTemplate>();
-        var level = MapAreaBuilder.LevelTemplate(ScreenSounds.Up);
-        var challenge = ChallengesAreaBuilder.ChallengeTemplate(ScreenSounds.Pop, ScreenSounds.Thud, ScreenSounds.StarOn);
+        var level = MapAreaBuilder.LevelTemplate(GameSounds.TowerUp);
+        var challenge = ChallengesAreaBuilder.ChallengeTemplate(GameSounds.TowerUp, GameSounds.PrizeLand, GameSounds.Star);
         templates.Add(level);
         templates.Add(challenge);
         templates.Add(ScreenEffects.GoldBurst());
@@ -35,8 +35,8 @@ internal static class ScreenAreasBuilder
             return;
         var parent = game.Transform;
         var background = FindTemplate(app.generalPoolPrefabs, PlayTemplates.BackgroundBlockName) ?? PlayTemplates.BackgroundBlock();
-        var sounds = new ResultAreaBuilder.Sounds(ScreenSounds.Whoosh, ScreenSounds.StarOn, ScreenSounds.StarOff, ScreenSounds.Click);
-        model.menuAreaView = Replace(model.menuAreaView, MenuAreaBuilder.Build(engine, parent, ScreenSounds.Pop));
+        var sounds = new ResultAreaBuilder.Sounds(GameSounds.Win, GameSounds.Lose, GameSounds.Star, GameSounds.StarGrey, GameSounds.UiClick);
+        model.menuAreaView = Replace(model.menuAreaView, MenuAreaBuilder.Build(engine, parent, GameSounds.MenuPop));
         model.mapAreaView = Replace(model.mapAreaView, MapAreaBuilder.Build(engine, parent, level, background));
         model.challengesArea = Replace(model.challengesArea, ChallengesAreaBuilder.Build(engine, parent, challenge));
         model.finishAreaView = Replace(model.finishAreaView, ResultAreaBuilder.BuildFinish(engine, parent, sounds));

@@ -75,15 +75,13 @@ public static class UiScene
 
         model.mainMenuPanelView = MainMenuBuilder.BuildMainMenu(panels.Transform, ScreenAreasBuilder.FirstBlock(app.generalPoolPrefabs));
         model.levelPanelView = LevelHudBuilder.BuildLevelPanel(panels.Transform, targetItem, coin, bonusItem);
-        model.finishPanelView = ResultBuilder.BuildResult<FinishPanelView>(panels.Transform, "FinishPanelView", coin, ScreenSounds.Coins);
-        var gameOver = ResultBuilder.BuildResult<GameOverPanelView>(panels.Transform, "GameOverPanelView", coin, ScreenSounds.Coins);
-        gameOver.bgMusik = ScreenSounds.Lost;
-        model.gameOverPanelView = gameOver;
+        model.finishPanelView = ResultBuilder.BuildResult<FinishPanelView>(panels.Transform, "FinishPanelView", coin, GameSounds.GoldAdd);
+        model.gameOverPanelView = ResultBuilder.BuildResult<GameOverPanelView>(panels.Transform, "GameOverPanelView", coin, GameSounds.GoldAdd);
         model.mapPanelView = MapBuilder.BuildMap(panels.Transform, targetItem);
         model.challengesPanelView = ChallengesBuilder.BuildChallenges(panels.Transform);
         model.startLevelPanelView = OverlayBuilder.BuildPlain<StartLevelPanelView>(panels.Transform, "StartLevelPanelView", 76, p => ((StartLevelPanelView)p).OnStart(), p => ((StartLevelPanelView)p).OnClose());
         model.storePanelView = OverlayBuilder.BuildPlain<StorePanelView>(panels.Transform, "StorePanelView", 101, p => ((StorePanelView)p).OnClose());
-        model.helpPanelView = OverlayBuilder.BuildPlain<HelpPanelView>(panels.Transform, "HelpPanelView", 140, p => ((HelpPanelView)p).OnClose());
+        model.helpPanelView = HelpBuilder.BuildHelpPanel(panels.Transform);
         model.blockGroupPanelView = OverlayBuilder.BuildPlain<BlockGroupPanelView>(panels.Transform, "BlockGroupPanelView", 25, p => ((BlockGroupPanelView)p).OnClose());
         model.rewardsPanelView = OverlayBuilder.BuildPlain<RewardsPanelView>(panels.Transform, "RewardsPanelView", 170, p => ((RewardsPanelView)p).OnClose());
         model.settingPanelView = SettingsBuilder.BuildSettings(overlays.Transform);
@@ -110,6 +108,7 @@ public static class UiScene
         app.appSprites = Append(app.appSprites, sprites.ToArray());
         if (app.gameController != null)
             app.gameController.taIcons = protection;
+        SceneSounds.Wire(app, model, canvas.Transform);
 
         return new Result
         {

@@ -10,8 +10,6 @@ namespace Game.Tests.Window;
 [Collection(GameManegerCollection.Name)]
 public sealed class CampaignScreensWindowTests
 {
-    private const string Title = "Tower Burst campaign";
-
     private static MenuController Menu => GameManeger.Instance.mainApp!.menuController!;
     private static MenuModel Model => Menu.model!;
     private static GameModel Areas => GameManeger.Instance.mainApp!.gameController!.model!;
@@ -25,10 +23,10 @@ public sealed class CampaignScreensWindowTests
     [WindowFact]
     public void Real_clicks_go_from_the_main_menu_through_the_map_into_a_level_and_back()
     {
-        if (!WindowDriver.HasXdotool)
+        if (!ScreenWindow.HasXdotool)
             return;
         using var f = new AppFixture(withRoot: false);
-        using var w = new WindowDriver(Title, e => UiMainScene.Build(e));
+        using var w = new ScreenWindow(e => UiMainScene.Build(e));
         w.Wait(2.5f);
         Assert.True(w.Shot("flow-menu"));
 
@@ -99,10 +97,10 @@ public sealed class CampaignScreensWindowTests
     [WindowFact]
     public void The_language_drop_down_changes_the_visible_texts_including_to_right_to_left()
     {
-        if (!WindowDriver.HasXdotool)
+        if (!ScreenWindow.HasXdotool)
             return;
         using var f = new AppFixture(withRoot: false);
-        using var w = new WindowDriver(Title, e => UiMainScene.Build(e));
+        using var w = new ScreenWindow(e => UiMainScene.Build(e));
         w.Wait(2.5f);
         var gm = GameManeger.Instance;
         var book = Common.IOManeger.Instance.LoadGameObject<Wordbook>("WordBook")!;

@@ -10,7 +10,7 @@ public sealed class ScreenTourWindowTests
     public void Every_campaign_screen_is_drawn_in_every_language()
     {
         using var f = new AppFixture(withRoot: false);
-        using var w = new WindowDriver("Tower Burst tour", e => UiMainScene.Build(e));
+        using var w = new ScreenWindow(e => UiMainScene.Build(e));
         w.Wait(1f);
         var gm = GameManeger.Instance;
         var app = gm.mainApp!;
