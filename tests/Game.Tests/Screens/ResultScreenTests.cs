@@ -236,4 +236,26 @@ public class ResultScreenTests
         Assert.False(panel.SceneObject.ActiveSelf);
         Assert.False(area.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_result_and_the_menu_are_heard_card_stars_coins_and_popping_items()
+    {
+        using var f = new ScreenFixture();
+        var heard = Platform.Audio.AudioService.Of(f.Host.Engine).Headless!;
+        f.Menu.OpenMainMenuView();
+        heard.Clear();
+        f.Host.StepSeconds(2f);
+        Assert.Equal(f.Areas.menuAreaView!.menuItemsView.Count + 1, heard.CountOf(GameSounds.MenuPop.Name));
+
+        var level = WonLevel(f, 0, 0, 2);
+        heard.Clear();
+        f.Menu.OpenFinishPanelView(level, level.targetSet);
+        f.Host.StepSeconds(6f);
+        Assert.Equal(1, heard.CountOf(GameSounds.Win.Name));
+        Assert.Equal(2, heard.CountOf(GameSounds.Star.Name));
+        Assert.Equal(1, heard.CountOf(GameSounds.StarGrey.Name));
+        Assert.Equal(1, heard.CountOf(GameSounds.GoldAdd.Name));
+        // The coins land together; the audio service lets only so many copies of one clip start in a frame.
+        Assert.InRange(heard.CountOf(GameSounds.Coin.Name), 1, 4);
+    }
 }
