@@ -8,6 +8,7 @@ namespace Game.Tests.Window;
 
 /// <summary>The campaign screens in a real window, clicked with the real mouse.</summary>
 [Collection(GameManegerCollection.Name)]
+[TowerBurst.Tests.ExclusiveDisplay]
 public sealed class CampaignScreensWindowTests
 {
     private static MenuController Menu => GameManeger.Instance.mainApp!.menuController!;

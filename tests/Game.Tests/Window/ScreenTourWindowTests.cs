@@ -4,6 +4,7 @@ namespace Game.Tests.Window;
 
 /// <summary>Every campaign screen in every shipped language, drawn in a real window and saved for looking at.</summary>
 [Collection(GameManegerCollection.Name)]
+[TowerBurst.Tests.ExclusiveDisplay]
 public sealed class ScreenTourWindowTests
 {
     [WindowFact]

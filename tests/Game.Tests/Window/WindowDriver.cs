@@ -56,11 +56,22 @@ public static class WindowDriver
         Xdotool("mouseup 1");
     }
 
-    /// <summary>Moves the real pointer to a window point and presses and releases at once, between two frames, as a quick hand or a script does.</summary>
+    /// <summary>The press and the release back to back, as a fast finger, a touchpad tap or a script sends them.</summary>
     public static void QuickClickAt(DesktopHost host, System.Numerics.Vector2 screen)
     {
-        MoveTo(host, screen, 0.2f);
+        MoveTo(host, screen, 0.15f);
         Xdotool("click 1");
+    }
+
+    /// <summary>Turns the wheel away from the player over a point, a notch at a time.</summary>
+    public static void WheelAt(DesktopHost host, System.Numerics.Vector2 screen, int notches)
+    {
+        MoveTo(host, screen, 0.1f);
+        for (int i = 0; i < notches; i++)
+        {
+            Xdotool("click 4");
+            RunUntil(host, () => false, 0.1f);
+        }
     }
 
     /// <summary>Presses over one point, drags to another in steps, and lets go.</summary>
