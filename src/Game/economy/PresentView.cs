@@ -4,7 +4,7 @@ using Platform.Ui;
 
 namespace Game;
 
-/// <summary>The gift on the level start screen: it keeps turning, and a click on it asks for the free bonus's advertisement.</summary>
+/// <summary>The gift on the level start screen: it keeps turning, and a tap on it asks for the free bonus's advertisement.</summary>
 public class PresentView : View, IPointerClickHandler
 {
     /// <summary>The turning part; its forward axis is the axis it turns about.</summary>
@@ -15,5 +15,9 @@ public class PresentView : View, IPointerClickHandler
 
     protected override void Update() => bodyMesh?.Rotate(bodyMesh.Forward, speed, Space.World);
 
-    public void OnPointerClick(PointerEventData e) => ScreenUtil.Menu?.OnStartADS();
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (ScreenLayers.IsTap(e))
+            ScreenUtil.Menu?.OnStartADS();
+    }
 }

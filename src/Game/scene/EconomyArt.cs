@@ -98,7 +98,7 @@ public static class EconomyArt
     {
         var root = engine.CreateObject("PresentView", parent);
         root.Transform.LocalPosition = position;
-        root.Layer = PlayLayers.Block;
+        root.Layer = ScreenLayers.Menu;
         root.Tag = PresentTag;
         var view = root.AddComponent<PresentView>();
         var collider = root.AddComponent<BoxCollider>();

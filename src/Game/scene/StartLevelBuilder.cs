@@ -51,7 +51,7 @@ internal static class StartLevelBuilder
         Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -236f), new Vector2(720f, 150f));
         view.txtHeader = Label("Header", title.Transform, "", 84, UiColor.White, true);
         view.txtHeader.RectTransform.Stretch(16f);
-        var targets = UiFactory.CreatePanel("Targets", g, new Vector4(1f, 1f, 1f, 0.9f), 44, 0.2f);
+        var targets = UiFactory.CreatePanel("Targets", g, Chip, 44, 0.2f);
         Place(targets.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -406f), new Vector2(560f, 150f));
         var content = UiFactory.CreateRect("TargetContent", targets.Transform);
         content.Stretch(10f);
