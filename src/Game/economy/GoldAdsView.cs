@@ -88,28 +88,26 @@ public class GoldAdsView : View
     private IEnumerator Attention()
     {
         _pauseWait ??= new WaitForSeconds(pauseDelay);
-        while (_isMove)
+        while (_isMove && rowTransform != null)
         {
-            yield return Slide(_startPosition, _endPosition);
-            yield return Slide(_endPosition, _startPosition);
+            // Out and back, each slide in 1 / speed seconds; no sequence of its own, so nothing is made per slide.
+            for (int leg = 0; leg < 2; leg++)
+            {
+                var from = leg == 0 ? _startPosition : _endPosition;
+                var to = leg == 0 ? _endPosition : _startPosition;
+                float t = 0f;
+                while (t < 1f)
+                {
+                    rowTransform.LocalPosition = from + (to - from) * moveCurve.Evaluate(t);
+                    yield return _stepWait;
+                    t += Engine.Time.DeltaTime * speed;
+                }
+                rowTransform.LocalPosition = to;
+            }
             ScreenUtil.PlayFlat(addGoldAudioClip);
             scaleAnimation?.StartAnimation();
             yield return _pauseWait;
         }
-    }
-
-    private IEnumerator Slide(Vector3 from, Vector3 to)
-    {
-        if (rowTransform == null)
-            yield break;
-        float t = 0f;
-        while (t < 1f)
-        {
-            rowTransform.LocalPosition = from + (to - from) * moveCurve.Evaluate(t);
-            yield return _stepWait;
-            t += Engine.Time.DeltaTime * speed;
-        }
-        rowTransform.LocalPosition = to;
     }
 
     private IEnumerator Timer()
