@@ -108,7 +108,7 @@ public class BlockGroupTests
         Assert.Equal("20", p.goldButtonView!.txtValue!.Value);
         Assert.True(f.GroupArea.buyParticleSystem!.IsPlaying);
         Assert.Contains(File.ReadAllLines(Path.Combine(f.Ui.App.UserFolder, "analytics.jsonl")),
-            l => l.Contains("\"present_offer\"") && l.Contains("\"BlockGroup\"") && l.Contains("\"300\""));
+            l => l.Contains("\"present_offer\"") && l.Contains("\"BlockGroup\"") && l.Contains("\"" + candy.price + "\""));
 
         // Buying again is not possible; the buy control is gone and the gold stays.
         p.OnBuy();
