@@ -112,16 +112,7 @@ public class GoldAdsView : View
 
     private IEnumerator Timer()
     {
-        var profile = GameManeger.Instance.currentProfile;
-        while (_isMove)
-        {
-            double left = profile.GetGoldRewardSecondsLeft(Engine.Clock.Now);
-            if (left <= 0.0)
-                break;
-            if (txtTimer != null)
-                txtTimer.Value = RewardTimeText.Format(left);
-            yield return _secondWait;
-        }
+        yield return GoldRewardTimer.Countdown(txtTimer, _secondWait);
         yield return null;
         SetInfo();
     }

@@ -105,16 +105,7 @@ public class RewardsPanelView : PanelView, IRewardsAdsPanel
 
     private IEnumerator Timer()
     {
-        var profile = GameManeger.Instance.currentProfile;
-        while (true)
-        {
-            double left = profile.GetGoldRewardSecondsLeft(Engine.Clock.Now);
-            if (left <= 0.0)
-                break;
-            if (txtTimer != null)
-                txtTimer.Value = RewardTimeText.Format(left);
-            yield return _secondWait;
-        }
+        yield return GoldRewardTimer.Countdown(txtTimer, _secondWait);
         yield return null;
         _timerCoroutine = null;
         // Opening the screen again starts the new cycle.

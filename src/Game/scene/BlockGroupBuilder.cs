@@ -133,17 +133,17 @@ internal static class BlockGroupBuilder
         area.cameraPosition = CameraPosition;
         area.cameraRotation = CameraRotation;
         area.cameraClearFlag = CameraClearFlags.Skybox;
-        area.skyBox = EconomyArt.BlockGroupSky;
+        area.skyBox = ScreenArt.SkyNamed(ScreenArt.BlockGroupSky);
         area.startAudioClip = GameSounds.Whoosh;
         area.buyAudioClip = GameSounds.GoldAdd;
         var t = areaObj.Transform;
         EconomyArt.Sun(engine, t, new Vector3(50f, -35f, 0f));
 
         // The heap stands on the turning stand; blocks that fall land on its top.
-        var environments = EconomyArt.Node(engine, t, "Environments", Vector3.Zero);
+        var environments = ScreenArt.Node(engine, t, "Environments", Vector3.Zero);
         area.environments = environments;
         EconomyArt.RoundStand(engine, environments, "Stand", new Vector3(0f, -0.5f, 0f), 2.3f, floor: true);
-        area.blockFolder = EconomyArt.Node(engine, environments, "BlockFolder", Vector3.Zero);
+        area.blockFolder = ScreenArt.Node(engine, environments, "BlockFolder", Vector3.Zero);
         EconomyArt.Sparkles(engine, t, "Sparkles", 3.2f, 10f).Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         area.buyParticleSystem = EconomyArt.Confetti(engine, t, new Vector3(0f, 2.5f, 0f));
         areaObj.SetActive(false);

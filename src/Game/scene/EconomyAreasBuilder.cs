@@ -1,4 +1,3 @@
-using mvc;
 using Platform;
 
 namespace Game;
@@ -16,29 +15,12 @@ internal static class EconomyAreasBuilder
         if (model == null)
             return;
         var parent = app.gameController!.Transform;
-        var block = Find(app.generalPoolPrefabs, "Block_Classic_Red");
+        var block = ScreenAreasBuilder.FindTemplate(app.generalPoolPrefabs, "Block_Classic_Red");
         if (menu.startLevelPanelView != null)
-            model.startAreaView = Replace(model.startAreaView, StartLevelBuilder.BuildArea(engine, parent, menu.startLevelPanelView, block));
-        model.storeAreaView = Replace(model.storeAreaView, StoreBuilder.BuildArea(engine, parent));
-        model.blockGroupAreaView = Replace(model.blockGroupAreaView, BlockGroupBuilder.BuildArea(engine, parent));
+            model.startAreaView = ScreenAreasBuilder.Replace(model.startAreaView, StartLevelBuilder.BuildArea(engine, parent, menu.startLevelPanelView, block));
+        model.storeAreaView = ScreenAreasBuilder.Replace(model.storeAreaView, StoreBuilder.BuildArea(engine, parent));
+        model.blockGroupAreaView = ScreenAreasBuilder.Replace(model.blockGroupAreaView, BlockGroupBuilder.BuildArea(engine, parent));
         if (menu.rewardsPanelView != null)
-            model.rewardsAreaView = Replace(model.rewardsAreaView, RewardsBuilder.BuildArea(engine, parent, RewardsBuilder.BuildSlots(menu.rewardsPanelView)));
-    }
-
-    private static ObjectTemplate? Find(ObjectTemplate[]? templates, string name)
-    {
-        if (templates == null)
-            return null;
-        foreach (var t in templates)
-            if (t.Name == name)
-                return t;
-        return null;
-    }
-
-    private static T Replace<T>(AreaView? plain, T built) where T : AreaView
-    {
-        if (plain != null && plain != built)
-            plain.SceneObject.Destroy();
-        return built;
+            model.rewardsAreaView = ScreenAreasBuilder.Replace(model.rewardsAreaView, RewardsBuilder.BuildArea(engine, parent, RewardsBuilder.BuildSlots(menu.rewardsPanelView)));
     }
 }

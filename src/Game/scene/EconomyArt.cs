@@ -6,67 +6,12 @@ using Platform.Rendering;
 namespace Game;
 
 /// <summary>
-/// The 3D look of the start, store, block group and free gold screens: their skies, the gift,
-/// the stands the blocks show on, and the sparkles around them.
+/// The 3D look of the start, store, block group and free gold screens (their skies are among
+/// <see cref="ScreenArt"/>'s): the gift, the stands the blocks show on, and the sparkles around them.
 /// </summary>
 public static class EconomyArt
 {
     public const string PresentTag = "Present";
-
-    private static readonly Dictionary<string, Material> s_skies = new();
-
-    public static Material StartSky => Sky("Sky_Start", Rgb(70, 40, 160), Rgb(255, 170, 200), Rgb(120, 70, 170));
-    public static Material StoreSky => Sky("Sky_Store", Rgb(20, 110, 150), Rgb(150, 235, 220), Rgb(40, 120, 140));
-    public static Material BlockGroupSky => Sky("Sky_BlockGroup", Rgb(25, 30, 90), Rgb(120, 110, 230), Rgb(40, 30, 80));
-    public static Material RewardsSky => Sky("Sky_Rewards", Rgb(30, 40, 120), Rgb(90, 170, 240), Rgb(40, 60, 140));
-
-    public static Vector4 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
-
-    private static Material Sky(string name, Vector4 top, Vector4 horizon, Vector4 bottom)
-    {
-        lock (s_skies)
-        {
-            if (!s_skies.TryGetValue(name, out var m))
-            {
-                m = Material.CreateSky(name, top, horizon, bottom);
-                s_skies[name] = m;
-            }
-            return m;
-        }
-    }
-
-    public static Material Stand => PlayArt.Lit("Economy_Stand", Rgb(246, 244, 252), 0.7f);
-    public static Material StandRim => Gold;
-    public static Material Gold
-    {
-        get
-        {
-            var m = PlayArt.Lit("Economy_Gold", Rgb(255, 196, 40), 0.95f);
-            m.Emission = new Vector3(0.22f, 0.14f, 0f);
-            return m;
-        }
-    }
-
-    /// <summary>A mesh part of a model, on its own node.</summary>
-    public static SceneObject Part(Engine engine, Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3? euler = null)
-    {
-        var part = engine.CreateObject(name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        if (euler != null)
-            part.Transform.LocalEulerAngles = euler.Value;
-        var r = part.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return part;
-    }
-
-    public static Transform Node(Engine engine, Transform parent, string name, Vector3 position)
-    {
-        var node = engine.CreateObject(name, parent);
-        node.Transform.LocalPosition = position;
-        return node.Transform;
-    }
 
     /// <summary>
     /// A round stand whose top lies at <paramref name="top"/>: a white slab with a gold rim; with
@@ -74,10 +19,10 @@ public static class EconomyArt
     /// </summary>
     public static Transform RoundStand(Engine engine, Transform parent, string name, Vector3 top, float radius, bool floor)
     {
-        var stand = Node(engine, parent, name, top);
-        Part(engine, stand, "Slab", Meshes.Cylinder(40), Stand, new Vector3(0f, -0.25f, 0f), new Vector3(radius * 2f, 0.5f, radius * 2f));
-        Part(engine, stand, "Rim", Meshes.Cylinder(40), StandRim, new Vector3(0f, -0.52f, 0f), new Vector3(radius * 2f + 0.16f, 0.12f, radius * 2f + 0.16f));
-        Part(engine, stand, "Foot", Meshes.Cylinder(40), Stand, new Vector3(0f, -0.85f, 0f), new Vector3(radius * 1.1f, 0.6f, radius * 1.1f));
+        var stand = ScreenArt.Node(engine, parent, name, top);
+        ScreenArt.Part(engine, stand, "Slab", Meshes.Cylinder(40), ScreenArt.White, new Vector3(0f, -0.25f, 0f), new Vector3(radius * 2f, 0.5f, radius * 2f));
+        ScreenArt.Part(engine, stand, "Rim", Meshes.Cylinder(40), ScreenArt.Gold, new Vector3(0f, -0.52f, 0f), new Vector3(radius * 2f + 0.16f, 0.12f, radius * 2f + 0.16f));
+        ScreenArt.Part(engine, stand, "Foot", Meshes.Cylinder(40), ScreenArt.White, new Vector3(0f, -0.85f, 0f), new Vector3(radius * 1.1f, 0.6f, radius * 1.1f));
         if (floor)
         {
             var collider = engine.CreateObject("Floor", stand);
@@ -114,19 +59,19 @@ public static class EconomyArt
         model.Transform.LocalScale = new Vector3(size);
         var m = model.Transform;
 
-        var red = PlayArt.Lit("Economy_GiftRed", Rgb(225, 40, 70), 0.85f);
-        var lid = PlayArt.Lit("Economy_GiftLid", Rgb(240, 60, 90), 0.9f);
-        var ribbon = Gold;
-        Part(engine, m, "Box", Meshes.BevelledCube(0.08f, 2), red, new Vector3(0f, -0.15f, 0f), new Vector3(1.5f, 1.3f, 1.5f));
-        Part(engine, m, "Lid", Meshes.BevelledCube(0.08f, 2), lid, new Vector3(0f, 0.6f, 0f), new Vector3(1.66f, 0.34f, 1.66f));
-        Part(engine, m, "RibbonX", Meshes.Cube(), ribbon, new Vector3(0f, -0.12f, 0f), new Vector3(0.28f, 1.34f, 1.53f));
-        Part(engine, m, "RibbonZ", Meshes.Cube(), ribbon, new Vector3(0f, -0.12f, 0f), new Vector3(1.53f, 1.34f, 0.28f));
-        Part(engine, m, "LidRibbonX", Meshes.Cube(), ribbon, new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 0.36f, 1.69f));
-        Part(engine, m, "LidRibbonZ", Meshes.Cube(), ribbon, new Vector3(0f, 0.6f, 0f), new Vector3(1.69f, 0.36f, 0.3f));
-        Part(engine, m, "LoopL", Meshes.Sphere(16, 10), ribbon, new Vector3(-0.3f, 0.98f, 0f), new Vector3(0.62f, 0.3f, 0.3f), new Vector3(0f, 0f, 32f));
-        Part(engine, m, "LoopR", Meshes.Sphere(16, 10), ribbon, new Vector3(0.3f, 0.98f, 0f), new Vector3(0.62f, 0.3f, 0.3f), new Vector3(0f, 0f, -32f));
-        Part(engine, m, "LoopF", Meshes.Sphere(16, 10), ribbon, new Vector3(0f, 0.95f, -0.26f), new Vector3(0.3f, 0.26f, 0.52f), new Vector3(-30f, 0f, 0f));
-        Part(engine, m, "Knot", Meshes.Sphere(14, 10), ribbon, new Vector3(0f, 0.88f, 0f), new Vector3(0.3f, 0.26f, 0.3f));
+        var red = PlayArt.Lit("Economy_GiftRed", ScreenArt.Rgb(225, 40, 70), 0.85f);
+        var lid = PlayArt.Lit("Economy_GiftLid", ScreenArt.Rgb(240, 60, 90), 0.9f);
+        var ribbon = ScreenArt.Gold;
+        ScreenArt.Part(engine, m, "Box", Meshes.BevelledCube(0.08f, 2), red, new Vector3(0f, -0.15f, 0f), new Vector3(1.5f, 1.3f, 1.5f));
+        ScreenArt.Part(engine, m, "Lid", Meshes.BevelledCube(0.08f, 2), lid, new Vector3(0f, 0.6f, 0f), new Vector3(1.66f, 0.34f, 1.66f));
+        ScreenArt.Part(engine, m, "RibbonX", Meshes.Cube(), ribbon, new Vector3(0f, -0.12f, 0f), new Vector3(0.28f, 1.34f, 1.53f));
+        ScreenArt.Part(engine, m, "RibbonZ", Meshes.Cube(), ribbon, new Vector3(0f, -0.12f, 0f), new Vector3(1.53f, 1.34f, 0.28f));
+        ScreenArt.Part(engine, m, "LidRibbonX", Meshes.Cube(), ribbon, new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 0.36f, 1.69f));
+        ScreenArt.Part(engine, m, "LidRibbonZ", Meshes.Cube(), ribbon, new Vector3(0f, 0.6f, 0f), new Vector3(1.69f, 0.36f, 0.3f));
+        ScreenArt.Part(engine, m, "LoopL", Meshes.Sphere(16, 10), ribbon, new Vector3(-0.3f, 0.98f, 0f), new Vector3(0.62f, 0.3f, 0.3f), new Vector3(0f, 0f, 32f));
+        ScreenArt.Part(engine, m, "LoopR", Meshes.Sphere(16, 10), ribbon, new Vector3(0.3f, 0.98f, 0f), new Vector3(0.62f, 0.3f, 0.3f), new Vector3(0f, 0f, -32f));
+        ScreenArt.Part(engine, m, "LoopF", Meshes.Sphere(16, 10), ribbon, new Vector3(0f, 0.95f, -0.26f), new Vector3(0.3f, 0.26f, 0.52f), new Vector3(-30f, 0f, 0f));
+        ScreenArt.Part(engine, m, "Knot", Meshes.Sphere(14, 10), ribbon, new Vector3(0f, 0.88f, 0f), new Vector3(0.3f, 0.26f, 0.3f));
 
         Sparkles(engine, root.Transform, "Sparkles", 1.5f * size, 14f);
         return view;

@@ -118,17 +118,17 @@ internal static class RewardsBuilder
         area.cameraPosition = CameraPosition;
         area.cameraRotation = new Vector3(-2f, 0f, 0f);
         area.cameraClearFlag = CameraClearFlags.Skybox;
-        area.skyBox = EconomyArt.RewardsSky;
+        area.skyBox = ScreenArt.SkyNamed(ScreenArt.RewardsSky);
         area.rewardGoldViews = slots;
         area.labelOffset = new Vector3(0f, -1.7f, -0.6f);
         var t = areaObj.Transform;
         EconomyArt.Sun(engine, t, new Vector3(35f, -20f, 0f));
 
         // The shelf the five blocks stand on.
-        var shelf = EconomyArt.Node(engine, t, "Shelf", new Vector3(0f, -0.5f, 0f));
-        EconomyArt.Part(engine, shelf, "Board", Meshes.BevelledCube(0.08f, 2), EconomyArt.Stand, new Vector3(0f, -0.2f, 0f), new Vector3(6.2f, 0.4f, 1.8f));
-        EconomyArt.Part(engine, shelf, "Rim", Meshes.Cube(), EconomyArt.StandRim, new Vector3(0f, -0.42f, -0.86f), new Vector3(6.3f, 0.1f, 0.12f));
-        area.blockFolder = EconomyArt.Node(engine, t, "BlockFolder", Vector3.Zero);
+        var shelf = ScreenArt.Node(engine, t, "Shelf", new Vector3(0f, -0.5f, 0f));
+        ScreenArt.Part(engine, shelf, "Board", Meshes.BevelledCube(0.08f, 2), ScreenArt.White, new Vector3(0f, -0.2f, 0f), new Vector3(6.2f, 0.4f, 1.8f));
+        ScreenArt.Part(engine, shelf, "Rim", Meshes.Cube(), ScreenArt.Gold, new Vector3(0f, -0.42f, -0.86f), new Vector3(6.3f, 0.1f, 0.12f));
+        area.blockFolder = ScreenArt.Node(engine, t, "BlockFolder", Vector3.Zero);
         EconomyArt.Sparkles(engine, t, "Sparkles", 3f, 8f).Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         areaObj.SetActive(false);
         return area;

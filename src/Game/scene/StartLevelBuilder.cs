@@ -145,7 +145,7 @@ internal static class StartLevelBuilder
         area.cameraPosition = CameraPosition;
         area.cameraRotation = CameraRotation;
         area.cameraClearFlag = CameraClearFlags.Skybox;
-        area.skyBox = EconomyArt.StartSky;
+        area.skyBox = ScreenArt.SkyNamed(ScreenArt.StartSky);
         area.blockPrefab = blockTemplate;
         area.displayBonuseClip = GameSounds.BonusShow;
         var t = areaObj.Transform;
@@ -153,18 +153,18 @@ internal static class StartLevelBuilder
 
         // The stand the gift and the wall share; the wall's blocks rest on its top.
         EconomyArt.RoundStand(engine, t, "Stand", new Vector3(0f, -0.5f, 0f), 1.8f, floor: true);
-        var present = EconomyArt.Node(engine, t, "PresentFolder", Vector3.Zero);
+        var present = ScreenArt.Node(engine, t, "PresentFolder", Vector3.Zero);
         EconomyArt.Present(engine, present, new Vector3(0f, 0.45f, 0f), 1.15f);
         area.presentFolder = present;
         // Three columns from the left: the middle block stands where the gift stood, one above the stand.
-        area.blockWallFolder = EconomyArt.Node(engine, t, "BlockWall", new Vector3(-1f, 0f, 0f));
-        area.bonuseFolder = EconomyArt.Node(engine, t, "Bonuse", Vector3.Zero);
-        area.bonuseEndPoint = EconomyArt.Node(engine, t, "BonuseEndPoint", new Vector3(0f, 1f, -2f));
+        area.blockWallFolder = ScreenArt.Node(engine, t, "BlockWall", new Vector3(-1f, 0f, 0f));
+        area.bonuseFolder = ScreenArt.Node(engine, t, "Bonuse", Vector3.Zero);
+        area.bonuseEndPoint = ScreenArt.Node(engine, t, "BonuseEndPoint", new Vector3(0f, 1f, -2f));
         area.blockWallFolder.SceneObject.SetActive(false);
         area.bonuseFolder.SceneObject.SetActive(false);
 
         // The hand shows the rules beside the gift.
-        var help = EconomyArt.Node(engine, t, "Help", HelpOrigin);
+        var help = ScreenArt.Node(engine, t, "Help", HelpOrigin);
         help.LocalScale = new Vector3(HelpScale);
         area.helpActionView = HelpBuilder.BuildHelpAction(engine, help, Vector3.Zero);
         area.helpActionView.SceneObject.SetActive(false);

@@ -150,14 +150,14 @@ internal static class StoreBuilder
         area.cameraPosition = CameraPosition;
         area.cameraRotation = Vector3.Zero;
         area.cameraClearFlag = CameraClearFlags.Skybox;
-        area.skyBox = EconomyArt.StoreSky;
+        area.skyBox = ScreenArt.SkyNamed(ScreenArt.StoreSky);
         var t = areaObj.Transform;
         EconomyArt.Sun(engine, t, new Vector3(40f, 25f, 0f));
-        var drift = EconomyArt.Node(engine, t, "Backdrop", Vector3.Zero);
+        var drift = ScreenArt.Node(engine, t, "Backdrop", Vector3.Zero);
         area.backdrop = drift;
         // A ring of glassy blocks round the view, well behind the panel; laid out the same every time.
         var random = new Random(7);
-        var colors = new[] { EconomyArt.Rgb(255, 255, 255), EconomyArt.Rgb(160, 240, 230), EconomyArt.Rgb(255, 220, 140), EconomyArt.Rgb(190, 200, 255) };
+        var colors = new[] { ScreenArt.Rgb(255, 255, 255), ScreenArt.Rgb(160, 240, 230), ScreenArt.Rgb(255, 220, 140), ScreenArt.Rgb(190, 200, 255) };
         for (int i = 0; i < 16; i++)
         {
             var c = colors[i % colors.Length];
@@ -166,7 +166,7 @@ internal static class StoreBuilder
             float r = 6f + (float)random.NextDouble() * 3f;
             float s = 0.8f + (float)random.NextDouble() * 1.4f;
             var euler = new Vector3((float)random.NextDouble() * 90f, (float)random.NextDouble() * 90f, 0f);
-            EconomyArt.Part(engine, drift, "Glass" + i, Meshes.BevelledCube(0.12f, 2), material,
+            ScreenArt.Part(engine, drift, "Glass" + i, Meshes.BevelledCube(0.12f, 2), material,
                 new Vector3(MathF.Cos(a) * r * 0.55f, MathF.Sin(a) * r, 6f + (float)random.NextDouble() * 6f), new Vector3(s), euler);
         }
         areaObj.SetActive(false);

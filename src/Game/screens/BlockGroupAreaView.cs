@@ -51,13 +51,8 @@ public class BlockGroupAreaView : AreaView
         ClearBlocks();
         _blockGroup = GameManeger.Instance.GetBlockGroup(groupBlockID);
         SetPositionList();
-        SetCamera();
+        SetStillCamera(skyBox);
         SetZoom(_curZoom);
-        if (skyBox != null)
-            RenderSettings.Of(Engine).Skybox = skyBox;
-        var game = ScreenUtil.GameCtl;
-        if (game != null)
-            game.isCameraRotate = false;
         _isAnim = true;
         _lastCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(Showcase()) : null;
     }
@@ -154,25 +149,10 @@ public class BlockGroupAreaView : AreaView
 
     private void AddBlock(Vector3 position)
     {
-        var gm = GameManeger.Instance;
-        var app = gm.mainApp;
         int maxBlockCount = ScreenUtil.GameCtl?.maxBlockCount ?? 6;
-        int blockID = Engine.Random.Range(0, maxBlockCount);
-        var source = gm.GetBlock(blockID);
-        var look = gm.GetBlockSet(blockID, _blockGroup);
-        if (app == null || source == null || look == null)
-            return;
-        var block = source.GetClone();
-        block.blockType = BlockType.Normal;
-        block.prefab = look.prefab;
-        var view = app.GetFromSimplePool(block.prefab, PoolType.General)?.GetComponent<BlockView>();
+        var view = ShownBlocks.Place(Engine.Random.Range(0, maxBlockCount), _blockGroup, blockFolder, position);
         if (view == null)
             return;
-        view.SetInfo(block, PointDirType.None);
-        view.Transform.SetParent(blockFolder, false);
-        view.Transform.LocalPosition = position;
-        view.Transform.LocalRotation = Quaternion.Identity;
-        view.Transform.LocalScale = Vector3.One;
         _blockList.Add(view);
         view.ChangeState(BlockState.Start);
     }

@@ -58,13 +58,8 @@ public class RewardsAreaView : AreaView
                 _blockList[i].SetActivVisible(available);
             rewardGoldViews[i]?.SetInfo(available, i < gold.Length ? gold[i] : 0);
         }
-        SetCamera();
+        SetStillCamera(skyBox);
         SetZoom(_curZoom);
-        if (skyBox != null)
-            RenderSettings.Of(Engine).Skybox = skyBox;
-        var game = ScreenUtil.GameCtl;
-        if (game != null)
-            game.isCameraRotate = false;
         PlaceLabels();
         _lastCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(Greeting()) : null;
     }
@@ -73,25 +68,11 @@ public class RewardsAreaView : AreaView
     {
         _blockList.Clear();
         ClearChildObjects(blockFolder);
-        var gm = GameManeger.Instance;
-        var app = gm.mainApp;
-        var source = gm.GetBlock(SlotBlockID);
-        var look = gm.GetBlockSet(SlotBlockID, _blockGroup);
-        if (app == null || source == null || look == null)
-            return;
         for (int i = 0; i < _positionList.Count; i++)
         {
-            var block = source.GetClone();
-            block.blockType = BlockType.Normal;
-            block.prefab = look.prefab;
-            var view = app.GetFromSimplePool(block.prefab, PoolType.General)?.GetComponent<BlockView>();
+            var view = ShownBlocks.Place(SlotBlockID, _blockGroup, blockFolder, _positionList[i]);
             if (view == null)
                 return;
-            view.SetInfo(block, PointDirType.None);
-            view.Transform.SetParent(blockFolder, false);
-            view.Transform.LocalPosition = _positionList[i];
-            view.Transform.LocalRotation = Quaternion.Identity;
-            view.Transform.LocalScale = Vector3.One;
             _blockList.Add(view);
         }
     }

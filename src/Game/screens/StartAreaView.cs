@@ -68,12 +68,7 @@ public class StartAreaView : AreaView
         ScreenUtil.Show(bonuseFolder, false);
         ScreenUtil.Show(presentFolder, true);
         ShowHelp();
-        SetCamera();
-        if (skyBox != null)
-            RenderSettings.Of(Engine).Skybox = skyBox;
-        var game = ScreenUtil.GameCtl;
-        if (game != null)
-            game.isCameraRotate = false;
+        SetStillCamera(skyBox);
     }
 
     public void OnADSSuccess()
@@ -120,31 +115,17 @@ public class StartAreaView : AreaView
     {
         ScreenUtil.Show(blockWallFolder, true);
         ClearWall();
-        var gm = GameManeger.Instance;
-        var app = gm.mainApp;
         int maxBlockCount = ScreenUtil.GameCtl?.maxBlockCount ?? 6;
-        if (app == null || blockWallFolder == null)
+        if (blockWallFolder == null)
             return;
         for (int i = 0; i < WallSize; i++)
         {
             for (int j = 0; j < WallSize; j++)
             {
-                var source = gm.GetBlock(Engine.Random.Range(0, maxBlockCount));
-                if (source == null)
-                    continue;
-                var block = source.GetClone();
-                block.SetInfo(BlockType.Normal);
-                // Each look is a template of its own; the area's template stands in for a look without one.
-                string name = string.IsNullOrEmpty(block.prefab) ? blockPrefab?.Name ?? "" : block.prefab;
-                var view = app.GetFromSimplePool(name, PoolType.General)?.GetComponent<BlockView>();
-                if (view == null)
-                    continue;
-                view.SetInfo(block, PointDirType.None);
-                view.Transform.SetParent(blockWallFolder, false);
-                view.Transform.LocalPosition = new Vector3(i, j, 0f);
-                view.Transform.LocalRotation = Quaternion.Identity;
-                view.Transform.LocalScale = Vector3.One;
-                _blockList.Add(view);
+                // In the player's own look; the area's template stands in for a look without one.
+                var view = ShownBlocks.Place(Engine.Random.Range(0, maxBlockCount), null, blockWallFolder, new Vector3(i, j, 0f), blockPrefab?.Name);
+                if (view != null)
+                    _blockList.Add(view);
             }
         }
         _centerBlock = _blockList.Count > 4 ? _blockList[4] : null;

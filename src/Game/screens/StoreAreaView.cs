@@ -14,12 +14,7 @@ public class StoreAreaView : AreaView
 
     public void SetInfo()
     {
-        SetCamera();
-        if (skyBox != null)
-            RenderSettings.Of(Engine).Skybox = skyBox;
-        var game = ScreenUtil.GameCtl;
-        if (game != null)
-            game.isCameraRotate = false;
+        SetStillCamera(skyBox);
     }
 
     protected override void Update() => backdrop?.Rotate(0f, 0f, backdropSpeed * Engine.Time.DeltaTime);
