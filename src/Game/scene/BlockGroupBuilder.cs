@@ -28,9 +28,7 @@ internal static class BlockGroupBuilder
         view.notExistGold = new Vector4(1f, 0.75f, 0.72f, 1f);
         view.useAudioClip = GameSounds.GroupUse;
 
-        var close = UiFactory.CreateIconButton("Close", t, UiIcon.Cross, Red, 130f);
-        Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(60f, -72f), new Vector2(130f, 130f));
-        close.OnClick.AddListener(view.OnClose);
+        BuildCornerClose(t, view.OnClose);
         view.goldButtonView = BuildGoldButton(t);
 
         view.txtHeader = Label("Header", t, "", 96, UiColor.White, true);

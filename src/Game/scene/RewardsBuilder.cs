@@ -24,9 +24,7 @@ internal static class RewardsBuilder
         var t = rt.Transform;
         view.addGoldAudioClip = GameSounds.GoldAdd;
 
-        var close = UiFactory.CreateIconButton("Close", t, UiIcon.Cross, Red, 130f);
-        Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(60f, -72f), new Vector2(130f, 130f));
-        close.OnClick.AddListener(view.OnClose);
+        BuildCornerClose(t, view.OnClose);
         view.goldButtonView = BuildGoldButton(t);
 
         view.txtHeader = Label("Header", t, "", 110, UiColor.White, true);

@@ -33,7 +33,7 @@ internal static class StartLevelBuilder
     /// <summary>The hand's scenes are five blocks wide: at half size they fit beside the gift.</summary>
     public const float HelpScale = 0.6f;
 
-    internal static StartLevelPanelView BuildPanel(Engine engine, Transform parent, ObjectTemplate targetTemplate)
+    internal static StartLevelPanelView BuildPanel(Transform parent, ObjectTemplate targetTemplate)
     {
         var rt = Stretch(UiFactory.CreateRect("StartLevelPanelView", parent));
         var view = rt.SceneObject.AddComponent<StartLevelPanelView>();
@@ -41,9 +41,7 @@ internal static class StartLevelBuilder
         view.guiPanel = gui.SceneObject;
         var g = gui.Transform;
 
-        var close = UiFactory.CreateIconButton("Close", g, UiIcon.Cross, Red, 130f);
-        Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(60f, -72f), new Vector2(130f, 130f));
-        close.OnClick.AddListener(view.OnClose);
+        BuildCornerClose(g, view.OnClose);
         view.btnGold = BuildGoldButton(g);
 
         // The run: its title, and what it asks for.

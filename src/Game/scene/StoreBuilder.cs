@@ -21,15 +21,13 @@ internal static class StoreBuilder
 
     internal static ObjectTemplate StoreItemTemplate(ObjectTemplate bonusItemTemplate) => new(StoreItemName, e => BuildStoreItem(e, bonusItemTemplate));
 
-    internal static StorePanelView BuildPanel(Engine engine, Transform parent, ObjectTemplate storeItemTemplate)
+    internal static StorePanelView BuildPanel(Transform parent, ObjectTemplate storeItemTemplate)
     {
         var rt = Stretch(UiFactory.CreateRect("StorePanelView", parent));
         var view = rt.SceneObject.AddComponent<StorePanelView>();
         var t = rt.Transform;
 
-        var close = UiFactory.CreateIconButton("Close", t, UiIcon.Cross, Red, 130f);
-        Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(60f, -72f), new Vector2(130f, 130f));
-        close.OnClick.AddListener(view.OnClose);
+        BuildCornerClose(t, view.OnClose);
         view.goldButtonView = BuildGoldButton(t);
 
         view.txtHeader = Label("Header", t, "Store", 120, UiColor.White, true);

@@ -80,8 +80,8 @@ public static class UiScene
         model.gameOverPanelView = ResultBuilder.BuildResult<GameOverPanelView>(panels.Transform, "GameOverPanelView", coin, GameSounds.GoldAdd);
         model.mapPanelView = MapBuilder.BuildMap(panels.Transform, targetItem);
         model.challengesPanelView = ChallengesBuilder.BuildChallenges(panels.Transform);
-        model.startLevelPanelView = StartLevelBuilder.BuildPanel(engine, panels.Transform, targetItem);
-        model.storePanelView = StoreBuilder.BuildPanel(engine, panels.Transform, storeItem);
+        model.startLevelPanelView = StartLevelBuilder.BuildPanel(panels.Transform, targetItem);
+        model.storePanelView = StoreBuilder.BuildPanel(panels.Transform, storeItem);
         model.helpPanelView = HelpBuilder.BuildHelpPanel(panels.Transform);
         model.blockGroupPanelView = BlockGroupBuilder.BuildPanel(panels.Transform);
         model.rewardsPanelView = RewardsBuilder.BuildPanel(panels.Transform, coin);
