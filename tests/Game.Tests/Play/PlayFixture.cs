@@ -22,7 +22,6 @@ public sealed class PlayFixture : IDisposable
     {
         _data = new DataFixture();
         _data.UseShippedCatalogue();
-        Singleton<InputManager>.ResetInstance();
         Host = new HeadlessHost(seed);
         App = PlayScene.BuildStandalone(Host.Engine);
         Host.Step();
@@ -120,7 +119,6 @@ public sealed class PlayFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Singleton<InputManager>.ResetInstance();
         _data.Dispose();
     }
 }

@@ -15,7 +15,6 @@ public sealed class UiFixture : IDisposable
     public UiFixture(GameMode mode = GameMode.Campaing, Action<string>? prepareUserFolder = null)
     {
         Journal = new List<string>();
-        Common.Singleton<Common.InputManager>.ResetInstance();
         App = new AppFixture(configure: app =>
         {
             var e = app.Engine;

@@ -14,11 +14,10 @@ public sealed class AppFixture : IDisposable
     /// <param name="prepareUserFolder">Puts player files into the per-user folder before the repository reads it.</param>
     public AppFixture(bool withRoot = true, Action<MainApp>? configure = null, Action<string>? prepareUserFolder = null)
     {
-        ResetSingletons();
+        ProcessState.Reset();
         UserFolder = Directory.CreateTempSubdirectory("towerburst-user-").FullName;
         AppFolders.OverridePersistentDataPath(UserFolder);
         prepareUserFolder?.Invoke(UserFolder);
-        PlatformLog.ConsoleEnabled = false;
         Host = new HeadlessHost();
         if (!withRoot)
             return;
@@ -42,17 +41,10 @@ public sealed class AppFixture : IDisposable
     public MainApp? App { get; }
     public string UserFolder { get; }
 
-    public static void ResetSingletons()
-    {
-        Singleton<GameManeger>.ResetInstance();
-        Singleton<Help>.ResetInstance();
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetSingletons();
-        AppFolders.OverridePersistentDataPath(null);
+        ProcessState.Reset();
         try
         {
             Directory.Delete(UserFolder, recursive: true);
