@@ -50,6 +50,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     protected readonly List<Vector3> _directionList = new();
     protected float _clickCurTime = float.NegativeInfinity;
     private int _stateChanges;
+    private PhysicsWorld? _world;
 
     // Waits reused by the long-running state sequences, so an idle tower allocates nothing.
     private readonly WaitForSeconds _pollWait = new(0.01f);
@@ -413,7 +414,10 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
 
     public bool CheckObstacle(Vector3 dir) => FindObstacle(dir, out var hit) && OnBlockCheckFloor(hit.SceneObject);
 
-    private bool FindObstacle(Vector3 dir, out RaycastHit hit) => Physics.Raycast(Transform.Position, dir, out hit, _rayLength, floorMask);
+    private bool FindObstacle(Vector3 dir, out RaycastHit hit) => World.Raycast(Transform.Position, dir, out hit, _rayLength, floorMask);
+
+    /// <summary>The physics of this block's own engine (a block has colliders, so there is one).</summary>
+    protected PhysicsWorld World => _world ??= PhysicsWorld.For(Engine);
 
     /// <summary>True only for face neighbours: the offset between the two cells is one unit along an axis.</summary>
     public static bool CheckBlocksDirection(BlockView oneBlock, BlockView twoBlock)

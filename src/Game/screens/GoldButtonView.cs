@@ -32,7 +32,7 @@ public class GoldButtonView : View, IUpdateValue
     {
         _goldCount += value;
         Show();
-        ScreenUtil.PlayFlat(updateGoldValueClip);
+        ScreenUtil.PlayFlat(Engine, updateGoldValueClip);
         goldScaleAnimation?.StartAnimation();
     }
 

@@ -18,8 +18,8 @@ public static class ScreenUtil
 
     public static Profile Profile => GameManeger.Instance.currentProfile;
 
-    /// <summary>A flat (non-positional) sound, when the clip is set.</summary>
-    public static void PlayFlat(AudioClip? clip)
+    /// <summary>A flat (non-positional) sound, when the clip is set; without an audio manager, straight on <paramref name="engine"/>.</summary>
+    public static void PlayFlat(Engine engine, AudioClip? clip)
     {
         if (clip == null)
             return;
@@ -27,7 +27,7 @@ public static class ScreenUtil
         if (audio != null)
             audio.PlaySound2D(clip);
         else
-            AudioService.Current.PlayOneShot(clip);
+            AudioService.Of(engine).PlayOneShot(clip);
     }
 
     /// <summary>The word-book text of that id; an absent id leaves the label empty.</summary>
@@ -52,11 +52,11 @@ public static class ScreenUtil
     public static void Show(Transform? t, bool visible) => t?.SceneObject.SetActive(visible);
 
     /// <summary>Screen width plus height in pixels, the scale the coin motions use.</summary>
-    public static int ScreenSum()
+    public static int ScreenSum(Engine engine)
     {
-        var s = Engine.Current.GetService<ScreenInfo>();
+        var s = engine.GetService<ScreenInfo>();
         return s == null ? 540 + 960 : s.Width + s.Height;
     }
 
-    public static int ScreenHeight() => Engine.Current.GetService<ScreenInfo>()?.Height ?? 960;
+    public static int ScreenHeight(Engine engine) => engine.GetService<ScreenInfo>()?.Height ?? 960;
 }
