@@ -449,12 +449,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
             if (effect == null)
                 continue;
             effect.SetInfo();
-            effect.Transform.SetParent(Transform.Parent, true);
-            var p = Transform.Position;
-            if (effect.type == EffectType.Point)
-                effect.Transform.Position = p;
-            else if (effect.type == EffectType.Center)
-                effect.Transform.Position = new Vector3(0f, p.Y, 0f);
+            effect.Place(Transform.Parent, Transform.Position);
             effect.PlayWithDelay();
         }
     }

@@ -13,10 +13,9 @@ public partial class LevelAreaView
         _isBlockMove = true;
         if (_isBonuseSelected)
         {
-            // Bonus actions arrive with the bonus bar; until then an armed bonus does nothing.
+            // The armed bonus acts on this block instead of a group; the tap stays taken until it ends.
             Menu?.SetBonuseItemsEnable(false);
-            _isBonuseSelected = false;
-            _isBlockMove = false;
+            StartBonuseAction();
             return;
         }
         if (blockView.IsCheckGroup)

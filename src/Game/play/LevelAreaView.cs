@@ -212,6 +212,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
             ReturnPointToPool(_spawnPointList[i]);
         _spawnPointList.Clear();
         _blockView = null;
+        _currentBonusView = null;
     }
 
     public void OnStart()

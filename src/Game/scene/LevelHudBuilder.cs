@@ -192,6 +192,8 @@ internal static class LevelHudBuilder
         Place(view.imgIcon.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
         var badge = UiFactory.CreateImage("Badge", body.Transform, UiArt.Circle, Orange);
         badge.RaycastTarget = false;
+        view.imgBadge = badge;
+        view.badgeColor = Orange;
         Place(badge.RectTransform, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(64f, 64f));
         view.txtCount = Label("Count", badge.Transform, "0", 36, UiColor.White, true);
         view.txtCount.RectTransform.Stretch();

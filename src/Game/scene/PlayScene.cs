@@ -89,6 +89,7 @@ public static class PlayScene
     public static void RegisterTemplates(MainApp app)
     {
         app.generalPoolPrefabs = Merge(app.generalPoolPrefabs, PlayTemplates.General());
+        app.generalPoolPrefabs = Merge(app.generalPoolPrefabs, BonusTemplates.General());
         app.guiPoolPrefabs = Merge(app.guiPoolPrefabs, PlayTemplates.Gui());
     }
 

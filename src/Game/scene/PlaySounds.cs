@@ -20,7 +20,8 @@ public static class PlaySounds
     public static AudioClip Spawn => s_spawn ??= Make("Play_Spawn", 0.35f, (t, r) =>
         ((float)r.NextDouble() * 2f - 1f) * MathF.Sin(MathF.PI * t / 0.35f) * 0.18f);
 
-    private static AudioClip Make(string name, float seconds, Func<float, Random, float> wave)
+    /// <summary>A mono clip of so many seconds from a wave of time and a seeded random source.</summary>
+    internal static AudioClip Make(string name, float seconds, Func<float, Random, float> wave)
     {
         int n = (int)(seconds * Rate);
         var samples = new float[n];
