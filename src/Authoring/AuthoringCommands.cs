@@ -15,5 +15,6 @@ public static class AuthoringCommands
         new Showcase.ShowcaseCommand(),
         new Preview.PlayCommand(),
         new Preview.PreviewCommand(),
+        new SoundsCommand(),
     };
 }

@@ -29,6 +29,11 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     public AudioClip? frozenAudioClip;
     public AudioClip? blockAudioClip;
     public AudioClip? downAudioClip;
+
+    /// <summary>Heard when a tap on this block starts nothing; the protected kinds have their own.</summary>
+    public AudioClip? tapAudioClip;
+    public AudioClip? frozenTapAudioClip;
+    public AudioClip? blockTapAudioClip;
     public Rigidbody? rb;
     public Material?[] taMaterials = new Material?[4];
     public string scoreView = "";
@@ -429,6 +434,14 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
         return d == Vector3.UnitY || d == -Vector3.UnitY || d == Vector3.UnitX
             || d == -Vector3.UnitX || d == Vector3.UnitZ || d == -Vector3.UnitZ;
     }
+
+    /// <summary>The answer to a tap that starts nothing: ice, a lock or the block's own kind.</summary>
+    public void PlayTapSound() => PlaySound(_block?.blockType switch
+    {
+        BlockType.Frozen or BlockType.BlockFrozen => frozenTapAudioClip ?? tapAudioClip,
+        BlockType.Block => blockTapAudioClip ?? tapAudioClip,
+        _ => tapAudioClip,
+    });
 
     protected void PlaySound(AudioClip? clip)
     {

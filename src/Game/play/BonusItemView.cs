@@ -22,6 +22,10 @@ public class BonusItemView : View, IPointerClickHandler
     /// <summary>Breaths per second of the highlight while the item is selected, so an armed bonus catches the eye; 0 holds it still.</summary>
     public float pulseSpeed = 1.5f;
 
+    /// <summary>Heard when a press arms the bonus, and when a second press lets it go.</summary>
+    public Platform.Audio.AudioClip? selectAudioClip;
+    public Platform.Audio.AudioClip? deselectAudioClip;
+
     private Bonus? _bonus;
     private bool _isSelect;
     private bool _isEnable = true;
@@ -67,10 +71,12 @@ public class BonusItemView : View, IPointerClickHandler
         if (_isSelect)
         {
             SetSelect(false);
+            GameManeger.Instance.mainApp?.audioManager?.PlaySound2D(deselectAudioClip);
             game?.OnBonusDeactive(this);
             return;
         }
         SetSelect(true);
+        GameManeger.Instance.mainApp?.audioManager?.PlaySound2D(selectAudioClip);
         switch (_bonus.bonusType)
         {
             case BonusType.Rocket:

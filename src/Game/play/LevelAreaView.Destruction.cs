@@ -31,6 +31,7 @@ public partial class LevelAreaView
             _checkBlockList.Clear();
             _aditionalBlockList.Clear();
         }
+        blockView.PlayTapSound();
         _isBlockMove = false;
     }
 
@@ -67,6 +68,7 @@ public partial class LevelAreaView
             case BlockType.Normal:
                 if (_checkBlockList.Count < _minBlockCount)
                     return false;
+                PlayBurst(blockView, _checkBlockList.Count);
                 StartDestroyBlocks(false);
                 break;
             case BlockType.Combo:
@@ -78,6 +80,15 @@ public partial class LevelAreaView
         if (_gameMode == GameMode.Campaing)
             RemoveMoveCount();
         return true;
+    }
+
+    /// <summary>One burst for the whole group, a step higher for every block more.</summary>
+    private void PlayBurst(BlockView tapped, int groupSize)
+    {
+        if (burstAudioClips.Length == 0)
+            return;
+        var clip = burstAudioClips[Math.Clamp(groupSize - _minBlockCount, 0, burstAudioClips.Length - 1)];
+        App?.audioManager?.PlaySound(clip, tapped.Transform.Position);
     }
 
     private void StartDestroyBlocks(bool isCombo)

@@ -169,6 +169,8 @@ public partial class LevelAreaView
             game.isCameraRotate = false;
         var menu = Menu;
         menu?.OnFinish(isLost);
+        if (isLost)
+            levelView?.OnLost();
 
         if (!isLost)
         {

@@ -84,7 +84,7 @@ public static class BonusTemplates
 
         view.hitEffect = Sparks(engine, root.Transform, new Vector4(1f, 0.7f, 0.25f, 1f));
         view.effects = new[] { blast };
-        view.destroyAudioClip = BonusSounds.Rocket;
+        view.destroyAudioClip = GameSounds.Bonus(BonusType.Rocket);
         return root;
     });
 
@@ -127,7 +127,7 @@ public static class BonusTemplates
             ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         }
         view.hitEffect = Sparks(engine, root.Transform, new Vector4(1f, 0.95f, 0.6f, 1f));
-        view.destroyAudioClip = BonusSounds.Hammer;
+        view.destroyAudioClip = GameSounds.Bonus(BonusType.Kick);
         return root;
     });
 
@@ -185,7 +185,7 @@ public static class BonusTemplates
         quake.SetActive(false);
         view.effectsFolder = quake;
         view.effects = new[] { dust };
-        view.destroyAudioClip = BonusSounds.Seism;
+        view.destroyAudioClip = GameSounds.Bonus(BonusType.Seism);
         return root;
     });
 
@@ -217,7 +217,7 @@ public static class BonusTemplates
         view.chain = chain.Transform;
 
         view.hitEffect = Sparks(engine, root.Transform, new Vector4(0.9f, 0.85f, 0.75f, 1f));
-        view.destroyAudioClip = BonusSounds.WreckingBall;
+        view.destroyAudioClip = GameSounds.Bonus(BonusType.WreckingBall);
         return root;
     });
 

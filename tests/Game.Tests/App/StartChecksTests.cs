@@ -158,6 +158,11 @@ public class StartChecksTests
     [InlineData("play --shots 5,x", "--shots needs frame numbers")]
     [InlineData("preview --screenshot FILE_IN_A_FILE", "is a file, not a folder")]
     [InlineData("preview --frames -3", "--frames needs a number of frames")]
+    [InlineData("sounds", "--out needs a folder")]
+    [InlineData("sounds --out", "--out needs a folder")]
+    [InlineData("sounds --out x --seconds none", "--seconds needs a number of seconds")]
+    [InlineData("sounds --out x --loud", "unknown argument '--loud'")]
+    [InlineData("sounds --out FILE_IN_A_FILE", "could not write to")]
     public void A_bad_authoring_command_line_is_refused_with_a_line_the_usage_and_64(string line, string expected)
     {
         using var f = new DataFixture();

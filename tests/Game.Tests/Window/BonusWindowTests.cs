@@ -13,7 +13,7 @@ public sealed class BonusWindowTests
 {
     private const string Title = "Tower Burst bonuses";
 
-    private static string OutputFolder => ScreensWindowTests.OutputFolder;
+    private static string OutputFolder => WindowDriver.OutputFolder;
 
     [WindowFact]
     public void Real_clicks_on_each_bonus_and_a_block_spend_it_on_screen_and_count_its_blocks_for_the_targets()
