@@ -135,7 +135,7 @@ public sealed class SoundAndHelpWindowTests
             host.Dispose();
 
             // The game again over the same per-user folder: the sliders are where they were left.
-            AppFixture.ResetSingletons();
+            ProcessState.Restart();
             host = Open(e =>
             {
                 ui = UiMainScene.Build(e);
