@@ -95,6 +95,13 @@ public static class UiScene
         model.rewardsAdsPanelView = UiFactory.CreateRect("RewardsAdsPanelView", overlays.Transform).SceneObject.AddComponent<RewardsAdsPanelView>();
 
         var adCard = OverlayBuilder.BuildAdCard(root);
+        // Every overlay shields the scene below it.
+        Shield(model.settingPanelView);
+        Shield(model.pausePanelView);
+        Shield(model.waitPanelView);
+        Shield(interView);
+        Shield(model.rewardsAdsPanelView);
+        Shield(adCard);
         adCard.Register(engine.GetService<AdNetwork>());
         var fps = OverlayBuilder.BuildFps(root, showFps);
 

@@ -12,6 +12,7 @@ namespace Game.Tests.Window;
 /// Without a sound card the window's audio records what it would have played.
 /// </summary>
 [Collection(GameManegerCollection.Name)]
+[TowerBurst.Tests.ExclusiveDisplay]
 public sealed class SoundAndHelpWindowTests
 {
     private static HeadlessAudio? Recorder(DesktopHost host)
