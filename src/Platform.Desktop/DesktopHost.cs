@@ -118,6 +118,9 @@ public sealed unsafe class DesktopHost : IDisposable
         EventSystem.Install(Engine);
         _drawSystem = new SceneDrawSystem(_scene, _canvas, Screen);
         Engine.AddSystem(FramePhase.Draw, _drawSystem);
+        var shell = AppShell.Of(Engine);
+        shell.QuitHandler = Quit;
+        shell.OpenUrlHandler = BrowserLauncher.Open;
         Engine.MakeCurrent();
         if (Options.ScreenshotPath != null && Options.ScreenshotFrame <= 0)
             _screenshotPath = Options.ScreenshotPath;

@@ -50,9 +50,9 @@ public sealed class ScreensWindowTests
         try
         {
             RunUntil(host, () => false, 0.5f);
-            ui!.menuController.OnMenuItemClick(MenuType.Camping);
+            Assert.True(PlayScene.StartCampaignLevel(0, 0)); // as the level start screen opens it
             RunUntil(host, () => false, 0.5f);
-            var hud = ui.menuModel.levelPanelView!;
+            var hud = ui!.menuModel.levelPanelView!;
             Assert.True(hud.SceneObject.ActiveSelf);
             Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-campaign.png")));
 
@@ -84,8 +84,8 @@ public sealed class ScreensWindowTests
         try
         {
             RunUntil(host, () => false, 0.5f);
-            ui!.menuController.OnMenuItemClick(MenuType.Camping);
-            var hud = ui.menuModel.levelPanelView!;
+            Assert.True(PlayScene.StartCampaignLevel(0, 0)); // as the level start screen opens it
+            var hud = ui!.menuModel.levelPanelView!;
             var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
             Assert.True(RunUntil(host, () => area.IsStart, 5f));
             RunUntil(host, () => false, 1f);
@@ -156,8 +156,8 @@ public sealed class ScreensWindowTests
         var menu = ui.menuController;
         var mainMenu = ui.menuModel.mainMenuPanelView!;
         Assert.Same(mainMenu, menu.currentPanelView);
-        var campaign = mainMenu.txtCampaign!.SceneObject.GetComponentInParent<Button>()!;
-        QuickClickAt(host, campaign.RectTransform.GetScreenRect().Center);
+        var help = mainMenu.Transform.FindDeep("Help")!.SceneObject.GetComponent<Button>()!;
+        QuickClickAt(host, help.RectTransform.GetScreenRect().Center);
         Assert.True(RunUntil(host, () => menu.currentPanelView != mainMenu, 3f), "a quick click on the menu was lost");
 
         // On blocks: a quick click, then a held one, each spends a move.
