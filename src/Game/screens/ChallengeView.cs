@@ -110,7 +110,7 @@ public class ChallengeView : View, IPointerClickHandler
         priceFolder.SceneObject.SetActive(true);
         if (complit)
             effect?.Play();
-        ScreenUtil.PlayFlat(audioClip);
+        ScreenUtil.PlayFlat(Engine, audioClip);
 
         float t = 0f;
         while (t < 1f)
@@ -121,7 +121,7 @@ public class ChallengeView : View, IPointerClickHandler
             yield return null;
         }
         priceFolder.LocalScale = Vector3.One;
-        ScreenUtil.PlayFlat(downAudioClip);
+        ScreenUtil.PlayFlat(Engine, downAudioClip);
         if (complit)
             effect?.Play();
 
