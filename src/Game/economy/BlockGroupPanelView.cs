@@ -8,7 +8,7 @@ public class BlockGroupPanelView : PanelView
 {
     public void SetInfo(int groupBlockID) { _ = groupBlockID; }
 
-    public void OnClose() => ScreenUtil.Menu?.OpenStorePanelView();
+    public void OnClose() => MenuController.Current?.OpenStorePanelView();
 
     public override void Close()
     {

@@ -10,7 +10,7 @@ public class RewardsPanelView : PanelView
 
     public void StartGoldAnimation(Vector3 startPosition) { _ = startPosition; }
 
-    public void OnClose() => ScreenUtil.Menu?.OpenStorePanelView();
+    public void OnClose() => MenuController.Current?.OpenStorePanelView();
 
     public override void Close()
     {

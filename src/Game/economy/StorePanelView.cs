@@ -10,7 +10,7 @@ public class StorePanelView : PanelView
 
     public void SetInfo() => goldButtonView?.SetInfo();
 
-    public void OnClose() => ScreenUtil.Menu?.OpenMainMenuView();
+    public void OnClose() => MenuController.Current?.OpenMainMenuView();
 
     public override void Close()
     {

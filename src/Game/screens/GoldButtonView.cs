@@ -36,7 +36,7 @@ public class GoldButtonView : View, IUpdateValue
         goldScaleAnimation?.StartAnimation();
     }
 
-    public void OnClick() => ScreenUtil.Menu?.OpenStorePanelView();
+    public void OnClick() => MenuController.Current?.OpenStorePanelView();
 
     private void Show()
     {

@@ -166,7 +166,7 @@ public class LevelPanelView : PanelView, IUpdateValue
         startScaleAnimation?.StartAnimation();
         ScreenUtil.PlayFlat(Engine, startAudioClip);
         yield return new WaitForSeconds(2f);
-        ScreenUtil.Menu?.OnStart();
+        MenuController.Current?.OnStart();
         ScreenUtil.Show(txtStart, false);
     }
 
@@ -326,7 +326,7 @@ public class LevelPanelView : PanelView, IUpdateValue
         moveCountView?.StartMoveCountOver(new Vector3(p.X, p.Y, 0f));
     }
 
-    public void OnPause() => ScreenUtil.Menu?.OpenPausePanelView(this);
+    public void OnPause() => MenuController.Current?.OpenPausePanelView(this);
 
     // Escape is the desktop's pause key: it pauses a running level and resumes a paused one.
     protected override void Update()
@@ -334,7 +334,7 @@ public class LevelPanelView : PanelView, IUpdateValue
         var input = Engine.GetService<InputState>();
         if (input == null || !input.GetKeyDown(Key.Escape))
             return;
-        var pause = ScreenUtil.Menu?.model?.pausePanelView;
+        var pause = MenuController.Current?.model?.pausePanelView;
         if (pause != null && pause.SceneObject.ActiveInHierarchy)
             pause.OnClose();
         else if (btnPause != null && btnPause.SceneObject.ActiveInHierarchy)
@@ -346,7 +346,7 @@ public class LevelPanelView : PanelView, IUpdateValue
         ClearChildObjects(goldFolder);
         Close();
         ScreenUtil.App?.PlayMenuMusic();
-        ScreenUtil.Menu?.OpenMainMenuView();
+        MenuController.Current?.OpenMainMenuView();
     }
 
     public override void Close()

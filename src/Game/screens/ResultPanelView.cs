@@ -75,7 +75,7 @@ public abstract class ResultPanelView : PanelView
     public void OnGoldClick()
     {
         Close();
-        ScreenUtil.Menu?.OpenStorePanelView();
+        MenuController.Current?.OpenStorePanelView();
     }
 
     public override void Close()

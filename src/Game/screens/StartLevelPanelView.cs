@@ -28,7 +28,7 @@ public class StartLevelPanelView : PanelView
             return;
         level.SyncLevel();
         level.SetLevelSet();
-        ScreenUtil.Menu?.OpenLevelPanelView(level);
+        MenuController.Current?.OpenLevelPanelView(level);
     }
 
     public void OnClose()
@@ -36,7 +36,7 @@ public class StartLevelPanelView : PanelView
         Close();
         var gm = GameManeger.Instance;
         var profile = gm.currentProfile;
-        var menu = ScreenUtil.Menu;
+        var menu = MenuController.Current;
         menu?.StopWaitPanel();
         switch (profile.curGameMode)
         {

@@ -72,7 +72,7 @@ public sealed class PlayFixture : IDisposable
     public void Open(Level level, GameMode mode = GameMode.Campaing, bool start = true)
     {
         Gm.currentProfile.curGameMode = mode;
-        Assert.True(PlayScene.OpenLevel(level));
+        Assert.True(RunStarter.OpenLevel(level));
         if (start)
             Menu.OnStart();
         Host.Step();

@@ -45,7 +45,7 @@ public class TowerPreviewTests
             foreach (var level in town.LevelList)
             {
                 var previewed = Cells(preview.levelsFolder.GetChild(folder++).Children.Select(c => c.SceneObject.GetComponent<BlockView>()!));
-                Assert.True(PlayScene.StartCampaignLevel(town.id, level.id));
+                Assert.True(RunStarter.StartCampaignLevel(town.id, level.id));
                 // Judged in the frame the start lines have flown in onto their cells (before a
                 // prize on the floor line is collected).
                 Assert.True(f.Host.StepUntil(() => f.Area.BlockList.All(b => OnCell(b.Transform.LocalPosition)), 600));

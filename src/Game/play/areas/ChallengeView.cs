@@ -144,7 +144,7 @@ public class ChallengeView : View, IPointerClickHandler
     {
         if (_challenge == null || !ScreenLayers.IsTap(e))
             return;
-        var menu = ScreenUtil.Menu;
+        var menu = ScreenUtil.AreaMenu;
         if (_isClickable)
             menu?.OnChallengeSelect(_challenge);
         else

@@ -65,6 +65,6 @@ public class MenuItemView : View, IPointerClickHandler
     public void OnPointerClick(PointerEventData e)
     {
         if (ScreenLayers.IsTap(e))
-            ScreenUtil.Menu?.OnMenuItemClick(menuType);
+            ScreenUtil.AreaMenu?.OnMenuItemClick(menuType);
     }
 }

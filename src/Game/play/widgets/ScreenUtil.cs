@@ -7,14 +7,15 @@ using UiText = Platform.Ui.Text;
 
 namespace Game;
 
-/// <summary>Short ways to the root's controllers and a few widget chores the screens share.</summary>
+/// <summary>Short ways to the root's controllers and a few widget chores the screens and their areas share.</summary>
 public static class ScreenUtil
 {
     public static MainApp? App => GameManeger.Instance.mainApp;
 
-    public static MenuController? Menu => GameManeger.Instance.mainApp?.menuController;
-
     public static GameController? GameCtl => GameManeger.Instance.mainApp?.gameController;
+
+    /// <summary>The interface side, as the areas and their views reach it.</summary>
+    public static IAreaMenu? AreaMenu => GameCtl?.areaMenu;
 
     public static Profile Profile => GameManeger.Instance.currentProfile;
 
