@@ -75,12 +75,7 @@ public static class PlayScene
     {
         using (engine.BeginConstruction())
         {
-            var root = engine.CreateObject("MainApp");
-            var app = root.AddComponent<MainApp>();
-            app.poolView = root.AddComponent<PoolView>();
-            app.generalPoolFolder = engine.CreateObject("GeneralPool", root.Transform).Transform;
-            app.guiPoolFolder = engine.CreateObject("GuiPool", root.Transform).Transform;
-            app.tempFolder = engine.CreateObject("Temp", root.Transform).Transform;
+            var app = AppRootBuilder.Build(engine);
             CameraRigBuilder.Build(engine, app);
             Build(engine, app);
             if (withInterface)

@@ -23,15 +23,7 @@ public sealed class AppFixture : IDisposable
             return;
         App = Host.Build(e =>
         {
-            var root = e.CreateObject("MainApp");
-            var general = e.CreateObject("GeneralPool", root.Transform);
-            var gui = e.CreateObject("GuiPool", root.Transform);
-            var temp = e.CreateObject("Temp", root.Transform);
-            var app = root.AddComponent<MainApp>();
-            app.poolView = root.AddComponent<PoolView>();
-            app.generalPoolFolder = general.Transform;
-            app.guiPoolFolder = gui.Transform;
-            app.tempFolder = temp.Transform;
+            var app = AppRootBuilder.Build(e);
             configure?.Invoke(app);
             return app;
         });
