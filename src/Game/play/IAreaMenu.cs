@@ -20,5 +20,7 @@ public interface IAreaMenu
     void OnChallengeSelect(Challenge challenge);
     void OnStartFinishGoldAnimation(int goldCount);
     void OnGameOverGoldAnimation(int goldCount);
+    void SetStartGUI(bool isVisible);
+    void StartGoldAnimation(Vector3 startPosition);
     void Alert(string mes, Vector3 startPosition, AlertType type);
 }
