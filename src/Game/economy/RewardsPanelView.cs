@@ -125,7 +125,7 @@ public class RewardsPanelView : PanelView, IRewardsAdsPanel
     {
         ClearChildObjects(goldFolder);
         // The reward comes while the advertisement is still up: the coins wait until it is closed.
-        while (AdNetwork.Current?.IsShowing == true)
+        while (Engine.GetService<AdNetwork>()?.IsShowing == true)
             yield return null;
         yield return _coinWait;
         ScreenUtil.PlayFlat(Engine, addGoldAudioClip);

@@ -143,7 +143,7 @@ public class StartAreaView : AreaView
     private IEnumerator ShowBonuse(Bonus bonus)
     {
         // The reward comes while the advertisement is still up: the show waits until it is closed.
-        while (AdNetwork.Current?.IsShowing == true)
+        while (Engine.GetService<AdNetwork>()?.IsShowing == true)
             yield return null;
         ClearChildObjects(bonuseFolder);
         ScreenUtil.Show(bonuseFolder, true);
