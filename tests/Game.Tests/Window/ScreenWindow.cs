@@ -40,10 +40,7 @@ public sealed class ScreenWindow : IDisposable
     /// <summary>A click at a window point (pixels, y up), held over a few frames or pressed and released at once.</summary>
     public void ClickAt(Vector2 screen, bool held = true)
     {
-        if (held)
-            WindowDriver.ClickAt(Host, screen);
-        else
-            WindowDriver.QuickClickAt(Host, screen);
+        WindowDriver.ClickAt(Host, screen, quick: !held);
         Wait(0.25f);
     }
 
