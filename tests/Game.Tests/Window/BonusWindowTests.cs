@@ -10,7 +10,7 @@ namespace Game.Tests.Window;
 public sealed class BonusWindowTests
 {
     // Each bonus is armed one way and launched the other, so the item and the block each take held and quick clicks.
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void Real_clicks_on_each_bonus_and_a_block_spend_it_on_screen_and_count_its_blocks_for_the_targets() => InMainScene((host, ui) =>
     {
         var area = StartedLevel(host, ui, 0, 2);

@@ -15,8 +15,6 @@ public sealed class ScreenWindow : IDisposable
 
     public static string OutputFolder => WindowDriver.OutputFolder;
 
-    public static bool HasXdotool => WindowDriver.HasXdotool();
-
     public DesktopHost Host { get; }
 
     public bool RunUntil(Func<bool> done, float seconds) => WindowDriver.RunUntil(Host, done, seconds);

@@ -40,7 +40,7 @@ public sealed class ScreensWindowTests
     }
 
     // Paused and resumed twice: a held click on the control and a quick one on resume, then the other way round.
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void A_real_click_on_the_hud_pause_control_pauses_and_resume_goes_back() => InMainScene((host, ui) =>
     {
         Assert.True(RunStarter.StartCampaignLevel(0, 0)); // as the level start screen opens it
@@ -65,7 +65,7 @@ public sealed class ScreensWindowTests
     });
 
     // The taps go held and quick in turn.
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void A_level_from_the_menu_shows_its_hud_and_real_taps_change_moves_and_targets() => InMainScene((host, ui) =>
     {
         Assert.True(RunStarter.StartCampaignLevel(0, 0)); // as the level start screen opens it
@@ -100,7 +100,7 @@ public sealed class ScreensWindowTests
         Assert.True(targetChanged, "no target count changed after " + taps + " taps");
     });
 
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void Clicks_with_no_time_between_press_and_release_work_on_a_menu_button_and_on_a_block_as_held_ones_do() => InMainScene((host, ui) =>
     {
         var menu = ui.menuController;
@@ -111,21 +111,10 @@ public sealed class ScreensWindowTests
         Assert.True(RunUntil(host, () => menu.currentPanelView != mainMenu, 3f), "a quick click on the menu was lost");
 
         // On blocks: a quick click, then a held one, each spends a move.
-        var area = StartedLevel(host, ui);
-        var hud = ui.menuModel.levelPanelView!;
-        foreach (bool quick in new[] { true, false })
-        {
-            Assert.True(RunUntil(host, () => AllResting(area) && !area.IsBlockMove, 8f));
-            int before = area.MoveCount;
-            var pick = FindTap(host, area, hud);
-            Assert.NotNull(pick);
-            ClickAt(host, pick.Value, quick);
-            Assert.True(RunUntil(host, () => area.MoveCount == before - 1, 3f), Way(quick) + " click on a block was lost");
-            Assert.Equal((before - 1).ToString(), hud.moveCountView!.txtMoves!.Value);
-        }
+        TapBlocksBothWays(host, StartedLevel(host, ui), ui.menuModel.levelPanelView!);
     });
 
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void A_real_drag_that_starts_on_the_pause_control_and_the_wheel_over_the_hud_leave_the_camera_alone() => InMainScene((host, ui) =>
     {
         StartedLevel(host, ui);

@@ -26,7 +26,7 @@ public sealed class SoundAndHelpWindowTests
     private static int Heard(HeadlessAudio? rec, string prefix) => rec?.Played.Count(p => p.Clip.Name.StartsWith(prefix)) ?? 0;
 
     // The pages turn by held and quick clicks in turn; back and close take one of each.
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void All_thirteen_help_pages_turn_under_real_clicks_with_the_hand_tapping_on_each() => InMainScene((host, ui) =>
     {
         var rec = Recorder(host);
@@ -67,11 +67,9 @@ public sealed class SoundAndHelpWindowTests
         Assert.False(action.SceneObject.ActiveInHierarchy);
     });
 
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void The_menu_and_a_level_play_their_music_real_taps_burst_with_sound_and_real_drags_set_volumes_kept_after_a_restart()
     {
-        if (!HasXdotool())
-            return;
         using var f = new AppFixture(withRoot: false);
         UiScene.Result? ui = null;
         AudioSliderView? music = null, effects = null;

@@ -110,8 +110,6 @@ public static class WindowDriver
     /// <summary>The main scene in a window, half a second in, for a test that plays it by real input.</summary>
     public static void InMainScene(Action<DesktopHost, UiScene.Result> body)
     {
-        if (!HasXdotool())
-            return;
         using var f = new AppFixture(withRoot: false);
         UiScene.Result? ui = null;
         using var host = Open(e => ui = UiMainScene.Build(e));
@@ -135,6 +133,21 @@ public static class WindowDriver
         var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
         Assert.True(RunUntil(host, () => area.IsStart && !ui.menuModel.levelPanelView!.touchPanel!.ActiveSelf, 5f));
         return area;
+    }
+
+    /// <summary>Taps a block of a group once quick and once held: each tap spends a move on the HUD.</summary>
+    public static void TapBlocksBothWays(DesktopHost host, LevelAreaView area, LevelPanelView hud)
+    {
+        foreach (bool quick in new[] { true, false })
+        {
+            Assert.True(RunUntil(host, () => AllResting(area) && !area.IsBlockMove && !hud.touchPanel!.ActiveSelf, 8f));
+            int before = area.MoveCount;
+            var pick = FindTap(host, area, hud);
+            Assert.NotNull(pick);
+            ClickAt(host, pick.Value, quick);
+            Assert.True(RunUntil(host, () => area.MoveCount == before - 1, 3f), Way(quick) + " click on a block was lost");
+            Assert.Equal((before - 1).ToString(), hud.moveCountView!.txtMoves!.Value);
+        }
     }
 
     public static bool AllResting(LevelAreaView area)
