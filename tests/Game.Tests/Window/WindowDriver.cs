@@ -140,11 +140,12 @@ public static class WindowDriver
     {
         foreach (bool quick in new[] { true, false })
         {
-            Assert.True(RunUntil(host, () => AllResting(area) && !area.IsBlockMove && !hud.touchPanel!.ActiveSelf, 8f));
+            // Asked each frame: the tower may still be coming in, or show no group for a moment.
+            System.Numerics.Vector2? pick = null;
+            Assert.True(RunUntil(host, () => AllResting(area) && !area.IsBlockMove && !hud.touchPanel!.ActiveSelf && (pick = FindTap(host, area, hud)) != null, 8f),
+                $"no group to tap among {area.BlockList.Count} blocks");
             int before = area.MoveCount;
-            var pick = FindTap(host, area, hud);
-            Assert.NotNull(pick);
-            ClickAt(host, pick.Value, quick);
+            ClickAt(host, pick!.Value, quick);
             Assert.True(RunUntil(host, () => area.MoveCount == before - 1, 3f), Way(quick) + " click on a block was lost");
             Assert.Equal((before - 1).ToString(), hud.moveCountView!.txtMoves!.Value);
         }
