@@ -28,10 +28,10 @@ internal static class StartLevelBuilder
     public const float GiftShift = 1.45f;
 
     /// <summary>Where the hand's blocks float: on the left of the gift, the hand coming in from below them.</summary>
-    public static readonly Vector3 HelpOrigin = new(-1.85f - GiftShift, 0.5f, 0f);
+    public static readonly Vector3 HelpOrigin = new(-1.95f - GiftShift, 0.45f, 0f);
 
-    /// <summary>The hand's scenes are five blocks wide: at half size they fit beside the gift.</summary>
-    public const float HelpScale = 0.6f;
+    /// <summary>The hand's scenes are five blocks wide: at this size they fill the room beside the gift.</summary>
+    public const float HelpScale = 0.7f;
 
     internal static StartLevelPanelView BuildPanel(Transform parent, ObjectTemplate targetTemplate)
     {
