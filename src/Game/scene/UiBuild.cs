@@ -56,6 +56,13 @@ internal static class UiBuild
         return text;
     }
 
+    /// <summary>Items that change sides for a right-to-left language (a label and the number beside it).</summary>
+    internal static void MirrorForRtl(params Component[] items)
+    {
+        foreach (var item in items)
+            item.SceneObject.AddComponent<RtlMirror>();
+    }
+
     // Templates are built under a throwaway holder (the factory wants a parent) and lifted out.
     internal static SceneObject Detach(RectTransform rt)
     {
