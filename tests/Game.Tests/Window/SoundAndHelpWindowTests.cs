@@ -114,7 +114,8 @@ public sealed class SoundAndHelpWindowTests
                 for (int attempt = 0; attempt < 8 && Heard(rec, "Sfx_Burst_") == bursts; attempt++)
                 {
                     RunUntil(host, () => AllResting(area) && !area.IsBlockMove, 5f);
-                    var tap = FindTap(host, area, hud);
+                    // A group no target counts: a win after the first tap would leave nothing to burst.
+                    var tap = FindTap(host, area, hud, towardTargets: false);
                     if (tap != null)
                         ClickAt(host, tap.Value, quick);
                     RunUntil(host, () => false, 0.5f);

@@ -135,14 +135,17 @@ public static class WindowDriver
         return area;
     }
 
-    /// <summary>Taps a block of a group once quick and once held: each tap spends a move on the HUD.</summary>
+    /// <summary>
+    /// Taps a block of a group once quick and once held: each tap spends a move on the HUD. The
+    /// groups are ones no target counts where the tower has them, so the level goes on after.
+    /// </summary>
     public static void TapBlocksBothWays(DesktopHost host, LevelAreaView area, LevelPanelView hud)
     {
         foreach (bool quick in new[] { true, false })
         {
             // Asked each frame: the tower may still be coming in, or show no group for a moment.
             System.Numerics.Vector2? pick = null;
-            Assert.True(RunUntil(host, () => AllResting(area) && !area.IsBlockMove && !hud.touchPanel!.ActiveSelf && (pick = FindTap(host, area, hud)) != null, 8f),
+            Assert.True(RunUntil(host, () => AllResting(area) && !area.IsBlockMove && !hud.touchPanel!.ActiveSelf && (pick = FindTap(host, area, hud, towardTargets: false)) != null, 8f),
                 $"no group to tap among {area.BlockList.Count} blocks");
             int before = area.MoveCount;
             ClickAt(host, pick!.Value, quick);
@@ -179,18 +182,19 @@ public static class WindowDriver
         }
     }
 
-    // A window point over a block that bursts a group counting toward a target (a group's block the picker sees first).
-    public static System.Numerics.Vector2? FindTap(DesktopHost host, LevelAreaView area, LevelPanelView hud)
+    // A window point over a block that bursts a group (a group's block the picker sees first),
+    // one counting toward a target if there is one, or else one that does not.
+    public static System.Numerics.Vector2? FindTap(DesktopHost host, LevelAreaView area, LevelPanelView hud, bool towardTargets = true)
     {
         var wanted = WantedColours(hud);
-        System.Numerics.Vector2? fallback = null;
+        System.Numerics.Vector2? other = null;
         foreach (var (b, p) in SeenBlocks(host, area, b => b.Block!.blockType == BlockType.Normal && HasTwin(area, b)))
         {
-            if (wanted.Contains(b.Block!.id))
+            if (wanted.Contains(b.Block!.id) == towardTargets)
                 return p;
-            fallback ??= p;
+            other ??= p;
         }
-        return fallback;
+        return other;
     }
 
     // A window point over a block of a colour a target still counts: a bonus needs no group.
