@@ -27,10 +27,10 @@ public sealed class BonusWindowTests
 
             Click(host, item.GetComponent<RectTransform>()!, quickItem);
             Assert.True(RunUntil(host, () => item.IsSelected && area.IsBonuseSelected, 2f), type + " was not armed by " + Way(quickItem) + " click");
-            var block = FindTargetBlock(host, area, hud);
-            Assert.NotNull(block);
-            ClickAt(host, block.Value, !quickItem);
-            Assert.True(RunUntil(host, () => area.IsBonuseActive, 2f), type + " was not launched by " + Way(!quickItem) + " click on a block");
+            System.Numerics.Vector2? block = null;
+            Assert.True(RunUntil(host, () => (block = FindTargetBlock(host, area, hud)) != null, 2f), "no block of a target's colour in sight for " + type);
+            ClickAt(host, block!.Value, !quickItem);
+            Assert.True(RunUntil(host, () => area.IsBonuseActive, 2f), type + " was not launched by " + Way(!quickItem) + " click on a block" + (area.IsComplit ? " (the level was over)" : ""));
 
             for (int shot = 1; shot <= 3; shot++)
             {
