@@ -21,11 +21,9 @@ public sealed class CampaignScreensWindowTests
 
     private static Vector3 CentreOf(Component target) => Colliders.CentreOf(target);
 
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void Real_clicks_go_from_the_main_menu_through_the_map_into_a_level_and_back()
     {
-        if (!ScreenWindow.HasXdotool)
-            return;
         using var f = new AppFixture(withRoot: false);
         using var w = new ScreenWindow(e => UiMainScene.Build(e));
         w.Wait(2.5f);
@@ -50,6 +48,7 @@ public sealed class CampaignScreensWindowTests
         Assert.True(w.RunUntil(() => Menu.currentPanelView == hud && Areas.levelAreaView!.IsStart, 6f), "the level runs");
         Assert.Equal(0, Areas.levelAreaView!.CurrentLevel!.id);
         Assert.True(w.Shot("flow-level"));
+        WindowDriver.TapBlocksBothWays(w.Host, Areas.levelAreaView, hud);
 
         w.Click(hud.btnPause!, held: true);
         var pause = Model.pausePanelView!;
@@ -95,11 +94,9 @@ public sealed class CampaignScreensWindowTests
         Assert.Equal(1, GameManeger.Instance.currentProfile.curChallengeID);
     }
 
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void The_language_drop_down_changes_the_visible_texts_including_to_right_to_left()
     {
-        if (!ScreenWindow.HasXdotool)
-            return;
         using var f = new AppFixture(withRoot: false);
         using var w = new ScreenWindow(e => UiMainScene.Build(e));
         w.Wait(2.5f);

@@ -18,11 +18,9 @@ public sealed class EconomyWindowTests
 
     private static int Stock() => Profile.BonusList.Sum(b => b.count);
 
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void From_the_map_the_start_screen_a_real_click_on_the_present_plays_the_card_and_grants_a_bonus_then_the_level_starts()
     {
-        if (!ScreenWindow.HasXdotool)
-            return;
         using var f = new AppFixture(withRoot: false);
         using var w = new ScreenWindow(e => UiMainScene.Build(e));
         w.Host.Engine.GetService<AdNetwork>()!.RewardedSeconds = 1.5f;
@@ -68,13 +66,12 @@ public sealed class EconomyWindowTests
         Assert.True(w.RunUntil(() => Menu.currentPanelView == Model.levelPanelView && Areas.levelAreaView!.IsStart, 6f), "the level runs");
         Assert.Equal(0, Areas.levelAreaView!.CurrentLevel!.id);
         Assert.False(area.SceneObject.ActiveSelf);
+        WindowDriver.TapBlocksBothWays(w.Host, Areas.levelAreaView, Model.levelPanelView!);
     }
 
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void Real_clicks_buy_a_bonus_and_a_block_group_in_the_store_and_put_the_group_to_use()
     {
-        if (!ScreenWindow.HasXdotool)
-            return;
         using var f = new AppFixture(withRoot: false);
         using var w = new ScreenWindow(e => UiMainScene.Build(e));
         w.Wait(1.5f);

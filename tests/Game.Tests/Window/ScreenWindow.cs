@@ -15,8 +15,6 @@ public sealed class ScreenWindow : IDisposable
 
     public static string OutputFolder => WindowDriver.OutputFolder;
 
-    public static bool HasXdotool => WindowDriver.HasXdotool();
-
     public DesktopHost Host { get; }
 
     public bool RunUntil(Func<bool> done, float seconds) => WindowDriver.RunUntil(Host, done, seconds);
@@ -40,10 +38,7 @@ public sealed class ScreenWindow : IDisposable
     /// <summary>A click at a window point (pixels, y up), held over a few frames or pressed and released at once.</summary>
     public void ClickAt(Vector2 screen, bool held = true)
     {
-        if (held)
-            WindowDriver.ClickAt(Host, screen);
-        else
-            WindowDriver.QuickClickAt(Host, screen);
+        WindowDriver.ClickAt(Host, screen, quick: !held);
         Wait(0.25f);
     }
 

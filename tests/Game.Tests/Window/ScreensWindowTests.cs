@@ -39,146 +39,82 @@ public sealed class ScreensWindowTests
         }
     }
 
-    [WindowFact]
-    public void A_real_click_on_the_hud_pause_control_pauses_and_resume_goes_back()
+    // Paused and resumed twice: a held click on the control and a quick one on resume, then the other way round.
+    [WindowFact(RealInput = true)]
+    public void A_real_click_on_the_hud_pause_control_pauses_and_resume_goes_back() => InMainScene((host, ui) =>
     {
-        if (!HasXdotool())
-            return;
-        using var f = new AppFixture(withRoot: false);
-        UiScene.Result? ui = null;
-        using var host = Open(e => ui = UiMainScene.Build(e));
-        try
-        {
-            RunUntil(host, () => false, 0.5f);
-            Assert.True(RunStarter.StartCampaignLevel(0, 0)); // as the level start screen opens it
-            RunUntil(host, () => false, 0.5f);
-            var hud = ui!.menuModel.levelPanelView!;
-            Assert.True(hud.SceneObject.ActiveSelf);
-            Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-campaign.png")));
+        Assert.True(RunStarter.StartCampaignLevel(0, 0)); // as the level start screen opens it
+        RunUntil(host, () => false, 0.5f);
+        var hud = ui.menuModel.levelPanelView!;
+        var pause = ui.menuModel.pausePanelView!;
+        Assert.True(hud.SceneObject.ActiveSelf);
+        Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-campaign.png")));
 
-            Click(host, hud.btnPause!.RectTransform);
-            Assert.True(RunUntil(host, () => ui.menuModel.pausePanelView!.SceneObject.ActiveSelf, 3f));
+        foreach (bool quick in new[] { false, true })
+        {
+            Click(host, hud.btnPause!.RectTransform, quick);
+            Assert.True(RunUntil(host, () => pause.SceneObject.ActiveSelf, 3f), Way(quick) + " click did not pause");
             Assert.Equal(0f, host.Engine.Time.TimeScale);
             Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "pause.png")));
 
             var resume = host.Engine.Find("Resume")!.GetComponent<RectTransform>()!;
-            Click(host, resume);
-            Assert.True(RunUntil(host, () => !ui.menuModel.pausePanelView!.SceneObject.ActiveSelf, 3f));
+            Click(host, resume, !quick);
+            Assert.True(RunUntil(host, () => !pause.SceneObject.ActiveSelf, 3f), Way(!quick) + " click did not resume");
             Assert.Equal(1f, host.Engine.Time.TimeScale);
         }
-        finally
-        {
-            host.Close();
-            Platform.Engine.Current.Time.TimeScale = 1f;
-        }
-    }
+    });
 
-    [WindowFact]
-    public void A_level_from_the_menu_shows_its_hud_and_real_taps_change_moves_and_targets()
+    // The taps go held and quick in turn.
+    [WindowFact(RealInput = true)]
+    public void A_level_from_the_menu_shows_its_hud_and_real_taps_change_moves_and_targets() => InMainScene((host, ui) =>
     {
-        if (!HasXdotool())
-            return;
-        using var f = new AppFixture(withRoot: false);
-        UiScene.Result? ui = null;
-        using var host = Open(e => ui = UiMainScene.Build(e));
-        try
-        {
-            RunUntil(host, () => false, 0.5f);
-            Assert.True(RunStarter.StartCampaignLevel(0, 0)); // as the level start screen opens it
-            var hud = ui!.menuModel.levelPanelView!;
-            var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
-            Assert.True(RunUntil(host, () => area.IsStart, 5f));
-            RunUntil(host, () => false, 1f);
-            Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-before-taps.png")));
-            string moves0 = hud.moveCountView!.txtMoves!.Value;
-            var targetTexts = hud.TargetViews.Select(t => t.txtTargetCount!.Value).ToArray();
-            bool targetChanged = false;
-            int taps = 0;
-            for (int attempt = 0; attempt < 12 && !targetChanged; attempt++)
-            {
-                RunUntil(host, () => AllResting(area) && !area.IsBlockMove, 5f);
-                var pick = FindTap(host, area, hud);
-                if (pick == null)
-                {
-                    File.AppendAllText(Path.Combine(OutputFolder, "taps.txt"), $"no tap: {area.BlockList.Count} blocks, resting {AllResting(area)}\n");
-                    break;
-                }
-                ClickAt(host, pick.Value);
-                taps++;
-                File.AppendAllText(Path.Combine(OutputFolder, "taps.txt"), $"tap {pick.Value} moves {hud.moveCountView!.txtMoves!.Value} targets {string.Join(",", hud.TargetViews.Select(t => t.txtTargetCount!.Value + "/" + t.Target!.workCount))}\n");
-                targetChanged = RunUntil(host, () => hud.TargetViews.Select(t => t.txtTargetCount!.Value).Where((t, i) => t != targetTexts[i]).Any()
-                    || hud.TargetViews.Any(t => t.imgFinish!.SceneObject.ActiveSelf), 1.5f);
-            }
-            Assert.True(taps > 0);
-            Assert.NotEqual(moves0, hud.moveCountView.txtMoves.Value);
-            RunUntil(host, () => false, 0.3f);
-            Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-after-taps.png")));
-            Assert.True(targetChanged, "no target count changed after " + taps + " taps");
-        }
-        finally
-        {
-            host.Close();
-        }
-    }
-
-    /// <summary>The main scene in a window, half a second in, for a test that plays it by real input.</summary>
-    private static void InMainScene(Action<DesktopHost, UiScene.Result> body)
-    {
-        if (!HasXdotool())
-            return;
-        using var f = new AppFixture(withRoot: false);
-        UiScene.Result? ui = null;
-        using var host = Open(e => ui = UiMainScene.Build(e));
-        try
-        {
-            RunUntil(host, () => false, 0.5f);
-            body(host, ui!);
-        }
-        finally
-        {
-            host.Close();
-        }
-    }
-
-    /// <summary>Starts campaign level 1:1 (unless a level is already up) and waits for its start label to go.</summary>
-    private static LevelAreaView StartedLevel(DesktopHost host, UiScene.Result ui)
-    {
-        if (ui.menuController.currentPanelView is not LevelPanelView)
-            Assert.True(RunStarter.StartCampaignLevel(0, 0));
+        Assert.True(RunStarter.StartCampaignLevel(0, 0)); // as the level start screen opens it
+        var hud = ui.menuModel.levelPanelView!;
         var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
-        Assert.True(RunUntil(host, () => area.IsStart && !ui.menuModel.levelPanelView!.touchPanel!.ActiveSelf, 5f));
-        return area;
-    }
+        Assert.True(RunUntil(host, () => area.IsStart, 5f));
+        RunUntil(host, () => false, 1f);
+        Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-before-taps.png")));
+        string moves0 = hud.moveCountView!.txtMoves!.Value;
+        var targetTexts = hud.TargetViews.Select(t => t.txtTargetCount!.Value).ToArray();
+        bool targetChanged = false;
+        int taps = 0;
+        for (int attempt = 0; attempt < 12 && !targetChanged; attempt++)
+        {
+            RunUntil(host, () => AllResting(area) && !area.IsBlockMove, 5f);
+            var pick = FindTap(host, area, hud);
+            if (pick == null)
+            {
+                File.AppendAllText(Path.Combine(OutputFolder, "taps.txt"), $"no tap: {area.BlockList.Count} blocks, resting {AllResting(area)}\n");
+                break;
+            }
+            ClickAt(host, pick.Value, quick: attempt % 2 == 1);
+            taps++;
+            File.AppendAllText(Path.Combine(OutputFolder, "taps.txt"), $"tap {pick.Value} moves {hud.moveCountView!.txtMoves!.Value} targets {string.Join(",", hud.TargetViews.Select(t => t.txtTargetCount!.Value + "/" + t.Target!.workCount))}\n");
+            targetChanged = RunUntil(host, () => hud.TargetViews.Select(t => t.txtTargetCount!.Value).Where((t, i) => t != targetTexts[i]).Any()
+                || hud.TargetViews.Any(t => t.imgFinish!.SceneObject.ActiveSelf), 1.5f);
+        }
+        Assert.True(taps > 0);
+        Assert.NotEqual(moves0, hud.moveCountView.txtMoves.Value);
+        RunUntil(host, () => false, 0.3f);
+        Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-after-taps.png")));
+        Assert.True(targetChanged, "no target count changed after " + taps + " taps");
+    });
 
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void Clicks_with_no_time_between_press_and_release_work_on_a_menu_button_and_on_a_block_as_held_ones_do() => InMainScene((host, ui) =>
     {
         var menu = ui.menuController;
         var mainMenu = ui.menuModel.mainMenuPanelView!;
         Assert.Same(mainMenu, menu.currentPanelView);
         var help = mainMenu.Transform.FindDeep("Help")!.SceneObject.GetComponent<Button>()!;
-        QuickClickAt(host, help.RectTransform.GetScreenRect().Center);
+        ClickAt(host, help.RectTransform.GetScreenRect().Center, quick: true);
         Assert.True(RunUntil(host, () => menu.currentPanelView != mainMenu, 3f), "a quick click on the menu was lost");
 
         // On blocks: a quick click, then a held one, each spends a move.
-        var area = StartedLevel(host, ui);
-        var hud = ui.menuModel.levelPanelView!;
-        foreach (bool quick in new[] { true, false })
-        {
-            Assert.True(RunUntil(host, () => AllResting(area) && !area.IsBlockMove, 8f));
-            int before = area.MoveCount;
-            var pick = FindTap(host, area, hud);
-            Assert.NotNull(pick);
-            if (quick)
-                QuickClickAt(host, pick.Value);
-            else
-                ClickAt(host, pick.Value);
-            Assert.True(RunUntil(host, () => area.MoveCount == before - 1, 3f), (quick ? "a quick" : "a held") + " click on a block was lost");
-            Assert.Equal((before - 1).ToString(), hud.moveCountView!.txtMoves!.Value);
-        }
+        TapBlocksBothWays(host, StartedLevel(host, ui), ui.menuModel.levelPanelView!);
     });
 
-    [WindowFact]
+    [WindowFact(RealInput = true)]
     public void A_real_drag_that_starts_on_the_pause_control_and_the_wheel_over_the_hud_leave_the_camera_alone() => InMainScene((host, ui) =>
     {
         StartedLevel(host, ui);

@@ -25,64 +25,51 @@ public sealed class SoundAndHelpWindowTests
 
     private static int Heard(HeadlessAudio? rec, string prefix) => rec?.Played.Count(p => p.Clip.Name.StartsWith(prefix)) ?? 0;
 
-    [WindowFact]
-    public void All_thirteen_help_pages_turn_under_real_clicks_with_the_hand_tapping_on_each()
+    // The pages turn by held and quick clicks in turn; back and close take one of each.
+    [WindowFact(RealInput = true)]
+    public void All_thirteen_help_pages_turn_under_real_clicks_with_the_hand_tapping_on_each() => InMainScene((host, ui) =>
     {
-        if (!HasXdotool())
-            return;
-        using var f = new AppFixture(withRoot: false);
-        UiScene.Result? ui = null;
-        using var host = Open(e => ui = UiMainScene.Build(e));
-        try
+        var rec = Recorder(host);
+        var audio = GameManeger.Instance.mainApp!.audioManager!;
+        Assert.StartsWith("Music_Menu_", audio.CurrentMusicSource!.Clip!.Name);
+        Assert.True(audio.CurrentMusicSource.IsPlaying);
+        ((MainMenuPanelView)ui.menuModel.mainMenuPanelView!).OnMenuItemClick(MenuType.Help);
+        var panel = ui.menuModel.helpPanelView!;
+        var action = GameManeger.Instance.mainApp!.gameController!.model!.helpAreaView!.helpActionView!;
+        for (int page = 0; page < 13; page++)
         {
-            var rec = Recorder(host);
-            RunUntil(host, () => false, 0.5f);
-            var audio = GameManeger.Instance.mainApp!.audioManager!;
-            Assert.StartsWith("Music_Menu_", audio.CurrentMusicSource!.Clip!.Name);
-            Assert.True(audio.CurrentMusicSource.IsPlaying);
-            ((MainMenuPanelView)ui!.menuModel.mainMenuPanelView!).OnMenuItemClick(MenuType.Help);
-            var panel = ui.menuModel.helpPanelView!;
-            var action = GameManeger.Instance.mainApp!.gameController!.model!.helpAreaView!.helpActionView!;
-            for (int page = 0; page < 13; page++)
+            Assert.True(RunUntil(host, () => panel.Index == page && action.Scene == page, 3f), $"page {page} did not open");
+            // The hand on its way in, then the tap landing and what it leaves.
+            float mid = (action.handStartPoint!.Position.Z + action.handEndPoint!.Position.Z) * 0.5f;
+            Assert.True(RunUntil(host, () => action.hand!.Position.Z > mid, 3f));
+            Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, $"help-{page + 1:00}-hand.png")));
+            int rounds = action.Rounds;
+            Assert.True(RunUntil(host, () => action.hand!.Position.Z <= action.handStartPoint.Position.Z + 1e-3f, 3f), $"the hand did not come back on page {page}");
+            RunUntil(host, () => false, 0.3f);
+            Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, $"help-{page + 1:00}-after.png")));
+            Assert.Equal(page < 12, panel.btnNext!.SceneObject.ActiveSelf);
+            Assert.Equal(page > 0, panel.btnPrevious!.SceneObject.ActiveSelf);
+            if (page < 12)
             {
-                Assert.True(RunUntil(host, () => panel.Index == page && action.Scene == page, 3f), $"page {page} did not open");
-                // The hand on its way in, then the tap landing and what it leaves.
-                float mid = (action.handStartPoint!.Position.Z + action.handEndPoint!.Position.Z) * 0.5f;
-                Assert.True(RunUntil(host, () => action.hand!.Position.Z > mid, 3f));
-                Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, $"help-{page + 1:00}-hand.png")));
-                int rounds = action.Rounds;
-                Assert.True(RunUntil(host, () => action.hand!.Position.Z <= action.handStartPoint.Position.Z + 1e-3f, 3f), $"the hand did not come back on page {page}");
-                RunUntil(host, () => false, 0.3f);
-                Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, $"help-{page + 1:00}-after.png")));
-                Assert.Equal(page < 12, panel.btnNext!.SceneObject.ActiveSelf);
-                Assert.Equal(page > 0, panel.btnPrevious!.SceneObject.ActiveSelf);
-                if (page < 12)
-                {
-                    int clicks = Heard(rec, "Sfx_UiClick");
-                    Click(host, panel.btnNext.RectTransform);
-                    Assert.True(RunUntil(host, () => panel.Index == page + 1, 3f), $"next on page {page} did nothing");
-                    Assert.True(rec == null || Heard(rec, "Sfx_UiClick") == clicks + 1);
-                }
+                bool quick = page % 2 == 1;
+                int clicks = Heard(rec, "Sfx_UiClick");
+                Click(host, panel.btnNext.RectTransform, quick);
+                Assert.True(RunUntil(host, () => panel.Index == page + 1, 3f), $"{Way(quick)} click on next on page {page} did nothing");
+                Assert.True(rec == null || Heard(rec, "Sfx_UiClick") == clicks + 1);
             }
-            Assert.True(Heard(rec, "Sfx_Pop") > 0 || rec == null);
-
-            Click(host, panel.btnPrevious!.RectTransform);
-            Assert.True(RunUntil(host, () => panel.Index == 11 && action.Scene == 11, 3f));
-            Click(host, panel.Transform.FindDeep("Close")!.SceneObject.GetComponent<RectTransform>()!);
-            Assert.True(RunUntil(host, () => ui.menuController.currentPanelView == ui.menuModel.mainMenuPanelView, 3f));
-            Assert.False(action.SceneObject.ActiveInHierarchy);
         }
-        finally
-        {
-            host.Close();
-        }
-    }
+        Assert.True(Heard(rec, "Sfx_Pop") > 0 || rec == null);
 
-    [WindowFact]
+        Click(host, panel.btnPrevious!.RectTransform, quick: true);
+        Assert.True(RunUntil(host, () => panel.Index == 11 && action.Scene == 11, 3f));
+        Click(host, panel.Transform.FindDeep("Close")!.SceneObject.GetComponent<RectTransform>()!);
+        Assert.True(RunUntil(host, () => ui.menuController.currentPanelView == ui.menuModel.mainMenuPanelView, 3f));
+        Assert.False(action.SceneObject.ActiveInHierarchy);
+    });
+
+    [WindowFact(RealInput = true)]
     public void The_menu_and_a_level_play_their_music_real_taps_burst_with_sound_and_real_drags_set_volumes_kept_after_a_restart()
     {
-        if (!HasXdotool())
-            return;
         using var f = new AppFixture(withRoot: false);
         UiScene.Result? ui = null;
         AudioSliderView? music = null, effects = null;
@@ -121,16 +108,20 @@ public sealed class SoundAndHelpWindowTests
             Assert.True(RunUntil(host, () => area.IsStart, 5f));
             Assert.StartsWith("Music_Level_", audio.CurrentMusicSource!.Clip!.Name);
             Assert.False(audio.musicSources.Count(s => s!.IsPlaying) > 1);
-            int bursts = Heard(rec, "Sfx_Burst_");
-            for (int attempt = 0; attempt < 8 && Heard(rec, "Sfx_Burst_") == bursts; attempt++)
+            foreach (bool quick in new[] { false, true })
             {
-                RunUntil(host, () => AllResting(area) && !area.IsBlockMove, 5f);
-                var tap = FindTap(host, area, hud);
-                if (tap != null)
-                    ClickAt(host, tap.Value);
-                RunUntil(host, () => false, 0.5f);
+                int bursts = Heard(rec, "Sfx_Burst_");
+                for (int attempt = 0; attempt < 8 && Heard(rec, "Sfx_Burst_") == bursts; attempt++)
+                {
+                    RunUntil(host, () => AllResting(area) && !area.IsBlockMove, 5f);
+                    // A group no target counts: a win after the first tap would leave nothing to burst.
+                    var tap = FindTap(host, area, hud, towardTargets: false);
+                    if (tap != null)
+                        ClickAt(host, tap.Value, quick);
+                    RunUntil(host, () => false, 0.5f);
+                }
+                Assert.True(rec == null || Heard(rec, "Sfx_Burst_") > bursts, $"no burst was heard after {Way(quick)} tap");
             }
-            Assert.True(rec == null || Heard(rec, "Sfx_Burst_") > bursts, "no burst was heard");
             Assert.True(rec == null || rec.Played.Where(s => s.Clip.Name.StartsWith("Sfx_Burst_")).All(s => s.Volume > 0f));
             host.Close();
             host.Dispose();
