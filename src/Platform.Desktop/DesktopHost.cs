@@ -54,6 +54,9 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Raised each frame after the scene and the canvas are drawn, before they are shown.</summary>
     public event Action<DesktopHost>? FrameDrawn;
 
+    /// <summary>Raised each frame once the drawn frame went to the screen.</summary>
+    public event Action<DesktopHost>? FrameShown;
+
     /// <summary>Raised each frame before the engine steps (tests drive input from here).</summary>
     public event Action<DesktopHost>? BeforeStep;
 
@@ -227,6 +230,7 @@ public sealed unsafe class DesktopHost : IDisposable
             _screenshotPath = null;
         }
         Raylib.EndDrawing();
+        FrameShown?.Invoke(this);
         if (Options.MaxFrames > 0 && FrameCount >= Options.MaxFrames)
             _quit = true;
     }

@@ -2,6 +2,7 @@ using Game;
 using Platform;
 using Platform.Desktop;
 using Platform.IO;
+using TowerBurst;
 
 // Tower Burst in a window: the splash, then the main menu, or straight into a level when the
 // command line asks for one.
@@ -47,6 +48,8 @@ if (options.WindowWidth is int w && options.WindowHeight is int h)
 }
 
 using var host = new DesktopHost(hostOptions);
+if (options.Timings)
+    StartupTimings.Attach(host);
 float startedAt = -1f;
 bool shot = false;
 host.FrameDrawn += h =>

@@ -20,6 +20,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<(Mesh, Material), InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _frameBatches = new();
     private readonly List<InstanceBatch> _transparent = new();
+    private readonly List<DrawnBatch> _drawn = new();
     private readonly List<(Mesh, Material)> _stale = new();
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> _cameras = new();
@@ -46,6 +47,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers drawn in the last frame (after culling).</summary>
     public int InstancesDrawn { get; private set; }
 
+    /// <summary>The instanced draws of the last frame, in order: what each drew and how many.</summary>
+    public IReadOnlyList<DrawnBatch> DrawnBatches => _drawn;
+
     /// <summary>Colour used when no camera is enabled.</summary>
     public Vector4 NoCameraColor { get; set; } = new(0.08f, 0.09f, 0.12f, 1f);
 
@@ -54,6 +58,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _frame++;
         DrawCalls = 0;
         InstancesDrawn = 0;
+        _drawn.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, width, height);
         var world = RenderWorld.Of(engine);
@@ -242,6 +247,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetCullFace(GlConst.CullFaceFront);
         }
         gpu.DrawInstanced(data, b.Count);
+        _drawn.Add(new DrawnBatch(b.Mesh, mat, b.Count));
         DrawCalls++;
         InstancesDrawn += b.Count;
     }

@@ -1,0 +1,52 @@
+using Game;
+
+namespace TowerBurst.Bench;
+
+/// <summary>
+/// Bytes the game allocates while the bot plays an 8×8 tower of 20 lines (560 blocks) for 10,000
+/// frames, a new line every 4 s: the mean per frame, the worst frame, and the garbage collections
+/// that ran meanwhile. The level never ends (moves, goal and height far out of reach).
+/// </summary>
+internal sealed class BotAllocations : Measurement
+{
+    public override string Name => "alloc";
+
+    public override string Summary => "bytes per frame over 10,000 frames of bot play on 560 blocks [--frames N]";
+
+    public override void Run(string[] args, Action<string, double, string> report)
+    {
+        int frames = IntOption(args, "--frames", 10_000);
+        using var host = BenchGame.StartMainScene();
+        var area = BenchGame.Open(host, BenchGame.AddTower(8, 20, spawnDelay: 4f));
+        var bot = new PlayBot(host, seed: 5) { thinkTime = 0.6f, comboChance = 0.25f };
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        long total = 0, worst = 0, blocks = 0;
+        int taps = 0, worstAt = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            if (bot.Think())
+                taps++;
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += spent;
+            if (spent > worst)
+            {
+                worst = spent;
+                worstAt = i;
+            }
+            blocks += area.BlockList.Count;
+        }
+        if (area.IsFinish)
+            throw new MeasurementException("the level ended during the run.");
+        report("frames", frames, "");
+        report("taps", taps, "");
+        report("blocks on average", blocks / (double)frames, "");
+        report("bytes per frame", total / (double)frames, "B");
+        report("worst frame", worst / 1024.0, "KB");
+        report("worst frame at", worstAt, "");
+        report("collections gen0", GC.CollectionCount(0) - gen0, "");
+        report("collections gen1", GC.CollectionCount(1) - gen1, "");
+        report("collections gen2", GC.CollectionCount(2) - gen2, "");
+    }
+}
