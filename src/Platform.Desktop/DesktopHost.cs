@@ -209,7 +209,7 @@ public sealed unsafe class DesktopHost : IDisposable
             _appliedFps = wanted;
             Raylib.SetTargetFPS(Math.Max(0, wanted));
         }
-        float dt = Raylib.GetFrameTime();
+        float dt = Options.FixedFrameTime > 0f ? Options.FixedFrameTime : Raylib.GetFrameTime();
         if (dt <= 0f)
             dt = 1f / Math.Max(1, Options.TargetFps);
         UpdateScreen();

@@ -30,6 +30,9 @@ public sealed class DesktopHostOptions
     public string? ScreenshotPath { get; set; }
     public int ScreenshotFrame { get; set; } = 30;
 
+    /// <summary>Seconds each frame advances the game by; 0 uses the real frame time. Fixed steps make frames repeatable (screenshots to compare).</summary>
+    public float FixedFrameTime { get; set; }
+
     /// <summary>Engine random seed; null for a random one.</summary>
     public int? Seed { get; set; }
 }
