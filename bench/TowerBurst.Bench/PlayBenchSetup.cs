@@ -16,8 +16,7 @@ internal static class PlayBenchSetup
         var host = new HeadlessHost(seed);
         if (GameManeger.Instance.LoadError != null)
             throw new InvalidOperationException(GameManeger.Instance.LoadError);
-        var app = PlayScene.BuildStandalone(host.Engine);
-        PlayScene.Hudless!.autoStart = false;
+        PlayScene.BuildStandalone(host.Engine);
         host.Step();
         return host;
     }

@@ -35,10 +35,8 @@ public class PlayFrameBench
         targets.TargetList.Add(new Target { id = id, count = 1_000_000 });
         gm.currentProfile.curGameMode = GameMode.Campaing;
         var level = new Level { levelSetID = id, targetSetID = id };
-        level.SyncLevel();
-        level.SetLevelSet();
-        PlayScene.Hudless!.Open(level);
-        gm.mainApp!.gameController!.OnStart();
+        PlayScene.OpenLevel(level);
+        gm.mainApp!.menuController!.OnStart();
         _host.StepSeconds(3f); // fly-in and settling
     }
 

@@ -17,7 +17,6 @@ public class PlaySoakBench
     {
         using var host = PlayBenchSetup.Start(seed: 21);
         var gm = GameManeger.Instance;
-        PlayScene.Hudless!.autoStart = true;
         var problems = new List<string>();
         using var listen = PlatformLog.Listen(l =>
         {

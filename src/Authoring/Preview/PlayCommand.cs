@@ -101,15 +101,10 @@ public sealed class PlayCommand : IAuthoringCommand
         bool started = false;
         host.Run(engine =>
         {
-            var app = PlayScene.BuildStandalone(engine);
             EventSystem.Install(engine);
+            var app = PlayScene.BuildStandalone(engine);
             RenderSettings.Of(engine).Skybox = Material.CreateSky("PlaySky",
                 new Vector4(0.36f, 0.58f, 0.95f, 1f), new Vector4(0.85f, 0.93f, 1f, 1f), new Vector4(0.62f, 0.72f, 0.85f, 1f));
-            // The pop-ups need an interface layer to rise on.
-            var canvas = UiFactory.CreateCanvas("Canvas", 0, engine);
-            var temp = UiFactory.CreateRect("Temp", canvas.Transform).Stretch();
-            app.mainCanvas = canvas.RectTransform;
-            app.menuController!.tempFolder = temp.Transform;
             app.activeCamera = app.mainCamera?.camera;
             started = mode switch
             {
@@ -157,10 +152,7 @@ public sealed class PlayCommand : IAuthoringCommand
         gm.environments.TargetSetList.Add(targets);
         gm.currentProfile.curGameMode = GameMode.Campaing;
         var level = new Level { levelSetID = id, targetSetID = id };
-        level.SyncLevel();
-        level.SetLevelSet();
-        PlayScene.Hudless?.Open(level);
-        return true;
+        return PlayScene.OpenLevel(level);
     }
 
     private static bool TryPair(string text, out int a, out int b)

@@ -58,7 +58,7 @@ public sealed class PreviewCommand : IAuthoringCommand
         using var host = new DesktopHost(options);
         host.Run(engine =>
         {
-            var app = PlayScene.BuildStandalone(engine);
+            var app = PlayScene.BuildStandalone(engine, withInterface: false);
             RenderSettings.Of(engine).Skybox = Material.CreateSky("PreviewSky",
                 new Vector4(0.36f, 0.58f, 0.95f, 1f), new Vector4(0.85f, 0.93f, 1f, 1f), new Vector4(0.62f, 0.72f, 0.85f, 1f));
             var obj = engine.CreateObject("Utility");

@@ -49,6 +49,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     protected PointDirType _pointDirection;
     protected readonly List<Vector3> _directionList = new();
     protected float _clickCurTime = float.NegativeInfinity;
+    private int _stateChanges;
 
     // Waits reused by the long-running state sequences, so an idle tower allocates nothing.
     private readonly WaitForSeconds _pollWait = new(0.01f);
@@ -158,48 +159,62 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     public void ChangeState(BlockState state)
     {
         _state = state;
+        _stateChanges++;
         EndCourotine(_lastCoroutine);
         _lastCoroutine = null;
         switch (state)
         {
             case BlockState.Destroy: DestroyBlock(); break;
-            case BlockState.Active: _lastCoroutine = Run(SupportCheck()); break;
-            case BlockState.Move: _lastCoroutine = Run(Fall()); break;
-            case BlockState.Force: _lastCoroutine = Run(Push()); break;
+            case BlockState.Active: Run(SupportCheck()); break;
+            case BlockState.Move: Run(Fall()); break;
+            case BlockState.Force: Run(Push()); break;
             case BlockState.Additional: Protection(); break;
             case BlockState.Remove:
                 ChangeState(BlockState.None);
                 ReturnToPool();
                 break;
-            case BlockState.Finish: _lastCoroutine = Run(Explosion()); break;
-            case BlockState.Selected: _lastCoroutine = Run(SelectBlink()); break;
-            case BlockState.Start: _lastCoroutine = Run(FlyIn()); break;
-            case BlockState.WaitDestroy: _lastCoroutine = Run(WaitDestroy()); break;
-            case BlockState.Blink: _lastCoroutine = Run(LossBlink()); break;
-            case BlockState.Target: _lastCoroutine = Run(Flight()); break;
+            case BlockState.Finish: Run(Explosion()); break;
+            case BlockState.Selected: Run(SelectBlink()); break;
+            case BlockState.Start: Run(FlyIn()); break;
+            case BlockState.WaitDestroy: Run(WaitDestroy()); break;
+            case BlockState.Blink: Run(LossBlink()); break;
+            case BlockState.Target: Run(Flight()); break;
         }
     }
 
-    private Sequence? Run(IEnumerator routine) => SceneObject.ActiveInHierarchy ? StartSequence(routine) : null;
-
     /// <summary>
-    /// Looks for support every 0.01 s. The first look waits one step: a block is switched on
-    /// before its line is lifted into place, and must not judge its support from where it was parked.
+    /// Starts the state's sequence. Its first step runs at once and may already change the state
+    /// (a support check that finds nothing below starts the fall): the handle kept is then the new state's.
     /// </summary>
+    private void Run(IEnumerator routine)
+    {
+        if (!SceneObject.ActiveInHierarchy)
+            return;
+        int changes = _stateChanges;
+        var sequence = StartSequence(routine);
+        if (changes == _stateChanges)
+            _lastCoroutine = sequence;
+    }
+
+    /// <summary>Looks for support at once and then every 0.01 s while the block is Active.</summary>
     private IEnumerator SupportCheck()
     {
         while (_state == BlockState.Active)
         {
-            yield return _pollWait;
-            if (_state != BlockState.Active)
-                yield break;
             if (!CheckObstacle(-Vector3.UnitY))
             {
                 ChangeState(BlockState.Move);
                 yield break;
             }
+            yield return _pollWait;
         }
     }
+
+    /// <summary>
+    /// Landed: Active and standing on something right now. A block whose support has just gone is
+    /// still Active until its next look, so whoever waits for the tower to land asks this.
+    /// </summary>
+    public bool IsResting => _state == BlockState.Active && FindObstacle(-Vector3.UnitY, out _);
 
     private IEnumerator Fall()
     {
@@ -396,12 +411,9 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
         rb.UseGravity = isEnable;
     }
 
-    public bool CheckObstacle(Vector3 dir)
-    {
-        if (!Physics.Raycast(Transform.Position, dir, out var hit, _rayLength, floorMask))
-            return false;
-        return OnBlockCheckFloor(hit.SceneObject);
-    }
+    public bool CheckObstacle(Vector3 dir) => FindObstacle(dir, out var hit) && OnBlockCheckFloor(hit.SceneObject);
+
+    private bool FindObstacle(Vector3 dir, out RaycastHit hit) => Physics.Raycast(Transform.Position, dir, out hit, _rayLength, floorMask);
 
     /// <summary>True only for face neighbours: the offset between the two cells is one unit along an axis.</summary>
     public static bool CheckBlocksDirection(BlockView oneBlock, BlockView twoBlock)

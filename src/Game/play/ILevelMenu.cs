@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Game;
 
 /// <summary>
-/// What the level area asks of the interface side (the menu controller, which forwards to the
-/// level HUD). The menu controller implements it; a headless run uses <see cref="HudlessLevelMenu"/>.
+/// What the level area asks of the interface side: the menu controller implements it and
+/// forwards to the level HUD, so the HUD's rules run wherever a level is played.
 /// </summary>
 public interface ILevelMenu
 {

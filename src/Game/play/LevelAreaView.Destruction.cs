@@ -167,10 +167,14 @@ public partial class LevelAreaView
         return false;
     }
 
+    /// <summary>
+    /// Every block Active and standing on something. The blocks above a burst group are still
+    /// Active in the frame it bursts, until their next look below; they have not landed.
+    /// </summary>
     private bool AllLanded()
     {
         for (int i = 0; i < _blockList.Count; i++)
-            if (_blockList[i].State != BlockState.Active)
+            if (!_blockList[i].IsResting)
                 return false;
         return true;
     }

@@ -27,10 +27,10 @@ public partial class LevelAreaView
         view.SetInfo(block, PointDirType.None);
         view.Transform.SetParent(levelView?.blocksFolder, false);
         view.Transform.LocalRotation = Quaternion.Identity;
-        view.ChangeState(BlockState.Active);
         view.Transform.LocalPosition = blockView.Transform.LocalPosition;
         view.Transform.LocalScale = Vector3.One;
         _blockList.Add(view);
+        view.ChangeState(BlockState.Active);
     }
 
     public void ReplaceBlock(BlockView replacedBlock, BlockView blockView, BlockState state)

@@ -8,6 +8,7 @@ public partial class LevelAreaView
     private void AddSprintLine(BlockState state)
     {
         int colours = Game?.maxBlockCount ?? 6;
+        RaiseForLine();
         for (int i = 0; i < _spawnPointList.Count; i++)
         {
             var p = _spawnPointList[i];
@@ -26,6 +27,7 @@ public partial class LevelAreaView
             return;
         }
         int colours = _levelSet?.blockCount ?? 1;
+        RaiseForLine();
         for (int i = 0; i < _spawnPointList.Count; i++)
         {
             var p = _spawnPointList[i];

@@ -19,7 +19,7 @@ public partial class LevelAreaView : AreaView
     public ObjectTemplate? bgBlockView;
     public Transform? environmentFolder;
 
-    /// <summary>Who hears of targets, moves and the end; empty means the application's menu controller.</summary>
+    /// <summary>Who hears of targets, moves and the end: the menu controller, set by the scene.</summary>
     public ILevelMenu? levelMenu;
 
     private int _minBlockCount = 2;
@@ -93,22 +93,8 @@ public partial class LevelAreaView : AreaView
 
     private static MainApp? App => GameManeger.Instance.mainApp;
     private static GameController? Game => App?.gameController;
-    private MenuControllerLevelMenu? _menuAdapter;
 
-    private ILevelMenu? Menu
-    {
-        get
-        {
-            if (levelMenu != null)
-                return levelMenu;
-            var menu = App?.menuController;
-            if (menu == null)
-                return null;
-            if (_menuAdapter == null || _menuAdapter.Menu != menu)
-                _menuAdapter = new MenuControllerLevelMenu(menu);
-            return _menuAdapter;
-        }
-    }
+    private ILevelMenu? Menu => levelMenu;
 
     /// <summary>The interface side the level reports to.</summary>
     public ILevelMenu? Hud => Menu;
@@ -325,6 +311,7 @@ public partial class LevelAreaView : AreaView
         for (int i = 0; i < n; i++)
             _tmpIndexPointList.Add(i);
 
+        RaiseForLine();
         var rows = rowSet.RowList;
         for (int r = 0; r < rows.Count; r++)
         {
@@ -371,6 +358,7 @@ public partial class LevelAreaView : AreaView
     private void AddLine(BlockState state)
     {
         int count = _levelSet?.blockCount ?? 1;
+        RaiseForLine();
         for (int i = 0; i < _spawnPointList.Count; i++)
         {
             var p = _spawnPointList[i];
@@ -379,13 +367,17 @@ public partial class LevelAreaView : AreaView
         InsertLine();
     }
 
-    /// <summary>New lines enter at the bottom: the folder rises one unit and the next line goes one lower.</summary>
-    private void InsertLine()
+    /// <summary>
+    /// New lines enter at the bottom: the tower rises one unit before the line is laid, so its
+    /// blocks look for support where they stand; the next line then goes one lower.
+    /// </summary>
+    private void RaiseForLine()
     {
         if (levelView?.blocksFolder != null)
             levelView.blocksFolder.LocalPosition += Vector3.UnitY;
-        _currentY--;
     }
+
+    private void InsertLine() => _currentY--;
 
     public BlockView? AddBlock(Vector3 position, int id, BlockType blockType, PointDirType dirType, BlockState state)
     {
@@ -409,19 +401,13 @@ public partial class LevelAreaView : AreaView
         view.Transform.SetParent(levelView?.blocksFolder, false);
         view.Transform.LocalScale = Vector3.One;
         view.Transform.LocalRotation = Quaternion.Identity;
-        if (state == BlockState.Start)
-        {
-            view.Transform.LocalPosition = position;
-            view.ChangeState(BlockState.Start);
-        }
-        else
-        {
-            view.ChangeState(BlockState.Active);
-            view.Transform.LocalPosition = position;
-        }
+        // In place and listed before its state starts: an Active block looks below at once, and
+        // a prize that lands on the floor that way takes itself off the list.
+        view.Transform.LocalPosition = position;
         _blockList.Add(view);
         if (block.blockType == BlockType.Replace)
             _specialBlockList.Add(view);
+        view.ChangeState(state == BlockState.Start ? BlockState.Start : BlockState.Active);
         return view;
     }
 

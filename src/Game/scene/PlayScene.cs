@@ -48,10 +48,12 @@ public static class PlayScene
 
         if (app.menuController == null)
         {
+            // A controller without panels until the interface completes it: the level's reports reach no HUD.
             var menu = engine.CreateObject("MenuController", app.Transform).AddComponent<MenuController>();
             menu.tempFolder = app.tempFolder;
             app.menuController = menu;
         }
+        model.levelAreaView.levelMenu = app.menuController;
         if (app.audioManager == null)
             app.audioManager = engine.CreateObject("AudioManager", app.Transform).AddComponent<AudioManager>();
         if (app.mainCameraOrbite != null)
@@ -60,10 +62,12 @@ public static class PlayScene
     }
 
     /// <summary>
-    /// A root of its own with pools, temporary folder, camera rig and the play part: enough to play
-    /// a level headless (tests, bot, benchmarks) or in a window before the main scene exists.
+    /// A root of its own with pools, temporary folder, camera rig, the play part and, unless told
+    /// otherwise, the whole interface with the level HUD: enough to play a level headless (tests,
+    /// bot, benchmarks) or in a window, with the same rules as the game. Without the interface the
+    /// level's reports reach no HUD (tower previews).
     /// </summary>
-    public static MainApp BuildStandalone(Engine engine)
+    public static MainApp BuildStandalone(Engine engine, bool withInterface = true)
     {
         using (engine.BeginConstruction())
         {
@@ -74,9 +78,9 @@ public static class PlayScene
             app.guiPoolFolder = engine.CreateObject("GuiPool", root.Transform).Transform;
             app.tempFolder = engine.CreateObject("Temp", root.Transform).Transform;
             CameraRigBuilder.Build(engine, app);
-            var game = Build(engine, app);
-            // No panels here: the level reports to a menu of its own.
-            game.model!.levelAreaView!.levelMenu = root.AddComponent<HudlessLevelMenu>();
+            Build(engine, app);
+            if (withInterface)
+                UiScene.Build(engine, app);
             return app;
         }
     }
@@ -164,7 +168,7 @@ public static class PlayScene
         profile.SetCurrentTown(town);
         profile.SetCurrentLevel(level);
         gm.SyncLiteTown(town);
-        return Open(level);
+        return OpenLevel(level);
     }
 
     /// <summary>Starts a sprint run on a fresh level of level set 0.</summary>
@@ -172,7 +176,7 @@ public static class PlayScene
     {
         var profile = GameManeger.Instance.currentProfile;
         profile.curGameMode = GameMode.Sprint;
-        return Open(new Level { levelSetID = 0 });
+        return OpenLevel(new Level { levelSetID = 0 });
     }
 
     /// <summary>Starts challenge <paramref name="challengeId"/> of group <paramref name="groupId"/>; false if there is none.</summary>
@@ -188,26 +192,18 @@ public static class PlayScene
         profile.SetCurrentChallenges(group);
         profile.SetCurrentChallenge(challenge);
         gm.SyncLiteChallenges(group);
-        return Open(new Level { levelSetID = challenge.levelSetID, targetSetID = challenge.targetSetID, blocksID = challenge.blocksID });
+        return OpenLevel(new Level { levelSetID = challenge.levelSetID, targetSetID = challenge.targetSetID, blocksID = challenge.blocksID });
     }
 
-    private static bool Open(Level level)
+    /// <summary>Opens a prepared level as the level start screen does: the level panel with its area.</summary>
+    public static bool OpenLevel(Level level)
     {
         level.SyncLevel();
         level.SetLevelSet();
-        var app = GameManeger.Instance.mainApp;
-        if (level.levelSet == null || app == null)
+        var menu = GameManeger.Instance.mainApp?.menuController;
+        if (level.levelSet == null || menu == null)
             return false;
-        if (app.gameController?.model?.levelAreaView?.levelMenu is HudlessLevelMenu hudless)
-            hudless.Open(level);
-        else if (app.menuController != null)
-            app.menuController.OpenLevelPanelView(level);
-        else
-            return false;
+        menu.OpenLevelPanelView(level);
         return true;
     }
-
-    /// <summary>The menu a standalone scene's level reports to, if it has one.</summary>
-    public static HudlessLevelMenu? Hudless =>
-        GameManeger.Instance.mainApp?.gameController?.model?.levelAreaView?.levelMenu as HudlessLevelMenu;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Platform.Rendering;
 using Platform.Ui;
@@ -209,7 +210,14 @@ public static class UiIcons
         return new Vector4(rgb, MathF.Max(under.W, a));
     }
 
-    private static Sprite Draw(string name, Func<int, int, Vector4> pixel)
+    // Each icon's pixels are drawn once per process (every scene built gets its own sprites on them):
+    // a few hundred thousand pixel evaluations is most of what building the interface costs.
+    private static readonly ConcurrentDictionary<string, TextureData> s_drawn = new();
+
+    private static Sprite Draw(string name, Func<int, int, Vector4> pixel) =>
+        new(name, s_drawn.GetOrAdd(name, static (n, px) => Paint(n, px), pixel));
+
+    private static TextureData Paint(string name, Func<int, int, Vector4> pixel)
     {
         var tex = new TextureData(name, Size, Size);
         for (int y = 0; y < Size; y++)
@@ -220,6 +228,6 @@ public static class UiIcons
                 tex.SetPixel(x, Size - 1 - y, (byte)(p.X * 255f), (byte)(p.Y * 255f), (byte)(p.Z * 255f), (byte)(p.W * 255f));
             }
         tex.MarkChanged();
-        return new Sprite(name, tex);
+        return tex;
     }
 }

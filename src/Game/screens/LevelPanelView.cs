@@ -156,26 +156,7 @@ public class LevelPanelView : PanelView, IUpdateValue
     private void SetTargets()
     {
         ScreenUtil.Show(targetPanel, true);
-        ClearChildObjects(targetContent);
-        _targetViewList.Clear();
-        var app = ScreenUtil.App;
-        if (_targetSet == null || app == null || targetPrefab == null)
-            return;
-        var list = _targetSet.TargetList;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var target = list[i];
-            target.workCount = target.count;
-            target.isFinish = false;
-            var obj = app.GetFromSimplePool(targetPrefab.Name, PoolType.GUI);
-            var item = obj?.GetComponent<TargetItemView>();
-            if (item == null)
-                continue;
-            item.SetInfo(target);
-            obj!.Transform.SetParent(targetContent, false);
-            obj.Transform.LocalScale = Vector3.One;
-            _targetViewList.Add(item);
-        }
+        TargetItemView.SetTargets(_targetSet, targetContent, targetPrefab, _targetViewList);
     }
 
     private IEnumerator StartLabel()

@@ -11,7 +11,7 @@ namespace Game;
 /// The controller of the interface: switches the full-screen panels together with their
 /// areas, opens the overlays, forwards what the level reports to the HUD, and runs the tips.
 /// </summary>
-public class MenuController : Controller
+public class MenuController : Controller, ILevelMenu
 {
     public const int minTipIndex = 30;
     public const int maxTipIndex = 31;

@@ -33,26 +33,7 @@ public class RunPanelView : View
         for (int i = 0; i < imgStars.Length; i++)
             if (imgStars[i] != null)
                 imgStars[i]!.Color = i < level.starsCount ? starOnColor : starOffColor;
-        ClearChildObjects(targetContent);
-        _targetViewList.Clear();
-        var app = ScreenUtil.App;
-        if (level.targetSet != null && app != null && targetPrefab != null)
-        {
-            var list = level.targetSet.TargetList;
-            for (int i = 0; i < list.Count; i++)
-            {
-                list[i].workCount = list[i].count;
-                list[i].isFinish = false;
-                var obj = app.GetFromSimplePool(targetPrefab.Name, PoolType.GUI);
-                var item = obj?.GetComponent<TargetItemView>();
-                if (item == null)
-                    continue;
-                item.SetInfo(list[i]);
-                obj!.Transform.SetParent(targetContent, false);
-                obj.Transform.LocalScale = Vector3.One;
-                _targetViewList.Add(item);
-            }
-        }
+        TargetItemView.SetTargets(level.targetSet, targetContent, targetPrefab, _targetViewList);
         EndCourotine(_lastCoroutine);
         _lastCoroutine = StartSequence(Entrance());
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Common;
 using mvc;
+using Platform;
 using Platform.Audio;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
@@ -22,6 +24,34 @@ public class TargetItemView : View
     private int _lastCount;
 
     public Target? Target => _target;
+
+    /// <summary>
+    /// A level's targets made fresh (every goal back to its count and open) with one pooled item
+    /// each under <paramref name="content"/>, in catalogue order. The HUD and the level card share it.
+    /// </summary>
+    public static void SetTargets(TargetSet? targetSet, Transform? content, ObjectTemplate? prefab, List<TargetItemView> items)
+    {
+        Help.Instance.ClearChildObjects(content);
+        items.Clear();
+        var app = ScreenUtil.App;
+        if (targetSet == null || app == null || prefab == null)
+            return;
+        var list = targetSet.TargetList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var target = list[i];
+            target.workCount = target.count;
+            target.isFinish = false;
+            var obj = app.GetFromSimplePool(prefab.Name, PoolType.GUI);
+            var item = obj?.GetComponent<TargetItemView>();
+            if (item == null)
+                continue;
+            item.SetInfo(target);
+            obj!.Transform.SetParent(content, false);
+            obj.Transform.LocalScale = Vector3.One;
+            items.Add(item);
+        }
+    }
 
     public virtual void SetInfo(Target target)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Tests.TestSupport;
+using Platform.Audio;
 using Platform.Ui;
 
 namespace Game.Tests.Play;
@@ -25,25 +26,38 @@ public class BlockTests
         f.Put(0, 1, 1, 0);
         var above = f.Put(0, 2, 0, 1);
         var top = f.Put(0, 3, 0, 2);
-        var floating = f.Put(3, 4, 3, 3); // three cells of air below it
-        var floatingStops = new List<float>();
+        var audio = (HeadlessAudio)AudioService.Of(f.Host.Engine).Backend;
+        var landing = AudioClip.Create("Landing", 8, 1, 8000);
+        var floating = f.Put(3, 4, 3, 3, landing: landing); // three cells of air below it
         f.Host.Step();
 
         f.Game.OnBlockClick(f.At(0, 1, 0)!);
-        for (int i = 0; i < 600 && !f.Settled(); i++)
-        {
-            f.Host.Step();
-            if (floating.State == BlockState.Active)
-                floatingStops.Add(floating.Transform.LocalPosition.Y);
-        }
+        Assert.True(f.Host.StepUntil(() => !f.Area.IsBlockMove, 600));
 
-        Assert.True(f.Settled());
+        // The tap is resolved in the frame the last block lands.
+        Assert.All(f.Area.BlockList, b => Assert.Equal(BlockState.Active, b.State));
         Assert.Equal(new Vector3(0, 1, 0), above.Transform.LocalPosition);
         Assert.Equal(new Vector3(0, 2, 0), top.Transform.LocalPosition);
         Assert.Equal(new Vector3(3, 1, 3), floating.Transform.LocalPosition);
-        // It rested at every cell on the way down.
-        Assert.Equal(new[] { 3f, 2f, 1f }, floatingStops.Distinct());
+        // It landed exactly on every cell on the way down, one cell per fall.
+        float folder = f.Blocks.Position.Y;
+        var landings = audio.Played.Where(p => p.Clip == landing).Select(p => p.Position.Y - folder);
+        Assert.Equal(new[] { 3f, 2f, 1f }, landings);
         Assert.Equal(19, f.Area.MoveCount);
+    }
+
+    [Fact]
+    public void A_block_put_over_air_falls_at_once_and_its_fall_ends_with_the_next_state()
+    {
+        using var f = Started();
+        var floating = f.Put(1, 3, 1, 0);
+        Assert.Equal(BlockState.Move, floating.State); // its first look below finds nothing
+
+        floating.ChangeState(BlockState.Blink);
+        f.Host.StepSeconds(1f);
+
+        Assert.Equal(BlockState.Blink, floating.State);
+        Assert.InRange(floating.Transform.LocalPosition.Y, 2.8f, 3f);
     }
 
     [Fact]
@@ -207,7 +221,6 @@ public class BlockTests
         Assert.Equal(new Vector3(0, 3, 0), prize.Transform.LocalPosition);
 
         f.Tap(column);
-        f.Host.StepFrames(5);
 
         Assert.DoesNotContain(middle, f.Area.BlockList);
         Assert.True(((PriceBlockView)prize).IsCollected, $"{prize.State} {prize.Transform.LocalPosition} {f.Area.IsStart} {string.Join(",", f.Area.BlockList.Select(b => b.Block!.id + "@" + b.Transform.LocalPosition))}");
@@ -282,7 +295,7 @@ public class BlockTests
         Assert.Contains(prize, f.Area.BlockList);
 
         f.Game.OnStart();
-        f.Host.StepFrames(3);
+        f.Host.Step(); // its next look below
 
         Assert.DoesNotContain(prize, f.Area.BlockList);
         Assert.True(f.Area.IsComplit); // the only target is met: the level is won

@@ -10,7 +10,6 @@ public class BotTests
     public void The_bot_plays_the_first_campaign_levels_a_sprint_and_a_challenge_to_their_end()
     {
         using var f = new PlayFixture(seed: 3);
-        f.Hud.autoStart = true;
         var errors = new List<string>();
         using var listen = Platform.PlatformLog.Listen(l =>
         {

@@ -98,7 +98,10 @@ public class FinishTests
         Assert.All(f.Area.BlockList, b => Assert.Equal(BlockState.None, b.State)); // blown up or cleared away
         // A low tower pays three stars: 1 + 3 + 7 gold.
         Assert.Equal(lost ? goldBefore : goldBefore + 11, f.Gm.currentProfile.gold);
-        Assert.Equal(1, f.Hud.InterstitialCount);
+        // The level screen has handed over to its result screen.
+        var model = f.Menu.model!;
+        Assert.False(f.Hud.SceneObject.ActiveSelf);
+        Assert.Same(lost ? model.gameOverPanelView : model.finishPanelView, f.Menu.currentPanelView);
     }
 
     [Fact]
@@ -109,7 +112,6 @@ public class FinishTests
         Assert.True(f.Host.StepUntil(() => f.Area.IsFinish, 2000));
 
         Assert.True(f.Area.TowerHeight > 10f);
-        f.Host.StepFrames(5);
         Assert.Contains(f.Area.BlockList, b => b.State == BlockState.Blink);
         Assert.True(f.Host.StepUntil(() => f.Area.EndedIsLost != null, 600));
         Assert.True(f.Area.EndedIsLost);

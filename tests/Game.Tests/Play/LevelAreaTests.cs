@@ -115,9 +115,9 @@ public class LevelAreaTests
         float started = f.Host.Engine.Time.Time;
         Assert.True(f.Host.StepUntil(() => f.Area.BlockList.Count > before, 600), string.Join("\n", f.Log.Lines.TakeLast(20)));
         Assert.InRange(f.Host.Engine.Time.Time - started, 1.45f, 1.55f);
+        // Measured and standing in the frame the line comes: the tower rose before the line was laid.
         Assert.Equal(-2, f.Area.CurrentY);
-        f.Host.StepFrames(10);
-        Assert.All(f.Area.BlockList, b => Assert.Equal(BlockState.Active, b.State));
+        Assert.All(f.Area.BlockList, b => Assert.True(b.IsResting));
         Assert.Equal(2f, f.Area.TowerHeight);
     }
 }

@@ -3,13 +3,14 @@ using Common;
 using Game.Tests.TestSupport;
 using mvc;
 using Platform;
+using Platform.Audio;
 
 namespace Game.Tests.Play;
 
 /// <summary>
-/// The play part of the main scene, headless, on the shipped catalogue: root with pools, camera rig,
-/// game controller, level area and the stand-in menu controller. Tests add their own level sets
-/// and target sets to the catalogue (ids from 900) and place blocks where they need them.
+/// A level as the game plays it, headless, on the shipped catalogue: root with pools, camera rig,
+/// game controller, level area, and the menu controller with the real level HUD. Tests add their
+/// own level sets and target sets to the catalogue (ids from 900) and place blocks where they need them.
 /// </summary>
 public sealed class PlayFixture : IDisposable
 {
@@ -24,7 +25,6 @@ public sealed class PlayFixture : IDisposable
         Singleton<InputManager>.ResetInstance();
         Host = new HeadlessHost(seed);
         App = PlayScene.BuildStandalone(Host.Engine);
-        Hud.autoStart = false;
         Host.Step();
     }
 
@@ -33,7 +33,8 @@ public sealed class PlayFixture : IDisposable
     public LogCapture Log => _data.Log;
     public GameManeger Gm => GameManeger.Instance;
     public GameController Game => App.gameController!;
-    public HudlessLevelMenu Hud => (HudlessLevelMenu)Area.levelMenu!;
+    public MenuController Menu => App.menuController!;
+    public LevelPanelView Hud => Menu.model!.levelPanelView!;
     public LevelAreaView Area => Game.model!.levelAreaView!;
     public Transform Blocks => Area.levelView!.blocksFolder!;
 
@@ -59,24 +60,30 @@ public sealed class PlayFixture : IDisposable
         return new Level { id = 0, levelSetID = id, targetSetID = id, blocksID = blocksId };
     }
 
-    /// <summary>Opens the level as the start screen does; the level starts at once when asked.</summary>
+    /// <summary>
+    /// Opens the level as the start screen does. Asked to start, the player touches the HUD at
+    /// once; otherwise the HUD's start label starts the level two seconds later.
+    /// </summary>
     public void Open(Level level, GameMode mode = GameMode.Campaing, bool start = true)
     {
         Gm.currentProfile.curGameMode = mode;
-        level.SyncLevel();
-        level.SetLevelSet();
-        Hud.Open(level);
+        Assert.True(PlayScene.OpenLevel(level));
         if (start)
-            Game.OnStart();
+            Menu.OnStart();
         Host.Step();
     }
 
-    /// <summary>A block at a lattice cell of the blocks folder, already resting (its support is looked at from the next frame).</summary>
-    public BlockView Put(int x, int y, int z, int id, BlockType type = BlockType.Normal)
+    /// <summary>
+    /// A block at a lattice cell of the blocks folder, Active: it looks below at once, so put
+    /// towers up from the bottom. A landing sound, if given, marks every cell it lands on.
+    /// </summary>
+    public BlockView Put(int x, int y, int z, int id, BlockType type = BlockType.Normal, AudioClip? landing = null)
     {
         var dir = Area.GetSpawnPoint(new Vector3(x, 0f, z))?.directionType ?? PointDirType.None;
         var view = Area.AddBlock(new Vector3(x, y, z), id, type, dir, BlockState.Active);
         Assert.NotNull(view);
+        if (landing != null)
+            view!.downAudioClip = landing;
         return view!;
     }
 
@@ -98,25 +105,17 @@ public sealed class PlayFixture : IDisposable
         return true;
     }
 
-    /// <summary>Taps a block and lets the tower settle.</summary>
+    /// <summary>Taps a block and steps to the frame the tap is resolved, where the tower has landed.</summary>
     public void Tap(BlockView block, int maxFrames = 2000)
     {
         Game.OnBlockClick(block);
-        Host.Step();
-        SettleDown(maxFrames);
+        StepUntilResolved(maxFrames);
+        Assert.All(Area.BlockList, b => Assert.True(b.IsResting, $"{b.Block?.id} at {b.Transform.LocalPosition} is {b.State}"));
     }
 
-    /// <summary>Steps until the tower has stood still for a few frames (blocks notice a lost support a frame late).</summary>
-    public void SettleDown(int maxFrames = 2000)
-    {
-        int still = 0;
-        for (int i = 0; i < maxFrames && still < 4; i++)
-        {
-            Host.Step();
-            still = Settled() ? still + 1 : 0;
-        }
-        Assert.True(still >= 4, "the tower did not settle");
-    }
+    /// <summary>Steps until the gate of taps opens again; the frame it opens is the one the game judged in.</summary>
+    public void StepUntilResolved(int maxFrames = 2000) =>
+        Assert.True(Host.StepUntil(() => !Area.IsBlockMove, maxFrames), "the tap was never resolved");
 
     public void Dispose()
     {

@@ -34,7 +34,7 @@ public class PointerTapTests
         input.SetTouches(new[] { new Touch(0, TouchPhase.Ended, at, Vector2.Zero) });
         f.Host.Step();
         input.ClearTouches();
-        f.Host.StepFrames(30);
+        f.StepUntilResolved();
 
         Assert.Equal(bursts ? 0 : 2, f.Area.BlockList.Count);
     }

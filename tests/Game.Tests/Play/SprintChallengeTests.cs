@@ -9,12 +9,14 @@ public class SprintChallengeTests
     public void Sprint_lines_come_ever_faster_down_to_one_second_and_the_speed_shown_stops_at_108()
     {
         using var f = new PlayFixture();
-        f.Open(f.AddLevel(spawnDelay: 2f), GameMode.Sprint);
+        // The player waits for the start label, which starts the run.
+        f.Open(f.AddLevel(spawnDelay: 2f), GameMode.Sprint, start: false);
+        f.Host.FrameTime = 0.01f;
+        Assert.True(f.Host.StepUntil(() => f.Area.IsStart, 300));
         var delays = new List<float>();
         var speeds = new List<int>();
         int lines = 0;
         float last = f.Host.Engine.Time.Time;
-        f.Host.FrameTime = 0.01f;
         for (int i = 0; i < 2000 && lines < 7; i++)
         {
             f.Host.Step();
@@ -75,7 +77,8 @@ public class SprintChallengeTests
         Assert.True(f.Host.StepUntil(() => f.Area.EndedIsLost != null, 6000));
         Assert.True(f.Area.EndedIsLost);
         Assert.True(f.Area.TowerHeight > 10f);
-        Assert.NotEmpty(f.Area.BlockList); // a sprint leaves its tower standing
+        // A sprint leaves its tower standing: nothing went back to the pool.
+        Assert.Contains(f.Blocks.Children, c => c.SceneObject.ActiveSelf);
     }
 
     [Fact]

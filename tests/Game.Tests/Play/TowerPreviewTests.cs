@@ -13,7 +13,7 @@ public class TowerPreviewTests
         using var data = new DataFixture();
         data.UseShippedCatalogue();
         using var host = new HeadlessHost(9);
-        PlayScene.BuildStandalone(host.Engine);
+        PlayScene.BuildStandalone(host.Engine, withInterface: false);
         var obj = host.Engine.CreateObject("Utility");
         var preview = obj.AddComponent<Utility>();
         preview.levelsFolder = host.Engine.CreateObject("Levels").Transform;

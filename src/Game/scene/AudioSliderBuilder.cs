@@ -1,0 +1,44 @@
+using System.Numerics;
+using Common;
+using Platform;
+using Platform.Ui;
+using static Game.UiBuild;
+
+namespace Game;
+
+/// <summary>
+/// A volume row for the settings panel: the speaker icon on the left, the slider to its right,
+/// the slider wired to the music or the effects volume.
+/// </summary>
+public static class AudioSliderBuilder
+{
+    public static readonly Vector2 RowSize = new(820f, 120f);
+
+    /// <summary>A row of <see cref="RowSize"/> under <paramref name="parent"/>; place it with its RectTransform.</summary>
+    public static AudioSliderView BuildAudioSlider(Transform parent, string name, AudioType type)
+    {
+        var row = UiFactory.CreateRect(name, parent);
+        row.SizeDelta = RowSize;
+        var view = row.SceneObject.AddComponent<AudioSliderView>();
+        view.audioType = type;
+        view.spriteOpen = UiArt.Icon(UiIcon.SoundOn);
+        view.spriteClose = UiArt.Icon(UiIcon.SoundOff);
+        view.colorOpen = UiFactory.Accent;
+        view.colorClose = new Vector4(0.55f, 0.57f, 0.62f, 1f);
+
+        var icon = UiFactory.CreateImage("Icon", row.Transform, view.spriteOpen, view.colorOpen);
+        icon.RaycastTarget = false;
+        icon.PreserveAspect = true;
+        Place(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(RowSize.Y * 0.5f, 0f), new Vector2(RowSize.Y * 0.8f, RowSize.Y * 0.8f));
+        view.imgIcon = icon;
+
+        var slider = UiFactory.CreateSlider("Slider", row.Transform, new Vector2(RowSize.X - RowSize.Y * 1.3f, RowSize.Y * 0.7f));
+        Place(slider.RectTransform, new Vector2(1f, 0.5f), new Vector2(-(RowSize.X - RowSize.Y * 1.3f) * 0.5f, 0f), slider.RectTransform.SizeDelta);
+        view.slider = slider;
+        if (type == AudioType.SFX)
+            slider.OnValueChanged.AddListener(view.SetSFXVolume);
+        else
+            slider.OnValueChanged.AddListener(view.SetMusicVolume);
+        return view;
+    }
+}
