@@ -4,11 +4,14 @@ namespace TowerBurst.Bench;
 
 /// <summary>
 /// Bytes the game allocates while the bot plays an 8×8 tower of 20 lines (560 blocks) for 10,000
-/// frames, a new line every 4 s: the mean per frame, the worst frame, and the garbage collections
+/// frames, a new line every 1.6 s: the mean per frame, the worst frame, and the garbage collections
 /// that ran meanwhile. The level never ends (moves, goal and height far out of reach).
 /// </summary>
 internal sealed class BotAllocations : Measurement
 {
+    // About as many blocks arrive as the bot bursts: the tower keeps near its 560.
+    private const float SpawnDelay = 1.6f;
+
     public override string Name => "alloc";
 
     public override string Summary => "bytes per frame over 10,000 frames of bot play on 560 blocks [--frames N]";
@@ -17,7 +20,7 @@ internal sealed class BotAllocations : Measurement
     {
         int frames = IntOption(args, "--frames", 10_000);
         using var host = BenchGame.StartMainScene();
-        var area = BenchGame.Open(host, BenchGame.AddTower(8, 20, spawnDelay: 4f));
+        var area = BenchGame.Open(host, BenchGame.AddTower(8, 20, spawnDelay: SpawnDelay));
         var bot = new PlayBot(host, seed: 5) { thinkTime = 0.6f, comboChance = 0.25f };
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long total = 0, worst = 0, blocks = 0;
