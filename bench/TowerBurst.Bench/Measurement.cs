@@ -20,6 +20,7 @@ internal abstract class Measurement
 
     public static readonly Measurement[] All =
     {
+        new RestingFrames(),
         new BotAllocations(),
         new BurstFrames(),
         new FinishSteps(),

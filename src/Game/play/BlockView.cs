@@ -55,6 +55,10 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     private readonly WaitForSeconds _pollWait = new(0.01f);
     private readonly WaitForSeconds _blinkWait = new(0.05f);
     private readonly WaitForSeconds _lossWait = new(0.3f);
+    private WaitUntil? _untilSupportMayHaveChanged;
+    private PhysicsWorld? _physics;
+    // The support layers' change count at the last look that found support.
+    private int _supportLook = int.MinValue;
 
     public Block? Block => _block;
     public BlockSet? BlockSet => _blockSet;
@@ -85,6 +89,12 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     public virtual void OnBlockClick() => Game?.OnBlockClick(this);
 
     public virtual bool OnBlockCheckFloor(SceneObject obj) => true;
+
+    /// <summary>
+    /// True when the block's look below depends on more than what lies there (a prize is collected
+    /// on the floor only once the level has started): then every look is taken, none skipped.
+    /// </summary>
+    protected virtual bool LookDependsOnMoreThanSupport => false;
 
     protected virtual void SetBlock()
     {
@@ -196,9 +206,14 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
             _lastCoroutine = sequence;
     }
 
-    /// <summary>Looks for support at once and then every 0.01 s while the block is Active.</summary>
+    /// <summary>
+    /// Looks for support at once and then every 0.01 s while the block is Active. A look whose
+    /// answer cannot have changed is skipped: nothing on the support layers has moved, come or
+    /// gone since the last one (most frames of a standing tower).
+    /// </summary>
     private IEnumerator SupportCheck()
     {
+        _untilSupportMayHaveChanged ??= new WaitUntil(SupportMayHaveChanged);
         while (_state == BlockState.Active)
         {
             if (!CheckObstacle(-Vector3.UnitY))
@@ -206,15 +221,21 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
                 ChangeState(BlockState.Move);
                 yield break;
             }
+            _supportLook = SupportChanges();
             yield return _pollWait;
+            yield return _untilSupportMayHaveChanged;
         }
     }
+
+    private bool SupportMayHaveChanged() => SupportChanges() != _supportLook || LookDependsOnMoreThanSupport;
+
+    private int SupportChanges() => (_physics ??= PhysicsWorld.For(Engine)).ChangeCount(floorMask);
 
     /// <summary>
     /// Landed: Active and standing on something right now. A block whose support has just gone is
     /// still Active until its next look, so whoever waits for the tower to land asks this.
     /// </summary>
-    public bool IsResting => _state == BlockState.Active && FindObstacle(-Vector3.UnitY, out _);
+    public bool IsResting => _state == BlockState.Active && (!SupportMayHaveChanged() || FindObstacle(-Vector3.UnitY, out _));
 
     private IEnumerator Fall()
     {

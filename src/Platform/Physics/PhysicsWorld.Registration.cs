@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
             _triggers.Add(c);
         c.RefreshWorldShape();
         _grid.Update(c);
+        NoteChange(c);
         c.Transform.Moved += c.OnMoved;
         Bind(c, FindBody(c));
     }
@@ -28,6 +29,7 @@ public sealed partial class PhysicsWorld
             return;
         Unbind(c);
         _grid.Remove(c);
+        NoteChange(c);
         c.Transform.Moved -= c.OnMoved;
         if (c.InDirtyList)
         {
@@ -52,6 +54,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.World != this)
             return;
+        NoteChange(c);
         if (membership)
         {
             RemoveCollider(c);
@@ -72,6 +75,7 @@ public sealed partial class PhysicsWorld
         rb.World = this;
         rb.WorldIndex = _bodies.Count;
         _bodies.Add(rb);
+        _movedSinceStep = true;
         rb.WrittenVersion = int.MinValue;
         MarkShapes(rb);
         // Colliders already in the world below this body now move with it.
@@ -86,6 +90,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.World != this)
             return;
+        CountDynamic(rb, false);
         int last = _bodies.Count - 1;
         var moved = _bodies[last];
         _bodies[rb.WorldIndex] = moved;

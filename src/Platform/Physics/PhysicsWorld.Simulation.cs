@@ -71,6 +71,7 @@ public sealed partial class PhysicsWorld
     private void ApplyMotionType(Rigidbody rb)
     {
         var jb = rb.JBody!;
+        CountDynamic(rb, !rb.IsKinematic);
         if (rb.IsKinematic)
         {
             // Resting blocks are many; as static bodies they cost the solver nothing until touched.
@@ -102,8 +103,20 @@ public sealed partial class PhysicsWorld
         return new TransformedShape(shape, ToJitter(offset), m);
     }
 
+    internal void CountDynamic(Rigidbody rb, bool dynamic)
+    {
+        if (rb.CountedDynamic == dynamic)
+            return;
+        rb.CountedDynamic = dynamic;
+        _dynamicBodies += dynamic ? 1 : -1;
+    }
+
     private bool PrepareBodies(float dt)
     {
+        // A standing tower: nothing moved and nothing simulated, so no body needs a word.
+        if (_dynamicBodies == 0 && !_movedSinceStep)
+            return false;
+        _movedSinceStep = false;
         bool anyDynamic = false;
         for (int i = 0; i < _bodies.Count; i++)
         {

@@ -35,6 +35,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private readonly HashSet<(ulong, ulong)> _contactKeys = new();
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly List<Collider> _dirty = new();
+    private readonly int[] _layerChanges = new int[32];
+    private int _dynamicBodies;
+    // A collider moved (or a body joined) since the last step: kinematic bodies may need their new pose.
+    private bool _movedSinceStep = true;
     private int _queryMark;
     private int _nextId;
     private float _accumulator;
@@ -72,7 +76,34 @@ public sealed partial class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>Whether ray casts and overlaps see trigger volumes (they do by default).</summary>
-    public bool QueriesHitTriggers { get; set; } = true;
+    public bool QueriesHitTriggers
+    {
+        get => _queriesHitTriggers;
+        set
+        {
+            _queriesHitTriggers = value;
+            for (int i = 0; i < _layerChanges.Length; i++)
+                _layerChanges[i]++;
+        }
+    }
+
+    private bool _queriesHitTriggers = true;
+
+    /// <summary>
+    /// A count that moves on whenever a collider on one of the layers of <paramref name="layerMask"/>
+    /// moves, joins or leaves the world or changes its shape. While it stays the same, every query on
+    /// those layers gives the answer it gave before, so whoever asked can keep that answer.
+    /// (An object's layer is read as it is when asked: change it only while the object is inactive.)
+    /// </summary>
+    public int ChangeCount(int layerMask)
+    {
+        int n = 0;
+        for (uint m = (uint)layerMask; m != 0; m &= m - 1)
+            n += _layerChanges[System.Numerics.BitOperations.TrailingZeroCount(m)];
+        return n;
+    }
+
+    private void NoteChange(Collider c) => _layerChanges[c.SceneObject.Layer & 31]++;
 
     /// <summary>Solver sub-steps per physics step: more is stiffer and dearer.</summary>
     public int Substeps

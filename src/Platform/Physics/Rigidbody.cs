@@ -26,6 +26,7 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 PendingForce;      // newtons for the next step
     internal Vector3 PendingTorque;
     internal bool SleepRequested;
+    internal bool CountedDynamic;
 
     /// <summary>A kinematic body is not simulated; it follows its transform and still pushes dynamic ones.</summary>
     public bool IsKinematic
