@@ -56,6 +56,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     private readonly WaitForSeconds _blinkWait = new(0.05f);
     private readonly WaitForSeconds _lossWait = new(0.3f);
     private WaitUntil? _untilSupportMayHaveChanged;
+    private Sequence? _spareSequence;
     private PhysicsWorld? _physics;
     // The support layers' change count at the last look that found support.
     private int _supportLook = int.MinValue;
@@ -170,13 +171,16 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     {
         _state = state;
         _stateChanges++;
-        EndCourotine(_lastCoroutine);
+        var previous = _lastCoroutine;
+        EndCourotine(previous);
         _lastCoroutine = null;
+        if (previous != null)
+            _spareSequence = previous;
         switch (state)
         {
             case BlockState.Destroy: DestroyBlock(); break;
-            case BlockState.Active: Run(SupportCheck()); break;
-            case BlockState.Move: Run(Fall()); break;
+            case BlockState.Active: Run(_supportRoutine is { Running: false } look ? look.Begin() : SupportCheck()); break;
+            case BlockState.Move: Run(_fallRoutine is { Running: false } fall ? fall.Begin() : Fall()); break;
             case BlockState.Force: Run(Push()); break;
             case BlockState.Additional: Protection(); break;
             case BlockState.Remove:
@@ -201,29 +205,65 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
         if (!SceneObject.ActiveInHierarchy)
             return;
         int changes = _stateChanges;
-        var sequence = StartSequence(routine);
+        // The last state's handle is started again rather than a new one made: falls allocate nothing.
+        var spare = _spareSequence;
+        _spareSequence = null;
+        var sequence = RestartSequence(spare, routine);
         if (changes == _stateChanges)
             _lastCoroutine = sequence;
+        else if (sequence is { IsDone: true })
+            _spareSequence ??= sequence;
     }
+
+    /// <summary>The two routines a block runs most, kept and started again (see <see cref="BlockRoutine"/>).</summary>
+    private SupportLookRoutine? _supportRoutine;
+    private FallRoutine? _fallRoutine;
+
+    private IEnumerator SupportCheck() => _supportRoutine = new SupportLookRoutine(this);
+
+    private IEnumerator Fall() => _fallRoutine = new FallRoutine(this);
 
     /// <summary>
     /// Looks for support at once and then every 0.01 s while the block is Active. A look whose
     /// answer cannot have changed is skipped: nothing on the support layers has moved, come or
     /// gone since the last one (most frames of a standing tower).
     /// </summary>
-    private IEnumerator SupportCheck()
+    private sealed class SupportLookRoutine : BlockRoutine
     {
-        _untilSupportMayHaveChanged ??= new WaitUntil(SupportMayHaveChanged);
-        while (_state == BlockState.Active)
+        private int _step;
+
+        public SupportLookRoutine(BlockView block) : base(block)
         {
-            if (!CheckObstacle(-Vector3.UnitY))
+        }
+
+        public SupportLookRoutine Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        protected override bool Step(BlockView b)
+        {
+            switch (_step)
             {
-                ChangeState(BlockState.Move);
-                yield break;
+                case 1:
+                    _step = 2;
+                    Current = b._untilSupportMayHaveChanged ??= new WaitUntil(b.SupportMayHaveChanged);
+                    return true;
+                default:
+                    if (b._state != BlockState.Active)
+                        return false;
+                    if (!b.CheckObstacle(-Vector3.UnitY))
+                    {
+                        b.ChangeState(BlockState.Move);
+                        return false;
+                    }
+                    b._supportLook = b.SupportChanges();
+                    _step = 1;
+                    Current = b._pollWait;
+                    return true;
             }
-            _supportLook = SupportChanges();
-            yield return _pollWait;
-            yield return _untilSupportMayHaveChanged;
         }
     }
 
@@ -237,20 +277,46 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     /// </summary>
     public bool IsResting => _state == BlockState.Active && (!SupportMayHaveChanged() || FindObstacle(-Vector3.UnitY, out _));
 
-    private IEnumerator Fall()
+    /// <summary>Down one cell, speeding up as it goes, then Active again.</summary>
+    private sealed class FallRoutine : BlockRoutine
     {
-        var destination = Transform.LocalPosition - Vector3.UnitY;
-        float speed = _block?.speed ?? 6f;
-        while (destination.Y < Transform.LocalPosition.Y)
+        private bool _started;
+        private Vector3 _destination;
+        private float _speed;
+
+        public FallRoutine(BlockView block) : base(block)
         {
-            float dt = Engine.Time.DeltaTime;
-            Transform.LocalPosition -= new Vector3(0f, dt * speed, 0f);
-            speed += dt;
-            yield return _pollWait;
         }
-        Transform.LocalPosition = destination;
-        PlaySound(downAudioClip);
-        ChangeState(BlockState.Active);
+
+        public FallRoutine Begin()
+        {
+            _started = false;
+            Current = null;
+            return this;
+        }
+
+        protected override bool Step(BlockView b)
+        {
+            var t = b.Transform;
+            if (!_started)
+            {
+                _started = true;
+                _destination = t.LocalPosition - Vector3.UnitY;
+                _speed = b._block?.speed ?? 6f;
+            }
+            if (_destination.Y < t.LocalPosition.Y)
+            {
+                float dt = b.Engine.Time.DeltaTime;
+                t.LocalPosition -= new Vector3(0f, dt * _speed, 0f);
+                _speed += dt;
+                Current = b._pollWait;
+                return true;
+            }
+            t.LocalPosition = _destination;
+            b.PlaySound(b.downAudioClip);
+            b.ChangeState(BlockState.Active);
+            return false;
+        }
     }
 
     private void Protection()

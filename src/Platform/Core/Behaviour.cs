@@ -130,6 +130,32 @@ public abstract class Behaviour : Component
         return s;
     }
 
+    /// <summary>
+    /// Stops <paramref name="sequence"/> and starts <paramref name="routine"/> in its place: the same
+    /// as stopping it and starting a new one (it runs at once and then last in the frame's order),
+    /// but the handle is reused rather than a new one made. Only for a handle this behaviour alone
+    /// keeps; one of another behaviour (or null) gives a new sequence.
+    /// </summary>
+    public Sequence? RestartSequence(Sequence? sequence, IEnumerator routine)
+    {
+        if (sequence == null || sequence.Owner != this)
+            return StartSequence(routine);
+        ArgumentNullException.ThrowIfNull(routine);
+        sequence.Stop();
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            PlatformLog.Error($"Sequence could not start on inactive object '{SceneObject.Name}'.");
+            return null;
+        }
+        Engine.DetachSequence(sequence);
+        sequence.Restart(routine);
+        (_sequences ??= new List<Sequence>()).Add(sequence);
+        sequence.Tick(Engine);
+        if (!sequence.IsDone)
+            Engine.AddSequence(sequence);
+        return sequence;
+    }
+
     public void StopSequence(Sequence? sequence)
     {
         if (sequence == null || sequence.Owner != this)
@@ -141,11 +167,11 @@ public abstract class Behaviour : Component
     {
         if (_sequences == null || _sequences.Count == 0)
             return;
-        // Copy: stopping may run finally blocks that start new sequences.
-        var running = _sequences.ToArray();
-        _sequences.Clear();
-        foreach (var s in running)
-            s.Stop();
+        // From the end: a stopped sequence leaves the list, and one that stopping starts (in a
+        // finally block) joins it at the end and keeps running.
+        for (int i = _sequences.Count - 1; i >= 0; i--)
+            if (i < _sequences.Count)
+                _sequences[i].Stop();
     }
 
     internal void ForgetSequence(Sequence s) => _sequences?.Remove(s);
