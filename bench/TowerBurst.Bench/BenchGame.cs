@@ -1,5 +1,6 @@
 using Game;
 using Platform;
+using Platform.Audio;
 using Platform.IO;
 
 namespace TowerBurst.Bench;
@@ -32,6 +33,8 @@ internal static class BenchGame
     {
         UseCheckout();
         var host = new HeadlessHost(seed);
+        // As on a silent desktop: sounds are not recorded (a long run would pile up records).
+        AudioService.Install(host.Engine, new HeadlessAudio(() => host.Engine.Time.UnscaledTime, recording: false));
         if (GameManeger.Instance.LoadError != null)
             throw new InvalidOperationException(GameManeger.Instance.LoadError);
         UiMainScene.Build(host.Engine);

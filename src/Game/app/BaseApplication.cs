@@ -41,6 +41,14 @@ public class BaseApplication : Element
 
     public void ReturnToSimplePool(View view) => ReturnToPool(view);
 
+    /// <summary>Makes clones ahead until the named pool holds at least <paramref name="count"/> idle objects.</summary>
+    public void FillSimplePool(string prefabName, PoolType type, int count)
+    {
+        var pools = GetPoolByType(type);
+        if (pools != null && pools.TryGetValue(prefabName, out var pool))
+            pool.Fill(count);
+    }
+
     public void SetControllerList()
     {
         m_controllers = SceneObject.GetComponentsInChildren<Controller>(true).ToArray();

@@ -3,7 +3,7 @@ using Platform;
 
 namespace mvc;
 
-/// <summary>Idle clones of one template, reused last-in first-out. Pools start empty and never shrink.</summary>
+/// <summary>Idle clones of one template, reused last-in first-out. Pools start empty (or filled ahead, <see cref="Fill"/>) and never shrink.</summary>
 public class SimplePool
 {
     public string name = "";
@@ -34,6 +34,27 @@ public class SimplePool
             view.poolType = type;
         }
         return clone;
+    }
+
+    /// <summary>Clones until at least <paramref name="count"/> objects wait in the pool, so play later takes and never makes.</summary>
+    public void Fill(int count)
+    {
+        if (poolView == null || prefab == null || poolFolder == null)
+            return;
+        while (poolStack.Count < count)
+        {
+            var clone = poolView.Clone(prefab, poolFolder);
+            var view = clone.GetComponent<View>();
+            if (view == null)
+            {
+                clone.SetActive(false);
+                poolStack.Push(clone);
+                continue;
+            }
+            view.prefabName = name;
+            view.poolType = type;
+            ReturnObjToPool(view);
+        }
     }
 
     /// <summary>Parks the view: under the pool folder, at the origin, unrotated, inactive.</summary>

@@ -119,6 +119,7 @@ public static class PlayScene
         area.cameraPosition = LevelCameraPosition;
         area.cameraRotation = LevelCameraRotation;
         area.cameraClearFlag = CameraClearFlags.Skybox;
+        area.scorePopupView = PlayTemplates.ScoreViewName;
 
         var center = engine.CreateObject("OrbiteCenter", areaObj.Transform);
         center.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
