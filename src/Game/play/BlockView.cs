@@ -57,6 +57,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     private readonly WaitForSeconds _lossWait = new(0.3f);
     private WaitUntil? _untilSupportMayHaveChanged;
     private Sequence? _spareSequence;
+    private Sequence? _starting;
     private PhysicsWorld? _physics;
     // The support layers' change count at the last look that found support.
     private int _supportLook = int.MinValue;
@@ -171,7 +172,9 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     {
         _state = state;
         _stateChanges++;
-        var previous = _lastCoroutine;
+        // The state's handle, or the one just starting this state (its first step changes state again).
+        var previous = _lastCoroutine ?? _starting;
+        _starting = null;
         EndCourotine(previous);
         _lastCoroutine = null;
         if (previous != null)
@@ -188,7 +191,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
                 ReturnToPool();
                 break;
             case BlockState.Finish: Run(Explosion()); break;
-            case BlockState.Selected: Run(SelectBlink()); break;
+            case BlockState.Selected: Run(_blinkRoutine is { Running: false } blink ? blink.Begin() : SelectBlink()); break;
             case BlockState.Start: Run(FlyIn()); break;
             case BlockState.WaitDestroy: Run(WaitDestroy()); break;
             case BlockState.Blink: Run(LossBlink()); break;
@@ -208,7 +211,9 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
         // The last state's handle is started again rather than a new one made: falls allocate nothing.
         var spare = _spareSequence;
         _spareSequence = null;
+        _starting = spare;
         var sequence = RestartSequence(spare, routine);
+        _starting = null;
         if (changes == _stateChanges)
             _lastCoroutine = sequence;
         else if (sequence is { IsDone: true })
@@ -218,6 +223,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     /// <summary>The two routines a block runs most, kept and started again (see <see cref="BlockRoutine"/>).</summary>
     private SupportLookRoutine? _supportRoutine;
     private FallRoutine? _fallRoutine;
+    private SelectBlinkRoutine? _blinkRoutine;
 
     private IEnumerator SupportCheck() => _supportRoutine = new SupportLookRoutine(this);
 
@@ -383,17 +389,50 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
         ReturnToPool();
     }
 
-    private IEnumerator SelectBlink()
+    private IEnumerator SelectBlink() => _blinkRoutine = new SelectBlinkRoutine(this);
+
+    /// <summary>One blink in the selected look, then the burst.</summary>
+    private sealed class SelectBlinkRoutine : BlockRoutine
     {
-        var renderer = blockTaTransform?.SceneObject.GetComponent<MeshRenderer>();
-        var remembered = renderer?.Material;
-        if (renderer != null && selectedMat != null)
-            renderer.Material = selectedMat;
-        yield return _blinkWait;
-        if (renderer != null)
-            renderer.Material = remembered;
-        yield return _blinkWait;
-        ChangeState(BlockState.Destroy);
+        private int _step;
+        private MeshRenderer? _renderer;
+        private Material? _remembered;
+
+        public SelectBlinkRoutine(BlockView block) : base(block)
+        {
+        }
+
+        public SelectBlinkRoutine Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        protected override bool Step(BlockView b)
+        {
+            switch (_step++)
+            {
+                case 0:
+                    _renderer = b.blockTaTransform?.SceneObject.GetComponent<MeshRenderer>();
+                    _remembered = _renderer?.Material;
+                    if (_renderer != null && b.selectedMat != null)
+                        _renderer.Material = b.selectedMat;
+                    Current = b._blinkWait;
+                    return true;
+                case 1:
+                    if (_renderer != null)
+                        _renderer.Material = _remembered;
+                    Current = b._blinkWait;
+                    return true;
+                default:
+                    _renderer = null;
+                    _remembered = null;
+                    Current = null;
+                    b.ChangeState(BlockState.Destroy);
+                    return false;
+            }
+        }
     }
 
     private IEnumerator LossBlink()

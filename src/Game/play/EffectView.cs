@@ -29,17 +29,16 @@ public class EffectView : View
             s.ReserveForPlay();
     }
 
+    // The handle is kept after a stop: the next play starts it again instead of making one.
     public void SetInfo()
     {
         EndCourotine(_lastCoroutine);
-        _lastCoroutine = null;
         SceneObject.SetActive(true);
     }
 
     public void Play()
     {
         EndCourotine(_lastCoroutine);
-        _lastCoroutine = null;
         PlayParticles();
     }
 
@@ -48,7 +47,6 @@ public class EffectView : View
         if (!SceneObject.ActiveInHierarchy)
         {
             EndCourotine(_lastCoroutine);
-            _lastCoroutine = null;
             return;
         }
         var routine = _routine ??= new PlayRoutine(this);

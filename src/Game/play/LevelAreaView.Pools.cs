@@ -5,10 +5,8 @@ namespace Game;
 
 public partial class LevelAreaView
 {
-    // Lines beyond the start the pools hold blocks for, and how many of each effect and pop-up per ring cell.
+    // Lines beyond the start the pools hold blocks for, and combos of each kind.
     private const int PoolSpareLines = 4;
-    private const int PoolColourEffectsPerCell = 2;
-    private const int PoolSharedEffectsPerCell = 4;
     private const int PoolComboBlocks = 8;
 
     /// <summary>Template of the score pop-up the blocks show (its pool is filled with the others).</summary>
@@ -64,9 +62,13 @@ public partial class LevelAreaView
         for (int id = 100; id <= 103; id++)
             FillBlocks(app, NewBlockLook(gm.GetComboBlock(id), BlockType.Combo), PoolComboBlocks);
 
-        FillEffects(app, ring);
+        // Effects live a second and pop-ups two: enough for a colour bomb on the start tower
+        // (a colour's share of it) with a line's worth of other bursts still showing.
+        int colourBursts = Math.Max(2 * ring, ring * _levelSet.startRowCount * 6 / (5 * colours) + ring);
+        int sharedBursts = colourBursts + ring;
+        FillEffects(app, colourBursts, sharedBursts);
         if (!string.IsNullOrEmpty(scorePopupView))
-            app.FillSimplePool(scorePopupView, PoolType.GUI, ring * PoolSharedEffectsPerCell);
+            app.FillSimplePool(scorePopupView, PoolType.GUI, sharedBursts + ring);
     }
 
     private static void FillBlocks(MainApp app, Block? look, int count)
@@ -76,7 +78,7 @@ public partial class LevelAreaView
     }
 
     /// <summary>Each colour's own effects, and those every colour shares (sparks, ice, locks) a few times over.</summary>
-    private void FillEffects(MainApp app, int ring)
+    private void FillEffects(MainApp app, int colourBursts, int sharedBursts)
     {
         var sets = _blockGroup?.BlockSetList;
         if (sets == null)
@@ -89,7 +91,7 @@ public partial class LevelAreaView
             Count(sets[i].BlockEffectList);
         }
         foreach (var (name, uses) in _effectUses)
-            app.FillSimplePool(name, PoolType.General, ring * (uses > 1 ? PoolSharedEffectsPerCell : PoolColourEffectsPerCell));
+            app.FillSimplePool(name, PoolType.General, uses > 1 ? sharedBursts : colourBursts);
     }
 
     private void Count(List<string> names)

@@ -123,9 +123,10 @@ public abstract class Behaviour : Component
             return null;
         }
         var s = new Sequence(this, routine);
-        (_sequences ??= new List<Sequence>()).Add(s);
+        Remember(s);
         s.Tick(Engine);
-        if (!s.IsDone)
+        // Listed unless it ended, or its first step already started it again (and listed it).
+        if (!s.IsDone && s.EngineIndex < 0)
             Engine.AddSequence(s);
         return s;
     }
@@ -149,11 +150,19 @@ public abstract class Behaviour : Component
         }
         Engine.DetachSequence(sequence);
         sequence.Restart(routine);
-        (_sequences ??= new List<Sequence>()).Add(sequence);
+        Remember(sequence);
         sequence.Tick(Engine);
-        if (!sequence.IsDone)
+        if (!sequence.IsDone && sequence.EngineIndex < 0)
             Engine.AddSequence(sequence);
         return sequence;
+    }
+
+    private void Remember(Sequence s)
+    {
+        if (s.InOwnerList)
+            return;
+        s.InOwnerList = true;
+        (_sequences ??= new List<Sequence>()).Add(s);
     }
 
     public void StopSequence(Sequence? sequence)
@@ -174,5 +183,9 @@ public abstract class Behaviour : Component
                 _sequences[i].Stop();
     }
 
-    internal void ForgetSequence(Sequence s) => _sequences?.Remove(s);
+    internal void ForgetSequence(Sequence s)
+    {
+        s.InOwnerList = false;
+        _sequences?.Remove(s);
+    }
 }

@@ -17,6 +17,9 @@ public sealed class Sequence
     /// <summary>Where the engine's run list holds it; -1 when it is not listed.</summary>
     internal int EngineIndex = -1;
 
+    /// <summary>In its owner's list of running sequences (stopped with it on deactivation).</summary>
+    internal bool InOwnerList;
+
     internal Sequence(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
