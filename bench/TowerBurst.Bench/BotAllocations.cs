@@ -4,8 +4,8 @@ namespace TowerBurst.Bench;
 
 /// <summary>
 /// Bytes the game allocates while the bot plays an 8×8 tower of 20 lines (560 blocks) for 10,000
-/// frames, a new line every 1.6 s: the mean per frame, the worst frame, and the garbage collections
-/// that ran meanwhile. The level never ends (moves, goal and height far out of reach).
+/// frames, a new line every 1.6 s, after ten seconds of play: the mean per frame, the worst frame,
+/// and the garbage collections that ran meanwhile. The level never ends (moves, goal and height far out of reach).
 /// </summary>
 internal sealed class BotAllocations : Measurement
 {
@@ -22,6 +22,12 @@ internal sealed class BotAllocations : Measurement
         using var host = BenchGame.StartMainScene();
         var area = BenchGame.Open(host, BenchGame.AddTower(8, 20, spawnDelay: SpawnDelay));
         var bot = new PlayBot(host, seed: 5) { thinkTime = 0.6f, comboChance = 0.25f };
+        // Ten seconds of play first: the bot's own tables grow to the tower's size then, not while measured.
+        for (int i = 0; i < 600; i++)
+        {
+            host.Step();
+            bot.Think();
+        }
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long total = 0, worst = 0, blocks = 0;
         int taps = 0, worstAt = 0;

@@ -82,6 +82,17 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
 
     protected static GameController? Game => GameManeger.Instance.mainApp?.gameController;
 
+    // The routines of the states a block comes back to, and a handle to run them on, made with
+    // the block: blocks from a filled pool fall and burst without allocating.
+    protected override void Awake()
+    {
+        base.Awake();
+        _supportRoutine = new SupportLookRoutine(this);
+        _fallRoutine = new FallRoutine(this);
+        _blinkRoutine = new SelectBlinkRoutine(this);
+        _spareSequence = IdleSequence();
+    }
+
     // ---- virtual operations ----------------------------------------------------------------
 
     public virtual bool CheckAroundBlock() => false;

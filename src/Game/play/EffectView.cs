@@ -21,7 +21,9 @@ public class EffectView : View
     protected override void Awake()
     {
         base.Awake();
-        // Found once, with room for their particles: an effect from a filled pool plays without allocating.
+        // Made once, with room for the particles: an effect from a filled pool plays without allocating.
+        _routine = new PlayRoutine(this);
+        _lastCoroutine = IdleSequence();
         if (effect == null)
             return;
         _systems = effect.GetComponentsInChildren<ParticleSystem>(true).ToArray();

@@ -20,6 +20,14 @@ public class ScoreView : View
 
     public int Score => _score;
 
+    // Made once: a pop-up from a filled pool rises without allocating.
+    protected override void Awake()
+    {
+        base.Awake();
+        _rise = new RiseRoutine(this);
+        _lastCoroutine = IdleSequence();
+    }
+
     /// <summary>Puts the pop-up at a point in canvas units from the canvas centre.</summary>
     public void Place(Vector3 canvasPoint)
     {

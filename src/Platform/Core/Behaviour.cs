@@ -165,6 +165,12 @@ public abstract class Behaviour : Component
         (_sequences ??= new List<Sequence>()).Add(s);
     }
 
+    /// <summary>
+    /// A finished handle of this behaviour, made ahead (when a pool is filled) for
+    /// <see cref="RestartSequence"/> to start routines on later without making one then.
+    /// </summary>
+    public Sequence IdleSequence() => Sequence.Idle(this);
+
     public void StopSequence(Sequence? sequence)
     {
         if (sequence == null || sequence.Owner != this)

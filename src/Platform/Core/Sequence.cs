@@ -50,6 +50,16 @@ public sealed class Sequence
         Owner.ForgetSequence(this);
     }
 
+    private static readonly IEnumerator s_nothing = Array.Empty<object>().GetEnumerator();
+
+    internal static Sequence Idle(Behaviour owner)
+    {
+        var s = new Sequence(owner, s_nothing);
+        s._stack.Clear();
+        s.IsDone = true;
+        return s;
+    }
+
     /// <summary>Makes a finished sequence run <paramref name="routine"/> from the start, as a new one would.</summary>
     internal void Restart(IEnumerator routine)
     {
