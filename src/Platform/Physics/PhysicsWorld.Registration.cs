@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Platform.Physics;
@@ -103,9 +104,16 @@ public sealed partial class PhysicsWorld
         }
         if (rb.JBody != null)
         {
-            rb.JBody.BeginCollide -= _onBeginCollide;
-            _world.Remove(rb.JBody);
-            rb.JBody = null;
+            // Kept, not dropped: a block taken from its pool again takes up its old body and shapes.
+            var jb = rb.JBody;
+            jb.ClearShapes(MassInertiaUpdateMode.Preserve);
+            if (jb.MotionType != MotionType.Static)
+            {
+                jb.Velocity = JVector.Zero;
+                jb.AngularVelocity = JVector.Zero;
+                jb.MotionType = MotionType.Static;
+            }
+            rb.ParkedIn = this;
         }
         rb.World = null;
         rb.WorldIndex = -1;
@@ -117,6 +125,18 @@ public sealed partial class PhysicsWorld
             c.Body = null;
             Bind(c, FindBody(c));
         }
+    }
+
+    /// <summary>Drops the kept body of a rigid body that is gone for good.</summary>
+    internal void DiscardBody(Rigidbody rb)
+    {
+        if (rb.JBody != null && rb.World == null)
+        {
+            rb.JBody.BeginCollide -= _onBeginCollide;
+            _world.Remove(rb.JBody);
+            rb.JBody = null;
+        }
+        rb.ParkedIn = null;
     }
 
     internal void OnBodyModeChanged(Rigidbody rb)

@@ -40,6 +40,13 @@ public sealed partial class PhysicsWorld
         var inv = Quaternion.Conjugate(rot);
         rb.CaptureVelocities();
         var jb = rb.JBody;
+        if (jb != null && rb.ParkedIn != null && rb.ParkedIn != this)
+        {
+            // Kept by another world: it cannot serve here.
+            rb.ParkedIn.DiscardBody(rb);
+            jb = null;
+        }
+        rb.ParkedIn = null;
         if (jb == null)
         {
             jb = _world.CreateRigidBody();
@@ -91,16 +98,23 @@ public sealed partial class PhysicsWorld
 
     private static RigidBodyShape Offset(Collider c, Vector3 worldOffset, Quaternion toBody, Quaternion localRotation)
     {
-        var shape = c.CreateShape();
         var offset = Vector3.Transform(worldOffset, toBody);
+        // The shape made last time, when it is free and made from the same numbers (a pooled block).
+        if (c.BuiltShape is { RigidBody: null } built && c.BuiltHalfExtents == c.HalfExtents
+            && c.BuiltOffset == offset && c.BuiltRotation == localRotation)
+            return built;
+        var shape = c.CreateShape();
         c.BuiltHalfExtents = c.HalfExtents;
         c.BuiltOffset = offset;
         c.BuiltRotation = localRotation;
         bool turned = MathF.Abs(localRotation.W) < 0.99999f;
-        if (offset.LengthSquared() < 1e-10f && !turned)
-            return shape;
-        var m = JMatrix.CreateFromQuaternion(ToJitter(localRotation));
-        return new TransformedShape(shape, ToJitter(offset), m);
+        if (offset.LengthSquared() >= 1e-10f || turned)
+        {
+            var m = JMatrix.CreateFromQuaternion(ToJitter(localRotation));
+            shape = new TransformedShape(shape, ToJitter(offset), m);
+        }
+        c.BuiltShape = shape;
+        return shape;
     }
 
     internal void CountDynamic(Rigidbody rb, bool dynamic)

@@ -27,6 +27,8 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 PendingTorque;
     internal bool SleepRequested;
     internal bool CountedDynamic;
+    // The world that keeps this body's simulation body while the component is off (pooled).
+    internal PhysicsWorld? ParkedIn;
 
     /// <summary>A kinematic body is not simulated; it follows its transform and still pushes dynamic ones.</summary>
     public bool IsKinematic
@@ -188,7 +190,11 @@ public sealed class Rigidbody : Behaviour
         World?.RemoveBody(this);
     }
 
-    protected override void OnDestroy() => World?.RemoveBody(this);
+    protected override void OnDestroy()
+    {
+        World?.RemoveBody(this);
+        ParkedIn?.DiscardBody(this);
+    }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }
