@@ -39,11 +39,15 @@ public class SimplePool
     /// <summary>Clones until at least <paramref name="count"/> objects wait in the pool, so play later takes and never makes.</summary>
     public void Fill(int count)
     {
-        if (poolView == null || prefab == null || poolFolder == null)
+        if (poolView == null || prefab == null || poolFolder == null || poolStack.Count >= count)
             return;
-        while (poolStack.Count < count)
+        _filling.Clear();
+        while (poolStack.Count + _filling.Count < count)
+            _filling.Add(poolView.Clone(prefab, poolFolder));
+        // Their bodies are made while they stand in the scene; parked in the pool, the bodies are kept.
+        Platform.Physics.PhysicsWorld.For(poolFolder.SceneObject.Engine).BuildNow();
+        foreach (var clone in _filling)
         {
-            var clone = poolView.Clone(prefab, poolFolder);
             var view = clone.GetComponent<View>();
             if (view == null)
             {
@@ -55,7 +59,10 @@ public class SimplePool
             view.poolType = type;
             ReturnObjToPool(view);
         }
+        _filling.Clear();
     }
+
+    private readonly List<SceneObject> _filling = new();
 
     /// <summary>Parks the view: under the pool folder, at the origin, unrotated, inactive.</summary>
     public void ReturnObjToPool(View obj)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
+using JBody = Jitter2.Dynamics.RigidBody;
+
 namespace Platform.Physics;
 
 // The physics world: colliders and bodies joining and leaving the world.
@@ -106,7 +108,7 @@ public sealed partial class PhysicsWorld
         {
             // Kept, not dropped: a block taken from its pool again takes up its old body and shapes.
             var jb = rb.JBody;
-            jb.ClearShapes(MassInertiaUpdateMode.Preserve);
+            DetachShapes(jb, MassInertiaUpdateMode.Preserve);
             if (jb.MotionType != MotionType.Static)
             {
                 jb.Velocity = JVector.Zero;
@@ -125,6 +127,13 @@ public sealed partial class PhysicsWorld
             c.Body = null;
             Bind(c, FindBody(c));
         }
+    }
+
+    // One by one from the end: the engine's own clearing copies its list first.
+    private static void DetachShapes(JBody jb, MassInertiaUpdateMode mode)
+    {
+        for (int i = jb.Shapes.Count - 1; i >= 0; i--)
+            jb.RemoveShape(jb.Shapes[i], mode);
     }
 
     /// <summary>Drops the kept body of a rigid body that is gone for good.</summary>

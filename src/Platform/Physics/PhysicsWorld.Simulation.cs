@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            jb.ClearShapes();
+            DetachShapes(jb, MassInertiaUpdateMode.Update);
         }
         for (int i = 0; i < rb.Colliders.Count; i++)
         {

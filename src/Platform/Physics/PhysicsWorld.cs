@@ -139,6 +139,16 @@ public sealed partial class PhysicsWorld : IFrameSystem
             _accumulator = 0f;
     }
 
+    /// <summary>
+    /// Makes now the simulation bodies and shapes of whatever joined since the last step (made at
+    /// the next step otherwise). Filling a pool calls it, so taking from the pool makes none later.
+    /// </summary>
+    public void BuildNow()
+    {
+        SyncTransforms();
+        BuildPending();
+    }
+
     /// <summary>One physics step: bodies, then trigger volumes, then the reports to behaviours.</summary>
     public void Simulate(float dt)
     {
