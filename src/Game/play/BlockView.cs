@@ -272,10 +272,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
                     if (b._state != BlockState.Active)
                         return false;
                     if (!b.CheckObstacle(-Vector3.UnitY))
-                    {
-                        b.ChangeState(BlockState.Move);
-                        return false;
-                    }
+                        return EndIn(b, BlockState.Move);
                     b._supportLook = b.SupportChanges();
                     _step = 1;
                     Current = b._pollWait;
@@ -331,8 +328,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
             }
             t.LocalPosition = _destination;
             b.PlaySound(b.downAudioClip);
-            b.ChangeState(BlockState.Active);
-            return false;
+            return EndIn(b, BlockState.Active);
         }
     }
 
@@ -440,8 +436,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
                     _renderer = null;
                     _remembered = null;
                     Current = null;
-                    b.ChangeState(BlockState.Destroy);
-                    return false;
+                    return EndIn(b, BlockState.Destroy);
             }
         }
     }
