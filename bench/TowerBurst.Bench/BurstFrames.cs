@@ -22,26 +22,33 @@ internal sealed class BurstFrames : Measurement
         int warm = IntOption(args, "--warm", 10);
         using var host = BenchGame.StartMainScene();
         var warmWorst = new List<double>();
+        var warmCpu = new List<double>();
         for (int run = 0; run <= warm; run++)
         {
             var area = BenchGame.Open(host, BenchGame.AddTower(8, 20));
             var tapped = PaintGroup(area, new Random(run));
-            var (worst, group, frames) = Burst(host, area, tapped);
+            var (worst, cpu, group, frames) = Burst(host, area, tapped);
             if (group != GroupSize)
                 throw new MeasurementException("the tapped group holds " + group + " blocks, not " + GroupSize + ".");
             if (run == 0)
             {
                 report("first burst worst frame", worst, "ms");
+                report("first burst worst frame, processor time", cpu, "ms");
                 report("first burst frames", frames, "");
             }
             else
+            {
                 warmWorst.Add(worst);
+                warmCpu.Add(cpu);
+            }
         }
         if (warmWorst.Count == 0)
             return;
         warmWorst.Sort();
+        warmCpu.Sort();
         report("warm burst worst frame (median)", warmWorst[warmWorst.Count / 2], "ms");
         report("warm burst worst frame (max)", warmWorst[^1], "ms");
+        report("warm burst worst frame, processor time (median)", warmCpu[warmCpu.Count / 2], "ms");
     }
 
     /// <summary>
@@ -74,17 +81,19 @@ internal sealed class BurstFrames : Measurement
     }
 
     /// <summary>Taps and steps until everything rests again; the tap counts into its frame.</summary>
-    public static (double worst, int group, int frames) Burst(HeadlessHost host, LevelAreaView area, BlockView tapped)
+    public static (double worst, double worstCpu, int group, int frames) Burst(HeadlessHost host, LevelAreaView area, BlockView tapped)
     {
         var game = GameManeger.Instance.mainApp!.gameController!;
         double worst = 0;
         int frames = 0;
+        double c0 = ThreadClock.NowMs();
         long t0 = Stopwatch.GetTimestamp();
         game.OnBlockClick(tapped);
         int group = area.CheckBlockList.Count;
         host.Step();
         long t1 = Stopwatch.GetTimestamp();
         worst = Milliseconds(t0, t1);
+        double worstCpu = ThreadClock.NowMs() - c0;
         frames++;
         // Resting for half a second in a row: blocks that lost their support may take a frame to notice.
         int still = 0;
@@ -93,12 +102,15 @@ internal sealed class BurstFrames : Measurement
             still = BenchGame.Resting(area) ? still + 1 : 0;
             if (frames > 60 * 20)
                 throw new MeasurementException("the tower did not settle within 20 s of the tap.");
+            c0 = ThreadClock.NowMs();
             t0 = Stopwatch.GetTimestamp();
             host.Step();
             t1 = Stopwatch.GetTimestamp();
+            worstCpu = Math.Max(worstCpu, ThreadClock.NowMs() - c0);
+            if (Environment.GetEnvironmentVariable("BURSTLOG") != null && ThreadClock.NowMs() - c0 > 1) Console.WriteLine("  frame " + frames + ": " + (ThreadClock.NowMs() - c0).ToString("0.00"));
             worst = Math.Max(worst, Milliseconds(t0, t1));
             frames++;
         }
-        return (worst, group, frames - still);
+        return (worst, worstCpu, group, frames - still);
     }
 }

@@ -78,7 +78,6 @@ public sealed partial class PhysicsWorld
         rb.World = this;
         rb.WorldIndex = _bodies.Count;
         _bodies.Add(rb);
-        _movedSinceStep = true;
         rb.WrittenVersion = int.MinValue;
         MarkShapes(rb);
         // Colliders already in the world below this body now move with it.

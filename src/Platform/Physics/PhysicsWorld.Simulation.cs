@@ -127,10 +127,10 @@ public sealed partial class PhysicsWorld
 
     private bool PrepareBodies(float dt)
     {
-        // A standing tower: nothing moved and nothing simulated, so no body needs a word.
-        if (_dynamicBodies == 0 && !_movedSinceStep)
+        // Kinematic poses matter only to dynamic bodies: while there are none, they wait (a falling
+        // tower moves hundreds of blocks a frame, each a costly update of the engine's tree).
+        if (_dynamicBodies == 0)
             return false;
-        _movedSinceStep = false;
         bool anyDynamic = false;
         for (int i = 0; i < _bodies.Count; i++)
         {

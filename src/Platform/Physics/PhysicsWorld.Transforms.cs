@@ -52,7 +52,6 @@ public sealed partial class PhysicsWorld
         _dirty.Add(c);
         // Counted as it is heard of: a look taken after the last sync sees every later move.
         NoteChange(c);
-        _movedSinceStep = true;
     }
 
     private static bool SameSize(Collider c) => Vector3.DistanceSquared(c.HalfExtents, c.BuiltHalfExtents) < 1e-8f;

@@ -37,8 +37,6 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private readonly List<Collider> _dirty = new();
     private readonly int[] _layerChanges = new int[32];
     private int _dynamicBodies;
-    // A collider moved (or a body joined) since the last step: kinematic bodies may need their new pose.
-    private bool _movedSinceStep = true;
     private int _queryMark;
     private int _nextId;
     private float _accumulator;
