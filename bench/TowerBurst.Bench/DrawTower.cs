@@ -16,13 +16,13 @@ internal sealed class DrawTower : Measurement
 {
     public override string Name => "draw";
 
-    public override string Summary => "uncapped window fps of the 10x10x28 level screen, block draw calls [--frames N] [--window WxH] [--level T:L] [--group N] [--shot FILE]";
+    public override string Summary => "uncapped window fps of the 10x10x28 level screen, block draw calls [--frames N] [--window WxH] [--level T:L] [--group N] [--shot FILE] [--finish-shot FILE]";
 
     // --level T:L (numbers as the map shows them) draws a shipped campaign level instead of the test tower.
-    private static Level ShippedOrTower(string? level, int size, int lines)
+    private static Level ShippedOrTower(string? level, int size, int lines, bool oneTapWins)
     {
         if (level == null)
-            return BenchGame.AddTower(size, lines, moves: 100, score: 100_000);
+            return BenchGame.AddTower(size, lines, moves: 100, score: oneTapWins ? 1 : 100_000);
         var tl = level.Split(':');
         if (tl.Length != 2 || !int.TryParse(tl[0], out int t) || !int.TryParse(tl[1], out int l))
             throw new MeasurementException("--level wants TOWN:LEVEL, like 1:4.");
@@ -75,7 +75,8 @@ internal sealed class DrawTower : Measurement
         host.RunFrame();
         // --group N draws the tower in block group N's look (0 classic).
         GameManeger.Instance.currentProfile.curBlockGroupID = IntOption(args, "--group", 0);
-        area = BenchGame.Begin(ShippedOrTower(StringOption(args, "--level"), size, lines));
+        var finishShot = StringOption(args, "--finish-shot");
+        area = BenchGame.Begin(ShippedOrTower(StringOption(args, "--level"), size, lines, finishShot != null));
         host.Engine.Time.TargetFrameRate = 0; // the root asks for 60; this is about the ceiling
         for (int i = 0; i < 180 || !BenchGame.Resting(area); i++)
         {
@@ -110,6 +111,19 @@ internal sealed class DrawTower : Measurement
         if (shot != null)
         {
             host.RequestScreenshot(shot);
+            host.RunFrame();
+        }
+        // --finish-shot FILE: win the level with one tap and save the frame --finish-frames N (30) into the explosion.
+        if (finishShot != null)
+        {
+            if (!new PlayBot(new WindowBotClock(host), seed: 2).Think())
+                throw new MeasurementException("no group to tap for the finish.");
+            for (int i = 0; i < 600 && !area.IsFinish; i++)
+                host.RunFrame();
+            int after = IntOption(args, "--finish-frames", 30);
+            for (int i = 0; i < after; i++)
+                host.RunFrame();
+            host.RequestScreenshot(finishShot);
             host.RunFrame();
         }
         report("blocks", area.BlockList.Count, "");

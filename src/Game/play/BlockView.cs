@@ -477,10 +477,14 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
         ChangeState(BlockState.Active);
     }
 
-    private void Kick()
+    /// <summary>Blocks of the finish explosion pass through one another: the floor still stops them.</summary>
+    public const int FinishCollisionGroup = 1;
+
+    private void Kick(int collisionGroup = 0)
     {
         if (rb == null)
             return;
+        rb.CollisionGroup = collisionGroup;
         EnableRigidBody(true);
         rb.UseGravity = true;
         rb.Velocity = Vector3.Zero;
@@ -494,7 +498,9 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
 
     private IEnumerator Explosion()
     {
-        Kick();
+        // Hundreds of blocks in contact all at once cost the solver a frame of tens of
+        // milliseconds; flung apart as they are, they look the same passing through each other.
+        Kick(FinishCollisionGroup);
         yield return new WaitForSeconds(Engine.Random.Range(1f, 2f));
         EnableRigidBody(false);
         currentTarget = null;

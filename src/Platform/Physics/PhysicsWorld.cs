@@ -47,9 +47,20 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         _engine = engine;
         _world = new World();
+        _world.DynamicTree.Filter = PairFilter;
         _world.SubstepCount = 2; // Jitter wants slices of at most 1/60 s; ours are 0.02 s
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         _onBeginCollide = OnBeginCollide;
+    }
+
+    // The engine's own rule (no pairs within one body), and bodies of one collision group pass through each other.
+    private static bool PairFilter(Jitter2.Collision.IDynamicTreeProxy a, Jitter2.Collision.IDynamicTreeProxy b)
+    {
+        if (!World.DefaultDynamicTreeFilter(a, b))
+            return false;
+        return !(a is Jitter2.Collision.Shapes.RigidBodyShape { RigidBody.Tag: Rigidbody ra }
+            && b is Jitter2.Collision.Shapes.RigidBodyShape { RigidBody.Tag: Rigidbody rb }
+            && ra.CollisionGroup != 0 && ra.CollisionGroup == rb.CollisionGroup);
     }
 
     /// <summary>Adds physics to an engine (once): the engine service and the fixed-phase system.</summary>

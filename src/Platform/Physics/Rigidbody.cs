@@ -61,6 +61,12 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>
+    /// Bodies that share a group other than 0 pass through each other; everything else still stops
+    /// them. Set it before the bodies start to move (pairs already in contact keep colliding).
+    /// </summary>
+    public int CollisionGroup { get; set; }
+
     /// <summary>Mass in kilograms (at least a gram).</summary>
     public float Mass
     {
