@@ -21,7 +21,7 @@ internal static class PlayBenchSetup
         return host;
     }
 
-    private static string FindRoot()
+    internal static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "TowerBurst.slnx")))

@@ -6,8 +6,9 @@ using Platform;
 namespace TowerBurst.Bench;
 
 /// <summary>
-/// The bot through every shipped campaign level, every challenge and a sprint, once. It fails on the
-/// first run that does not reach its end or on any exception logged by a behaviour or a sequence.
+/// The bot through every shipped campaign level, every challenge and a sprint, once, using bonuses
+/// along the way. It fails on the first run that does not reach its end or on any exception
+/// logged by a behaviour or a sequence.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1)]
 public class PlaySoakBench
@@ -24,7 +25,7 @@ public class PlaySoakBench
                 lock (problems)
                     problems.Add(l.Text);
         });
-        var bot = new PlayBot(host, seed: 4);
+        var bot = new PlayBot(host, seed: 4) { topUpBonuses = true };
         var runs = new List<PlayBotRun>();
         foreach (var town in gm.map!.TownList)
             foreach (var level in town.LevelList)
@@ -45,6 +46,10 @@ public class PlaySoakBench
         foreach (var p in problems)
             Console.WriteLine("soak> problem: " + p);
         var bad = runs.FindAll(r => !r.finished);
+        int bonuses = 0;
+        foreach (var r in runs)
+            bonuses += r.bonusUses;
+        Console.WriteLine("soak> bonuses used: " + bonuses);
         if (bad.Count > 0 || problems.Count > 0)
             throw new InvalidOperationException(bad.Count + " runs did not end, " + problems.Count + " problems logged");
         return runs.Count;

@@ -3,25 +3,63 @@ namespace Authoring;
 /// <summary>Finds the project's asset folder: given with --assets, else the nearest "assets" holding Data/ above here.</summary>
 public static class AssetsFolder
 {
-    public static string? Resolve(string[] args, out string? problem)
+    public const string Usage = "[--assets <folder>]  (<folder> holds Data/ and StreamingAssets/; default: the assets folder of the checkout)";
+
+    /// <summary>
+    /// Reads the only option the catalogue commands take. Null with the problem when an
+    /// argument is wrong (<paramref name="badArgument"/> true: answer with the usage) or no
+    /// asset folder can be found.
+    /// </summary>
+    public static string? Resolve(string[] args, out string? problem, out bool badArgument)
     {
         problem = null;
+        badArgument = true;
+        string? given = null;
         for (int i = 0; i < args.Length; i++)
         {
+            if (args[i] == "-h" || args[i] == "--help")
+            {
+                problem = "";
+                return null;
+            }
             if (args[i] != "--assets")
-                continue;
-            if (i + 1 >= args.Length)
             {
-                problem = "--assets needs a folder.";
+                problem = "unknown argument '" + args[i] + "'";
                 return null;
             }
-            var given = Path.GetFullPath(args[i + 1]);
-            if (!Directory.Exists(Path.Combine(given, "Data")))
+            if (given != null)
             {
-                problem = "No Data folder in " + given + ".";
+                problem = "--assets is given twice";
                 return null;
             }
-            return given;
+            if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]))
+            {
+                problem = "--assets needs a folder";
+                return null;
+            }
+            given = args[++i];
+        }
+        badArgument = false;
+        if (given != null)
+        {
+            string full;
+            try
+            {
+                full = Path.GetFullPath(given);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                badArgument = true;
+                problem = "--assets " + given + ": " + e.Message;
+                return null;
+            }
+            if (!Directory.Exists(Path.Combine(full, "Data")))
+            {
+                badArgument = true;
+                problem = "no Data folder in " + full;
+                return null;
+            }
+            return full;
         }
         foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
         {
@@ -32,7 +70,7 @@ public static class AssetsFolder
                     return candidate;
             }
         }
-        problem = "No assets folder with a Data subfolder found; pass --assets <folder>.";
+        problem = "no assets folder with a Data subfolder found; pass --assets <folder>";
         return null;
     }
 }

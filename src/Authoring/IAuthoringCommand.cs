@@ -8,6 +8,9 @@ public interface IAuthoringCommand
     /// <summary>One line for the usage text.</summary>
     string Summary { get; }
 
+    /// <summary>The options the command takes, as the usage shows them.</summary>
+    string Usage { get; }
+
     /// <summary>Runs with the arguments after the command name; returns the process exit code.</summary>
     int Run(string[] args);
 }

@@ -63,6 +63,22 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Whether the window is open (between <see cref="Open"/> and <see cref="Close"/>).</summary>
     public bool IsOpen { get; private set; }
 
+    /// <summary>
+    /// Null when a window can open here; else one line saying why not (no DISPLAY, a DISPLAY
+    /// that names no running server). Programs ask before building anything, since a failed
+    /// start of the window system cannot be recovered from.
+    /// </summary>
+    public static string? CheckDisplay() => X11Preflight.Check(out _, out _);
+
+    /// <summary>A window size no larger than the screen (when its size is known), keeping its shape.</summary>
+    public static (int Width, int Height) FitToScreen(int width, int height, int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight))
+            return (width, height);
+        double scale = Math.Min((double)screenWidth / width, (double)screenHeight / height);
+        return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
+    }
+
     /// <summary>Opens the window, runs <paramref name="setup"/> once (build the first scene), then loops until closed.</summary>
     public void Run(Action<Engine> setup)
     {
@@ -159,8 +175,9 @@ public sealed unsafe class DesktopHost : IDisposable
             foreach (var name in new[] { "libGL.so.1", "libGLX.so.0", "libGLdispatch.so.0" })
                 NativeLibrary.TryLoad(name, out _);
         }
-        if (!X11Preflight.WaitForServer())
-            throw new InvalidOperationException("The X server does not take connections; no window can open.");
+        var problem = X11Preflight.Check(out int screenWidth, out int screenHeight);
+        if (problem != null)
+            throw new InvalidOperationException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (Options.VSync && Options.TargetFps > 0)
@@ -170,6 +187,8 @@ public sealed unsafe class DesktopHost : IDisposable
         Raylib.SetConfigFlags(flags);
         int w = Options.Width > 0 ? Options.Width : 540;
         int h = Options.Height > 0 ? Options.Height : 960;
+        // A window larger than the screen ends the process with an X error.
+        (w, h) = FitToScreen(w, h, screenWidth, screenHeight);
         Raylib.InitWindow(w, h, Options.Title);
         if (Options.Width <= 0 || Options.Height <= 0)
         {
@@ -303,10 +322,13 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Writes the frame drawn so far to a PNG (call from <see cref="FrameDrawn"/>).</summary>
     public bool SaveScreenshot(string path)
     {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir))
-            Directory.CreateDirectory(dir);
+        // A bad place is refused with a line, never a crash of the running game.
+        var full = ScreenshotFile.Prepare(path, out var problem);
+        if (full == null)
+        {
+            PlatformLog.Error("Screenshot " + path + " cannot be written: " + problem);
+            return false;
+        }
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -1,11 +1,13 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Platform.Desktop;
 
 /// <summary>
-/// Waits until the X server takes a connection before Raylib opens its window. A busy server
-/// (Xvfb on a loaded machine) now and then refuses a connection with EAGAIN, and Raylib does
-/// not survive a failed start of its window system, so the host makes sure first.
+/// Looks at the X server before Raylib opens its window. Raylib does not survive a failed
+/// start of its window system (a missing or dead server ends the process with a crash), so
+/// the programs ask here first and answer with one line. A busy server (Xvfb on a loaded
+/// machine) now and then refuses a connection with EAGAIN, so a live one is asked again.
 /// </summary>
 internal static class X11Preflight
 {
@@ -15,11 +17,31 @@ internal static class X11Preflight
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
 
-    /// <summary>True when the server answered (or there is nothing to check); false after giving up.</summary>
-    public static bool WaitForServer(int attempts = 100)
+    [DllImport("libX11.so.6")]
+    private static extern int XDefaultScreen(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDisplayWidth(IntPtr display, int screen);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDisplayHeight(IntPtr display, int screen);
+
+    /// <summary>
+    /// Null when a window can open (or there is nothing to check on this system), with the
+    /// screen's size when known (0 otherwise); else one line saying what is wrong.
+    /// </summary>
+    public static string? Check(out int screenWidth, out int screenHeight, int attempts = 100)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return true;
+        screenWidth = screenHeight = 0;
+        if (!OperatingSystem.IsLinux())
+            return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            return "no display: DISPLAY is not set, so no window can open";
+        // A local display ":N" is a socket in /tmp/.X11-unix; without it the server is asked once
+        // (it may listen on an abstract socket only) rather than waited for.
+        if (LocalDisplayNumber(display) is string number && !File.Exists("/tmp/.X11-unix/X" + number))
+            attempts = 1;
         try
         {
             for (int i = 0; i < attempts; i++)
@@ -27,18 +49,40 @@ internal static class X11Preflight
                 var d = XOpenDisplay(IntPtr.Zero);
                 if (d != IntPtr.Zero)
                 {
+                    int screen = XDefaultScreen(d);
+                    screenWidth = XDisplayWidth(d, screen);
+                    screenHeight = XDisplayHeight(d, screen);
                     XCloseDisplay(d);
                     // Let the server finish with our probe before the real connection arrives.
                     Thread.Sleep(30);
-                    return true;
+                    return null;
                 }
                 Thread.Sleep(20);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return true; // not an Xlib system: nothing to wait for
+            return null; // not an Xlib system: nothing to ask
         }
-        return false;
+        return "DISPLAY " + display + " names no X server that takes connections, so no window can open";
+    }
+
+    /// <summary>True when the server answered (or there is nothing to check).</summary>
+    public static bool WaitForServer() => Check(out _, out _) == null;
+
+    /// <summary>"1" for ":1", ":1.0" or "unix:1"; null for a display on another host.</summary>
+    internal static string? LocalDisplayNumber(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        if (colon < 0)
+            return null;
+        var host = display[..colon];
+        if (host.Length > 0 && host != "unix")
+            return null;
+        var rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        if (dot >= 0)
+            rest = rest[..dot];
+        return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out _) ? rest : null;
     }
 }

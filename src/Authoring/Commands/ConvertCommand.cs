@@ -1,8 +1,6 @@
-using Platform;
-
 namespace Authoring;
 
-/// <summary>Turns plain catalogue sources into the encrypted files the game ships.</summary>
+/// <summary>Turns plain catalogue sources into the encrypted files the game ships, once every source validates.</summary>
 public sealed class ConvertCommand : IAuthoringCommand
 {
     private readonly Func<Utility, int> _convert;
@@ -18,21 +16,14 @@ public sealed class ConvertCommand : IAuthoringCommand
 
     public string Summary { get; }
 
+    public string Usage => AssetsFolder.Usage;
+
     public int Run(string[] args)
     {
-        var assets = AssetsFolder.Resolve(args, out var problem);
+        var assets = AssetsFolder.Resolve(args, out var problem, out bool badArgument);
         if (assets == null)
-        {
-            Console.Error.WriteLine(problem);
-            return 1;
-        }
+            return badArgument ? CommandLine.BadArguments(this, problem!) : CommandLine.Fail(this, problem!, CommandLine.UsageError);
         var utility = new Utility { assetsPath = assets };
-        int failed = _convert(utility);
-        if (failed > 0)
-        {
-            PlatformLog.Error(failed + " source(s) could not be converted; see the lines above.");
-            return 1;
-        }
-        return 0;
+        return _convert(utility) > 0 ? 1 : 0;
     }
 }

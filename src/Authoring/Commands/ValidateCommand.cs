@@ -1,6 +1,3 @@
-using Common;
-using Game;
-
 namespace Authoring;
 
 /// <summary>Checks the plain catalogue sources; prints each content error with its place.</summary>
@@ -8,16 +5,15 @@ public sealed class ValidateCommand : IAuthoringCommand
 {
     public string Name => "validate";
 
-    public string Summary => "checks Data/*.xml: unique ids, references, texts, row styles; non-zero exit on any error";
+    public string Summary => "checks Data/*.xml: unknown names, unique ids, references, texts, row styles; non-zero exit on any error";
+
+    public string Usage => AssetsFolder.Usage;
 
     public int Run(string[] args)
     {
-        var assets = AssetsFolder.Resolve(args, out var problem);
+        var assets = AssetsFolder.Resolve(args, out var problem, out bool badArgument);
         if (assets == null)
-        {
-            Console.Error.WriteLine(problem);
-            return 1;
-        }
+            return badArgument ? CommandLine.BadArguments(this, problem!) : CommandLine.Fail(this, problem!, CommandLine.UsageError);
         var errors = Validate(assets);
         foreach (var error in errors)
             Console.Error.WriteLine(error);
@@ -30,19 +26,8 @@ public sealed class ValidateCommand : IAuthoringCommand
         return 0;
     }
 
-    public static List<ContentError> Validate(string assets)
-    {
-        var io = IOManeger.Instance;
-        var data = Path.Combine(assets, "Data");
-        var validator = new ContentValidator(RowStyles);
-        return validator.Validate(
-            io.LoadObject<Environments>(Path.Combine(data, "Environments.xml")),
-            io.LoadObject<Subjects>(Path.Combine(data, "Subjects.xml")),
-            io.LoadObject<Map>(Path.Combine(data, "Map.xml")),
-            io.LoadObject<Wordbook>(Path.Combine(data, "WordBook.xml")));
-    }
+    public static List<Game.ContentError> Validate(string assets) => CatalogueSources.Read(assets).Errors;
 
     // The level area's own patterns, so validation and play can never disagree.
-    public static IReadOnlyList<int> RowStyles(int width, int length, int styleID) =>
-        new List<int>(new RowSet().GetRowStyleIndexList(width, length, styleID));
+    public static IReadOnlyList<int> RowStyles(int width, int length, int styleID) => Game.CatalogueCheck.RowStyles(width, length, styleID);
 }

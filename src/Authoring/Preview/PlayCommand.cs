@@ -11,20 +11,28 @@ namespace Authoring.Preview;
 
 /// <summary>
 /// `play`: plays one level in a window with the play scene alone (no menus), for looking at levels
-/// while the main scene is assembled. --level TOWN:LEVEL (default 0:0), --sprint, --challenge GROUP:CHALLENGE,
-/// --tower SIZE:LINES (a square tower with that many lines, nothing due), --bot (taps by itself), --size WxH, --frames N, --shots F1,F2,... with --shot-prefix path (PNG per frame), --silent.
+/// while the main scene is assembled. Numbers count from 1, as the game's map and command line do.
 /// </summary>
 public sealed class PlayCommand : IAuthoringCommand
 {
+    /// <summary>Sides of a --tower: a ring of 4 x side - 4 cells per line; lines stand on it.</summary>
+    public const int MaxTowerSide = 16;
+    public const int MaxTowerLines = 100;
     public string Name => "play";
 
-    public string Summary => "plays a level in a window: --level T:L | --sprint | --challenge G:C, --bot, --shots";
+    public string Summary => "plays a level in a window: --level T:L | --sprint | --challenge G:C | --tower S:N, --bot, --shots";
+
+    public string Usage =>
+        "[--level TOWN:LEVEL | --sprint | --challenge GROUP:CHALLENGE | --tower SIDE:LINES] [--bot] [--silent]\n" +
+        "       [--size WIDTHxHEIGHT] [--frames N] [--shots F1,F2,... [--shot-prefix PATH]]\n" +
+        "  TOWN, LEVEL, GROUP and CHALLENGE count from 1 (default --level 1:1); --tower is a square tower of\n" +
+        "  SIDE 2 to " + MaxTowerSide + " with 0 to " + MaxTowerLines + " standing lines and nothing due; --shots saves PATH-F.png at frame F.";
 
     public int Run(string[] args)
     {
         var options = new DesktopHostOptions { Title = "Tower Burst play" };
-        string mode = "level";
-        int a = 0, b = 0;
+        string mode = "";
+        int a = 1, b = 1;
         bool withBot = false;
         var shots = new SortedSet<int>();
         string prefix = "play";
@@ -32,22 +40,34 @@ public sealed class PlayCommand : IAuthoringCommand
         {
             string arg = args[i];
             string? next = i + 1 < args.Length ? args[i + 1] : null;
+            if (CommandLine.TryWindowOption(this, args, ref i, options, out int? optionError))
+            {
+                if (optionError is int code)
+                    return code;
+                continue;
+            }
             switch (arg)
             {
-                case "--level" when next != null && TryPair(next, out a, out b):
-                    mode = "level";
-                    i++;
-                    break;
-                case "--challenge" when next != null && TryPair(next, out a, out b):
-                    mode = "challenge";
-                    i++;
-                    break;
+                case "--level":
+                case "--challenge":
+                case "--tower":
+                    {
+                        if (mode.Length > 0)
+                            return CommandLine.BadArguments(this, "choose one of --level, --sprint, --challenge and --tower");
+                        bool tower = arg == "--tower";
+                        if (next == null || !CommandLine.TryParsePair(next, tower ? 0 : 1, tower ? Math.Max(MaxTowerSide, MaxTowerLines) : 100_000, out a, out b)
+                            || (tower && (a < 2 || a > MaxTowerSide || b > MaxTowerLines)))
+                            return CommandLine.BadArguments(this, tower
+                                ? "--tower needs SIDE:LINES with SIDE from 2 to " + MaxTowerSide + " and LINES from 0 to " + MaxTowerLines + ", like --tower 8:20"
+                                : arg + " needs two numbers from 1 up, like " + arg + " 1:3");
+                        mode = arg[2..];
+                        i++;
+                        break;
+                    }
                 case "--sprint":
+                    if (mode.Length > 0)
+                        return CommandLine.BadArguments(this, "choose one of --level, --sprint, --challenge and --tower");
                     mode = "sprint";
-                    break;
-                case "--tower" when next != null && TryPair(next, out a, out b):
-                    mode = "tower";
-                    i++;
                     break;
                 case "--bot":
                     withBot = true;
@@ -55,39 +75,63 @@ public sealed class PlayCommand : IAuthoringCommand
                 case "--silent":
                     options.Silent = true;
                     break;
-                case "--size" when next != null:
-                    {
-                        if (!CommandLine.TryParseSize(next, out int w, out int h))
-                            return Fail("--size wants WxH, got " + next);
-                        options.Width = w;
-                        options.Height = h;
-                        i++;
-                        break;
-                    }
-                case "--frames" when next != null && int.TryParse(next, NumberStyles.None, CultureInfo.InvariantCulture, out int frames):
-                    options.MaxFrames = frames;
-                    i++;
-                    break;
-                case "--shots" when next != null:
+                case "--shots":
+                    if (next == null)
+                        return CommandLine.BadArguments(this, "--shots needs frame numbers, like --shots 30,60");
                     foreach (var s in next.Split(','))
-                        if (int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int f))
-                            shots.Add(f);
+                    {
+                        if (!CommandLine.TryParseCount(s, 1, CommandLine.MaxFrames, out int f))
+                            return CommandLine.BadArguments(this, "--shots needs frame numbers from 1 up, like --shots 30,60; got '" + s + "'");
+                        shots.Add(f);
+                    }
                     i++;
                     break;
-                case "--shot-prefix" when next != null:
+                case "--shot-prefix":
+                    if (string.IsNullOrWhiteSpace(next))
+                        return CommandLine.BadArguments(this, "--shot-prefix needs a path");
                     prefix = next;
                     i++;
                     break;
+                case "-h":
+                case "--help":
+                    return CommandLine.BadArguments(this, "");
                 default:
-                    return Fail("unknown or incomplete option " + arg);
+                    return CommandLine.BadArguments(this, "unknown argument '" + arg + "'");
             }
         }
+        if (mode.Length == 0)
+            mode = "level";
+        if (shots.Count > 0 && ScreenshotFile.Prepare(prefix + "-" + shots.Min.ToString(CultureInfo.InvariantCulture) + ".png", out var shotProblem) == null)
+            return CommandLine.BadArguments(this, "--shot-prefix " + prefix + ": " + shotProblem);
+        if (CommandLine.CheckDisplay(this) is int noDisplay)
+            return noDisplay;
 
         // A look at a level must not spend or earn the player's own gold and stars.
-        Platform.IO.AppFolders.OverridePersistentDataPath(Directory.CreateTempSubdirectory("towerburst-" + Name + "-").FullName);
-        var loadError = GameManeger.Instance.LoadError;
+        var scratch = CommandLine.CreateScratchUserFolder(Name);
+        try
+        {
+            return Play(options, mode, a, b, withBot, shots, prefix);
+        }
+        finally
+        {
+            CommandLine.RemoveFolder(scratch);
+        }
+    }
+
+    private int Play(DesktopHostOptions options, string mode, int a, int b, bool withBot, SortedSet<int> shots, string prefix)
+    {
+        var gm = GameManeger.Instance;
+        var loadError = CatalogueCheck.FirstFault(gm);
         if (loadError != null)
-            return Fail(loadError);
+            return CommandLine.Fail(this, loadError, CommandLine.DataError);
+        var runError = mode switch
+        {
+            "level" => LaunchOptions.CheckRun(gm, GameMode.Campaing, a - 1, b - 1),
+            "challenge" => LaunchOptions.CheckRun(gm, GameMode.Challenge, a - 1, b - 1),
+            _ => null,
+        };
+        if (runError != null)
+            return CommandLine.BadArguments(this, runError);
 
         using var host = new DesktopHost(options);
         var fps = new FpsTitle();
@@ -109,9 +153,9 @@ public sealed class PlayCommand : IAuthoringCommand
             started = mode switch
             {
                 "sprint" => PlayScene.StartSprint(),
-                "challenge" => PlayScene.StartChallenge(a, b),
+                "challenge" => PlayScene.StartChallenge(a - 1, b - 1),
                 "tower" => StartTower(a, b),
-                _ => PlayScene.StartCampaignLevel(a, b),
+                _ => PlayScene.StartCampaignLevel(a - 1, b - 1),
             };
             if (!started)
             {
@@ -131,7 +175,7 @@ public sealed class PlayCommand : IAuthoringCommand
             };
         });
         if (!started)
-            return Fail(mode == "sprint" ? "the sprint could not start" : "no " + mode + " " + a + ":" + b + " in the catalogue");
+            return CommandLine.Fail(this, "the " + mode + " could not start", CommandLine.DataError);
         if (fps.Samples > 0)
             Console.WriteLine($"play: {fps.Average:0.0} fps average over {fps.Samples} s");
         return 0;
@@ -153,20 +197,5 @@ public sealed class PlayCommand : IAuthoringCommand
         gm.currentProfile.curGameMode = GameMode.Campaing;
         var level = new Level { levelSetID = id, targetSetID = id };
         return PlayScene.OpenLevel(level);
-    }
-
-    private static bool TryPair(string text, out int a, out int b)
-    {
-        a = b = 0;
-        var parts = text.Split(':');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out a)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out b);
-    }
-
-    private static int Fail(string message)
-    {
-        Console.Error.WriteLine("play: " + message);
-        return 2;
     }
 }

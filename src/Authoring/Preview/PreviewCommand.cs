@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Game;
 using Platform;
@@ -17,42 +16,59 @@ public sealed class PreviewCommand : IAuthoringCommand
 
     public string Summary => "lays out the start towers of all campaign levels in a window; --screenshot file.png";
 
+    public string Usage => "[--screenshot FILE.png] [--size WIDTHxHEIGHT] [--frames N]\n  --screenshot saves the view after 20 frames and closes.";
+
     public int Run(string[] args)
     {
         var options = new DesktopHostOptions { Title = "Tower Burst level preview", Width = 1280, Height = 800, Silent = true };
         for (int i = 0; i < args.Length; i++)
         {
             string? next = i + 1 < args.Length ? args[i + 1] : null;
+            if (CommandLine.TryWindowOption(this, args, ref i, options, out int? optionError))
+            {
+                if (optionError is int code)
+                    return code;
+                continue;
+            }
             switch (args[i])
             {
-                case "--screenshot" when next != null:
-                    options.ScreenshotPath = next;
-                    options.ScreenshotFrame = 20;
-                    options.MaxFrames = 25;
-                    i++;
-                    break;
-                case "--frames" when next != null && int.TryParse(next, NumberStyles.None, CultureInfo.InvariantCulture, out int frames):
-                    options.MaxFrames = frames;
-                    i++;
-                    break;
-                case "--size" when next != null:
+                case "--screenshot":
                     {
-                        if (!CommandLine.TryParseSize(next, out int w, out int h))
-                            return Fail("--size wants WxH, got " + next);
-                        options.Width = w;
-                        options.Height = h;
+                        var full = ScreenshotFile.Prepare(next, out var problem);
+                        if (full == null)
+                            return CommandLine.BadArguments(this, "--screenshot " + next + ": " + problem);
+                        options.ScreenshotPath = full;
+                        options.ScreenshotFrame = 20;
+                        options.MaxFrames = 25;
                         i++;
                         break;
                     }
+                case "-h":
+                case "--help":
+                    return CommandLine.BadArguments(this, "");
                 default:
-                    return Fail("unknown or incomplete option " + args[i]);
+                    return CommandLine.BadArguments(this, "unknown argument '" + args[i] + "'");
             }
         }
-        // A look at a level must not spend or earn the player's own gold and stars.
-        Platform.IO.AppFolders.OverridePersistentDataPath(Directory.CreateTempSubdirectory("towerburst-" + Name + "-").FullName);
-        var loadError = GameManeger.Instance.LoadError;
+        if (CommandLine.CheckDisplay(this) is int noDisplay)
+            return noDisplay;
+        // A look at the levels must not touch the player's own files.
+        var scratch = CommandLine.CreateScratchUserFolder(Name);
+        try
+        {
+            return Preview(options);
+        }
+        finally
+        {
+            CommandLine.RemoveFolder(scratch);
+        }
+    }
+
+    private int Preview(DesktopHostOptions options)
+    {
+        var loadError = CatalogueCheck.FirstFault(GameManeger.Instance);
         if (loadError != null)
-            return Fail(loadError);
+            return CommandLine.Fail(this, loadError, CommandLine.DataError);
 
         int blocks = 0;
         using var host = new DesktopHost(options);
@@ -79,11 +95,5 @@ public sealed class PreviewCommand : IAuthoringCommand
         });
         Console.WriteLine("preview: " + blocks + " blocks in the start towers of all campaign levels");
         return 0;
-    }
-
-    private static int Fail(string message)
-    {
-        Console.Error.WriteLine("preview: " + message);
-        return 2;
     }
 }

@@ -1,19 +1,24 @@
-using System.Globalization;
 using Platform;
 using Platform.Desktop;
 
 namespace Authoring.Showcase;
 
 /// <summary>
-/// `showcase`: opens a window with the demonstration scene. Options: --size WxH, --frames N
-/// (close after N frames), --screenshot file.png (saved at --shot-frame, default 90),
-/// --still (no idle orbit), --tap-at N (tap the window's middle at frame N), --fps N (0 = unlimited), --silent, --aa (multisampling).
+/// `showcase`: opens a window with the demonstration scene (see <see cref="Usage"/>); a screenshot
+/// is saved at --shot-frame, 90 unless given.
 /// </summary>
 public sealed class ShowcaseCommand : IAuthoringCommand
 {
     public string Name => "showcase";
 
     public string Summary => "opens a window with a scene that shows every platform service";
+
+    public string Usage =>
+        "[--size WIDTHxHEIGHT] [--frames N] [--screenshot FILE.png [--shot-frame N]] [--still] [--tap-at N]\n" +
+        "       [--fps N] [--silent] [--aa]\n" +
+        "  --tap-at taps the window's middle at frame N; --fps 0 runs as fast as it can.";
+
+    public const int MaxFps = 1000;
 
     public int Run(string[] args)
     {
@@ -24,38 +29,44 @@ public sealed class ShowcaseCommand : IAuthoringCommand
         {
             string a = args[i];
             string? next = i + 1 < args.Length ? args[i + 1] : null;
+            if (CommandLine.TryWindowOption(this, args, ref i, options, out int? optionError))
+            {
+                if (optionError is int code)
+                    return code;
+                continue;
+            }
             switch (a)
             {
-                case "--size" when next != null:
-                    var parts = next.Split('x');
-                    if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0)
+                case "--shot-frame":
+                case "--tap-at":
                     {
-                        options.Width = w;
-                        options.Height = h;
+                        if (next == null || !CommandLine.TryParseCount(next, 1, CommandLine.MaxFrames, out int frame))
+                            return CommandLine.BadArguments(this, a + " needs a frame number from 1 to " + CommandLine.MaxFrames);
+                        if (a == "--shot-frame")
+                            options.ScreenshotFrame = frame;
+                        else
+                            // Taps the middle of the window at that frame: screenshots of a burst without a mouse.
+                            tapFrame = frame;
+                        i++;
+                        break;
                     }
-                    i++;
-                    break;
-                case "--frames" when next != null:
-                    options.MaxFrames = int.Parse(next, CultureInfo.InvariantCulture);
-                    i++;
-                    break;
-                case "--screenshot" when next != null:
-                    options.ScreenshotPath = next;
-                    i++;
-                    break;
-                case "--shot-frame" when next != null:
-                    options.ScreenshotFrame = int.Parse(next, CultureInfo.InvariantCulture);
-                    i++;
-                    break;
-                case "--fps" when next != null:
-                    options.TargetFps = int.Parse(next, CultureInfo.InvariantCulture);
-                    i++;
-                    break;
-                case "--tap-at" when next != null:
-                    // Taps the middle of the window at that frame: screenshots of a burst without a mouse.
-                    tapFrame = int.Parse(next, CultureInfo.InvariantCulture);
-                    i++;
-                    break;
+                case "--screenshot":
+                    {
+                        var full = ScreenshotFile.Prepare(next, out var problem);
+                        if (full == null)
+                            return CommandLine.BadArguments(this, "--screenshot " + next + ": " + problem);
+                        options.ScreenshotPath = full;
+                        i++;
+                        break;
+                    }
+                case "--fps":
+                    {
+                        if (next == null || !CommandLine.TryParseCount(next, 0, MaxFps, out int perSecond))
+                            return CommandLine.BadArguments(this, "--fps needs frames per second from 0 (unlimited) to " + MaxFps);
+                        options.TargetFps = perSecond;
+                        i++;
+                        break;
+                    }
                 case "--still":
                     still = true;
                     break;
@@ -65,11 +76,15 @@ public sealed class ShowcaseCommand : IAuthoringCommand
                 case "--aa":
                     options.Antialiasing = true;
                     break;
+                case "-h":
+                case "--help":
+                    return CommandLine.BadArguments(this, "");
                 default:
-                    Console.Error.WriteLine("showcase: unknown option " + a);
-                    return 1;
+                    return CommandLine.BadArguments(this, "unknown argument '" + a + "'");
             }
         }
+        if (CommandLine.CheckDisplay(this) is int noDisplay)
+            return noDisplay;
         if (options.ScreenshotPath != null && options.ScreenshotFrame <= 1)
             options.ScreenshotFrame = 90;
         using var host = new DesktopHost(options);

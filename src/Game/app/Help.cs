@@ -69,4 +69,14 @@ public class Help : Singleton<Help>
 
     public Vector3 Spring(Vector3 from, Vector3 to, float time) =>
         new(Spring(from.X, to.X, time), Spring(from.Y, to.Y, time), Spring(from.Z, to.Z, time));
+
+    /// <summary>A step from <paramref name="from"/> towards <paramref name="to"/> of at most <paramref name="maxStep"/>, landing exactly on it.</summary>
+    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var d = to - from;
+        float len = d.Length();
+        if (len <= maxStep || len == 0f)
+            return to;
+        return from + d / len * maxStep;
+    }
 }

@@ -13,6 +13,10 @@ public sealed class LaunchOptions
         "                  [--screenshot FILE --after SECONDS] [--quit-after SECONDS] [--timings]\n" +
         "  TOWN, LEVEL, GROUP and CHALLENGE count from 1, as the map shows them.";
 
+    /// <summary>Window sides a screen can have; a larger window is also fitted to the screen it opens on.</summary>
+    public const int MinWindowSide = 16;
+    public const int MaxWindowSide = 16384;
+
     public GameMode Mode { get; private set; } = GameMode.None;
 
     /// <summary>0-based town (campaign) or challenge group (challenge).</summary>
@@ -25,7 +29,7 @@ public sealed class LaunchOptions
     public bool AdsFail { get; private set; }
     public int? WindowWidth { get; private set; }
     public int? WindowHeight { get; private set; }
-    public string? ScreenshotPath { get; private set; }
+    public string? ScreenshotPath { get; set; }
     public float ScreenshotAfter { get; private set; } = 3f;
     public float? QuitAfter { get; private set; }
 
@@ -79,8 +83,9 @@ public sealed class LaunchOptions
                     {
                         var v = Next();
                         var parts = v?.Split('x');
-                        if (parts == null || parts.Length != 2 || !TryPositive(parts[0], out int w) || !TryPositive(parts[1], out int h))
-                            return Fail(out error, "--windowed needs a size like 540x960");
+                        if (parts == null || parts.Length != 2 || !TryInRange(parts[0], MinWindowSide, MaxWindowSide, out int w)
+                            || !TryInRange(parts[1], MinWindowSide, MaxWindowSide, out int h))
+                            return Fail(out error, "--windowed needs a size like 540x960, each side from " + MinWindowSide + " to " + MaxWindowSide);
                         o.WindowWidth = w;
                         o.WindowHeight = h;
                         break;
@@ -97,8 +102,9 @@ public sealed class LaunchOptions
                 case "--quit-after":
                     {
                         var v = Next();
-                        if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || s < 0 || float.IsInfinity(s))
-                            return Fail(out error, $"{a} needs a number of seconds");
+                        // NaN parses as a number, but no time is ever "NaN seconds" later.
+                        if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s < 0)
+                            return Fail(out error, $"{a} needs a number of seconds, 0 or more");
                         if (a == "--after")
                             o.ScreenshotAfter = s;
                         else
@@ -116,18 +122,21 @@ public sealed class LaunchOptions
     }
 
     /// <summary>Null when the asked-for level or challenge exists in the catalogue; otherwise what is wrong.</summary>
-    public string? CheckAgainstCatalogue(GameManeger repository)
+    public string? CheckAgainstCatalogue(GameManeger repository) => CheckRun(repository, Mode, GroupIndex, ItemIndex);
+
+    /// <summary>The same check for any program that starts a run by numbers (0-based here, 1-based in the message).</summary>
+    public static string? CheckRun(GameManeger repository, GameMode mode, int groupIndex, int itemIndex)
     {
-        switch (Mode)
+        switch (mode)
         {
             case GameMode.Campaing:
-                if (repository.GetTown(GroupIndex) is not { } town)
-                    return $"there is no town {GroupIndex + 1}";
-                return repository.GetLevel(town, ItemIndex) == null ? $"town {GroupIndex + 1} has no level {ItemIndex + 1}" : null;
+                if (repository.GetTown(groupIndex) is not { } town)
+                    return $"there is no town {groupIndex + 1}";
+                return repository.GetLevel(town, itemIndex) == null ? $"town {groupIndex + 1} has no level {itemIndex + 1}" : null;
             case GameMode.Challenge:
-                if (repository.GetChallenges(GroupIndex) is not { } group)
-                    return $"there is no challenge group {GroupIndex + 1}";
-                return repository.GetChallenge(group, ItemIndex) == null ? $"challenge group {GroupIndex + 1} has no challenge {ItemIndex + 1}" : null;
+                if (repository.GetChallenges(groupIndex) is not { } group)
+                    return $"there is no challenge group {groupIndex + 1}";
+                return repository.GetChallenge(group, itemIndex) == null ? $"challenge group {groupIndex + 1} has no challenge {itemIndex + 1}" : null;
             default:
                 return null;
         }
@@ -146,6 +155,8 @@ public sealed class LaunchOptions
         return parts.Length == 2 && TryPositive(parts[0], out first) && TryPositive(parts[1], out second);
     }
 
-    private static bool TryPositive(string s, out int value) =>
-        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1 && value <= 100_000;
+    private static bool TryPositive(string s, out int value) => TryInRange(s, 1, 100_000, out value);
+
+    private static bool TryInRange(string s, int min, int max, out int value) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
 }

@@ -1,14 +1,60 @@
 using System.Numerics;
 using Platform.Ui;
+using UiText = Platform.Ui.Text;
 
 namespace Game;
 
-/// <summary>The help screen; a plain panel until it is built.</summary>
+/// <summary>
+/// The help screen: one hand scene at a time in the help area, its page number, and controls to
+/// page back and forth through the thirteen and to return to the main menu.
+/// </summary>
 public class HelpPanelView : PanelView
 {
-    public void SetInfo(int index) { _ = index; }
+    public UiText? txtHeader;
+    public GoldButtonView? goldButtonView;
+    public Button? btnPrevious;
+    public Button? btnNext;
+    public ScaleAnimationView? txtHeaderScaleAnimation;
 
-    public void OnClose() => ScreenUtil.Menu?.OpenMainMenuView();
+    /// <summary>"3 / 13": which scene of how many.</summary>
+    public UiText? txtPage;
+
+    private int _index;
+
+    public int Index => _index;
+
+    private static int MaxAnimation => ScreenUtil.GameCtl?.maxAnimation ?? 13;
+
+    public void SetInfo(int index)
+    {
+        _index = index;
+        goldButtonView?.SetInfo();
+        ScreenUtil.SetText(140, txtHeader);
+        ScreenUtil.Show(btnPrevious, index > 0);
+        ScreenUtil.Show(btnNext, index < MaxAnimation - 1);
+        if (txtPage != null)
+            txtPage.Value = (index + 1) + " / " + MaxAnimation;
+        txtHeaderScaleAnimation?.SetInfo(Vector3.One);
+        txtHeaderScaleAnimation?.StartAnimation();
+    }
+
+    public void OnNext()
+    {
+        Close();
+        ScreenUtil.Menu?.OpenHelpPanelView(_index + 1);
+    }
+
+    public void OnPrevious()
+    {
+        Close();
+        ScreenUtil.Menu?.OpenHelpPanelView(_index - 1);
+    }
+
+    public void OnClose()
+    {
+        Close();
+        ScreenUtil.Menu?.OpenMainMenuView();
+    }
 
     public override void Close()
     {

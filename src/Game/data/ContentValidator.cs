@@ -6,10 +6,11 @@ namespace Game;
 /// </summary>
 public sealed class ContentValidator
 {
-    public const string EnvironmentsFile = "Environments.xml";
-    public const string SubjectsFile = "Subjects.xml";
-    public const string MapFile = "Map.xml";
-    public const string WordBookFile = "WordBook.xml";
+    // The names errors give: the sources (".xml") for the authors, the shipped files (".dat") at start-up.
+    private readonly string EnvironmentsFile;
+    private readonly string SubjectsFile;
+    private readonly string MapFile;
+    private readonly string WordBookFile;
 
     /// <summary>Row styles run from 0 to this.</summary>
     public const int MaxStyleID = 34;
@@ -18,7 +19,15 @@ public sealed class ContentValidator
     private readonly List<ContentError> _errors = new();
 
     /// <param name="rowStyleIndices">(width, length, styleID) to the ring indices the style selects.</param>
-    public ContentValidator(Func<int, int, int, IReadOnlyList<int>> rowStyleIndices) => _rowStyleIndices = rowStyleIndices;
+    /// <param name="extension">Of the file names the errors give: ".xml" for the sources, ".dat" for the shipped files.</param>
+    public ContentValidator(Func<int, int, int, IReadOnlyList<int>> rowStyleIndices, string extension = ".xml")
+    {
+        _rowStyleIndices = rowStyleIndices;
+        EnvironmentsFile = "Environments" + extension;
+        SubjectsFile = "Subjects" + extension;
+        MapFile = "Map" + extension;
+        WordBookFile = "WordBook" + extension;
+    }
 
     public List<ContentError> Validate(Environments? env, Subjects? sub, Map? map, Wordbook? book)
     {
@@ -34,6 +43,7 @@ public sealed class ContentValidator
         CheckEnvironments(env, sub);
         CheckMap(map, env, sub);
         CheckWordBook(book, sub, map);
+        CheckTextReferences(book, env, sub, map);
         return new List<ContentError>(_errors);
     }
 
@@ -200,10 +210,16 @@ public sealed class ContentValidator
     {
         Unique(MapFile, "TownList", map.TownList);
         Unique(MapFile, "ChallengesList", map.ChallengesList);
+        if (map.TownList.Count == 0)
+            Add(MapFile, "TownList", "holds no town (the campaign is empty)");
+        if (map.ChallengesList.Count == 0)
+            Add(MapFile, "ChallengesList", "holds no challenge group");
         foreach (var town in map.TownList)
         {
             var place = "TownList/Town[id=" + town.id + "]";
             Unique(MapFile, place + "/LevelList", town.LevelList);
+            if (town.LevelList.Count == 0)
+                Add(MapFile, place + "/LevelList", "holds no level");
             if (Find(env.FloorList, town.floorID) == null)
                 Add(MapFile, place, "floorID " + town.floorID + " names no floor");
             foreach (var level in town.LevelList)
@@ -217,6 +233,8 @@ public sealed class ContentValidator
         {
             var place = "ChallengesList/Challenges[id=" + group.id + "]";
             Unique(MapFile, place + "/ChallengeList", group.ChallengeList);
+            if (group.ChallengeList.Count == 0)
+                Add(MapFile, place + "/ChallengeList", "holds no challenge");
             foreach (var challenge in group.ChallengeList)
             {
                 var challengePlace = place + "/ChallengeList/Challenge[id=" + challenge.id + "]";
@@ -381,6 +399,43 @@ public sealed class ContentValidator
                 if (!found)
                     Add(WordBookFile, "textList/Text[id=" + pair.Key + "]", "no " + lang.name + " (language " + lang.id + ") text (" + pair.Value + ")");
             }
+        }
+    }
+
+    /// <summary>Every record's nameID and descID above 0 names a text of the word book.</summary>
+    private void CheckTextReferences(Wordbook book, Environments env, Subjects sub, Map map)
+    {
+        var ids = new HashSet<int>();
+        foreach (var text in book.textList)
+            ids.Add(text.id);
+        TextRefs(SubjectsFile, "BlockList/Block", sub.BlockList, ids);
+        TextRefs(SubjectsFile, "ComboBlockList/Block", sub.ComboBlockList, ids);
+        TextRefs(SubjectsFile, "BlockGroupList/BlockGroup", sub.BlockGroupList, ids);
+        foreach (var group in sub.BlockGroupList)
+            TextRefs(SubjectsFile, "BlockGroupList/BlockGroup[id=" + group.id + "]/BlockSetList/BlockSet", group.BlockSetList, ids);
+        TextRefs(SubjectsFile, "BonusList/Bonus", sub.BonusList, ids);
+        TextRefs(SubjectsFile, "TargetList/Target", sub.TargetList, ids);
+        TextRefs(SubjectsFile, "BlocksList/Blocks", sub.BlocksList, ids);
+        TextRefs(EnvironmentsFile, "LevelSetList/LevelSet", env.LevelSetList, ids);
+        TextRefs(EnvironmentsFile, "TowerList/Tower", env.TowerList, ids);
+        TextRefs(EnvironmentsFile, "FloorList/Floor", env.FloorList, ids);
+        TextRefs(EnvironmentsFile, "TargetSetList/TargetSet", env.TargetSetList, ids);
+        TextRefs(MapFile, "TownList/Town", map.TownList, ids);
+        foreach (var town in map.TownList)
+            TextRefs(MapFile, "TownList/Town[id=" + town.id + "]/LevelList/Level", town.LevelList, ids);
+        TextRefs(MapFile, "ChallengesList/Challenges", map.ChallengesList, ids);
+        foreach (var group in map.ChallengesList)
+            TextRefs(MapFile, "ChallengesList/Challenges[id=" + group.id + "]/ChallengeList/Challenge", group.ChallengeList, ids);
+    }
+
+    private void TextRefs<T>(string file, string place, List<T> list, HashSet<int> texts) where T : Subject
+    {
+        foreach (var item in list)
+        {
+            if (item.nameID > 0 && !texts.Contains(item.nameID))
+                Add(file, place + "[id=" + item.id + "]", "nameID " + item.nameID + " names no word-book text");
+            if (item.descID > 0 && !texts.Contains(item.descID))
+                Add(file, place + "[id=" + item.id + "]", "descID " + item.descID + " names no word-book text");
         }
     }
 

@@ -22,7 +22,7 @@ public partial class GameManeger
     public void ChangeLang(int langID)
     {
         currentProfile.currentLang = currentProfile.GetLang(langID);
-        LoadWordBook();
+        LoadWordBook(atStart: false);
         SetLangFonts();
         SaveProfile();
     }
@@ -44,9 +44,11 @@ public partial class GameManeger
     }
 
     /// <summary>Reads the word book and rebuilds the texts for the current language; a missing book changes nothing.</summary>
-    private void LoadWordBook()
+    private void LoadWordBook(bool atStart)
     {
-        var wordbook = IOManeger.Instance.LoadGameObject<Wordbook>("WordBook");
+        var wordbook = atStart ? LoadCatalogue<Wordbook>("WordBook") : IOManeger.Instance.LoadGameObject<Wordbook>("WordBook");
+        if (atStart)
+            LoadedWordbook = wordbook;
         if (wordbook == null)
             return;
         int langID = currentProfile.currentLang?.id ?? 0;

@@ -31,13 +31,10 @@ public partial class GameManeger : Singleton<GameManeger>
     /// </summary>
     public string? LoadError { get; private set; }
 
-    // False while an unreadable player file could not be moved aside: it must not be overwritten.
-    private bool _mayWriteProfile = true;
-    private bool _mayWriteMap = true;
-
     public GameManeger()
     {
-        var io = IOManeger.Instance;
+        // The storage singletons come up first, as the start-up log shows.
+        _ = IOManeger.Instance;
         var keyProblem = XMLSerializer.CheckKey(XMLSerializer.Instance.sKey);
         if (keyProblem != null)
         {
@@ -45,31 +42,29 @@ public partial class GameManeger : Singleton<GameManeger>
             Help.Instance.AddLogMessage(keyProblem, nameof(GameManeger), TraceLevel.CriticalError);
         }
 
-        m_environments = io.LoadGameObject<Environments>("Environments");
-        NoteMissingCatalogue(m_environments, "Environments");
-        m_subjects = io.LoadGameObject<Subjects>("Subjects");
-        NoteMissingCatalogue(m_subjects, "Subjects");
-        m_map = io.LoadGameObject<Map>("Map");
-        NoteMissingCatalogue(m_map, "Map");
+        m_environments = LoadCatalogue<Environments>("Environments");
+        m_subjects = LoadCatalogue<Subjects>("Subjects");
+        m_map = LoadCatalogue<Map>("Map");
 
-        var profile = io.LoadProfileObject<Profile>(ProfileDataName);
-        if (profile == null)
-        {
-            _mayWriteProfile = KeepAside(ProfileDataName);
-            profile = CreateStartProfile();
-        }
-        currentProfile = profile;
+        _profileFile = new PlayerFile(ProfileDataName);
+        _mapFile = new PlayerFile(MapDataName);
+        RecoverInterruptedSaves();
 
-        var map = io.LoadProfileObject<LiteMap>(MapDataName);
-        if (map == null)
-        {
-            // The map file is written only after the next win; until then the kept-aside copy stays.
-            _mayWriteMap = KeepAside(MapDataName);
-            map = new LiteMap();
-        }
-        liteMap = map;
+        var profile = _profileFile.Load<Profile>();
+        NoteLoad(_profileFile);
+        currentProfile = profile ?? CreateStartProfile();
 
-        LoadWordBook();
+        // The map file is written only after the next win; until then a kept-aside copy stays.
+        var map = _mapFile.Load<LiteMap>();
+        NoteLoad(_mapFile);
+        liteMap = map ?? new LiteMap();
+        // A map restored from its last good copy is put back in place at once (the profile is
+        // saved below anyway), so the next start does not find it missing and restore it again.
+        if (_mapFile.Outcome == PlayerFileOutcome.Restored)
+            SaveMap();
+
+        BringIntoRange();
+        LoadWordBook(atStart: true);
         SyncBonuses();
 
         currentProfile.curTown = GetTown(currentProfile.currentTownID);
@@ -93,30 +88,6 @@ public partial class GameManeger : Singleton<GameManeger>
         };
         profile.blockGroupIDList.Add(0);
         return profile;
-    }
-
-    private void NoteMissingCatalogue(object? catalogue, string name)
-    {
-        if (catalogue != null || LoadError != null)
-            return;
-        LoadError = "The game data file " + IOManeger.Instance.GetGameObjectPath(name) + " is missing or cannot be read.";
-    }
-
-    /// <summary>Moves an unreadable player file aside; false when that failed (so it must not be overwritten).</summary>
-    private static bool KeepAside(string objectName)
-    {
-        var io = IOManeger.Instance;
-        var path = io.SetProfileFilePath(io.profilesPath, objectName + io.gameObjDatExtension);
-        if (!File.Exists(path))
-            return true;
-        var badPath = io.KeepProfileObjectAside(objectName);
-        if (badPath == null)
-        {
-            Help.Instance.AddLogMessage("Unreadable " + path + " could not be kept aside; it is left untouched.", nameof(GameManeger), TraceLevel.Error);
-            return false;
-        }
-        Help.Instance.AddLogMessage("Unreadable " + path + " kept aside as " + badPath + "; starting afresh.", nameof(GameManeger), TraceLevel.Error);
-        return true;
     }
 
     /// <summary>Brings every catalogue bonus into the profile, keeping the player's stock.</summary>
@@ -203,18 +174,6 @@ public partial class GameManeger : Singleton<GameManeger>
         if (list.Count > 0 && list[list.Count - 1].isComplit)
             group.isOpen = true;
         SaveMap();
-    }
-
-    public void SaveProfile()
-    {
-        if (_mayWriteProfile)
-            IOManeger.Instance.SaveProfileObject(currentProfile, ProfileDataName);
-    }
-
-    public void SaveMap()
-    {
-        if (_mayWriteMap)
-            IOManeger.Instance.SaveProfileObject(liteMap, MapDataName);
     }
 
     public Block? GetBlock(int id) => m_subjects == null ? null : Find(m_subjects.BlockList, id);

@@ -20,6 +20,10 @@ public class IOManeger : Singleton<IOManeger>
     public T? LoadGameObject<T>(string objectName) where T : class =>
         LoadEncriptedObject<T>(SetDataFilePath(gamePath, objectName + gameObjDatExtension));
 
+    /// <summary>As <see cref="LoadGameObject{T}"/>, noting in <paramref name="unknownNodes"/> what the document holds that its records have no place for.</summary>
+    public T? LoadGameObjectStrict<T>(string objectName, List<string> unknownNodes) where T : class =>
+        XMLSerializer.Instance.DeserializeStrictFromEncryptedFile<T>(SetDataFilePath(gamePath, objectName + gameObjDatExtension), unknownNodes);
+
     public T? LoadProfileObject<T>(string objectName) where T : class =>
         LoadObject<T>(SetProfileFilePath(profilesPath, objectName + gameObjDatExtension));
 
@@ -38,26 +42,4 @@ public class IOManeger : Singleton<IOManeger>
 
     /// <summary>Where the catalogue document of that name lies.</summary>
     public string GetGameObjectPath(string objectName) => SetDataFilePath(gamePath, objectName + gameObjDatExtension);
-
-    /// <summary>
-    /// Moves a player document that exists but could not be read to "name.dat.bad", so a fresh
-    /// start never silently destroys the player's progress. Returns where it went, or null.
-    /// </summary>
-    public string? KeepProfileObjectAside(string objectName)
-    {
-        var path = SetProfileFilePath(profilesPath, objectName + gameObjDatExtension);
-        try
-        {
-            if (!File.Exists(path))
-                return null;
-            var badPath = path + ".bad";
-            File.Move(path, badPath, overwrite: true);
-            return badPath;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Help.Instance.AddLogMessage("Keep aside " + path + " Error:" + e.Message, nameof(IOManeger), TraceLevel.Error);
-            return null;
-        }
-    }
 }

@@ -120,7 +120,7 @@ public class Profile
     {
         if (rewardsGoldCount > 0)
             return;
-        if (lastGoldRewardTime.AddSeconds(rewardGoldPauseSec) < now)
+        if (IsPast(lastGoldRewardTime, rewardGoldPauseSec, now))
             rewardsGoldCount = maxGoldRewardsCount;
     }
 
@@ -135,9 +135,31 @@ public class Profile
             lastGoldRewardTime = now;
     }
 
-    /// <summary>When the next cycle of free gold rewards is due.</summary>
-    public DateTime GetNextGoldRewardTime() => lastGoldRewardTime.AddSeconds(rewardGoldPauseSec);
+    /// <summary>When the next cycle of free gold rewards is due (a time past the calendar's end counts as due now).</summary>
+    public DateTime GetNextGoldRewardTime() => SafeAdd(lastGoldRewardTime, rewardGoldPauseSec) ?? DateTime.MinValue;
 
     /// <summary>The advertisement-paid bonus of the level start screen is on offer.</summary>
-    public bool IsBonuseRewardReady() => lastBonuseRewardTime.AddSeconds(rewardBonusePauseSec) < DateTime.Now;
+    public bool IsBonuseRewardReady() => IsBonuseRewardReady(DateTime.Now);
+
+    internal bool IsBonuseRewardReady(DateTime now) => IsPast(lastBonuseRewardTime, rewardBonusePauseSec, now);
+
+    // A stored time so near the calendar's end that the wait would run past it is read as
+    // "ready now": a damaged or hand-made date must never stop a screen.
+    private static bool IsPast(DateTime since, double seconds, DateTime now)
+    {
+        var due = SafeAdd(since, seconds);
+        return due == null || due.Value < now;
+    }
+
+    private static DateTime? SafeAdd(DateTime time, double seconds)
+    {
+        try
+        {
+            return time.AddSeconds(seconds);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return null;
+        }
+    }
 }

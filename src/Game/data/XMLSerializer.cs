@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
+using Platform.IO;
 
 namespace Common;
 
@@ -38,37 +39,51 @@ public class XMLSerializer : Singleton<XMLSerializer>
         return null;
     }
 
-    public T? DeserializeObjectFromEncryptedFile<T>(string filePath) where T : class
+    /// <summary>Why the last read or write of this serializer failed; null after a success.</summary>
+    public string? LastError { get; private set; }
+
+    public T? DeserializeObjectFromEncryptedFile<T>(string filePath) where T : class => DeserializeStrictFromEncryptedFile<T>(filePath, null);
+
+    public T? DeserializeObjectFromFile<T>(string filePath) where T : class => DeserializeStrictFromFile<T>(filePath, null);
+
+    /// <summary>As <see cref="DeserializeObjectFromEncryptedFile{T}"/>, noting what the reader would skip.</summary>
+    /// <param name="unknownNodes">When given, receives one line for each element, attribute or text the record has no place for (otherwise they are skipped).</param>
+    public T? DeserializeStrictFromEncryptedFile<T>(string filePath, List<string>? unknownNodes) where T : class
     {
         try
         {
             var cipher = ReadSource(filePath);
             var plain = Decrypt(cipher);
             var text = DecodeUtf8(plain);
-            var result = Parse<T>(new StringReader(text));
+            var result = Parse<T>(new StringReader(text), unknownNodes);
+            LastError = null;
             Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
             return result;
         }
         catch (Exception e)
         {
-            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + Describe(e), TraceLevel.Error);
+            LastError = Describe(e);
+            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
             return null;
         }
     }
 
-    public T? DeserializeObjectFromFile<T>(string filePath) where T : class
+    /// <summary>As <see cref="DeserializeObjectFromFile{T}"/>, noting what the reader would skip.</summary>
+    public T? DeserializeStrictFromFile<T>(string filePath, List<string>? unknownNodes) where T : class
     {
         try
         {
             var bytes = ReadSource(filePath);
             // The reader finds the encoding itself; a byte-order mark is optional.
-            var result = Parse<T>(new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true));
+            var result = Parse<T>(new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true), unknownNodes);
+            LastError = null;
             Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
             return result;
         }
         catch (Exception e)
         {
-            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + Describe(e), TraceLevel.Error);
+            LastError = Describe(e);
+            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
             return null;
         }
     }
@@ -83,13 +98,15 @@ public class XMLSerializer : Singleton<XMLSerializer>
         }
         try
         {
-            ReplaceFile(filePath, WriteDocument(obj));
+            AtomicFile.Write(filePath, WriteDocument(obj));
+            LastError = null;
             Log("Serialize Object:" + typeName, TraceLevel.All);
             return true;
         }
         catch (Exception e)
         {
-            Log("Serialize Object:" + typeName + " Error:" + Describe(e), TraceLevel.Error);
+            LastError = Describe(e);
+            Log("Serialize Object:" + typeName + " Error:" + LastError, TraceLevel.Error);
             return false;
         }
     }
@@ -104,15 +121,43 @@ public class XMLSerializer : Singleton<XMLSerializer>
         }
         try
         {
-            ReplaceFile(filePath, Encrypt(WriteDocument(obj)));
+            AtomicFile.Write(filePath, Encrypt(WriteDocument(obj)));
+            LastError = null;
             Log("Serialize Object:" + typeName, TraceLevel.All);
             return true;
         }
         catch (Exception e)
         {
-            Log("Serialize Object:" + typeName + " Error:" + Describe(e), TraceLevel.Error);
+            LastError = Describe(e);
+            Log("Serialize Object:" + typeName + " Error:" + LastError, TraceLevel.Error);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Writes plain documents of several records into one folder as one step: after a kill at
+    /// any point the next start finds all of them old or all of them new (see AtomicFile).
+    /// </summary>
+    public bool SerializeObjectsToFilesTogether(string folder, IReadOnlyList<KeyValuePair<string, object>> files)
+    {
+        var documents = new List<KeyValuePair<string, byte[]>>(files.Count);
+        try
+        {
+            foreach (var file in files)
+                documents.Add(new(file.Key, WriteDocument(file.Value)));
+            AtomicFile.WriteTogether(folder, documents);
+        }
+        catch (Exception e)
+        {
+            LastError = Describe(e);
+            foreach (var file in files)
+                Log("Serialize Object:" + file.Value.GetType().FullName + " Error:" + Describe(e), TraceLevel.Error);
+            return false;
+        }
+        LastError = null;
+        foreach (var file in files)
+            Log("Serialize Object:" + file.Value.GetType().FullName, TraceLevel.All);
+        return true;
     }
 
     /// <summary>The plain document of a record: UTF-8 with byte-order mark, two-space indents.</summary>
@@ -131,7 +176,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
         return buffer.ToArray();
     }
 
-    private static T Parse<T>(TextReader source) where T : class
+    private static T Parse<T>(TextReader source, List<string>? unknownNodes) where T : class
     {
         var settings = new XmlReaderSettings
         {
@@ -142,9 +187,27 @@ public class XMLSerializer : Singleton<XMLSerializer>
             CloseInput = true,
         };
         using var reader = XmlReader.Create(source, settings);
-        var result = new XmlSerializer(typeof(T)).Deserialize(reader) as T;
+        var serializer = new XmlSerializer(typeof(T));
+        var result = (unknownNodes == null ? serializer.Deserialize(reader) : serializer.Deserialize(reader, UnknownNodeEvents(unknownNodes))) as T;
         return result ?? throw new InvalidDataException("The document holds no " + typeof(T).Name + ".");
     }
+
+    // A misspelt name is skipped by the reader and its value silently stays at its default.
+    private static XmlDeserializationEvents UnknownNodeEvents(List<string> sink) => new()
+    {
+        OnUnknownAttribute = (_, e) => sink.Add(At(e.LineNumber, e.LinePosition) + RecordName(e.ObjectBeingDeserialized) + " has no attribute '" + e.Attr.Name + "'"),
+        OnUnknownElement = (_, e) => sink.Add(At(e.LineNumber, e.LinePosition) + RecordName(e.ObjectBeingDeserialized) + " has no element '" + e.Element.Name + "'"),
+        OnUnknownNode = (_, e) =>
+        {
+            if (e.NodeType is not (XmlNodeType.Element or XmlNodeType.Attribute or XmlNodeType.Whitespace or XmlNodeType.Comment))
+                sink.Add(At(e.LineNumber, e.LinePosition) + RecordName(e.ObjectBeingDeserialized) + " has no place for the " + e.NodeType.ToString().ToLowerInvariant() + " '" + e.Text + "'");
+        },
+    };
+
+    // The reader's column lies past the name it stopped at; the line is what helps.
+    private static string At(int line, int position) => "line " + line + ": ";
+
+    private static string RecordName(object? record) => record?.GetType().Name ?? "the document";
 
     private static byte[] ReadSource(string filePath)
     {
@@ -181,44 +244,6 @@ public class XMLSerializer : Singleton<XMLSerializer>
         des.Key = key;
         iv = key;
         return des;
-    }
-
-    /// <summary>Writes beside the target first and swaps it in only once the bytes are safely down.</summary>
-    private static void ReplaceFile(string filePath, byte[] bytes)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(filePath));
-        if (!string.IsNullOrEmpty(dir))
-            Directory.CreateDirectory(dir);
-        var tempPath = filePath + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tempPath, filePath, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(tempPath);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path))
-                File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
     }
 
     // The serializer wraps the real cause ("There is an error in XML document (3, 5)."); show both.

@@ -29,6 +29,11 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
     public AudioClip? frozenAudioClip;
     public AudioClip? blockAudioClip;
     public AudioClip? downAudioClip;
+
+    /// <summary>Heard when a tap on this block starts nothing; the protected kinds have their own.</summary>
+    public AudioClip? tapAudioClip;
+    public AudioClip? frozenTapAudioClip;
+    public AudioClip? blockTapAudioClip;
     public Rigidbody? rb;
     public Material?[] taMaterials = new Material?[4];
     public string scoreView = "";
@@ -564,6 +569,14 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
             || d == -Vector3.UnitX || d == Vector3.UnitZ || d == -Vector3.UnitZ;
     }
 
+    /// <summary>The answer to a tap that starts nothing: ice, a lock or the block's own kind.</summary>
+    public void PlayTapSound() => PlaySound(_block?.blockType switch
+    {
+        BlockType.Frozen or BlockType.BlockFrozen => frozenTapAudioClip ?? tapAudioClip,
+        BlockType.Block => blockTapAudioClip ?? tapAudioClip,
+        _ => tapAudioClip,
+    });
+
     protected void PlaySound(AudioClip? clip)
     {
         if (clip != null)
@@ -583,12 +596,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
             if (effect == null)
                 continue;
             effect.SetInfo();
-            effect.Transform.SetParent(Transform.Parent, true);
-            var p = Transform.Position;
-            if (effect.type == EffectType.Point)
-                effect.Transform.Position = p;
-            else if (effect.type == EffectType.Center)
-                effect.Transform.Position = new Vector3(0f, p.Y, 0f);
+            effect.Place(Transform.Parent, Transform.Position);
             effect.PlayWithDelay();
         }
     }

@@ -13,6 +13,10 @@ public class ComboBlockView : BlockView
     public Vector4 scoreColor = new(1f, 0.85f, 0.3f, 1f);
     public float checkRayLength = 1f;
 
+    /// <summary>Heard when the combo fires (each kind its own) and when it appears after a big group.</summary>
+    public Platform.Audio.AudioClip? fireAudioClip;
+    public Platform.Audio.AudioClip? appearAudioClip;
+
     private BlockView? _checkBlock;
     private int _checkBlockID;
     private Material? _ownMaterial;
@@ -50,11 +54,15 @@ public class ComboBlockView : BlockView
         _blockColor = scoreColor;
     }
 
+    public void PlayAppearSound() => PlaySound(appearAudioClip);
+
     public bool CheckComboBlocks()
     {
         var game = Game;
         if (_block == null || game == null)
             return false;
+        if (_block.comboType != ComboType.None && !isAfterCheck)
+            PlaySound(fireAudioClip);
         switch (_block.comboType)
         {
             case ComboType.Line:

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using mvc;
 using Platform;
 using Platform.Rendering;
@@ -36,6 +37,16 @@ public class EffectView : View
     {
         EndCourotine(_lastCoroutine);
         SceneObject.SetActive(true);
+    }
+
+    /// <summary>Parents the effect (keeping its world place), then puts it by its type: at the point, on the tower's axis at the point's height, or where it is.</summary>
+    public void Place(Transform? parent, Vector3 point)
+    {
+        Transform.SetParent(parent, true);
+        if (type == EffectType.Point)
+            Transform.Position = point;
+        else if (type == EffectType.Center)
+            Transform.Position = new Vector3(0f, point.Y, 0f);
     }
 
     public void Play()

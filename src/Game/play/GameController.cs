@@ -70,6 +70,10 @@ public class GameController : Controller
     // ---- forwarding to the level area --------------------------------------------------------
 
     public void OnBlockClick(BlockView blockView) => Level?.OnBlockClick(blockView);
+    public void OnBonusSelected(BonusItemView bonusItemView) => Level?.OnBonusSelected(bonusItemView);
+    public void OnBonusDeactive(BonusItemView bonusItemView) => Level?.OnBonusDeactive(bonusItemView);
+    public void OnBonusAction(Bonus bonus) => Level?.OnBonusAction(bonus);
+    public void OnEndBonus() => Level?.OnEndBonus();
     public void AddToCheckBlocks(BlockView? blockView) => Level?.AddToCheckBlocks(blockView);
     public void AddToAditionalBlocks(BlockView? blockView) => Level?.AddToAditionalBlocks(blockView);
     public void ReplaceBlock(BlockView replacedBlock, BlockView blockView, BlockState state) => Level?.ReplaceBlock(replacedBlock, blockView, state);

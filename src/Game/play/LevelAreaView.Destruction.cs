@@ -13,10 +13,9 @@ public partial class LevelAreaView
         _isBlockMove = true;
         if (_isBonuseSelected)
         {
-            // Bonus actions arrive with the bonus bar; until then an armed bonus does nothing.
+            // The armed bonus acts on this block instead of a group; the tap stays taken until it ends.
             Menu?.SetBonuseItemsEnable(false);
-            _isBonuseSelected = false;
-            _isBlockMove = false;
+            StartBonuseAction();
             return;
         }
         if (blockView.IsCheckGroup)
@@ -32,6 +31,7 @@ public partial class LevelAreaView
             _checkBlockList.Clear();
             _aditionalBlockList.Clear();
         }
+        blockView.PlayTapSound();
         _isBlockMove = false;
     }
 
@@ -68,6 +68,7 @@ public partial class LevelAreaView
             case BlockType.Normal:
                 if (_checkBlockList.Count < _minBlockCount)
                     return false;
+                PlayBurst(blockView, _checkBlockList.Count);
                 StartDestroyBlocks(false);
                 break;
             case BlockType.Combo:
@@ -79,6 +80,15 @@ public partial class LevelAreaView
         if (_gameMode == GameMode.Campaing)
             RemoveMoveCount();
         return true;
+    }
+
+    /// <summary>One burst for the whole group, a step higher for every block more.</summary>
+    private void PlayBurst(BlockView tapped, int groupSize)
+    {
+        if (burstAudioClips.Length == 0)
+            return;
+        var clip = burstAudioClips[Math.Clamp(groupSize - _minBlockCount, 0, burstAudioClips.Length - 1)];
+        App?.audioManager?.PlaySound(clip, tapped.Transform.Position);
     }
 
     private void StartDestroyBlocks(bool isCombo)

@@ -131,6 +131,8 @@ public partial class LevelAreaView
 
         if (!isLost && _level != null)
         {
+            // The gold and the level mark of a win reach the disk as one step.
+            using var saves = gm.SaveTogether();
             if (_gameMode == GameMode.Challenge)
             {
                 var challenge = profile.curChallenge;
@@ -167,6 +169,8 @@ public partial class LevelAreaView
             game.isCameraRotate = false;
         var menu = Menu;
         menu?.OnFinish(isLost);
+        if (isLost)
+            levelView?.OnLost();
 
         if (!isLost)
         {

@@ -29,6 +29,7 @@ public partial class LevelAreaView
         view.Transform.LocalRotation = Quaternion.Identity;
         view.Transform.LocalPosition = blockView.Transform.LocalPosition;
         view.Transform.LocalScale = Vector3.One;
+        view.PlayAppearSound();
         _blockList.Add(view);
         view.ChangeState(BlockState.Active);
     }

@@ -22,6 +22,9 @@ public partial class LevelAreaView : AreaView
     /// <summary>Who hears of targets, moves and the end: the menu controller, set by the scene.</summary>
     public ILevelMenu? levelMenu;
 
+    /// <summary>The burst of a tapped group by its size: the smallest group first, the last for every larger one.</summary>
+    public Platform.Audio.AudioClip[] burstAudioClips = Array.Empty<Platform.Audio.AudioClip>();
+
     private int _minBlockCount = 2;
     private Level? _level;
     private LevelSet? _levelSet;
@@ -214,6 +217,7 @@ public partial class LevelAreaView : AreaView
             ReturnPointToPool(_spawnPointList[i]);
         _spawnPointList.Clear();
         _blockView = null;
+        _currentBonusView = null;
     }
 
     public void OnStart()

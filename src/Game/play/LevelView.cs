@@ -18,6 +18,10 @@ public class LevelView : View
     public ParticleSystem? endEffect;
     public AudioClip? audioClip;
 
+    /// <summary>Heard when the level is won (as the tower bursts) and when it is lost.</summary>
+    public AudioClip? finishAudioClip;
+    public AudioClip? lostAudioClip;
+
     private LevelSet? _levelSet;
     private Level? _level;
 
@@ -69,15 +73,14 @@ public class LevelView : View
 
     public void OnFinish()
     {
+        GameManeger.Instance.mainApp?.audioManager?.PlaySound2D(finishAudioClip);
         towerView?.SceneObject.SetActive(false);
         endEffect?.Play();
     }
 
     public void OnEnd() => environmentsFolder?.SceneObject.SetActive(false);
 
-    public void OnLost()
-    {
-    }
+    public void OnLost() => GameManeger.Instance.mainApp?.audioManager?.PlaySound2D(lostAudioClip);
 
     public Level? Level => _level;
     public LevelSet? LevelSet => _levelSet;

@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// Plays headless: whenever the tower stands still it taps a random group of at least two,
-/// now and then a combo, until the level's end reaches the interface. Used by the tests and the soak run.
+/// now and then a combo or a bonus, until the level's end reaches the interface. Used by the tests and the soak run.
 /// </summary>
 public sealed class PlayBot
 {
@@ -22,6 +22,14 @@ public sealed class PlayBot
 
     /// <summary>Seconds the bot waits after a tap before it looks again, as a player would.</summary>
     public float thinkTime = 0.25f;
+
+    /// <summary>Chance, each time the tower stands still, of using a bonus rather than tapping a group.</summary>
+    public float bonusChance = 0.08f;
+
+    /// <summary>Buys a bonus of the kind it wants when the stock is out, so that long runs keep using them.</summary>
+    public bool topUpBonuses;
+
+    private readonly List<BonusItemView> _items = new();
 
     public PlayBot(HeadlessHost host, int seed = 1) : this(new HeadlessClock(host), seed)
     {
@@ -73,6 +81,13 @@ public sealed class PlayBot
         float now = _host.Engine.Time.Time;
         if (now < _nextLook || !area.IsStart || area.IsComplit || area.IsBlockMove || !AllResting(area))
             return false;
+        if (area.IsBonuseSelected)
+            return LaunchBonus(area, run);
+        if (_random.NextDouble() < bonusChance && ArmBonus(area))
+        {
+            _nextLook = now + thinkTime;
+            return false;
+        }
         var block = Choose(area, out bool combo);
         if (block == null)
             return false;
@@ -85,6 +100,51 @@ public sealed class PlayBot
         }
         _nextLook = now + thinkTime;
         return true;
+    }
+
+    /// <summary>Presses the bar's item of a bonus kind still owned, as a player would.</summary>
+    private bool ArmBonus(LevelAreaView area)
+    {
+        var bonuses = GameManeger.Instance.currentProfile.BonusList;
+        if (bonuses.Count == 0)
+            return false;
+        var bonus = bonuses[_random.Next(bonuses.Count)];
+        if (bonus.count <= 0)
+        {
+            if (!topUpBonuses)
+                return false;
+            GameManeger.Instance.currentProfile.AddBonuseCount(bonus);
+        }
+        var item = ItemFor(bonus);
+        if (item == null)
+            return false;
+        item.RefreshInfo();
+        item.OnPress();
+        return area.IsBonuseSelected;
+    }
+
+    private bool LaunchBonus(LevelAreaView area, PlayBotRun? run)
+    {
+        var list = area.BlockList;
+        if (list.Count == 0)
+            return false;
+        App!.gameController!.OnBlockClick(list[_random.Next(list.Count)]);
+        if (run != null && area.IsBonuseActive)
+            run.bonusUses++;
+        _nextLook = _host.Engine.Time.Time + thinkTime;
+        return true;
+    }
+
+    private BonusItemView? ItemFor(Bonus bonus)
+    {
+        _items.Clear();
+        var roots = _host.Engine.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+            roots[i].GetComponentsInChildren(_items);
+        for (int i = 0; i < _items.Count; i++)
+            if (_items[i].SceneObject.ActiveInHierarchy && _items[i].Bonus == bonus)
+                return _items[i];
+        return null;
     }
 
     private static bool AllResting(LevelAreaView area)

@@ -9,9 +9,10 @@ public sealed class PlayBotRun
     public bool isLost;
     public int taps;
     public int comboTaps;
+    public int bonusUses;
     public float seconds;
 
     public override string ToString() =>
         name + ": " + (!started ? "did not start" : !finished ? "timed out" : isLost ? "lost" : "won")
-        + " after " + taps + " taps (" + comboTaps + " combos), " + seconds.ToString("0.0") + " s";
+        + " after " + taps + " taps (" + comboTaps + " combos, " + bonusUses + " bonuses), " + seconds.ToString("0.0") + " s";
 }

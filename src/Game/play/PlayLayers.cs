@@ -7,6 +7,9 @@ public static class PlayLayers
 {
     public const int Block = 8;
     public const int Floor = 9;
+
+    /// <summary>Bonus views: their trigger volumes meet blocks, but taps and support rays never see them.</summary>
+    public const int Bonus = 10;
     public const string BlockTag = "Block";
     public const string FloorTag = "Floor";
 
@@ -19,5 +22,6 @@ public static class PlayLayers
     {
         LayerMask.SetLayerName(Block, "Block");
         LayerMask.SetLayerName(Floor, "Floor");
+        LayerMask.SetLayerName(Bonus, "Bonus");
     }
 }

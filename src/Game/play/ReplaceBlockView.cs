@@ -7,6 +7,9 @@ public class ReplaceBlockView : BlockView
 {
     public System.Numerics.Vector4 scoreColor = new(0.7f, 0.3f, 0.9f, 1f);
 
+    /// <summary>Heard when it takes over a neighbour.</summary>
+    public Platform.Audio.AudioClip? spreadAudioClip;
+
     private readonly List<Collider> _around = new();
     private readonly List<BlockView> _tmpBlockList = new();
 
@@ -28,6 +31,7 @@ public class ReplaceBlockView : BlockView
             return false;
         var chosen = _tmpBlockList[Engine.Random.Range(0, _tmpBlockList.Count)];
         _tmpBlockList.Clear();
+        PlaySound(spreadAudioClip);
         game.ReplaceBlock(chosen, this, BlockState.Active);
         return true;
     }

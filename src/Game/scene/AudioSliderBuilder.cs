@@ -29,11 +29,12 @@ public static class AudioSliderBuilder
         var icon = UiFactory.CreateImage("Icon", row.Transform, view.spriteOpen, view.colorOpen);
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
-        Place(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(RowSize.Y * 0.5f, 0f), new Vector2(RowSize.Y * 0.8f, RowSize.Y * 0.8f));
+        // Anchors carry the pivot: the icon sits at the row's left end, the slider at its right end.
+        Place(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(RowSize.Y * 0.1f, 0f), new Vector2(RowSize.Y * 0.9f, RowSize.Y * 0.9f));
         view.imgIcon = icon;
 
         var slider = UiFactory.CreateSlider("Slider", row.Transform, new Vector2(RowSize.X - RowSize.Y * 1.3f, RowSize.Y * 0.7f));
-        Place(slider.RectTransform, new Vector2(1f, 0.5f), new Vector2(-(RowSize.X - RowSize.Y * 1.3f) * 0.5f, 0f), slider.RectTransform.SizeDelta);
+        Place(slider.RectTransform, new Vector2(1f, 0.5f), Vector2.Zero, slider.RectTransform.SizeDelta);
         view.slider = slider;
         if (type == AudioType.SFX)
             slider.OnValueChanged.AddListener(view.SetSFXVolume);

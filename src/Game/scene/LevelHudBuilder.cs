@@ -161,6 +161,7 @@ internal static class LevelHudBuilder
         var rt = UiFactory.CreateRect(UiScene.TargetItemName, e.CreateObject("tmp").Transform);
         rt.SizeDelta = new Vector2(110f, 130f);
         var view = rt.SceneObject.AddComponent<TargetItemView>();
+        view.upAudioClip = GameSounds.TargetDone;
         view.imgIcon = UiFactory.CreateImage("Icon", rt.Transform, null, UiColor.White);
         view.imgIcon.RaycastTarget = false;
         Place(view.imgIcon.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(84f, 84f));
@@ -182,6 +183,8 @@ internal static class LevelHudBuilder
         var body = UiFactory.CreateImage(UiScene.BonusItemName, e.CreateObject("tmp").Transform, UiArt.Circle, new Vector4(1f, 1f, 1f, 0.95f));
         body.RectTransform.SizeDelta = new Vector2(150f, 150f);
         var view = body.SceneObject.AddComponent<BonusItemView>();
+        view.selectAudioClip = GameSounds.BonusArm;
+        view.deselectAudioClip = GameSounds.UiClick;
         var sel = UiFactory.CreateImage("Selected", body.Transform, UiArt.Circle, Gold);
         Place(sel.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176f, 176f));
         sel.RaycastTarget = false;
@@ -192,6 +195,8 @@ internal static class LevelHudBuilder
         Place(view.imgIcon.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
         var badge = UiFactory.CreateImage("Badge", body.Transform, UiArt.Circle, Orange);
         badge.RaycastTarget = false;
+        view.imgBadge = badge;
+        view.badgeColor = Orange;
         Place(badge.RectTransform, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(64f, 64f));
         view.txtCount = Label("Count", badge.Transform, "0", 36, UiColor.White, true);
         view.txtCount.RectTransform.Stretch();

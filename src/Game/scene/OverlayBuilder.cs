@@ -118,7 +118,12 @@ internal static class OverlayBuilder
         panel.RaycastTarget = false;
         panel.RectTransform.SizeDelta = new Vector2(900f, 140f);
         var view = panel.SceneObject.AddComponent<AllertPanelView>();
+        view.alertAudioClip = GameSounds.AlertMessage;
+        view.errorAudioClip = GameSounds.AlertError;
+        view.messageAudioClip = GameSounds.AlertMessage;
         view.txtMessage = Label("Message", panel.Transform, "", 54, UiColor.White, true);
+        // Notices about the player's files run to a sentence or two.
+        view.txtMessage.Wrap = true;
         view.txtMessage.RectTransform.Stretch(16f);
         return Detach(panel.RectTransform);
     }
@@ -128,6 +133,9 @@ internal static class OverlayBuilder
         var rt = UiFactory.CreateRect(UiScene.FloatMessageName, e.CreateObject("tmp").Transform);
         rt.SizeDelta = new Vector2(900f, 120f);
         var view = rt.SceneObject.AddComponent<FloatMessagePanelView>();
+        view.alertAudioClip = GameSounds.AlertMessage;
+        view.errorAudioClip = GameSounds.AlertError;
+        view.messageAudioClip = GameSounds.AlertMessage;
         view.txtMessage = Label("Message", rt.Transform, "", 56, UiColor.White, true);
         view.txtMessage.ShadowColor = new Vector4(0f, 0f, 0f, 0.6f);
         view.txtMessage.RectTransform.Stretch();

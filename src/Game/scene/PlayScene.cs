@@ -32,6 +32,7 @@ public static class PlayScene
         var game = controllerObj.AddComponent<GameController>();
         var model = controllerObj.AddComponent<GameModel>();
         game.model = model;
+        model.gameClip = GameMusic.LevelClips();
         app.gameController = game;
 
         model.levelAreaView = BuildLevelArea(engine, controllerObj.Transform);
@@ -40,7 +41,7 @@ public static class PlayScene
         model.startAreaView = PlainArea<StartAreaView>(engine, controllerObj.Transform, "StartArea");
         model.finishAreaView = PlainArea<FinishAreaView>(engine, controllerObj.Transform, "FinishArea");
         model.gameOverAreaView = PlainArea<GameOverAreaView>(engine, controllerObj.Transform, "GameOverArea");
-        model.helpAreaView = PlainArea<HelpAreaView>(engine, controllerObj.Transform, "HelpArea");
+        model.helpAreaView = HelpBuilder.BuildHelpArea(engine, controllerObj.Transform);
         model.storeAreaView = PlainArea<StoreAreaView>(engine, controllerObj.Transform, "StoreArea");
         model.challengesArea = PlainArea<ChallengesArea>(engine, controllerObj.Transform, "ChallengesArea");
         model.blockGroupAreaView = PlainArea<BlockGroupAreaView>(engine, controllerObj.Transform, "BlockGroupArea");
@@ -56,6 +57,8 @@ public static class PlayScene
         model.levelAreaView.levelMenu = app.menuController;
         if (app.audioManager == null)
             app.audioManager = engine.CreateObject("AudioManager", app.Transform).AddComponent<AudioManager>();
+        // The camera stands some 24 units off the tower: from there the tower is heard at full level.
+        Platform.Audio.AudioService.Of(engine).MinDistance = 32f;
         if (app.mainCameraOrbite != null)
             app.mainCameraOrbite.cameraRotateGate = () => game.isCameraRotate;
         return game;
@@ -89,6 +92,7 @@ public static class PlayScene
     public static void RegisterTemplates(MainApp app)
     {
         app.generalPoolPrefabs = Merge(app.generalPoolPrefabs, PlayTemplates.General());
+        app.generalPoolPrefabs = Merge(app.generalPoolPrefabs, BonusTemplates.General());
         app.guiPoolPrefabs = Merge(app.guiPoolPrefabs, PlayTemplates.Gui());
     }
 
@@ -120,6 +124,7 @@ public static class PlayScene
         area.cameraRotation = LevelCameraRotation;
         area.cameraClearFlag = CameraClearFlags.Skybox;
         area.scorePopupView = PlayTemplates.ScoreViewName;
+        area.burstAudioClips = GameSounds.Bursts();
 
         var center = engine.CreateObject("OrbiteCenter", areaObj.Transform);
         center.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
@@ -135,7 +140,9 @@ public static class PlayScene
         level.blocksFolder = engine.CreateObject("Blocks", levelObj.Transform).Transform;
         level.spawnEffect = PlayTemplates.LevelEffect(engine, levelObj.Transform, "SpawnEffect", win: false);
         level.endEffect = PlayTemplates.LevelEffect(engine, levelObj.Transform, "EndEffect", win: true);
-        level.audioClip = PlaySounds.Spawn;
+        level.audioClip = GameSounds.LineRise;
+        level.finishAudioClip = GameSounds.Win;
+        level.lostAudioClip = GameSounds.Lose;
         var quad = engine.CreateObject("LostQuad", levelObj.Transform);
         quad.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
         var quadRenderer = engine.CreateObject("Quad", quad.Transform).AddComponent<MeshRenderer>();

@@ -139,10 +139,19 @@ public static class PlayTemplates
             view.taMaterials = new Material?[] { null, PlayArt.Lock, PlayArt.Ice, PlayArt.IceLock };
             view.selectedMat = PlayArt.Selected;
             view.scoreView = ScoreViewName;
-            view.destroyAudioClip = PlaySounds.Pop;
-            view.frozenAudioClip = PlaySounds.Ice;
-            view.blockAudioClip = PlaySounds.Lock;
+            view.destroyAudioClip = blockType switch
+            {
+                BlockType.Prize => GameSounds.PrizeLand,
+                BlockType.Sand => GameSounds.SandCrumble,
+                BlockType.Static => GameSounds.StaticBreak,
+                _ => GameSounds.Pop,
+            };
+            view.frozenAudioClip = GameSounds.IceCrack;
+            view.blockAudioClip = GameSounds.LockBreak;
             view.downAudioClip = null; // a click per landing cell would drown the bursts
+            view.tapAudioClip = GameSounds.Tap(blockType == BlockType.Combo ? BlockType.Normal : blockType);
+            view.frozenTapAudioClip = GameSounds.Tap(BlockType.Frozen);
+            view.blockTapAudioClip = GameSounds.Tap(BlockType.Block);
 
             var trail = engine.CreateObject("Trail", root.Transform);
             var ps = trail.AddComponent<ParticleSystem>();
@@ -163,6 +172,8 @@ public static class PlayTemplates
             {
                 case ComboBlockView combo:
                     combo.scoreColor = new Vector4(1f, 0.9f, 0.4f, 1f);
+                    combo.fireAudioClip = GameSounds.ComboFire(comboType);
+                    combo.appearAudioClip = GameSounds.ComboMade;
                     AddComboMarker(engine, root.Transform, comboType);
                     break;
                 case PriceBlockView prize:
@@ -175,7 +186,8 @@ public static class PlayTemplates
                     AddPart(engine, root.Transform, "Rivets", Meshes.Cube(), PlayArt.Lit("Play_StaticBand", new Vector4(0.3f, 0.31f, 0.35f, 1f), 0.9f),
                         Vector3.Zero, new Vector3(1.03f, 0.16f, 1.03f));
                     break;
-                case ReplaceBlockView:
+                case ReplaceBlockView replace:
+                    replace.spreadAudioClip = GameSounds.ReplaceSpread;
                     // Rings round the block: it spreads to its neighbours.
                     var ring = PlayArt.Unlit("Play_ReplaceRing", new Vector4(1f, 0.75f, 0.98f, 1f));
                     AddPart(engine, root.Transform, "RingY", Meshes.Cylinder(24), ring, Vector3.Zero, new Vector3(1.06f, 0.12f, 1.06f));
@@ -214,7 +226,7 @@ public static class PlayTemplates
         }
     }
 
-    private static SceneObject AddPart(Engine engine, Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    internal static SceneObject AddPart(Engine engine, Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
     {
         var part = engine.CreateObject(name, parent);
         part.Transform.LocalPosition = position;

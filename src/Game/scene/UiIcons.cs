@@ -91,31 +91,92 @@ public static class UiIcons
         });
     }
 
+    // Each bonus drawn as what it is: a rocket in flight, a hammer, a quake under the ground, a wrecking ball on its chain.
     private static Sprite Bonus(string name, string kind) => Draw(name, (x, y) =>
     {
-        var bg = new Vector4(0.18f, 0.22f, 0.38f, Disc(x, y, 0.47f));
         float u = (x + 0.5f) / Size - 0.5f, v = (y + 0.5f) / Size - 0.5f;
+        var px = new Vector4(0.18f, 0.22f, 0.38f, Disc(x, y, 0.47f));
+        var diag = new Vector2(0.7071f, 0.7071f);
+        var across = new Vector2(-0.7071f, 0.7071f);
+        var p = new Vector2(u, v);
         switch (kind)
         {
             case "Rocket":
                 {
-                    float body = Box(u - v, u + v, 0.08f, 0.3f);
-                    bg = Over(bg, body, new Vector4(0.95f, 0.95f, 1f, 1f));
-                    return Over(bg, Disc(x, y, 0.08f, -0.18f, -0.18f), new Vector4(1f, 0.5f, 0.1f, 1f));
+                    var tail = -0.17f * diag;
+                    px = Over(px, Segment(p, tail - 0.04f * diag, tail - 0.2f * diag, 0.075f), new Vector4(1f, 0.45f, 0.1f, 1f));
+                    px = Over(px, Segment(p, tail - 0.04f * diag, tail - 0.14f * diag, 0.04f), new Vector4(1f, 0.9f, 0.4f, 1f));
+                    px = Over(px, Triangle(p, tail + 0.13f * across, tail - 0.1f * diag + 0.17f * across, tail + 0.1f * diag), new Vector4(0.9f, 0.16f, 0.18f, 1f));
+                    px = Over(px, Triangle(p, tail - 0.13f * across, tail - 0.1f * diag - 0.17f * across, tail + 0.1f * diag), new Vector4(0.9f, 0.16f, 0.18f, 1f));
+                    float shade = 0.85f + 0.6f * Vector2.Dot(p, across);
+                    px = Over(px, Segment(p, tail, 0.1f * diag, 0.095f), new Vector4(shade, shade, shade * 1.04f, 1f));
+                    px = Over(px, Triangle(p, 0.1f * diag + 0.095f * across, 0.1f * diag - 0.095f * across, 0.3f * diag), new Vector4(0.9f, 0.16f, 0.18f, 1f));
+                    return Over(px, Smooth(0.04f - Vector2.Distance(p, 0.01f * diag)), new Vector4(0.3f, 0.7f, 1f, 1f));
                 }
             case "Kick":
-                bg = Over(bg, Box(u, v - 0.1f, 0.22f, 0.1f), new Vector4(0.75f, 0.75f, 0.8f, 1f));
-                return Over(bg, Box(u, v + 0.12f, 0.05f, 0.2f), new Vector4(0.7f, 0.45f, 0.25f, 1f));
+                {
+                    // A mallet held up to strike: handle from the lower left, the head across its top.
+                    var head = 0.1f * diag + 0.02f * across;
+                    px = Over(px, Segment(p, -0.32f * diag, head, 0.042f), new Vector4(0.66f, 0.43f, 0.24f, 1f));
+                    float shade = 0.85f + 0.9f * Vector2.Dot(p - head, diag);
+                    float body = Box(Vector2.Dot(p - head, across), Vector2.Dot(p - head, diag), 0.2f, 0.1f);
+                    px = Over(px, body, new Vector4(0.85f * shade, 0.2f * shade, 0.22f * shade, 1f));
+                    float bands = Box(MathF.Abs(Vector2.Dot(p - head, across)) - 0.16f, Vector2.Dot(p - head, diag), 0.025f, 0.105f);
+                    return Over(px, bands, new Vector4(1f, 0.78f, 0.2f, 1f));
+                }
             case "Seism":
                 {
-                    float wave = MathF.Abs(v - 0.12f * MathF.Sin(u * 28f)) < 0.05f && MathF.Abs(u) < 0.33f ? 1f : 0f;
-                    return Over(bg, wave, new Vector4(1f, 0.8f, 0.2f, 1f));
+                    float ground = Smooth(-0.1f - v) * Disc(x, y, 0.47f);
+                    px = Over(px, ground, new Vector4(0.55f, 0.38f, 0.22f, 1f));
+                    // A crack zigzagging down from the surface.
+                    float crackX = 0.06f * MathF.Sin(v * 40f);
+                    px = Over(px, v < -0.1f ? Smooth(0.025f - MathF.Abs(u - crackX)) : 0f, new Vector4(0.2f, 0.12f, 0.08f, 1f));
+                    float d = Vector2.Distance(p, new Vector2(0f, -0.1f));
+                    float wave = 0f;
+                    foreach (float r in stackalloc float[] { 0.14f, 0.25f, 0.36f })
+                        wave = MathF.Max(wave, Smooth(0.022f - MathF.Abs(d - r)));
+                    return Over(px, v > -0.06f && MathF.Abs(u) < (v + 0.1f) * 1.6f ? wave : 0f, new Vector4(1f, 0.82f, 0.2f, 1f));
                 }
             default:
-                bg = Over(bg, Disc(x, y, 0.22f, 0f, -0.08f), new Vector4(0.35f, 0.35f, 0.4f, 1f));
-                return Over(bg, Box(u, v - 0.26f, 0.015f, 0.12f), new Vector4(0.8f, 0.8f, 0.85f, 1f));
+                {
+                    // Up and left: the count badge covers the lower right.
+                    var ball = new Vector2(-0.04f, -0.02f);
+                    var top = new Vector2(0.1f, 0.44f);
+                    float along = Vector2.Dot(p - top, Vector2.Normalize(ball - top));
+                    float links = (along * 18f % 1f + 1f) % 1f < 0.6f ? 1f : 0.35f;
+                    px = Over(px, Segment(p, top, ball, 0.022f) * links, new Vector4(0.8f, 0.8f, 0.85f, 1f));
+                    for (int i = 0; i < 2; i++)
+                    {
+                        float r = 0.27f + i * 0.07f;
+                        float arc = Smooth(0.015f - MathF.Abs(Vector2.Distance(p, ball) - r));
+                        px = Over(px, u > ball.X + 0.12f && MathF.Abs(v - ball.Y) < 0.14f ? arc : 0f, new Vector4(1f, 1f, 1f, 0.7f));
+                    }
+                    float shine = MathF.Max(0f, 1f - Vector2.Distance(p, ball + new Vector2(-0.07f, 0.07f)) / 0.12f);
+                    var iron = Vector3.Lerp(new Vector3(0.22f, 0.23f, 0.28f), new Vector3(0.85f, 0.87f, 0.92f), shine * shine);
+                    return Over(px, Smooth(0.19f - Vector2.Distance(p, ball)), new Vector4(iron, 1f));
+                }
         }
     });
+
+    private static float Segment(Vector2 p, Vector2 a, Vector2 b, float radius)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-8f), 0f, 1f);
+        return Smooth(radius - Vector2.Distance(p, a + ab * t));
+    }
+
+    private static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Edge(Vector2 p, Vector2 a, Vector2 b)
+        {
+            var e = b - a;
+            return (e.X * (p.Y - a.Y) - e.Y * (p.X - a.X)) / MathF.Max(e.Length(), 1e-8f);
+        }
+        float d0 = Edge(p, a, b), d1 = Edge(p, b, c), d2 = Edge(p, c, a);
+        // Either winding: inside is where all three edges agree.
+        float inside = MathF.Max(MathF.Min(d0, MathF.Min(d1, d2)), MathF.Min(-d0, MathF.Min(-d1, -d2)));
+        return Smooth(inside);
+    }
 
     // ---- shapes (coverage 0..1 at pixel x, y; y up) ----
 

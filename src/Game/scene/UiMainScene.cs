@@ -21,6 +21,8 @@ public static class UiMainScene
     /// </summary>
     public static void Start(Engine engine, LaunchOptions? options = null)
     {
+        // The sound effects take a moment to make: they are made while the logo shows.
+        GameSounds.Prepare();
         SplashScene.Start(engine, e =>
         {
             Build(e, options?.ShowFps ?? false, options?.AdsFail ?? false);

@@ -78,7 +78,7 @@ public static class UiScene
         model.challengesPanelView = OverlayBuilder.BuildPlain<ChallengesPanelView>(panels.Transform, "ChallengesPanelView", 90, p => ScreenUtil.Menu?.OpenMainMenuView());
         model.startLevelPanelView = OverlayBuilder.BuildPlain<StartLevelPanelView>(panels.Transform, "StartLevelPanelView", 76, p => ((StartLevelPanelView)p).OnStart());
         model.storePanelView = OverlayBuilder.BuildPlain<StorePanelView>(panels.Transform, "StorePanelView", 101, p => ((StorePanelView)p).OnClose());
-        model.helpPanelView = OverlayBuilder.BuildPlain<HelpPanelView>(panels.Transform, "HelpPanelView", 140, p => ((HelpPanelView)p).OnClose());
+        model.helpPanelView = HelpBuilder.BuildHelpPanel(panels.Transform);
         model.blockGroupPanelView = OverlayBuilder.BuildPlain<BlockGroupPanelView>(panels.Transform, "BlockGroupPanelView", 25, p => ((BlockGroupPanelView)p).OnClose());
         model.rewardsPanelView = OverlayBuilder.BuildPlain<RewardsPanelView>(panels.Transform, "RewardsPanelView", 170, p => ((RewardsPanelView)p).OnClose());
         model.settingPanelView = OverlayBuilder.BuildPlain<SettingPanelView>(overlays.Transform, "SettingPanelView", 110, p => ((SettingPanelView)p).OnClose());
@@ -104,6 +104,7 @@ public static class UiScene
         app.appSprites = Append(app.appSprites, sprites.ToArray());
         if (app.gameController != null)
             app.gameController.taIcons = protection;
+        SceneSounds.Wire(app, model, canvas.Transform);
 
         return new Result
         {

@@ -46,7 +46,7 @@ public class GoldItemView : View
         float step = 0f;
         while (_target != null && Transform.Position.Y < _target.Position.Y - tolerance)
         {
-            Transform.Position = MoveTowards(Transform.Position, _target.Position, step);
+            Transform.Position = Common.Help.MoveTowards(Transform.Position, _target.Position, step);
             step = MathF.Min(step + acceleration * Engine.Time.DeltaTime, _actualSpeed);
             yield return _step;
         }
@@ -57,14 +57,5 @@ public class GoldItemView : View
             app.ReturnToSimplePool(this);
         else
             SceneObject.SetActive(false);
-    }
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var d = to - from;
-        float len = d.Length();
-        if (len <= maxStep || len == 0f)
-            return to;
-        return from + d / len * maxStep;
     }
 }

@@ -26,6 +26,9 @@ public class MenuController : Controller, ILevelMenu
     public PanelView? currentPanelView;
     public UiText? currentTipText;
     public Sequence? lastRoutine;
+    /// <summary>Seconds one notice about the player's files stays before the next may come.</summary>
+    public float noticeInterval = 4f;
+    private float _noticeWait;
 
     private bool _started;
 
@@ -290,6 +293,24 @@ public class MenuController : Controller, ILevelMenu
             return;
         var obj = floatMessagePrefab.Clone(messageFolder);
         obj.GetComponent<FloatMessagePanelView>()?.ShowMessage(mes, startPosition, type);
+    }
+
+    /// <summary>
+    /// Tells the player, in their language, what happened to their saved progress (restored
+    /// from the backup, reset, saved beside a blocked file, not saved), each kind once a run.
+    /// </summary>
+    protected override void Update()
+    {
+        if (_noticeWait > 0f)
+        {
+            _noticeWait -= Engine.Time.UnscaledDeltaTime;
+            return;
+        }
+        var gm = GameManeger.Instance;
+        if (!gm.TryTakeNotice(out int textID))
+            return;
+        Alert(gm.GetText(textID), Vector3.Zero, AlertType.Warning);
+        _noticeWait = noticeInterval;
     }
 
     // ---- tips ----

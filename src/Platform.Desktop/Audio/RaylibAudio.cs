@@ -11,7 +11,17 @@ namespace Platform.Desktop.Audio;
 public sealed unsafe class RaylibAudio : IAudioBackend
 {
     private const int AliasesPerClip = 6;
-    private const int StreamChunkFrames = 4096;
+    // A stream holds two chunks: 370 ms of sound, enough to ride out a slow frame (a screen being built).
+    private const int StreamChunkFrames = 8192;
+
+    // Streams read this far ahead, a little every frame, so a clip made by code as it plays costs
+    // a small, even slice of each frame instead of a whole chunk every few frames.
+    private const int AheadFrames = StreamChunkFrames * 2;
+    private const int AheadPerFrame = 2048;
+
+    // A stream that stops or pauses fades out over a few frames first: cut off mid-wave it would click.
+    private const float FadeStepPerFrame = 0.25f;
+    private const int GraceFrames = 15;
 
     private readonly Dictionary<AudioClip, ClipSounds> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioVoice, VoiceStream> _streams = new(ReferenceEqualityComparer.Instance);
@@ -62,7 +72,15 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         public AudioStream Stream;
         public int Frequency;
         public int Channels;
-        public int Cursor;          // next frame of the clip to feed
+        public IPcmStream? Reader;  // where the clip is fed from (a generated clip renders as it goes)
+        public AudioClip? ReaderClip;
+        public float[]? Ahead;       // frames read but not yet fed, a ring
+        public int AheadStart;
+        public int AheadCount;
+        public bool Fading;         // playing on while its level falls, then stopping or pausing
+        public AudioVoiceState FadeTo;
+        public float Fade = 1f;
+        public int Grace;           // frames to wait before fading: what is queued still has to be heard
         public int PlayCount = -1;
         public AudioVoiceState State;
         public bool Drained;        // a non-looping clip has been fed to its end
@@ -160,14 +178,16 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         }
         if (vs.Frequency == 0)
             return;
-        Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume);
         Raylib.SetAudioStreamPan(vs.Stream, ToRaylibPan(voice.Pan));
         if (voice.PlayCount != vs.PlayCount && voice.State == AudioVoiceState.Playing)
         {
             // A fresh play: start feeding from the top.
             vs.PlayCount = voice.PlayCount;
+            vs.Fading = false;
+            vs.Fade = 1f;
+            Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume);
             Raylib.StopAudioStream(vs.Stream);
-            vs.Cursor = 0;
+            Rewind(vs, clip);
             vs.Drained = false;
             Feed(voice, vs);
             Feed(voice, vs);
@@ -175,9 +195,31 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             vs.State = AudioVoiceState.Playing;
             return;
         }
+        Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume * vs.Fade);
         if (voice.State == vs.State)
             return;
-        switch (voice.State)
+        if (voice.State == AudioVoiceState.Playing && vs.Fading)
+        {
+            // Back before the fade had finished: the stream never stopped, just come up again.
+            vs.Fading = false;
+            vs.Fade = 1f;
+            Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume);
+        }
+        else if (voice.State != AudioVoiceState.Playing && vs.State == AudioVoiceState.Playing)
+        {
+            vs.Fading = true;
+            vs.FadeTo = voice.State;
+            // A clip that ran out is still in the device's queue: let that play before the stream goes.
+            vs.Grace = vs.Drained ? GraceFrames : 0;
+        }
+        else
+            Halt(vs, voice.State);
+        vs.State = voice.State;
+    }
+
+    private static void Halt(VoiceStream vs, AudioVoiceState state)
+    {
+        switch (state)
         {
             case AudioVoiceState.Paused:
                 Raylib.PauseAudioStream(vs.Stream);
@@ -187,10 +229,30 @@ public sealed unsafe class RaylibAudio : IAudioBackend
                 break;
             default:
                 Raylib.StopAudioStream(vs.Stream);
-                vs.Cursor = 0;
+                vs.Reader?.Rewind();
+                vs.AheadStart = vs.AheadCount = 0;
                 break;
         }
-        vs.State = voice.State;
+    }
+
+    // One frame of a fade-out: lower the level, keep the stream fed, and halt it once silent.
+    private void FadeStep(AudioVoice voice, VoiceStream vs)
+    {
+        if (vs.Grace > 0)
+            vs.Grace--;
+        else
+            vs.Fade -= FadeStepPerFrame;
+        if (vs.Fade <= 0f)
+        {
+            vs.Fading = false;
+            vs.Fade = 1f;
+            Halt(vs, vs.FadeTo);
+            Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume);
+            return;
+        }
+        Raylib.SetAudioStreamVolume(vs.Stream, voice.Volume * vs.Fade);
+        while (Raylib.IsAudioStreamProcessed(vs.Stream))
+            Feed(voice, vs);
     }
 
     public void Update(IReadOnlyList<AudioVoice> voices)
@@ -202,6 +264,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             var v = voices[i];
             if (!_streams.TryGetValue(v, out var vs) || vs.Frequency == 0)
                 continue;
+            if (vs.Fading)
+            {
+                FadeStep(v, vs);
+                continue;
+            }
             if (v.State != AudioVoiceState.Playing)
             {
                 if (vs.State == AudioVoiceState.Playing)
@@ -210,6 +277,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             }
             while (Raylib.IsAudioStreamProcessed(vs.Stream))
                 Feed(v, vs);
+            ReadAhead(v, vs);
         }
         // Voices of destroyed sources are not in the list any more: close their streams.
         if (_streams.Count > voices.Count)
@@ -234,35 +302,92 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         return false;
     }
 
-    private void Feed(AudioVoice voice, VoiceStream vs)
+    private static void Rewind(VoiceStream vs, AudioClip? clip)
+    {
+        vs.AheadStart = vs.AheadCount = 0;
+        if (clip == null)
+            return;
+        if (ReferenceEquals(vs.ReaderClip, clip) && vs.Reader != null)
+            vs.Reader.Rewind();
+        else
+        {
+            vs.Reader = clip.OpenStream();
+            vs.ReaderClip = clip;
+        }
+    }
+
+    /// <summary>Reads the clip on into <paramref name="dst"/>, round again when looping; the frames read.</summary>
+    private static int Pull(AudioVoice voice, VoiceStream vs, Span<float> dst)
     {
         var clip = voice.Clip;
+        if (clip == null || clip.Channels != vs.Channels || vs.Drained)
+            return 0;
+        if (!ReferenceEquals(vs.ReaderClip, clip))
+            Rewind(vs, clip);
+        var reader = vs.Reader!;
         int ch = vs.Channels;
+        int frames = dst.Length / ch;
         int written = 0;
-        if (clip != null && clip.Channels == ch)
+        bool rewound = false;
+        while (written < frames)
         {
-            var data = clip.Data;
-            while (written < StreamChunkFrames && !vs.Drained)
+            int n = reader.Read(dst.Slice(written * ch, (frames - written) * ch));
+            written += n;
+            if (n > 0)
             {
-                int left = clip.Frames - vs.Cursor;
-                if (left <= 0)
-                {
-                    if (voice.Loop)
-                    {
-                        vs.Cursor = 0;
-                        continue;
-                    }
-                    vs.Drained = true;
-                    break;
-                }
-                int n = Math.Min(left, StreamChunkFrames - written);
-                new ReadOnlySpan<float>(data, vs.Cursor * ch, n * ch).CopyTo(new Span<float>(_chunk + written * ch, n * ch));
-                written += n;
-                vs.Cursor += n;
+                rewound = false;
+                continue;
             }
+            // The clip ran out: round again when looping (once, so an empty clip cannot spin).
+            if (voice.Loop && !rewound)
+            {
+                reader.Rewind();
+                rewound = true;
+                continue;
+            }
+            vs.Drained = true;
+            break;
         }
+        return written;
+    }
+
+    private static void ReadAhead(AudioVoice voice, VoiceStream vs)
+    {
+        if (vs.Drained || voice.Clip == null || voice.Clip.Channels != vs.Channels)
+            return;
+        int ch = vs.Channels;
+        vs.Ahead ??= new float[AheadFrames * 2];
+        int want = Math.Min(AheadPerFrame, AheadFrames - vs.AheadCount);
+        while (want > 0)
+        {
+            int end = (vs.AheadStart + vs.AheadCount) % AheadFrames;
+            int run = Math.Min(want, AheadFrames - end);
+            int n = Pull(voice, vs, vs.Ahead.AsSpan(end * ch, run * ch));
+            vs.AheadCount += n;
+            want -= n;
+            if (n < run)
+                break;
+        }
+    }
+
+    private void Feed(AudioVoice voice, VoiceStream vs)
+    {
+        int ch = vs.Channels;
+        var chunk = new Span<float>(_chunk, StreamChunkFrames * ch);
+        int written = 0;
+        // What was read ahead first, then straight from the clip.
+        while (written < StreamChunkFrames && vs.AheadCount > 0 && vs.Ahead != null)
+        {
+            int run = Math.Min(Math.Min(vs.AheadCount, AheadFrames - vs.AheadStart), StreamChunkFrames - written);
+            vs.Ahead.AsSpan(vs.AheadStart * ch, run * ch).CopyTo(chunk.Slice(written * ch));
+            written += run;
+            vs.AheadStart = (vs.AheadStart + run) % AheadFrames;
+            vs.AheadCount -= run;
+        }
+        if (written < StreamChunkFrames && voice.Clip != null && voice.Clip.Channels == ch)
+            written += Pull(voice, vs, chunk.Slice(written * ch));
         if (written < StreamChunkFrames)
-            new Span<float>(_chunk + written * ch, (StreamChunkFrames - written) * ch).Clear();
+            chunk.Slice(written * ch).Clear();
         Raylib.UpdateAudioStream(vs.Stream, _chunk, StreamChunkFrames);
     }
 

@@ -28,6 +28,9 @@ public sealed class AnalyticsService
 
     public bool CollectionEnabled { get; set; }
 
+    /// <summary>The events file is kept under this many bytes; the older part moves to "name.1.jsonl".</summary>
+    public long SizeLimit { get; set; } = IO.FileRotation.DefaultLimit;
+
     public static AnalyticsService? Current => Engine.CurrentOrNull?.GetService<AnalyticsService>();
 
     /// <summary>Checks that the events file can be opened for appending.</summary>
@@ -71,6 +74,8 @@ public sealed class AnalyticsService
         sb.Append("}}");
         try
         {
+            // Kept under a size limit like the log: the older part moves to "analytics.1.jsonl".
+            IO.FileRotation.RotateIfFull(FilePath, SizeLimit);
             File.AppendAllText(FilePath, sb.Append('\n').ToString(), new UTF8Encoding(false));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -3,24 +3,47 @@ namespace Platform.Audio;
 /// <summary>
 /// Sound as PCM samples (float −1..1, channels interleaved). The game synthesises its clips;
 /// the desktop backend uploads a clip on first play and again when <see cref="Version"/> changes.
+/// A generated clip holds no samples: it is rendered by its own <see cref="IPcmStream"/> as it
+/// plays, so a long piece of music costs neither start-up time nor memory.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _samples;
+    private float[]? _samples;
+    private readonly Func<IPcmStream>? _generator;
 
-    private AudioClip(string name, int frames, int channels, int frequency, bool stream)
+    private AudioClip(string name, int frames, int channels, int frequency, bool stream, Func<IPcmStream>? generator = null)
     {
         Name = name;
         Frames = frames;
         Channels = channels;
         Frequency = frequency;
         IsStream = stream;
-        _samples = new float[frames * channels];
+        _generator = generator;
+        if (generator == null)
+            _samples = new float[frames * channels];
     }
 
     /// <summary>A silent clip of <paramref name="lengthSamples"/> frames; fill it with <see cref="SetData"/>.</summary>
     /// <param name="stream">Streamed clips (music) are fed to the device a piece at a time.</param>
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency, bool stream = false)
+    {
+        Check(lengthSamples, channels, frequency);
+        return new AudioClip(name, lengthSamples, channels, frequency, stream);
+    }
+
+    /// <summary>
+    /// A streamed clip of <paramref name="lengthSamples"/> frames whose samples come from a fresh
+    /// <paramref name="generator"/> stream each time it is read from the top (each play, each loop
+    /// round of a device stream, each export).
+    /// </summary>
+    public static AudioClip CreateGenerated(string name, int lengthSamples, int channels, int frequency, Func<IPcmStream> generator)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        Check(lengthSamples, channels, frequency);
+        return new AudioClip(name, lengthSamples, channels, frequency, stream: true, generator);
+    }
+
+    private static void Check(int lengthSamples, int channels, int frequency)
     {
         if (lengthSamples <= 0)
             throw new ArgumentOutOfRangeException(nameof(lengthSamples), "A clip needs at least one sample.");
@@ -28,7 +51,6 @@ public sealed class AudioClip
             throw new ArgumentOutOfRangeException(nameof(channels), "Clips are mono or stereo.");
         if (frequency is < 1000 or > 192000)
             throw new ArgumentOutOfRangeException(nameof(frequency), "Sample rate out of range.");
-        return new AudioClip(name, lengthSamples, channels, frequency, stream);
     }
 
     /// <summary>A clip holding <paramref name="samples"/> (interleaved when stereo).</summary>
@@ -55,29 +77,55 @@ public sealed class AudioClip
 
     public int Version { get; private set; }
 
-    /// <summary>The interleaved samples; call <see cref="MarkChanged"/> after writing into them.</summary>
-    public float[] Data => _samples;
+    /// <summary>Made by a generator rather than held as samples.</summary>
+    public bool IsGenerated => _generator != null;
+
+    /// <summary>
+    /// The interleaved samples; call <see cref="MarkChanged"/> after writing into them. A generated
+    /// clip renders itself whole on first use here (one-shots need every sample at once).
+    /// </summary>
+    public float[] Data => _samples ??= RenderAll();
+
+    /// <summary>A reader from the first frame: the generator's own for a generated clip, else over <see cref="Data"/>.</summary>
+    public IPcmStream OpenStream() => _generator != null ? _generator() : new SampleStream(this);
+
+    private float[] RenderAll()
+    {
+        var all = new float[Frames * Channels];
+        var stream = OpenStream();
+        int done = 0;
+        while (done < Frames)
+        {
+            int n = stream.Read(all.AsSpan(done * Channels));
+            if (n <= 0)
+                break;
+            done += n;
+        }
+        return all;
+    }
 
     /// <summary>Copies samples in from frame <paramref name="offsetSamples"/>; values are clamped to −1..1.</summary>
     public bool SetData(ReadOnlySpan<float> data, int offsetSamples)
     {
+        var samples = Data;
         int start = offsetSamples * Channels;
-        if (offsetSamples < 0 || start > _samples.Length)
+        if (offsetSamples < 0 || start > samples.Length)
             return false;
-        int n = Math.Min(data.Length, _samples.Length - start);
+        int n = Math.Min(data.Length, samples.Length - start);
         for (int i = 0; i < n; i++)
-            _samples[start + i] = Math.Clamp(data[i], -1f, 1f);
+            samples[start + i] = Math.Clamp(data[i], -1f, 1f);
         Version++;
         return true;
     }
 
     public bool GetData(Span<float> data, int offsetSamples)
     {
+        var samples = Data;
         int start = offsetSamples * Channels;
-        if (offsetSamples < 0 || start > _samples.Length)
+        if (offsetSamples < 0 || start > samples.Length)
             return false;
-        int n = Math.Min(data.Length, _samples.Length - start);
-        _samples.AsSpan(start, n).CopyTo(data);
+        int n = Math.Min(data.Length, samples.Length - start);
+        samples.AsSpan(start, n).CopyTo(data);
         return true;
     }
 

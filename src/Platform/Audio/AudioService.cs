@@ -18,6 +18,12 @@ public sealed class AudioService : IFrameSystem
     private float _masterVolume = 1f;
     private AudioListener? _listener;
 
+    // One-shots of each clip started in the current frame (a burst of 15 blocks is one sound, not 15 stacked copies).
+    private readonly AudioClip?[] _frameClips = new AudioClip?[16];
+    private readonly int[] _frameCounts = new int[16];
+    private int _frameClipCount;
+    private int _frameOfCounts = -1;
+
     private AudioService(Engine engine, IAudioBackend backend)
     {
         _engine = engine;
@@ -65,6 +71,12 @@ public sealed class AudioService : IFrameSystem
     /// <summary>How far to the side a sound fully to the listener's left or right is panned (0..1).</summary>
     public float PanSpread { get; set; } = 0.7f;
 
+    /// <summary>
+    /// How many one-shots of the same clip may start in one frame; further ones are dropped, since
+    /// identical copies starting together only add loudness, never richness.
+    /// </summary>
+    public int MaxSameClipPerFrame { get; set; } = 2;
+
     /// <summary>Scales everything (0..1).</summary>
     public float MasterVolume
     {
@@ -84,7 +96,7 @@ public sealed class AudioService : IFrameSystem
 
     internal void PlayOneShot(AudioClip? clip, float volume, string source)
     {
-        if (clip == null)
+        if (clip == null || !TakeFrameSlot(clip))
             return;
         float v = Math.Clamp(volume, 0f, 1f) * _masterVolume;
         Backend.PlayOneShot(new PlayedSound(clip, PlayedSoundKind.OneShot, v, 0f, Vector3.Zero, _engine.Time.UnscaledTime, source));
@@ -93,11 +105,38 @@ public sealed class AudioService : IFrameSystem
     /// <summary>A one-shot at a world point, attenuated by its distance to the listener and panned.</summary>
     public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
-        if (clip == null)
+        if (clip == null || !TakeFrameSlot(clip))
             return;
         Spatialise(position, out float gain, out float pan);
         float v = Math.Clamp(volume, 0f, 1f) * gain * _masterVolume;
         Backend.PlayOneShot(new PlayedSound(clip, PlayedSoundKind.AtPoint, v, pan, position, _engine.Time.UnscaledTime, ""));
+    }
+
+    private bool TakeFrameSlot(AudioClip clip)
+    {
+        int frame = _engine.Time.FrameCount;
+        if (frame != _frameOfCounts)
+        {
+            Array.Clear(_frameClips, 0, _frameClipCount);
+            _frameClipCount = 0;
+            _frameOfCounts = frame;
+        }
+        for (int i = 0; i < _frameClipCount; i++)
+        {
+            if (!ReferenceEquals(_frameClips[i], clip))
+                continue;
+            if (_frameCounts[i] >= MaxSameClipPerFrame)
+                return false;
+            _frameCounts[i]++;
+            return true;
+        }
+        // More different clips in one frame than slots: let them through uncounted.
+        if (_frameClipCount < _frameClips.Length)
+        {
+            _frameClips[_frameClipCount] = clip;
+            _frameCounts[_frameClipCount++] = 1;
+        }
+        return true;
     }
 
     /// <summary>Gain (0..1) and pan (−1..1) of a sound at <paramref name="position"/> for the current listener.</summary>

@@ -10,6 +10,9 @@ public static class PlatformLog
 {
     private static readonly object s_gate = new();
     private static StreamWriter? s_file;
+    private static string? s_header;
+    private static long s_limit;
+    private static long s_written;
     private static readonly List<Action<LogLine>> s_listeners = new();
 
     /// <summary>Whether lines also go to standard output / standard error.</summary>
@@ -21,32 +24,60 @@ public static class PlatformLog
 
     public static void Error(string line) => Write(line, isError: true);
 
-    /// <summary>Starts appending lines to <paramref name="path"/> (the directory is created). Failure leaves only the console.</summary>
-    public static bool UseFile(string path)
+    /// <summary>
+    /// Starts appending lines to <paramref name="path"/> (the directory is created), first a line
+    /// with <paramref name="header"/> (the program and its version) and the date and time. The
+    /// file is kept under <paramref name="limit"/> bytes: the older part moves to "name.1.ext".
+    /// Failure leaves only the console.
+    /// </summary>
+    public static bool UseFile(string path, string header = "", long limit = IO.FileRotation.DefaultLimit)
     {
         lock (s_gate)
         {
-            try
-            {
-                s_file?.Dispose();
-                s_file = null;
-                var dir = Path.GetDirectoryName(path);
-                if (!string.IsNullOrEmpty(dir))
-                    Directory.CreateDirectory(dir);
-                s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
-                {
-                    AutoFlush = true,
-                };
-                FilePath = path;
-                return true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                FilePath = null;
-                Console.Error.WriteLine($"Log file {path} cannot be opened: {e.Message}");
-                return false;
-            }
+            s_file?.Dispose();
+            s_file = null;
+            s_header = header;
+            s_limit = limit;
+            return OpenFile(path);
         }
+    }
+
+    private static bool OpenFile(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+                Directory.CreateDirectory(dir);
+            IO.FileRotation.RotateIfFull(path, s_limit);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            s_written = stream.Length;
+            s_file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            FilePath = path;
+            WriteToFile((s_header + " log started " + DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss zzz", System.Globalization.CultureInfo.InvariantCulture)).TrimStart());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            FilePath = null;
+            Console.Error.WriteLine($"Log file {path} cannot be opened: {e.Message}");
+            return false;
+        }
+    }
+
+    private static void WriteToFile(string line)
+    {
+        if (s_file == null)
+            return;
+        s_file.WriteLine(line);
+        s_written += Encoding.UTF8.GetByteCount(line) + 1;
+        if (s_written < s_limit || FilePath == null)
+            return;
+        // Full: the older part moves aside and a new file starts, with its own first line.
+        var path = FilePath;
+        s_file.Dispose();
+        s_file = null;
+        OpenFile(path);
     }
 
     public static void CloseFile()
@@ -78,7 +109,7 @@ public static class PlatformLog
                 else
                     Console.Out.WriteLine(line);
             }
-            s_file?.WriteLine(isError ? "ERROR " + line : line);
+            WriteToFile(isError ? "ERROR " + line : line);
             listeners = s_listeners.Count == 0 ? Array.Empty<Action<LogLine>>() : s_listeners.ToArray();
         }
         foreach (var l in listeners)

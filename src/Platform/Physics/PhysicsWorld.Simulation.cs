@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Platform.Physics;
 
@@ -82,7 +83,12 @@ public sealed partial class PhysicsWorld
         if (rb.IsKinematic)
         {
             // Resting blocks are many; as static bodies they cost the solver nothing until touched.
-            jb.MotionType = MotionType.Static;
+            jb.MotionType = rb.KinematicSweep ? MotionType.Kinematic : MotionType.Static;
+            if (rb.KinematicSweep)
+            {
+                jb.Velocity = JVector.Zero;
+                jb.AngularVelocity = JVector.Zero;
+            }
             return;
         }
         jb.MotionType = MotionType.Dynamic;
@@ -132,6 +138,7 @@ public sealed partial class PhysicsWorld
         if (_dynamicBodies == 0)
             return false;
         bool anyDynamic = false;
+        _swept.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -140,6 +147,13 @@ public sealed partial class PhysicsWorld
                 continue;
             var t = rb.Transform;
             int version = t.Version;
+            if (rb.IsSwept && jb.MotionType == MotionType.Kinematic)
+            {
+                // Moved since the last step: travel there during this one rather than jump.
+                Sweep(rb, jb, version != rb.WrittenVersion, dt);
+                rb.WrittenVersion = version;
+                continue;
+            }
             if (version != rb.WrittenVersion)
             {
                 jb.Position = ToJitter(t.Position);
@@ -160,7 +174,49 @@ public sealed partial class PhysicsWorld
                 rb.PendingTorque = Vector3.Zero;
             }
         }
+        // With nothing to shove, a swept body may as well be where its transform is.
+        if (!anyDynamic)
+            LandSweeps();
         return anyDynamic;
+    }
+
+    private void Sweep(Rigidbody rb, JBody jb, bool moved, float dt)
+    {
+        if (!moved)
+        {
+            jb.Velocity = JVector.Zero;
+            jb.AngularVelocity = JVector.Zero;
+            return;
+        }
+        var from = ToNumerics(jb.Position);
+        var to = rb.Transform.Position;
+        var turn = Quaternion.Normalize(rb.Transform.Rotation * Quaternion.Conjugate(ToNumerics(jb.Orientation)));
+        if (turn.W < 0f)
+            turn = -turn;
+        float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        float sin = MathF.Sqrt(MathF.Max(1f - turn.W * turn.W, 0f));
+        var axis = sin > 1e-6f ? new Vector3(turn.X, turn.Y, turn.Z) / sin : Vector3.Zero;
+        jb.Velocity = ToJitter((to - from) / dt);
+        jb.AngularVelocity = ToJitter(axis * (angle / dt));
+        jb.SetActivationState(true);
+        _swept.Add(rb);
+    }
+
+    /// <summary>Puts swept bodies exactly where their transforms are, at rest until they move again.</summary>
+    private void LandSweeps()
+    {
+        for (int i = 0; i < _swept.Count; i++)
+        {
+            var rb = _swept[i];
+            var jb = rb.JBody;
+            if (jb == null)
+                continue;
+            jb.Position = ToJitter(rb.Transform.Position);
+            jb.Orientation = ToJitter(rb.Transform.Rotation);
+            jb.Velocity = JVector.Zero;
+            jb.AngularVelocity = JVector.Zero;
+        }
+        _swept.Clear();
     }
 
     private void WriteBackBodies()

@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _pendingStatic = new();
     private readonly List<Rigidbody> _pendingBodies = new();
+    private readonly List<Rigidbody> _swept = new();
     private readonly List<Collider> _scratch = new();
     private readonly List<Collider> _bindScratch = new();
     private readonly List<RaycastHit> _hitScratch = new();
@@ -168,6 +169,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         {
             _world.Step(dt, MultiThreaded);
             WriteBackBodies();
+            LandSweeps();
         }
         StepCount++;
         SyncTransforms();

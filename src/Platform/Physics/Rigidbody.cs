@@ -11,6 +11,7 @@ namespace Platform.Physics;
 public sealed class Rigidbody : Behaviour
 {
     private bool _isKinematic;
+    private bool _kinematicSweep;
     private bool _useGravity = true;
     private float _mass = 1f;
     private Vector3 _velocity;
@@ -46,6 +47,24 @@ public sealed class Rigidbody : Behaviour
             }
             PendingForce = Vector3.Zero;
             PendingTorque = Vector3.Zero;
+            World?.OnBodyModeChanged(this);
+        }
+    }
+
+    /// <summary>
+    /// A kinematic body with this set is not teleported when its transform moves: over the next
+    /// physics step it travels there with the velocity that takes, so it shoves the dynamic bodies
+    /// in its way (a swinging ball). Without it a moved kinematic body jumps, and what it lands in
+    /// is pushed out as best the solver can.
+    /// </summary>
+    public bool KinematicSweep
+    {
+        get => _kinematicSweep;
+        set
+        {
+            if (_kinematicSweep == value)
+                return;
+            _kinematicSweep = value;
             World?.OnBodyModeChanged(this);
         }
     }
@@ -175,6 +194,8 @@ public sealed class Rigidbody : Behaviour
     public bool IsSleeping => IsSimulated && JBody != null ? !JBody.IsActive : SleepRequested;
 
     internal bool IsSimulated => !_isKinematic;
+
+    internal bool IsSwept => _isKinematic && _kinematicSweep;
 
     internal Vector3 StoredVelocity => _velocity;
     internal Vector3 StoredAngularVelocity => _angularVelocity;

@@ -10,5 +10,7 @@ public sealed class Button : Selectable, IPointerClickHandler
         if (!IsInteractable())
             return;
         OnClick.Invoke();
+        if (IsAttached)
+            Engine.GetService<EventSystem>()?.ReportClick(this);
     }
 }

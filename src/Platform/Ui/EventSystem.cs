@@ -43,6 +43,14 @@ public sealed class EventSystem : IFrameSystem
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Raised after any button of this engine has handled a click, so one listener can give
+    /// every control the same answer (the game's click sound).
+    /// </summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void ReportClick(Button button) => ButtonClicked?.Invoke(button);
+
     /// <summary>Pixels a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 

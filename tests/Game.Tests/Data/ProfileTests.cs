@@ -16,6 +16,24 @@ public class ProfileTests
         Assert.Equal(expected, profile.rewardsGoldCount);
     }
 
+    /// <summary>Stored times read from a profile, some at the very ends of the calendar.</summary>
+    [Theory]
+    [InlineData("9999-12-31T23:59:59", true)]
+    [InlineData("9999-12-31T23:59:59.9999999", true)]
+    [InlineData("0001-01-01T00:00:00", true)]
+    [InlineData("2026-06-01T11:59:00", false)]
+    public void A_stored_time_at_the_calendars_end_makes_the_timers_ready_now_and_never_throws(string stored, bool ready)
+    {
+        var time = DateTime.Parse(stored, System.Globalization.CultureInfo.InvariantCulture);
+        var profile = new Profile { rewardsGoldCount = 0, lastGoldRewardTime = time, lastBonuseRewardTime = time };
+
+        profile.SetRewardGoldCount(Now);
+
+        Assert.Equal(ready ? Profile.maxGoldRewardsCount : 0, profile.rewardsGoldCount);
+        Assert.Equal(ready, profile.IsBonuseRewardReady(Now));
+        Assert.Equal(ready, profile.GetNextGoldRewardTime() < Now);
+    }
+
     [Fact]
     public void Only_taking_the_last_reward_of_a_cycle_starts_the_wait()
     {

@@ -125,12 +125,12 @@ public class RepositoryTests
     }
 
     [Fact]
-    public void A_damaged_profile_that_cannot_be_moved_aside_is_never_overwritten()
+    public void A_damaged_profile_is_kept_aside_under_the_next_name_when_something_holds_the_first()
     {
         using var f = new DataFixture();
         SampleCatalogue.WriteTo(f);
         File.WriteAllText(f.UserFile("profile.dat"), "damaged");
-        // A folder in the way of the kept-aside copy makes the move fail.
+        // A folder holds the first kept-aside name.
         Directory.CreateDirectory(f.UserFile("profile.dat.bad"));
         File.WriteAllText(Path.Combine(f.UserFile("profile.dat.bad"), "x"), "x");
 
@@ -138,13 +138,13 @@ public class RepositoryTests
         gm.currentProfile.AddGold(5);
         gm.SaveProfile();
 
-        Assert.Equal("damaged", File.ReadAllText(f.UserFile("profile.dat")));
-        Assert.Contains(f.Log.Lines, l => l.StartsWith("GameManeger>Unreadable ") && l.Contains("could not be kept aside"));
-        Assert.Equal(105, gm.currentProfile.gold);
+        Assert.Equal("damaged", File.ReadAllText(f.UserFile("profile.dat.bad.2")));
+        Assert.Equal("x", File.ReadAllText(Path.Combine(f.UserFile("profile.dat.bad"), "x")));
+        Assert.Equal(105, XMLSerializer.Instance.DeserializeObjectFromFile<Profile>(f.UserFile("profile.dat"))!.gold);
     }
 
     [Fact]
-    public void A_stored_profile_keeps_its_stock_gets_new_catalogue_bonuses_and_drops_unknown_places()
+    public void A_stored_profile_keeps_its_stock_gets_new_catalogue_bonuses_and_brings_unknown_places_into_range()
     {
         using var f = new DataFixture();
         SampleCatalogue.WriteTo(f);
@@ -156,11 +156,12 @@ public class RepositoryTests
         var profile = GameManeger.Instance.currentProfile;
 
         Assert.Equal(55, profile.gold);
-        Assert.Equal(new[] { (0, 7, 40, "Icon_Rocket"), (8, 4, 0, ""), (1, 3, 30, "Icon_Kick") },
+        // A bonus the catalogue lacks would show as a blank, unusable item; a town it lacks would leave no map to open.
+        Assert.Equal(new[] { (0, 7, 40, "Icon_Rocket"), (1, 3, 30, "Icon_Kick") },
             profile.BonusList.Select(b => (b.id, b.count, b.price, b.icon)));
-        Assert.Null(profile.curTown);
-        Assert.Null(profile.curLevel);
-        Assert.Equal(9, profile.currentTownID);
+        Assert.Same(GameManeger.Instance.GetTown(0), profile.curTown);
+        Assert.Equal(1, profile.curLevel!.id);
+        Assert.Equal(0, profile.currentTownID);
         Assert.NotNull(profile.curChallenges);
         Assert.Equal(2, profile.curChallenge!.id);
     }

@@ -15,8 +15,11 @@ public class ShippedContentTests
     public void The_shipped_file_equals_a_fresh_conversion_of_its_source(string name)
     {
         using var f = new DataFixture();
+        // A conversion validates every source first, so all four are there.
         Directory.CreateDirectory(Path.Combine(f.Root, "Data"));
-        File.Copy(Path.Combine(RepoPaths.Sources, name + ".xml"), Path.Combine(f.Root, "Data", name + ".xml"));
+        foreach (var source in Directory.GetFiles(RepoPaths.Sources, "*.xml"))
+            File.Copy(source, Path.Combine(f.Root, "Data", Path.GetFileName(source)));
+        Directory.CreateDirectory(Path.Combine(f.Root, "StreamingAssets", "Game"));
         var utility = new Utility { assetsPath = f.Root };
 
         int failed = name switch
@@ -28,13 +31,14 @@ public class ShippedContentTests
         };
 
         Assert.Equal(0, failed);
+        Assert.Single(Directory.GetFiles(Path.Combine(f.Root, "StreamingAssets", "Game")));
         Assert.True(File.ReadAllBytes(Path.Combine(RepoPaths.ShippedGameFolder, name + ".dat"))
             .AsSpan().SequenceEqual(File.ReadAllBytes(utility.TargetPath(name))),
             name + ".dat differs from its source; run: dotnet run --project src/Authoring -- convert");
     }
 
     [Fact]
-    public void Converting_all_skips_an_unreadable_source_and_converts_the_rest()
+    public void Converting_all_with_one_source_unreadable_writes_none_of_them()
     {
         using var f = new DataFixture();
         var data = Directory.CreateDirectory(Path.Combine(f.Root, "Data")).FullName;
@@ -43,11 +47,26 @@ public class ShippedContentTests
         File.WriteAllText(Path.Combine(data, "Environments.xml"), "<Environments><broken>");
         var utility = new Utility { assetsPath = f.Root };
 
-        Assert.Equal(1, utility.OnSetAll());
+        Assert.True(utility.OnSetAll() > 0);
 
-        Assert.False(File.Exists(utility.TargetPath("Environments")));
-        foreach (var name in new[] { "WordBook", "Subjects", "Map" })
-            Assert.True(File.Exists(utility.TargetPath(name)));
+        // A shipped set never mixes old and new files.
+        foreach (var name in new[] { "WordBook", "Environments", "Subjects", "Map" })
+            Assert.False(File.Exists(utility.TargetPath(name)));
+    }
+
+    [Fact]
+    public void Converting_all_writes_the_four_files_together()
+    {
+        using var f = new DataFixture();
+        Directory.CreateDirectory(Path.Combine(f.Root, "Data"));
+        foreach (var source in Directory.GetFiles(RepoPaths.Sources, "*.xml"))
+            File.Copy(source, Path.Combine(f.Root, "Data", Path.GetFileName(source)));
+        var utility = new Utility { assetsPath = f.Root };
+
+        Assert.Equal(0, utility.OnSetAll());
+
+        Assert.Equal(new[] { "Environments.dat", "Map.dat", "Subjects.dat", "WordBook.dat" },
+            Directory.GetFiles(Path.GetDirectoryName(utility.TargetPath("Map"))!).Select(Path.GetFileName).Order());
         Assert.NotNull(IOManeger.Instance.LoadEncriptedObject<Map>(utility.TargetPath("Map")));
     }
 

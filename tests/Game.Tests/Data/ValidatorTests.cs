@@ -74,6 +74,66 @@ public class ValidatorTests
         Assert.Contains(errors, e => e.StartsWith(expected, StringComparison.Ordinal));
     }
 
+    /// <summary>(source, text found, its replacement, the line validate and convert print; * stands for any number).</summary>
+    public static TheoryData<string, string, string, string> BrokenSources => new()
+    {
+        { "Map", "TownList>", "TwnList>", "Map.xml: line *: Map has no element 'TwnList'" },
+        { "Map", "TownList>", "TwnList>", "Map.xml: TownList: holds no town (the campaign is empty)" },
+        { "Map", "floorID=\"1\"", "floorId=\"1\"", "Map.xml: line 20: Town has no attribute 'floorId'" },
+        { "Map", "floorID=\"1\"", "floorID=\"9\"", "Map.xml: TownList/Town[id=1]: floorID 9 names no floor" },
+        { "Map", "nameID=\"241\"", "nameID=\"941\"", "Map.xml: TownList/Town[id=1]: nameID 941 names no word-book text" },
+        { "Subjects", "descID=\"204\"", "descID=\"904\"", "Subjects.xml: BonusList/Bonus[id=0]: descID 904 names no word-book text" },
+        { "Subjects", "<Bonus id=\"0\" prefab", "<Bonus id=\"1\" prefab", "Subjects.xml: BonusList: id 1 is used more than once" },
+        { "Environments", "towerID=\"0\" blockCount=\"3\"", "towerID=\"70\" blockCount=\"3\"", "Environments.xml: LevelSetList/LevelSet[id=0]: towerID 70 names no tower" },
+        { "Environments", "<LevelSetList>", "<LevelSetList><!-- unclosed", "Environments.xml: document: cannot be read: There is an error in XML document" },
+        { "WordBook", "<Wordbook", "<Wordbook bogus=\"1\"", "WordBook.xml: line 2: Wordbook has no attribute 'bogus'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSources))]
+    public void Validate_and_convert_refuse_a_broken_source_with_its_line_and_convert_writes_nothing(string source, string find, string replace, string expected)
+    {
+        using var f = new DataFixture();
+        var data = Directory.CreateDirectory(Path.Combine(f.Root, "Data")).FullName;
+        var game = Directory.CreateDirectory(Path.Combine(f.Root, "StreamingAssets", "Game")).FullName;
+        foreach (var file in Directory.GetFiles(RepoPaths.Sources, "*.xml"))
+            File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+        var path = Path.Combine(data, source + ".xml");
+        var text = File.ReadAllText(path);
+        Assert.Contains(find, text);
+        File.WriteAllText(path, text.Replace(find, replace));
+        File.WriteAllText(Path.Combine(game, "Map.dat"), "old");
+
+        var errors = ValidateCommand.Validate(f.Root).Select(e => e.ToString()).ToList();
+        var (code, printed) = RunAuthoring("convert", "--assets", f.Root);
+
+        var pattern = new System.Text.RegularExpressions.Regex("^" + System.Text.RegularExpressions.Regex.Escape(expected).Replace("\\*", "[0-9]+"));
+        Assert.Contains(errors, e => pattern.IsMatch(e));
+        Assert.Equal(1, code);
+        Assert.Contains(printed, l => pattern.IsMatch(l));
+        Assert.Equal(new[] { "Map.dat" }, Directory.GetFiles(game).Select(Path.GetFileName));
+        Assert.Equal("old", File.ReadAllText(Path.Combine(game, "Map.dat")));
+    }
+
+    private static (int code, List<string> lines) RunAuthoring(params string[] args)
+    {
+        var lines = new List<string>();
+        using var capture = Platform.PlatformLog.Listen(l => lines.Add(l.Text));
+        var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            int code = CommandLine.Run(AuthoringCommands.All(), args);
+            lines.AddRange(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            return (code, lines);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+    }
+
     [Fact]
     public void The_validate_command_prints_errors_and_fails_on_a_broken_copy()
     {

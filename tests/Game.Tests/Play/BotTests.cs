@@ -2,12 +2,12 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Play;
 
-/// <summary>The bot plays shipped levels to their end; any exception in a behaviour or sequence fails the run.</summary>
+/// <summary>The bot plays shipped levels to their end, bonuses included; any exception in a behaviour or sequence fails the run.</summary>
 [Collection(GameManegerCollection.Name)]
 public class BotTests
 {
     [Fact]
-    public void The_bot_plays_the_first_campaign_levels_a_sprint_and_a_challenge_to_their_end()
+    public void The_bot_plays_the_first_campaign_levels_a_sprint_and_a_challenge_to_their_end_using_bonuses_too()
     {
         using var f = new PlayFixture(seed: 3);
         var errors = new List<string>();
@@ -17,7 +17,7 @@ public class BotTests
                 lock (errors)
                     errors.Add(l.Text);
         });
-        var bot = new PlayBot(f.Host, seed: 5);
+        var bot = new PlayBot(f.Host, seed: 5) { bonusChance = 0.2f, topUpBonuses = true };
         // Every tap holds the next line back; a sprint only ends if the player leaves the lines time to come.
         static PlayBot Fast(PlayBot b)
         {
@@ -39,6 +39,7 @@ public class BotTests
 
         Assert.All(runs, r => Assert.True(r.finished, r.ToString()));
         Assert.All(runs, r => Assert.True(r.taps > 0, r.ToString()));
+        Assert.All(runs, r => Assert.True(r.bonusUses > 0, r.ToString()));
         Assert.True(runs[2].isLost, "a sprint can only end lost");
         Assert.Empty(errors);
     }

@@ -31,6 +31,7 @@ public sealed class PlayFixture : IDisposable
     public HeadlessHost Host { get; }
     public MainApp App { get; }
     public LogCapture Log => _data.Log;
+    public string UserFile(string name) => _data.UserFile(name);
     public GameManeger Gm => GameManeger.Instance;
     public GameController Game => App.gameController!;
     public MenuController Menu => App.menuController!;
@@ -40,23 +41,28 @@ public sealed class PlayFixture : IDisposable
 
     /// <summary>Adds a level set to the catalogue (tower 4x4 unless said) and returns a level on it.</summary>
     public Level AddLevel(int startRows = 0, int blockCount = 4, float spawnDelay = 1000f, int moves = 20, int towerId = TestTower4x4,
+        IEnumerable<Target>? targets = null, IEnumerable<RowSet>? rowSets = null, int blocksId = 0) =>
+        AddTestLevel(Gm, startRows, blockCount, spawnDelay, moves, towerId, targets, rowSets, blocksId);
+
+    /// <summary>Adds a level set with its target set to the loaded catalogue and returns a level on it.</summary>
+    public static Level AddTestLevel(GameManeger gm, int startRows = 0, int blockCount = 4, float spawnDelay = 1000f, int moves = 20, int towerId = TestTower4x4,
         IEnumerable<Target>? targets = null, IEnumerable<RowSet>? rowSets = null, int blocksId = 0)
     {
-        int id = 900 + Gm.environments!.LevelSetList.Count;
+        int id = 900 + gm.environments!.LevelSetList.Count;
         var set = new LevelSet { id = id, towerID = towerId, blockCount = blockCount, startRowCount = startRows, spawnDelay = spawnDelay, moveCount = moves };
         if (rowSets != null)
             set.RowSetList.AddRange(rowSets);
-        Gm.environments.LevelSetList.Add(set);
+        gm.environments.LevelSetList.Add(set);
         var targetSet = new TargetSet { id = id };
         if (targets != null)
             foreach (var t in targets)
             {
                 var def = t.GetClone();
-                def.id = 900 + Gm.subjects!.TargetList.Count;
-                Gm.subjects.TargetList.Add(def);
+                def.id = 900 + gm.subjects!.TargetList.Count;
+                gm.subjects.TargetList.Add(def);
                 targetSet.TargetList.Add(new Target { id = def.id, count = t.count });
             }
-        Gm.environments.TargetSetList.Add(targetSet);
+        gm.environments.TargetSetList.Add(targetSet);
         return new Level { id = 0, levelSetID = id, targetSetID = id, blocksID = blocksId };
     }
 
@@ -79,11 +85,18 @@ public sealed class PlayFixture : IDisposable
     /// </summary>
     public BlockView Put(int x, int y, int z, int id, BlockType type = BlockType.Normal, AudioClip? landing = null)
     {
-        var dir = Area.GetSpawnPoint(new Vector3(x, 0f, z))?.directionType ?? PointDirType.None;
-        var view = Area.AddBlock(new Vector3(x, y, z), id, type, dir, BlockState.Active);
-        Assert.NotNull(view);
+        var view = PutBlock(Area, x, y, z, id, type);
         if (landing != null)
-            view!.downAudioClip = landing;
+            view.downAudioClip = landing;
+        return view;
+    }
+
+    /// <summary>An Active block at a lattice cell of the area's blocks folder.</summary>
+    public static BlockView PutBlock(LevelAreaView area, int x, int y, int z, int id, BlockType type = BlockType.Normal)
+    {
+        var dir = area.GetSpawnPoint(new Vector3(x, 0f, z))?.directionType ?? PointDirType.None;
+        var view = area.AddBlock(new Vector3(x, y, z), id, type, dir, BlockState.Active);
+        Assert.NotNull(view);
         return view!;
     }
 

@@ -55,12 +55,16 @@ public class OverlayTests
         var gm = GameManeger.Instance;
         gm.currentProfile.interstitialNoAdsStartCount = 0;
         var level = UiFixture.CampaignLevel();
-        // The ad loaded before the failures began may still show once; close it.
-        f.Menu.OpenInterstitialAdsPanelView(level, level.targetSet, true);
-        f.Host.StepFrames(2);
-        if (f.Ui.adCard.Card != null)
-            f.Ui.adCard.OnClose();
-        f.Host.StepFrames(2);
+        // The ad loaded before the failures began may still show once (on whichever end the coin
+        // toss picks); let it show and close it.
+        for (int i = 0; i < 40 && f.Ads.Shown.Count == 0; i++)
+        {
+            f.Menu.OpenInterstitialAdsPanelView(level, level.targetSet, true);
+            f.Host.StepFrames(2);
+            if (f.Ui.adCard.Card != null)
+                f.Ui.adCard.OnClose();
+            f.Host.StepFrames(2);
+        }
         int shown = f.Ads.Shown.Count;
         for (int i = 0; i < 6; i++)
         {

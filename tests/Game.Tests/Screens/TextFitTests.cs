@@ -35,6 +35,28 @@ public class TextFitTests
         Assert.Empty(overflowing);
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_notice_about_the_players_files_fits_its_alert(int langId)
+    {
+        using var f = new AppFixture(withRoot: false);
+        UiMainScene.Build(f.Host.Engine);
+        f.Host.Step();
+        var gm = GameManeger.Instance;
+        gm.ChangeLang(langId);
+        var menu = gm.mainApp!.menuController!;
+        var overflowing = new List<string>();
+        foreach (int id in new[] { GameManeger.NoticeProgressReset, GameManeger.NoticeProgressRestored, GameManeger.NoticeSavedBeside, GameManeger.NoticeNotSaved })
+        {
+            Assert.NotEqual("", gm.GetText(id));
+            menu.Alert(gm.GetText(id), System.Numerics.Vector3.Zero, AlertType.Warning);
+            f.Host.StepFrames(2);
+            overflowing.AddRange(Overflowing(f, out _));
+        }
+
+        Assert.Empty(overflowing);
+    }
+
     // Labels on screen with a text, and those whose text does not fit.
     private static List<string> Overflowing(AppFixture f, out int shown)
     {

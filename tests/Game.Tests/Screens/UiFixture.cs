@@ -12,7 +12,7 @@ namespace Game.Tests.Screens;
 /// </summary>
 public sealed class UiFixture : IDisposable
 {
-    public UiFixture(GameMode mode = GameMode.Campaing)
+    public UiFixture(GameMode mode = GameMode.Campaing, Action<string>? prepareUserFolder = null)
     {
         Journal = new List<string>();
         Common.Singleton<Common.InputManager>.ResetInstance();
@@ -30,7 +30,7 @@ public sealed class UiFixture : IDisposable
             var gm = app.gameController!.model!;
             gm.menuAreaView = Counting<CountingMenuAreaView>(e, "MenuArea");
             gm.helpAreaView = Counting<CountingHelpAreaView>(e, "HelpArea");
-        });
+        }, prepareUserFolder: prepareUserFolder);
         GameManeger.Instance.currentProfile.curGameMode = mode;
         Host.Step();
         Host.Step();

@@ -11,11 +11,13 @@ namespace Game.Tests.TestSupport;
 /// </summary>
 public sealed class AppFixture : IDisposable
 {
-    public AppFixture(bool withRoot = true, Action<MainApp>? configure = null)
+    /// <param name="prepareUserFolder">Puts player files into the per-user folder before the repository reads it.</param>
+    public AppFixture(bool withRoot = true, Action<MainApp>? configure = null, Action<string>? prepareUserFolder = null)
     {
         ResetSingletons();
         UserFolder = Directory.CreateTempSubdirectory("towerburst-user-").FullName;
         AppFolders.OverridePersistentDataPath(UserFolder);
+        prepareUserFolder?.Invoke(UserFolder);
         PlatformLog.ConsoleEnabled = false;
         Host = new HeadlessHost();
         if (!withRoot)

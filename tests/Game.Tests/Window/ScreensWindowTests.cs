@@ -4,6 +4,8 @@ using Platform;
 using Platform.Desktop;
 using Platform.Ui;
 
+using static Game.Tests.Window.WindowDriver;
+
 namespace Game.Tests.Window;
 
 /// <summary>
@@ -13,30 +15,6 @@ namespace Game.Tests.Window;
 [Collection(GameManegerCollection.Name)]
 public sealed class ScreensWindowTests
 {
-    public static string OutputFolder => Path.Combine(Path.GetTempPath(), "towerburst-screens");
-
-    private static DesktopHost Open(Action<Engine> setup)
-    {
-        Directory.CreateDirectory(OutputFolder);
-        var host = new DesktopHost(new DesktopHostOptions { Width = 540, Height = 960, Silent = true, Title = "Tower Burst screens" });
-        host.Open(setup);
-        return host;
-    }
-
-    private static bool RunUntil(DesktopHost host, Func<bool> done, float seconds)
-    {
-        // Unscaled: the pause panel stops scaled time.
-        float end = host.Engine.Time.UnscaledTime + seconds;
-        while (host.Engine.Time.UnscaledTime < end)
-        {
-            if (!host.RunFrame())
-                return false;
-            if (done())
-                return true;
-        }
-        return done();
-    }
-
     [WindowFact]
     public void The_splash_shows_more_than_three_and_a_half_seconds_then_gives_way_to_the_main_scene()
     {
@@ -180,70 +158,5 @@ public sealed class ScreensWindowTests
         {
             host.Close();
         }
-    }
-
-    private static bool AllResting(LevelAreaView area)
-    {
-        foreach (var b in area.BlockList)
-            if (b.State != BlockState.Active)
-                return false;
-        return true;
-    }
-
-    // A window point over a block that bursts a group counting toward a target (a group's block the picker sees first).
-    private static System.Numerics.Vector2? FindTap(DesktopHost host, LevelAreaView area, LevelPanelView hud)
-    {
-        var cam = Platform.Rendering.Camera.Main!;
-        var picker = host.Engine.GetService<IWorldPicker>()!;
-        var wanted = new HashSet<int>(hud.TargetViews.Where(t => t.Target != null && !t.Target.isFinish).Select(t => t.Target!.targetID));
-        System.Numerics.Vector2? fallback = null;
-        foreach (var b in area.BlockList)
-        {
-            if (b.Block?.blockType != BlockType.Normal)
-                continue;
-            bool hasTwin = area.BlockList.Any(o => o != b && o.Block?.id == b.Block.id && System.Numerics.Vector3.Distance(o.Transform.Position, b.Transform.Position) < 1.1f);
-            if (!hasTwin)
-                continue;
-            var sp = cam.WorldToScreenPoint(b.Transform.Position);
-            var p = new System.Numerics.Vector2(sp.X, sp.Y);
-            if (sp.Z <= 0f || picker.Pick(p, out _)?.GetComponentInParent<BlockView>() != b)
-                continue;
-            if (wanted.Contains(b.Block.id))
-                return p;
-            fallback ??= p;
-        }
-        return fallback;
-    }
-
-    private static void ClickAt(DesktopHost host, System.Numerics.Vector2 screen)
-    {
-        int x = (int)screen.X;
-        int y = host.Screen.Height - (int)screen.Y;
-        Xdotool($"search --name \"Tower Burst screens\" mousemove --window %1 {x} {y}");
-        RunUntil(host, () => false, 0.15f);
-        Xdotool("mousedown 1");
-        RunUntil(host, () => false, 0.08f);
-        Xdotool("mouseup 1");
-    }
-
-    private static bool HasXdotool() => File.Exists("/usr/bin/xdotool");
-
-    // Moves the real pointer over the item's centre and clicks, then lets the frames read it.
-    private static void Click(DesktopHost host, RectTransform target)
-    {
-        var r = target.GetScreenRect();
-        int x = (int)r.Center.X;
-        int y = host.Screen.Height - (int)r.Center.Y;
-        Xdotool($"search --name \"Tower Burst screens\" mousemove --window %1 {x} {y}");
-        RunUntil(host, () => false, 0.2f);
-        Xdotool("mousedown 1");
-        RunUntil(host, () => false, 0.1f);
-        Xdotool("mouseup 1");
-    }
-
-    private static void Xdotool(string args)
-    {
-        using var p = Process.Start(new ProcessStartInfo("xdotool", args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
-        p.WaitForExit(5000);
     }
 }

@@ -136,4 +136,70 @@ public class AudioTests : IDisposable
         Assert.Equal(new[] { 0.5f, 1f, -1f, 0.25f }, back);
         Assert.False(clip.SetData(new float[2], 5));
     }
+
+    // Counts up from 0 in steps of 1/1000, so every frame says where it came from.
+    private sealed class Ramp : IPcmStream
+    {
+        private int _frame;
+        public static int Opened;
+
+        public Ramp() => Opened++;
+
+        public int Read(Span<float> interleaved)
+        {
+            int n = Math.Min(interleaved.Length, 5 - _frame);
+            for (int i = 0; i < n; i++)
+                interleaved[i] = (_frame + i) / 1000f;
+            _frame += n;
+            return n;
+        }
+
+        public void Rewind() => _frame = 0;
+    }
+
+    [Fact]
+    public void A_generated_clip_is_read_front_to_back_from_fresh_streams_and_renders_whole_only_when_asked()
+    {
+        Ramp.Opened = 0;
+        var clip = AudioClip.CreateGenerated("ramp", 5, 1, 8000, () => new Ramp());
+        Assert.True(clip.IsGenerated && clip.IsStream);
+        Assert.Equal(0, Ramp.Opened);
+
+        var a = clip.OpenStream();
+        var b = clip.OpenStream();
+        var piece = new float[3];
+        Assert.Equal(3, a.Read(piece));
+        Assert.Equal(2, a.Read(piece));
+        Assert.Equal(0, a.Read(piece));
+        Assert.Equal(3, b.Read(piece));
+        Assert.Equal(new[] { 0f, 0.001f, 0.002f }, piece);
+        a.Rewind();
+        Assert.Equal(3, a.Read(piece));
+        Assert.Equal(0f, piece[0]);
+
+        Assert.Equal(new[] { 0f, 0.001f, 0.002f, 0.003f, 0.004f }, clip.Data);
+        Assert.Equal(3, Ramp.Opened);
+
+        // A stored clip reads the same way.
+        var stored = AudioClip.Create("stored", new[] { 0.1f, 0.2f, 0.3f }, 1, 8000);
+        var s = stored.OpenStream();
+        Assert.Equal(3, s.Read(new float[8]));
+        Assert.Equal(0, s.Read(new float[8]));
+    }
+
+    [Fact]
+    public void The_same_clip_starts_at_most_twice_a_frame_and_again_the_next_frame()
+    {
+        var pop = Clip("pop", 0.1f);
+        var ding = Clip("ding", 0.1f);
+        for (int i = 0; i < 5; i++)
+            Audio.PlayClipAtPoint(pop, new Vector3(i, 0f, 0f));
+        Audio.PlayOneShot(pop);
+        Audio.PlayOneShot(ding);
+        Assert.Equal((2, 1), (Recorder.CountOf("pop"), Recorder.CountOf("ding")));
+
+        _host.Step();
+        Audio.PlayOneShot(pop);
+        Assert.Equal(3, Recorder.CountOf("pop"));
+    }
 }

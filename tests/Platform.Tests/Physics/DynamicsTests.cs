@@ -141,6 +141,31 @@ public class DynamicsTests : IDisposable
         Assert.Equal(new Vector3(5f, 0f, 0f), still.Transform.Position);
     }
 
+    [Fact]
+    public void A_swept_kinematic_ball_shoves_a_resting_box_ahead_of_it_and_ends_where_its_transform_is()
+    {
+        _scene.Floor();
+        var box = _scene.Box(new Vector3(0f, 0.5f, 0f), dynamicBody: true, name: "box");
+        var ball = _scene.Sphere(new Vector3(-4f, 0.6f, 0f), 0.6f, kinematicBody: true, name: "ball");
+        var rb = ball.AttachedRigidbody!;
+        rb.KinematicSweep = true;
+        _scene.Host.StepSeconds(0.5f);
+
+        // Eight units per second along x, moved by its transform only.
+        for (int i = 0; i < 50; i++)
+        {
+            ball.Transform.Position += new Vector3(0.16f, 0f, 0f);
+            _scene.Host.Step();
+            Assert.True(box.Transform.Position.X > ball.Transform.Position.X - 0.3f, "the ball went through the box at step " + i);
+        }
+
+        Assert.True(box.Transform.Position.X > 4.5f, "the box was pushed to " + box.Transform.Position);
+        Assert.True(Vector3.Distance(new Vector3(4f, 0.6f, 0f), ball.Transform.Position) < 1e-4f);
+        Assert.True(Platform.Physics.Physics.Raycast(new Vector3(4f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("ball", hit.SceneObject.Name);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+    }
+
     [Theory]
     [InlineData(0.02f, 10, 10)]
     [InlineData(1f / 60f, 12, 10)]

@@ -1,0 +1,108 @@
+using System.Reflection;
+using Game;
+using Platform;
+using Platform.Desktop;
+using Platform.IO;
+
+namespace TowerBurst;
+
+/// <summary>
+/// The game's start. Everything that can be wrong with the command line, the environment or
+/// the data files is looked at before the window opens, and each fault ends in one line and
+/// its exit code, never a stack trace.
+/// </summary>
+public static class GameProgram
+{
+    /// <summary>Exit codes: a bad command line, a bad data file, an environment without what the game needs, another copy running.</summary>
+    public const int UsageError = 64;
+    public const int DataError = 2;
+    public const int EnvironmentError = 3;
+    public const int AlreadyRunning = 4;
+
+    public static int Run(string[] args)
+    {
+        int code = Prepare(args, out var start);
+        if (start == null)
+            return code;
+        using (start)
+            return start.Play();
+    }
+
+    /// <summary>
+    /// Every check, in order; on success <paramref name="start"/> holds what the window needs
+    /// (dispose it to let go of the per-user folder); on a fault it is null and the exit code
+    /// is returned, the line already written to standard error.
+    /// </summary>
+    public static int Prepare(string[] args, out GameStart? start)
+    {
+        start = null;
+        var options = LaunchOptions.Parse(args, out var argError);
+        if (options == null)
+        {
+            if (string.IsNullOrEmpty(argError))
+            {
+                Console.Error.WriteLine(LaunchOptions.Usage);
+                return 0;
+            }
+            return Usage(argError);
+        }
+        if (options.ScreenshotPath != null)
+        {
+            var full = ScreenshotFile.Prepare(options.ScreenshotPath, out var problem);
+            if (full == null)
+                return Usage("--screenshot " + options.ScreenshotPath + ": " + problem);
+            options.ScreenshotPath = full;
+        }
+
+        var folderProblem = AppFolders.PersistentDataProblem;
+        if (folderProblem != null)
+            return Fail(folderProblem, EnvironmentError);
+        var folder = AppFolders.PersistentDataPath;
+        var folderLock = FolderLock.TryTake(folder, out var lockProblem, out bool heldElsewhere);
+        if (folderLock == null)
+            return Fail(lockProblem!, heldElsewhere ? AlreadyRunning : EnvironmentError);
+
+        var candidate = new GameStart(options, folderLock);
+        PlatformLog.UseFile(Path.Combine(folder, "log.txt"), "Tower Burst " + Version);
+
+        // The game cannot run without a sound catalogue: say what is wrong and stop.
+        var gm = GameManeger.Instance;
+        var dataError = CatalogueCheck.FirstFault(gm);
+        if (dataError != null)
+            return candidate.Abandon(Fail(dataError, DataError));
+        var runError = options.CheckAgainstCatalogue(gm);
+        if (runError != null)
+            return candidate.Abandon(Usage(runError));
+        var displayProblem = DesktopHost.CheckDisplay();
+        if (displayProblem != null)
+            return candidate.Abandon(Fail(displayProblem, EnvironmentError));
+        start = candidate;
+        return 0;
+    }
+
+    /// <summary>The version the log's first line names.</summary>
+    public static string Version
+    {
+        get
+        {
+            var assembly = typeof(GameProgram).Assembly;
+            var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                ?? assembly.GetName().Version?.ToString() ?? "0";
+            int plus = version.IndexOf('+');
+            return plus < 0 ? version : version[..plus];
+        }
+    }
+
+    private static int Usage(string problem)
+    {
+        Console.Error.WriteLine("TowerBurst: " + problem);
+        Console.Error.WriteLine(LaunchOptions.Usage);
+        return UsageError;
+    }
+
+    private static int Fail(string problem, int code)
+    {
+        Console.Error.WriteLine("TowerBurst: " + problem);
+        return code;
+    }
+}

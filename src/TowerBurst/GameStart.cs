@@ -1,0 +1,67 @@
+using Game;
+using Platform;
+using Platform.Desktop;
+using Platform.IO;
+
+namespace TowerBurst;
+
+/// <summary>A start that passed every check: the options and the hold on the per-user folder, for the window's run.</summary>
+public sealed class GameStart : IDisposable
+{
+    private readonly FolderLock _folderLock;
+
+    internal GameStart(LaunchOptions options, FolderLock folderLock)
+    {
+        Options = options;
+        _folderLock = folderLock;
+    }
+
+    public LaunchOptions Options { get; }
+
+    /// <summary>Opens the window and runs until it closes: the splash, then the main menu, or straight into a run.</summary>
+    public int Play()
+    {
+        var options = Options;
+        var hostOptions = new DesktopHostOptions { Title = "Tower Burst" };
+        if (options.WindowWidth is int w && options.WindowHeight is int h)
+        {
+            hostOptions.Width = w;
+            hostOptions.Height = h;
+        }
+
+        using var host = new DesktopHost(hostOptions);
+        if (options.Timings)
+            StartupTimings.Attach(host);
+        float startedAt = -1f;
+        bool shot = false;
+        host.FrameDrawn += h =>
+        {
+            // Developer switches: a screenshot after some seconds, and quitting after some seconds.
+            float now = h.Engine.Time.UnscaledTime;
+            if (startedAt < 0f)
+                startedAt = now;
+            float elapsed = now - startedAt;
+            if (!shot && options.ScreenshotPath != null && elapsed >= options.ScreenshotAfter)
+            {
+                shot = true;
+                h.SaveScreenshot(options.ScreenshotPath);
+            }
+            if (options.QuitAfter is float q && elapsed >= q)
+                h.Quit();
+        };
+        host.Run(engine => UiMainScene.Start(engine, options));
+        return 0;
+    }
+
+    internal int Abandon(int exitCode)
+    {
+        Dispose();
+        return exitCode;
+    }
+
+    public void Dispose()
+    {
+        PlatformLog.CloseFile();
+        _folderLock.Dispose();
+    }
+}

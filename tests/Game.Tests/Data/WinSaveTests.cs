@@ -1,0 +1,111 @@
+using Common;
+using Game.Tests.Play;
+using Game.Tests.TestSupport;
+using Platform.IO;
+
+namespace Game.Tests.Data;
+
+/// <summary>A win writes gold and the level mark; a kill at any point must leave the two agreeing.</summary>
+[Collection(GameManegerCollection.Name)]
+public class WinSaveTests
+{
+    /// <summary>Every step a win's save takes on disk, in order; a kill before step k leaves steps k.. undone.</summary>
+    public static readonly string[] Steps =
+    {
+        "write profile.dat.tmp", "write map.dat.tmp", "write save.commit.tmp", "rename save.commit",
+        "rename profile.dat", "rename map.dat", "delete save.commit",
+    };
+
+    public static TheoryData<int> KillPoints()
+    {
+        var data = new TheoryData<int>();
+        for (int k = 0; k <= Steps.Length; k++)
+            data.Add(k);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(KillPoints))]
+    public void A_kill_at_any_step_of_a_wins_save_leaves_gold_and_level_mark_agreeing(int killBefore)
+    {
+        using var f = new DataFixture();
+        SampleCatalogue.WriteTo(f);
+        var gm = GameManeger.Instance;
+        var town = gm.GetTown(0)!;
+        gm.currentProfile.SetCurrentTown(town);
+        gm.SyncLiteTown(town);
+        gm.SaveMap();
+        int goldBefore = gm.currentProfile.gold;
+        var seen = new List<string>();
+        var level = gm.GetLevel(town, 1)!;
+        level.starsCount = 3;
+
+        AtomicFile.BeforeStep = step =>
+        {
+            seen.Add(step);
+            if (seen.Count > killBefore)
+                throw new OperationCanceledException("killed before " + step);
+        };
+        try
+        {
+            using (gm.SaveTogether())
+            {
+                gm.currentProfile.AddGold(11);
+                gm.SaveProfile();
+                gm.SaveLevelComplit(level);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        finally
+        {
+            AtomicFile.BeforeStep = null;
+        }
+        Assert.Equal(Steps.Take(Math.Min(killBefore + 1, Steps.Length)), seen);
+
+        // The next start.
+        DataFixture.ResetSingletons();
+        var next = GameManeger.Instance;
+
+        bool won = next.GetLiteLevel(next.GetLiteTown(0)!, 1)!.isComplit;
+        Assert.Equal(won ? goldBefore + 11 : goldBefore, next.currentProfile.gold);
+        Assert.Equal(killBefore >= 4, won); // decided once the marker is down
+        Assert.Empty(Directory.GetFiles(f.UserFolder, "*.tmp"));
+        Assert.False(File.Exists(f.UserFile(AtomicFile.CommitMarkerName)));
+    }
+
+    [Fact]
+    public void A_level_won_in_play_saves_gold_and_level_mark_as_one_step()
+    {
+        using var f = new PlayFixture();
+        var town = f.Gm.GetTown(0)!;
+        f.Gm.currentProfile.SetCurrentTown(town);
+        f.Gm.SyncLiteTown(town);
+        int goldBefore = f.Gm.currentProfile.gold;
+        f.Open(f.AddLevel(startRows: 1, spawnDelay: 0.5f));
+        var seen = new List<string>();
+        // A kill right after the profile is in place and before the map is.
+        AtomicFile.BeforeStep = step =>
+        {
+            seen.Add(step);
+            if (step == "rename map.dat")
+                throw new OperationCanceledException("killed");
+        };
+        try
+        {
+            Assert.True(f.Host.StepUntil(() => f.Area.IsFinish, 600));
+        }
+        finally
+        {
+            AtomicFile.BeforeStep = null;
+        }
+        Assert.Contains("rename save.commit", seen);
+
+        DataFixture.ResetSingletons();
+        var next = GameManeger.Instance;
+
+        Assert.True(next.GetLiteLevel(next.GetLiteTown(0)!, 0)!.isComplit);
+        Assert.Equal(goldBefore + 11, next.currentProfile.gold);
+    }
+}
