@@ -79,7 +79,8 @@ public sealed partial class PhysicsWorld
     private void ApplyMotionType(Rigidbody rb)
     {
         var jb = rb.JBody!;
-        CountDynamic(rb, !rb.IsKinematic);
+        // A swept body moves the solver's bodies too: counted with the dynamic ones.
+        CountDynamic(rb, !rb.IsKinematic || rb.KinematicSweep);
         if (rb.IsKinematic)
         {
             // Resting blocks are many; as static bodies they cost the solver nothing until touched.
@@ -133,8 +134,8 @@ public sealed partial class PhysicsWorld
 
     private bool PrepareBodies(float dt)
     {
-        // Kinematic poses matter only to dynamic bodies: while there are none, they wait (a falling
-        // tower moves hundreds of blocks a frame, each a costly update of the engine's tree).
+        // Kinematic poses matter only to dynamic (or swept) bodies: while there are none, they wait
+        // (a falling tower moves hundreds of blocks a frame, each a costly update of the engine's tree).
         if (_dynamicBodies == 0)
             return false;
         bool anyDynamic = false;
