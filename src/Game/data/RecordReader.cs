@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Reflection;
-using System.Xml;
+using System.Globalization;
 using System.Xml.Serialization;
 
 namespace Common;
@@ -21,8 +21,8 @@ public static class RecordReader
     private static readonly Dictionary<Type, RecordShape?> s_shapes = new();
     private static readonly object s_gate = new();
 
-    /// <summary>The record of type <typeparamref name="T"/> in <paramref name="reader"/>, or false (nothing read) when the document holds anything unusual.</summary>
-    public static bool TryRead<T>(XmlReader reader, out T? record) where T : class
+    /// <summary>The record of type <typeparamref name="T"/> in <paramref name="text"/>, or false (nothing read) when the document holds anything unusual.</summary>
+    public static bool TryRead<T>(string text, out T? record) where T : class
     {
         record = null;
         var shape = ShapeOf(typeof(T));
@@ -30,158 +30,185 @@ public static class RecordReader
             return false;
         try
         {
-            reader.MoveToContent();
-            if (reader.NodeType != XmlNodeType.Element || reader.LocalName != typeof(T).Name || reader.NamespaceURI.Length != 0)
+            var x = new PlainXml(text);
+            if (!SkipToElement(x) || x.Value != typeof(T).Name || !ReadRecord(x, shape, out var value))
                 return false;
-            if (!ReadRecord(reader, shape, out var value))
+            // Nothing but comments and whitespace may follow the root.
+            while (x.Node is PlainXmlNode.Comment or PlainXmlNode.Whitespace or PlainXmlNode.Declaration)
+                x.Read();
+            if (x.Failed || x.Node != PlainXmlNode.None)
                 return false;
-            // Nothing but comments, whitespace and processing instructions may follow the root.
-            while (reader.Read())
-                if (reader.NodeType is not (XmlNodeType.Whitespace or XmlNodeType.Comment or XmlNodeType.ProcessingInstruction or XmlNodeType.SignificantWhitespace))
-                    return false;
             record = (T)value;
             return true;
         }
-        catch (Exception e) when (e is XmlException or FormatException or OverflowException or InvalidOperationException)
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
         {
             return false;
         }
     }
 
-    private static bool ReadRecord(XmlReader r, RecordShape shape, out object record)
+    private static bool SkipToElement(PlainXml x)
+    {
+        while (x.Read())
+        {
+            if (x.Node == PlainXmlNode.Element)
+                return true;
+            if (x.Node is not (PlainXmlNode.Comment or PlainXmlNode.Whitespace or PlainXmlNode.Declaration))
+                return false;
+        }
+        return false;
+    }
+
+    // On an element's start; leaves the reader on the node after its end.
+    private static bool ReadRecord(PlainXml x, RecordShape shape, out object record)
     {
         record = shape.Create();
         uint seen = 0;
-        if (r.MoveToFirstAttribute())
+        var attributes = x.Attributes;
+        for (int i = 0; i < attributes.Count; i++)
         {
-            do
-            {
-                if (r.Prefix == "xmlns" || (r.Prefix.Length == 0 && r.LocalName == "xmlns"))
-                    continue;
-                if (r.NamespaceURI.Length != 0 || !shape.Attributes.TryGetValue(r.LocalName, out var member) || !Mark(ref seen, member))
-                    return false;
-                if (!TryParse(member.ValueType, r.Value, out var value))
-                    return false;
-                member.Field.SetValue(record, value);
-            }
-            while (r.MoveToNextAttribute());
-            r.MoveToElement();
+            if (!shape.Attributes.TryGetValue(attributes[i].Key, out var member) || !Mark(ref seen, member)
+                || !TryParse(member.ValueType, attributes[i].Value, out var value))
+                return false;
+            member.Field.SetValue(record, value);
         }
-        if (r.IsEmptyElement)
+        string name = x.Value;
+        if (x.IsEmpty)
         {
-            r.Read();
-            return true;
+            x.Read();
+            return !x.Failed;
         }
-        r.Read();
+        x.Read();
         string? text = null;
-        while (r.NodeType != XmlNodeType.EndElement)
+        while (x.Node != PlainXmlNode.EndElement)
         {
-            switch (r.NodeType)
+            switch (x.Node)
             {
-                case XmlNodeType.Element:
-                    if (r.NamespaceURI.Length != 0 || !shape.Elements.TryGetValue(r.LocalName, out var member)
-                        || !Mark(ref seen, member) || !ReadMember(r, record, member))
+                case PlainXmlNode.Element:
+                    if (!shape.Elements.TryGetValue(x.Value, out var member) || !Mark(ref seen, member) || !ReadMember(x, record, member))
                         return false;
                     continue;
-                case XmlNodeType.Text:
-                case XmlNodeType.CDATA:
+                case PlainXmlNode.Text:
                     if (shape.Text == null)
                         return false;
-                    text = text == null ? r.Value : text + r.Value;
+                    text = text == null ? x.Value : text + x.Value;
                     break;
-                case XmlNodeType.Whitespace:
-                case XmlNodeType.SignificantWhitespace:
+                case PlainXmlNode.Whitespace:
                     // Kept only as part of a text member, as the serializer reads one.
                     if (shape.Text != null)
-                        text = text == null ? r.Value : text + r.Value;
+                        text = text == null ? x.Value : text + x.Value;
                     break;
-                case XmlNodeType.Comment:
+                case PlainXmlNode.Comment:
                     break;
                 default:
                     return false;
             }
-            r.Read();
+            x.Read();
         }
+        if (x.Value != name)
+            return false;
         if (text != null)
             shape.Text!.Field.SetValue(record, text);
-        r.ReadEndElement();
-        return true;
+        x.Read();
+        return !x.Failed;
     }
 
-    private static bool ReadMember(XmlReader r, object record, Member member)
+    private static bool ReadMember(PlainXml x, object record, Member member)
     {
         switch (member.Kind)
         {
             case MemberKind.Value:
                 {
-                    if (r.HasAttributes)
-                        return false;
-                    var s = r.ReadElementContentAsString();
-                    if (!TryParse(member.ValueType, s, out var value))
+                    if (x.Attributes.Count > 0 || !ReadContent(x, out var s) || !TryParse(member.ValueType, s, out var value))
                         return false;
                     member.Field.SetValue(record, value);
                     return true;
                 }
             case MemberKind.Record:
                 {
-                    if (!ReadRecord(r, member.Record!, out var value))
+                    if (!ReadRecord(x, member.Record!, out var value))
                         return false;
                     member.Field.SetValue(record, value);
                     return true;
                 }
             default:
-                return ReadList(r, record, member);
+                return ReadList(x, record, member);
         }
     }
 
-    private static bool ReadList(XmlReader r, object record, Member member)
+    /// <summary>The text of an element with no element inside (comments left out); the reader goes past its end.</summary>
+    private static bool ReadContent(PlainXml x, out string content)
     {
-        if (r.HasAttributes)
+        content = "";
+        string name = x.Value;
+        if (x.IsEmpty)
+        {
+            x.Read();
+            return !x.Failed;
+        }
+        x.Read();
+        while (x.Node != PlainXmlNode.EndElement)
+        {
+            if (x.Node is PlainXmlNode.Text or PlainXmlNode.Whitespace)
+                content = content.Length == 0 ? x.Value : content + x.Value;
+            else if (x.Node != PlainXmlNode.Comment)
+                return false;
+            x.Read();
+        }
+        if (x.Value != name)
+            return false;
+        x.Read();
+        return !x.Failed;
+    }
+
+    private static bool ReadList(PlainXml x, object record, Member member)
+    {
+        if (x.Attributes.Count > 0)
             return false;
         if (member.Field.GetValue(record) is not IList list)
         {
             list = (IList)Activator.CreateInstance(member.Field.FieldType)!;
             member.Field.SetValue(record, list);
         }
-        if (r.IsEmptyElement)
+        string name = x.Value;
+        if (x.IsEmpty)
         {
-            r.Read();
-            return true;
+            x.Read();
+            return !x.Failed;
         }
-        r.Read();
-        while (r.NodeType != XmlNodeType.EndElement)
+        x.Read();
+        while (x.Node != PlainXmlNode.EndElement)
         {
-            switch (r.NodeType)
+            switch (x.Node)
             {
-                case XmlNodeType.Element:
-                    if (r.NamespaceURI.Length != 0 || r.LocalName != member.ItemName)
+                case PlainXmlNode.Element:
+                    if (x.Value != member.ItemName)
                         return false;
                     if (member.Record != null)
                     {
-                        if (!ReadRecord(r, member.Record, out var item))
+                        if (!ReadRecord(x, member.Record, out var item))
                             return false;
                         list.Add(item);
                     }
                     else
                     {
-                        if (r.HasAttributes)
-                            return false;
-                        if (!TryParse(member.ValueType, r.ReadElementContentAsString(), out var item))
+                        if (x.Attributes.Count > 0 || !ReadContent(x, out var s) || !TryParse(member.ValueType, s, out var item))
                             return false;
                         list.Add(item);
                     }
                     continue;
-                case XmlNodeType.Whitespace:
-                case XmlNodeType.SignificantWhitespace:
-                case XmlNodeType.Comment:
+                case PlainXmlNode.Whitespace:
+                case PlainXmlNode.Comment:
                     break;
                 default:
                     return false;
             }
-            r.Read();
+            x.Read();
         }
-        r.ReadEndElement();
-        return true;
+        if (x.Value != name)
+            return false;
+        x.Read();
+        return !x.Failed;
     }
 
     // Each member once: the serializer takes a second one for a name it does not know.
@@ -194,23 +221,44 @@ public static class RecordReader
         return true;
     }
 
+    private const NumberStyles Whole = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign;
+    private const NumberStyles Real = Whole | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
+
+    // Numbers and truth values as the serializer's own conversions read them; a plain decimal
+    // only for reals (its words for infinity and the like are left to it).
     private static bool TryParse(Type type, string s, out object? value)
     {
         value = null;
+        var inv = CultureInfo.InvariantCulture;
         if (type == typeof(string))
             value = s;
         else if (type == typeof(int))
-            value = XmlConvert.ToInt32(s);
-        else if (type == typeof(float))
-            value = XmlConvert.ToSingle(s);
-        else if (type == typeof(double))
-            value = XmlConvert.ToDouble(s);
-        else if (type == typeof(bool))
-            value = XmlConvert.ToBoolean(s);
+            value = int.Parse(s, Whole, inv);
         else if (type == typeof(long))
-            value = XmlConvert.ToInt64(s);
+            value = long.Parse(s, Whole, inv);
+        else if (type == typeof(float))
+        {
+            if (!PlainReal(s) || !float.TryParse(s, Real, inv, out float f) || !float.IsFinite(f))
+                return false;
+            value = f;
+        }
+        else if (type == typeof(double))
+        {
+            if (!PlainReal(s) || !double.TryParse(s, Real, inv, out double d) || !double.IsFinite(d))
+                return false;
+            value = d;
+        }
+        else if (type == typeof(bool))
+        {
+            switch (s.Trim(' ', '\t', '\n', '\r'))
+            {
+                case "true": case "1": value = true; break;
+                case "false": case "0": value = false; break;
+                default: return false;
+            }
+        }
         else if (type == typeof(DateTime))
-            value = XmlConvert.ToDateTime(s, XmlDateTimeSerializationMode.RoundtripKind);
+            value = System.Xml.XmlConvert.ToDateTime(s, System.Xml.XmlDateTimeSerializationMode.RoundtripKind);
         else if (type.IsEnum)
         {
             // The serializer knows an enumeration by the names of its values only.
@@ -220,6 +268,17 @@ public static class RecordReader
         }
         else
             return false;
+        return true;
+    }
+
+    private static bool PlainReal(string s)
+    {
+        var t = s.AsSpan().Trim(" \t\n\r");
+        if (t.Length == 0)
+            return false;
+        foreach (char c in t)
+            if (!char.IsAsciiDigit(c) && c is not ('-' or '+' or '.' or 'e' or 'E'))
+                return false;
         return true;
     }
 

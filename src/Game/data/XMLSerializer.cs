@@ -194,11 +194,8 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// </summary>
     private static T Parse<T>(string text, List<string>? unknownNodes) where T : class
     {
-        using (var quick = XmlReader.Create(new StringReader(text), ReaderSettings()))
-        {
-            if (RecordReader.TryRead<T>(quick, out var record))
-                return record!;
-        }
+        if (RecordReader.TryRead<T>(text, out var record))
+            return record!;
         using var reader = XmlReader.Create(new StringReader(text), ReaderSettings());
         var serializer = new XmlSerializer(typeof(T));
         var result = (unknownNodes == null ? serializer.Deserialize(reader) : serializer.Deserialize(reader, UnknownNodeEvents(unknownNodes))) as T;

@@ -19,7 +19,7 @@ public class RecordReaderTests
 
     private static T ViaReader<T>(string text) where T : class
     {
-        Assert.True(RecordReader.TryRead<T>(Reader(text), out var record), "the reader gave up");
+        Assert.True(RecordReader.TryRead<T>(text, out var record), "the reader gave up");
         return record!;
     }
 
@@ -70,13 +70,19 @@ public class RecordReaderTests
     [InlineData("<Map><TownList><Town skyBox=\"x\"><LevelList><Level levelSetID=\"2\" x=\"1e3\" /></LevelList></Town></TownList></Map>extra")]
     [InlineData("<Wrong />")]
     [InlineData("<Map xmlns=\"urn:other\" />")]
+    [InlineData("<Map><TownList><!-- open <Town id=\"1\" /><!-- x --></TownList></Map>")] // "--" in a comment
+    [InlineData("<Map><TownList><Town skyBox=\"a]]>b\" /></TownList>]]></Map>")]
+    [InlineData("<Map><TownList><Town skyBox=\"\u0001\" /></TownList></Map>")]
+    [InlineData(" <?xml version=\"1.0\"?><Map />")]
+    [InlineData("<!DOCTYPE Map><Map />")]
+    [InlineData("<Map><TownList><Town skyBox=\"&bogus;\" /></TownList></Map>")]
     public void Anything_the_serializer_would_read_another_way_is_left_to_it(string text) =>
-        Assert.False(RecordReader.TryRead<Map>(Reader(text), out _));
+        Assert.False(RecordReader.TryRead<Map>(text, out _));
 
     [Fact]
     public void An_enumeration_is_known_by_its_names_only()
     {
-        Assert.False(RecordReader.TryRead<Wordbook>(Reader("<Wordbook><LangList><Lang dir=\"1\" /></LangList></Wordbook>"), out _));
+        Assert.False(RecordReader.TryRead<Wordbook>("<Wordbook><LangList><Lang dir=\"1\" /></LangList></Wordbook>", out _));
         Assert.Equal(TextDirection.RTL, ViaReader<Wordbook>("<Wordbook><LangList><Lang dir=\"RTL\" /></LangList></Wordbook>").LangList[0].dir);
     }
 }
