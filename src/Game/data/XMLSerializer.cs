@@ -232,14 +232,10 @@ public class XMLSerializer : Singleton<XMLSerializer>
         return text.Length > 0 && text[0] == '\uFEFF' ? text.Substring(1) : text;
     }
 
-    // Our own decoder: the platform's cipher would load the system's crypto library first.
     private byte[] Decrypt(byte[] cipher)
     {
-        var problem = CheckKey(sKey);
-        if (problem != null)
-            throw new CryptographicException(problem);
-        var key = Encoding.UTF8.GetBytes(sKey);
-        return DesDecoder.DecryptCbc(cipher, key, key);
+        using var des = CreateCipher(out var iv);
+        return des.DecryptCbc(cipher, iv, PaddingMode.PKCS7);
     }
 
     private byte[] Encrypt(byte[] plain)
