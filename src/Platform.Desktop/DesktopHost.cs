@@ -126,6 +126,12 @@ public sealed unsafe class DesktopHost : IDisposable
         setup?.Invoke(Engine);
     }
 
+    /// <summary>
+    /// Starts making the glyph atlases of these font files on a worker thread, before any window
+    /// exists; the window's first text then only hands them to the GL.
+    /// </summary>
+    public static void PrepareFonts(params string?[] paths) => RaylibFonts.Prepare(paths);
+
     /// <summary>Runs one frame; false once the window was closed or <see cref="Quit"/> was asked.</summary>
     public bool RunFrame()
     {

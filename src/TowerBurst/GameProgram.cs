@@ -54,6 +54,9 @@ public static class GameProgram
             options.ScreenshotPath = full;
         }
 
+        // The glyph atlases take a while to make: a worker makes them while the checks run and the window opens.
+        DesktopHost.PrepareFonts(Platform.Ui.Font.Regular.FilePath, Platform.Ui.Font.Bold.FilePath);
+
         var folderProblem = AppFolders.PersistentDataProblem;
         if (folderProblem != null)
             return Fail(folderProblem, EnvironmentError);
