@@ -132,6 +132,13 @@ public sealed unsafe class DesktopHost : IDisposable
     /// </summary>
     public static void PrepareFonts(params string?[] paths) => RaylibFonts.Prepare(paths);
 
+    /// <summary>Shows a window opened hidden (<see cref="DesktopHostOptions.StartHidden"/>).</summary>
+    public void Reveal()
+    {
+        if (IsOpen && Raylib.IsWindowState(ConfigFlags.HiddenWindow))
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
     /// <summary>Runs one frame; false once the window was closed or <see cref="Quit"/> was asked.</summary>
     public bool RunFrame()
     {
@@ -181,7 +188,7 @@ public sealed unsafe class DesktopHost : IDisposable
             foreach (var name in new[] { "libGL.so.1", "libGLX.so.0", "libGLdispatch.so.0" })
                 NativeLibrary.TryLoad(name, out _);
         }
-        var problem = X11Preflight.Check(out int screenWidth, out int screenHeight);
+        var problem = X11Preflight.CheckBeforeWindow(out int screenWidth, out int screenHeight);
         if (problem != null)
             throw new InvalidOperationException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -217,7 +224,8 @@ public sealed unsafe class DesktopHost : IDisposable
         _windowedWidth = w;
         _windowedHeight = h;
         Raylib.SetWindowMinSize(180, 320);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (!Options.StartHidden)
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape belongs to the game (back and pause), not to Raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Options.TargetFps);

@@ -10,6 +10,9 @@ public sealed class DesktopHostOptions
     public int Height { get; set; }
 
     public bool FullScreen { get; set; }
+
+    /// <summary>Open the window hidden; <see cref="DesktopHost.Reveal"/> shows it (a program that still has checks to finish).</summary>
+    public bool StartHidden { get; set; }
     public bool VSync { get; set; } = true;
     /// <summary>Frames per second to hold; 0 runs as fast as it can (benchmarks), without vertical sync.</summary>
     public int TargetFps { get; set; } = 60;

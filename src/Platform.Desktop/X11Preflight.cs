@@ -53,8 +53,12 @@ internal static class X11Preflight
                     screenWidth = XDisplayWidth(d, screen);
                     screenHeight = XDisplayHeight(d, screen);
                     XCloseDisplay(d);
-                    // Let the server finish with our probe before the real connection arrives.
-                    Thread.Sleep(30);
+                    lock (s_gate)
+                    {
+                        s_answeredAt = System.Diagnostics.Stopwatch.GetTimestamp();
+                        s_answeredDisplay = display;
+                        s_screen = (screenWidth, screenHeight);
+                    }
                     return null;
                 }
                 Thread.Sleep(20);
@@ -69,6 +73,38 @@ internal static class X11Preflight
 
     /// <summary>True when the server answered (or there is nothing to check).</summary>
     public static bool WaitForServer() => Check(out _, out _) == null;
+
+    private static readonly object s_gate = new();
+    private static long s_answeredAt;
+    private static string? s_answeredDisplay;
+    private static (int width, int height) s_screen;
+
+    /// <summary>
+    /// As <see cref="Check"/>, but a server that answered a moment ago (the program's own check
+    /// before its window) is not asked again; then waits until the server has had time to finish
+    /// with the probe, since a busy one may refuse a connection that comes straight after.
+    /// </summary>
+    public static string? CheckBeforeWindow(out int screenWidth, out int screenHeight)
+    {
+        const double recentMs = 2000, settleMs = 30;
+        long at;
+        lock (s_gate)
+        {
+            at = s_answeredAt;
+            (screenWidth, screenHeight) = s_screen;
+        }
+        double since = at == 0 ? double.MaxValue : System.Diagnostics.Stopwatch.GetElapsedTime(at).TotalMilliseconds;
+        if (since > recentMs || s_answeredDisplay != Environment.GetEnvironmentVariable("DISPLAY"))
+        {
+            var problem = Check(out screenWidth, out screenHeight);
+            if (problem != null)
+                return problem;
+            since = 0;
+        }
+        if (since < settleMs && OperatingSystem.IsLinux())
+            Thread.Sleep(TimeSpan.FromMilliseconds(settleMs - since));
+        return null;
+    }
 
     /// <summary>"1" for ":1", ":1.0" or "unix:1"; null for a display on another host.</summary>
     internal static string? LocalDisplayNumber(string display)

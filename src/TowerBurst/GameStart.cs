@@ -18,11 +18,26 @@ public sealed class GameStart : IDisposable
 
     public LaunchOptions Options { get; }
 
+    private Task<(string line, int code)?>? _dataChecks;
+
+    internal void StartDataChecks(Func<(string line, int code)?> checks) => _dataChecks = Task.Run(checks);
+
+    /// <summary>Waits for the data files' checks; 0 when they passed, else the fault's exit code (its line written).</summary>
+    internal int FinishDataChecks()
+    {
+        var fault = _dataChecks?.GetAwaiter().GetResult();
+        _dataChecks = null;
+        if (fault is not { } f)
+            return 0;
+        return f.code == GameProgram.UsageError ? GameProgram.Usage(f.line) : GameProgram.Fail(f.line, f.code);
+    }
+
     /// <summary>Opens the window and runs until it closes: the splash, then the main menu, or straight into a run.</summary>
     public int Play()
     {
         var options = Options;
-        var hostOptions = new DesktopHostOptions { Title = "Tower Burst" };
+        // Hidden until the data files have passed their checks (read on a worker while it opens).
+        var hostOptions = new DesktopHostOptions { Title = "Tower Burst", StartHidden = true };
         if (options.WindowWidth is int w && options.WindowHeight is int h)
         {
             hostOptions.Width = w;
@@ -49,7 +64,21 @@ public sealed class GameStart : IDisposable
             if (options.QuitAfter is float q && elapsed >= q)
                 h.Quit();
         };
-        host.Run(engine => UiMainScene.Start(engine, options));
+        host.Open(engine => UiMainScene.Start(engine, options));
+        try
+        {
+            int code = FinishDataChecks();
+            if (code != 0)
+                return code;
+            host.Reveal();
+            while (host.RunFrame())
+            {
+            }
+        }
+        finally
+        {
+            host.Close();
+        }
         return 0;
     }
 
