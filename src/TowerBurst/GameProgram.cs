@@ -26,12 +26,13 @@ public static class GameProgram
     /// </summary>
     public static int Run(string[] args)
     {
+        // Asked first: the server then has finished with the question by the time the window opens.
+        var displayProblem = DesktopHost.CheckDisplay();
         int code = Begin(args, out var start);
         if (start == null)
             return code;
         using (start)
         {
-            var displayProblem = DesktopHost.CheckDisplay();
             if (displayProblem != null)
             {
                 code = start.FinishDataChecks();

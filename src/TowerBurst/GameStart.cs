@@ -20,7 +20,38 @@ public sealed class GameStart : IDisposable
 
     private Task<(string line, int code)?>? _dataChecks;
 
-    internal void StartDataChecks(Func<(string line, int code)?> checks) => _dataChecks = Task.Run(checks);
+    private readonly ManualResetEventSlim _warmedUp = new();
+
+    internal void StartDataChecks(Func<(string line, int code)?> checks) => _dataChecks = Task.Run(() =>
+    {
+        WarmUpSplash();
+        return checks();
+    });
+
+    /// <summary>
+    /// Builds the splash once on a scene of its own on the worker, so the code it runs is compiled
+    /// (and the icons drawn) before the window wants it. The window waits for this before it builds
+    /// its own splash: the two never run at once.
+    /// </summary>
+    private void WarmUpSplash()
+    {
+        try
+        {
+            using var host = new HeadlessHost();
+            // Its main scene is nothing: the splash asks for one, and this one never comes up.
+            Platform.Scenes.SceneManager.Of(host.Engine).Register(LogoPanelView.MainSceneName, _ => { });
+            SplashScene.Build(host.Engine);
+            host.Step();
+        }
+        catch (Exception e)
+        {
+            PlatformLog.Error("Splash warm-up: " + e.Message);
+        }
+        finally
+        {
+            _warmedUp.Set();
+        }
+    }
 
     /// <summary>Waits for the data files' checks; 0 when they passed, else the fault's exit code (its line written).</summary>
     internal int FinishDataChecks()
@@ -64,7 +95,11 @@ public sealed class GameStart : IDisposable
             if (options.QuitAfter is float q && elapsed >= q)
                 h.Quit();
         };
-        host.Open(engine => UiMainScene.Start(engine, options));
+        host.Open(engine =>
+        {
+            _warmedUp.Wait();
+            UiMainScene.Start(engine, options);
+        });
         try
         {
             int code = FinishDataChecks();
@@ -90,6 +125,15 @@ public sealed class GameStart : IDisposable
 
     public void Dispose()
     {
+        try
+        {
+            _dataChecks?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Its fault was reported where the window waited for it.
+        }
+        _warmedUp.Dispose();
         PlatformLog.CloseFile();
         _folderLock.Dispose();
     }
