@@ -26,6 +26,7 @@ internal abstract class Measurement
         new FinishSteps(),
         new CatalogueLoad(),
         new StartupTimes(),
+        new MainSceneBuild(),
         new DrawTower(),
     };
 

@@ -22,11 +22,35 @@ public sealed class GameStart : IDisposable
 
     private readonly ManualResetEventSlim _warmedUp = new();
 
+    private readonly ManualResetEventSlim _mainWarmedUp = new();
+
     internal void StartDataChecks(Func<(string line, int code)?> checks) => _dataChecks = Task.Run(() =>
     {
         WarmUpSplash();
-        return checks();
+        var fault = checks();
+        if (fault == null)
+            Task.Run(WarmUpMain);
+        else
+            _mainWarmedUp.Set();
+        return fault;
     });
+
+    /// <summary>The main scene built once, asleep, on a worker while the splash shows (see UiMainScene.WarmUp).</summary>
+    private void WarmUpMain()
+    {
+        try
+        {
+            UiMainScene.WarmUp(Options);
+        }
+        catch (Exception e)
+        {
+            PlatformLog.Error("Main scene warm-up: " + e.Message);
+        }
+        finally
+        {
+            _mainWarmedUp.Set();
+        }
+    }
 
     /// <summary>
     /// Builds the splash once on a scene of its own on the worker, so the code it runs is compiled
@@ -98,7 +122,8 @@ public sealed class GameStart : IDisposable
         host.Open(engine =>
         {
             _warmedUp.Wait();
-            UiMainScene.Start(engine, options);
+            float sinceStart = (float)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+            UiMainScene.Start(engine, options, Math.Clamp(sinceStart, 0f, LogoPanelView.MinLoadTime), () => _mainWarmedUp.Wait());
         });
         try
         {
@@ -133,7 +158,9 @@ public sealed class GameStart : IDisposable
         {
             // Its fault was reported where the window waited for it.
         }
+        _mainWarmedUp.Wait(TimeSpan.FromSeconds(10));
         _warmedUp.Dispose();
+        _mainWarmedUp.Dispose();
         PlatformLog.CloseFile();
         _folderLock.Dispose();
     }
