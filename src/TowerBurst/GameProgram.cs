@@ -94,6 +94,7 @@ public static class GameProgram
 
         // The glyph atlases take a while to make: a worker makes them while the checks run and the window opens.
         DesktopHost.PrepareFonts(Platform.Ui.Font.Regular.FilePath, Platform.Ui.Font.Bold.FilePath);
+        DesktopHost.PrepareCode();
 
         var folderProblem = AppFolders.PersistentDataProblem;
         if (folderProblem != null)

@@ -29,6 +29,15 @@ internal sealed unsafe class FontAtlas
     public static void Prepare(string path, int size, int[] codepoints) =>
         s_prepared.GetOrAdd(path, p => Task.Run(() => Rasterise(p, size, codepoints)));
 
+    /// <summary>A file whose atlas a worker has finished and nobody has taken yet, if any.</summary>
+    public static string? AnyReady()
+    {
+        foreach (var (path, task) in s_prepared)
+            if (task.IsCompleted)
+                return path;
+        return null;
+    }
+
     /// <summary>The face ready for the GL: the prepared one if there is, else made now.</summary>
     public static FontAtlas? Take(string path, int size, int[] codepoints)
     {

@@ -77,6 +77,17 @@ internal sealed class RaylibFonts : IDisposable
         return f;
     }
 
+    /// <summary>
+    /// Hands one atlas a worker has finished to the GL, if there is one: called once a frame, it
+    /// takes up the faces while the splash shows instead of in the frame that first writes with them.
+    /// </summary>
+    public void TakeUpOnePrepared()
+    {
+        var path = FontAtlas.AnyReady();
+        if (path != null && !_byPath.ContainsKey(path))
+            Load(path);
+    }
+
     /// <summary>Starts rasterising the font files on a worker, so that the first text drawn waits for nothing.</summary>
     public static void Prepare(IEnumerable<string?> paths)
     {
