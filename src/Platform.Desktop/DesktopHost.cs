@@ -71,6 +71,12 @@ public sealed unsafe class DesktopHost : IDisposable
     /// </summary>
     public static string? CheckDisplay() => X11Preflight.Check(out _, out _);
 
+    /// <summary>
+    /// As <see cref="CheckDisplay"/> for a program about to open its window: no wait after the
+    /// question; the window (with <see cref="DesktopHostOptions.DisplayCheckedJustNow"/>) waits what is left.
+    /// </summary>
+    public static string? CheckDisplayEarly() => X11Preflight.CheckEarly();
+
     /// <summary>A window size no larger than the screen (when its size is known), keeping its shape.</summary>
     public static (int Width, int Height) FitToScreen(int width, int height, int screenWidth, int screenHeight)
     {
@@ -111,9 +117,11 @@ public sealed unsafe class DesktopHost : IDisposable
         Renderer = _scene;
         _canvas = new CanvasRenderer();
         UpdateScreen();
-        IAudioBackend backend = (Options.Silent ? null : RaylibAudio.TryOpen()) as IAudioBackend
+        // The sound device may wait for the second frame: opening it costs the first one time.
+        IAudioBackend backend = (Options.Silent || Options.OpenSoundLater ? null : RaylibAudio.TryOpen()) as IAudioBackend
             ?? new HeadlessAudio(() => Engine.Time.UnscaledTime, recording: false);
         _audio = AudioService.Install(Engine, backend);
+        _soundPending = Options.OpenSoundLater && !Options.Silent;
         Engine.Time.TargetFrameRate = Options.TargetFps;
         _appliedFps = Options.TargetFps;
         // Interface pointer events reach 3D objects through the camera's ray into the physics world.
@@ -216,7 +224,7 @@ public sealed unsafe class DesktopHost : IDisposable
             foreach (var name in new[] { "libGL.so.1", "libGLX.so.0", "libGLdispatch.so.0" })
                 NativeLibrary.TryLoad(name, out _);
         }
-        var problem = X11Preflight.CheckBeforeWindow(out int screenWidth, out int screenHeight);
+        var problem = (Options.DisplayCheckedJustNow ? X11Preflight.CheckBeforeWindow(out int screenWidth, out int screenHeight) : X11Preflight.Check(out screenWidth, out screenHeight));
         if (problem != null)
             throw new InvalidOperationException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -261,8 +269,18 @@ public sealed unsafe class DesktopHost : IDisposable
             ToggleFullScreen();
     }
 
+    private bool _soundPending;
+
     private void Frame()
     {
+        if (FrameCount == 1)
+        {
+            // Once the first frame is on screen: the sound device, and the 3D shaders before any 3D is asked for.
+            if (_soundPending && RaylibAudio.TryOpen() is IAudioBackend device)
+                _audio = AudioService.Install(Engine, device);
+            _soundPending = false;
+            _scene?.Prepare();
+        }
         // The game asks for its frame rate through the engine's time (60 unless it says otherwise).
         int wanted = Engine.Time.TargetFrameRate;
         if (wanted != _appliedFps)

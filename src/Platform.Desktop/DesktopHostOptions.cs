@@ -11,6 +11,9 @@ public sealed class DesktopHostOptions
 
     public bool FullScreen { get; set; }
 
+    /// <summary>The program asked the display with <see cref="DesktopHost.CheckDisplayEarly"/> just before: the window asks no more.</summary>
+    public bool DisplayCheckedJustNow { get; set; }
+
     /// <summary>Open the window hidden; <see cref="DesktopHost.Reveal"/> shows it (a program that still has checks to finish).</summary>
     public bool StartHidden { get; set; }
     public bool VSync { get; set; } = true;
@@ -22,6 +25,12 @@ public sealed class DesktopHostOptions
     /// llvmpipe) pays for it with about a third of its frame rate.
     /// </summary>
     public bool Antialiasing { get; set; }
+
+    /// <summary>
+    /// Open the sound device after the first frame rather than with the window (a program that
+    /// wants its first frame soon; nothing may play before then, and nothing is lost that tries).
+    /// </summary>
+    public bool OpenSoundLater { get; set; }
 
     /// <summary>Open no audio device (tests, benchmarks).</summary>
     public bool Silent { get; set; }

@@ -27,7 +27,7 @@ public static class GameProgram
     public static int Run(string[] args)
     {
         // Asked first: the server then has finished with the question by the time the window opens.
-        var displayProblem = DesktopHost.CheckDisplay();
+        var displayProblem = DesktopHost.CheckDisplayEarly();
         int code = Begin(args, out var start);
         if (start == null)
             return code;

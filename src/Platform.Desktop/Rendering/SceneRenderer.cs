@@ -28,15 +28,27 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly List<ParticleSystem> _particleOrder = new();
     private readonly TextureCache _textures = new();
-    private readonly GlShader _lit;
-    private readonly GlShader _sky;
-    private readonly GlShader _particles;
-    private readonly QuadBuffers _quads;
+    private GlShader _lit = null!;
+    private GlShader _sky = null!;
+    private GlShader _particles = null!;
+    private QuadBuffers _quads = null!;
+    private bool _ready;
     private int _frame;
     private int _pass;
 
     public SceneRenderer()
     {
+    }
+
+    /// <summary>
+    /// Compiles the shaders and makes the quads, once. The first frame of a splash draws no 3D at
+    /// all, so this waits for the first camera (or an idle frame that asks for it).
+    /// </summary>
+    public void Prepare()
+    {
+        if (_ready)
+            return;
+        _ready = true;
         _lit = new GlShader(ShaderSources.LitVertex, ShaderSources.LitFragment);
         _sky = new GlShader(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _particles = new GlShader(ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);
@@ -85,6 +97,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         if (_cameras.Count == 0)
             Clear(NoCameraColor, colour: true);
+        else
+            Prepare();
         foreach (var cam in _cameras)
             DrawCamera(cam, world, settings, width, height);
         RestoreRaylibState(width, height);
@@ -410,6 +424,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (!_ready)
+        {
+            _textures.Dispose();
+            return;
+        }
         foreach (var m in _meshes.Values)
             m.Dispose();
         _meshes.Clear();

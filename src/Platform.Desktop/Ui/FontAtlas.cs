@@ -32,6 +32,9 @@ internal sealed unsafe class FontAtlas
     /// <summary>A file whose atlas a worker has finished and nobody has taken yet, if any.</summary>
     public static string? AnyReady()
     {
+        // Asked every frame: without anything prepared it must cost (and allocate) nothing.
+        if (s_prepared.IsEmpty)
+            return null;
         foreach (var (path, task) in s_prepared)
             if (task.IsCompleted)
                 return path;
