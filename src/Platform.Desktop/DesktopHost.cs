@@ -21,6 +21,7 @@ public sealed unsafe class DesktopHost : IDisposable
 {
     private readonly MouseTouchMapper _mapper = new();
     private readonly (int id, Vector2 position)[] _touchScratch = new (int, Vector2)[10];
+    private readonly (int button, bool down, Vector2 at)[] _buttonScratch = new (int, bool, Vector2)[64];
     private string? _screenshotPath;
     private bool _quit;
     private int _appliedFps = -1;
@@ -129,6 +130,9 @@ public sealed unsafe class DesktopHost : IDisposable
         EventSystem.Install(Engine);
         _drawSystem = new SceneDrawSystem(_scene, _canvas, Screen);
         Engine.AddSystem(FramePhase.Draw, _drawSystem);
+        var shell = AppShell.Of(Engine);
+        shell.QuitHandler = Quit;
+        shell.OpenUrlHandler = BrowserLauncher.Open;
         Engine.MakeCurrent();
         if (Options.ScreenshotPath != null && Options.ScreenshotFrame <= 0)
             _screenshotPath = Options.ScreenshotPath;
@@ -208,6 +212,7 @@ public sealed unsafe class DesktopHost : IDisposable
             _canvas = null;
             _audio = null;
             Renderer = null;
+            MouseButtonEvents.Stop();
             Raylib.CloseWindow();
         }
     }
@@ -239,6 +244,7 @@ public sealed unsafe class DesktopHost : IDisposable
         // A window larger than the screen ends the process with an X error.
         (w, h) = FitToScreen(w, h, screenWidth, screenHeight);
         Raylib.InitWindow(w, h, Options.Title);
+        MouseButtonEvents.TryListen();
         if (Options.Width <= 0 || Options.Height <= 0)
         {
             // Portrait 9:16 filling most of the screen's height, as a phone held upright.
@@ -333,11 +339,20 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         Input.BeginFrame();
         foreach (var (rk, k) in s_keys)
-        {
-            if (Raylib.IsKeyPressed(rk))
-                Input.PressKey(k);
-            else if (!Raylib.IsKeyDown(rk) && Input.GetKey(k))
+            if (!Raylib.IsKeyDown(rk) && Input.GetKey(k))
                 Input.ReleaseKey(k);
+        // Presses come from Raylib's queue: a key pressed and released inside one frame is in it,
+        // though it is up again by the time the frame reads whether it is down.
+        for (int raw = Raylib.GetKeyPressed(); raw != 0; raw = Raylib.GetKeyPressed())
+            foreach (var (rk, k) in s_keys)
+                if ((int)rk == raw)
+                    Input.PressKey(k);
+        int events = MouseButtonEvents.Take(_buttonScratch);
+        for (int i = 0; i < events; i++)
+        {
+            var (button, down, at) = _buttonScratch[i];
+            if (button == MouseButtonEvents.Left)
+                _mapper.QueuePrimaryButton(down, new Vector2(at.X, Screen.Height - at.Y));
         }
         var m = Raylib.GetMousePosition();
         // Raylib counts y down from the top; the game counts it up from the bottom.

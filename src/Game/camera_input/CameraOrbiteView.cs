@@ -41,6 +41,8 @@ public class CameraOrbiteView : View
     // Set while the orbit was not listening: the next Moved starts a fresh drag from where the
     // finger and the camera are, instead of jumping to a stale touch start.
     private bool _needsTouchStart = true;
+    private bool _touchKeptFromScene;
+    private bool _wasTouching;
 
     public bool IsRotateAround => _isRotateAround;
     public Transform? Target => _target;
@@ -77,8 +79,17 @@ public class CameraOrbiteView : View
 
     protected override void Update()
     {
-        if (GameManeger.Instance.isObjectsNotClick || !_isRotateAround
-            || (cameraRotateGate != null && !cameraRotateGate()))
+        bool blocked = GameManeger.Instance.isObjectsNotClick || !_isRotateAround
+            || (cameraRotateGate != null && !cameraRotateGate());
+        // A finger that goes down on a shielding panel (a HUD control, an overlay) belongs to the
+        // panel until it lifts, also once it slides off onto the scene.
+        bool touching = IsFingerDown();
+        if (touching && !_wasTouching)
+            _touchKeptFromScene = blocked;
+        else if (!touching)
+            _touchKeptFromScene = false;
+        _wasTouching = touching;
+        if (blocked || _touchKeptFromScene)
         {
             _needsTouchStart = true;
             return;
@@ -96,6 +107,15 @@ public class CameraOrbiteView : View
                 Drag(input.touchPosition);
                 break;
         }
+    }
+
+    private bool IsFingerDown()
+    {
+        var touches = Engine.GetService<InputState>();
+        if (touches == null || touches.TouchCount == 0)
+            return false;
+        var phase = touches.GetTouch(0).Phase;
+        return phase != TouchPhase.Ended && phase != TouchPhase.Canceled;
     }
 
     private void BeginDrag(Vector3 touchPosition)

@@ -5,9 +5,11 @@ namespace Game;
 
 /// <summary>
 /// Shields the 3D scene while the pointer is over its panel: block taps, orbiting and pinch
-/// zoom are suspended through the repository's isObjectsNotClick.
+/// zoom are suspended through the repository's isObjectsNotClick. Press and release do nothing,
+/// so it takes no press handler at all: one on the panel would take the presses of the controls
+/// inside it that only answer clicks (the bonus bar's items).
 /// </summary>
-public class NoTouchPanelView : View, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+public class NoTouchPanelView : View, IPointerEnterHandler, IPointerExitHandler
 {
     private bool _isPointerInside;
 
@@ -21,14 +23,6 @@ public class NoTouchPanelView : View, IPointerEnterHandler, IPointerExitHandler,
     {
         _isPointerInside = false;
         GameManeger.Instance.isObjectsNotClick = false;
-    }
-
-    public void OnPointerDown(PointerEventData e)
-    {
-    }
-
-    public void OnPointerUp(PointerEventData e)
-    {
     }
 
     // A panel hidden under the pointer hears no exit; without this the scene would stay shielded.

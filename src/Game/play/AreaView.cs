@@ -1,5 +1,6 @@
 using System.Numerics;
 using mvc;
+using Platform;
 using Platform.Rendering;
 
 namespace Game;
@@ -21,6 +22,44 @@ public class AreaView : View
         GameManeger.Instance.mainApp?.SetMainCamera(inPosition, inRotation, cameraClearFlag);
 
     public void SetCameraOrbite(Vector3 rotation) => GameManeger.Instance.mainApp?.SetMainCameraOrbite(rotation);
+
+    /// <summary>Keeps the active camera's field of view within bounds: one bound a frame, the upper one first.</summary>
+    public static void ClampZoom(float minZoom, float maxZoom)
+    {
+        var camera = GameManeger.Instance.mainApp?.activeCamera;
+        if (camera == null)
+            return;
+        if (camera.FieldOfView > maxZoom)
+            camera.FieldOfView = maxZoom;
+        else if (camera.FieldOfView < minZoom)
+            camera.FieldOfView = minZoom;
+    }
+
+    /// <summary>
+    /// Empties <paramref name="folder"/> and fills it with <paramref name="count"/> pooled blocks on a
+    /// sphere of <paramref name="radius"/> about the world's origin, each scaled and turned at random.
+    /// </summary>
+    public void PlaceBackground(Transform? folder, ObjectTemplate? template, int count, float radius, float minScale, float maxScale)
+    {
+        var app = GameManeger.Instance.mainApp;
+        ClearChildObjects(folder);
+        if (folder == null || template == null || app == null)
+            return;
+        var random = Engine.Random;
+        for (int i = 0; i < count; i++)
+        {
+            var bg = app.GetFromSimplePool(template.Name, PoolType.General);
+            if (bg == null)
+                return;
+            bg.Transform.SetParent(folder, false);
+            var p = random.InsideUnitSphere;
+            var dir = p.LengthSquared() > 1e-8f ? Vector3.Normalize(-p) : Vector3.UnitX;
+            bg.Transform.Position = dir * radius;
+            float s = random.Range(minScale, maxScale);
+            bg.Transform.LocalScale = new Vector3(s, s, s);
+            bg.Transform.Rotation = random.Rotation;
+        }
+    }
 
     public void SetZoom(float zoom)
     {

@@ -113,27 +113,7 @@ public partial class LevelAreaView : AreaView
         BuildBackground();
     }
 
-    private void BuildBackground()
-    {
-        var app = App;
-        if (environmentFolder == null || bgBlockView == null || app == null)
-            return;
-        ClearChildObjects(environmentFolder);
-        var random = Engine.Random;
-        for (int i = 0; i < 40; i++)
-        {
-            var bg = app.GetFromSimplePool(bgBlockView.Name, PoolType.General);
-            if (bg == null)
-                return;
-            bg.Transform.SetParent(environmentFolder, false);
-            var p = random.InsideUnitSphere;
-            var dir = p.LengthSquared() > 1e-8f ? Vector3.Normalize(-p) : Vector3.UnitX;
-            bg.Transform.Position = dir * 35f;
-            float s = random.Range(3f, 8f);
-            bg.Transform.LocalScale = new Vector3(s, s, s);
-            bg.Transform.Rotation = random.Rotation;
-        }
-    }
+    private void BuildBackground() => PlaceBackground(environmentFolder, bgBlockView, 40, 35f, 3f, 8f);
 
     // ---- set-up --------------------------------------------------------------------------------
 
@@ -484,12 +464,6 @@ public partial class LevelAreaView : AreaView
         if (GameManeger.Instance.isObjectsNotClick || _isComplit)
             return;
         InputManager.Instance.CheckZoomSituation();
-        var camera = App?.activeCamera;
-        if (camera == null)
-            return;
-        if (camera.FieldOfView > _maxZoom)
-            camera.FieldOfView = _maxZoom;
-        else if (camera.FieldOfView < _minZoom)
-            camera.FieldOfView = _minZoom;
+        ClampZoom(_minZoom, _maxZoom);
     }
 }

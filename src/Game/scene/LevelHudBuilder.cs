@@ -28,6 +28,7 @@ internal static class LevelHudBuilder
         // Top bar: level and moves.
         var top = UiFactory.CreatePanel("TopBar", t, Chip, 44, 0.25f);
         Place(top.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 170f));
+        Shield(top);
         view.txtLevel = Label("Level", top.Transform, "Level", 40, new Vector4(1f, 1f, 1f, 0.8f), false);
         Place(view.txtLevel.RectTransform, new Vector2(0f, 0.5f), new Vector2(150f, 30f), new Vector2(260f, 60f));
         view.txtLevelNum = Label("LevelNum", top.Transform, "1", 72, UiColor.White, true);
@@ -66,16 +67,19 @@ internal static class LevelHudBuilder
 
         // Star slider beside the tower.
         view.starSlider = BuildStarSlider(t);
+        Shield(view.starSlider);
 
         // Pause control.
         view.btnPause = UiFactory.CreateIconButton("Pause", t, UiIcon.Pause, Blue, 120f);
         Place(view.btnPause.RectTransform, new Vector2(1f, 1f), new Vector2(-90f, -290f), new Vector2(120f, 120f));
         view.btnPause.OnClick.AddListener(view.OnPause);
+        Shield(view.btnPause);
 
         // Sprint panel: gold, speed, progress to the next gold.
         var sprint = UiFactory.CreatePanel("SprintPanel", t, Chip, 40, 0.2f);
         Place(sprint.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 170f));
         view.sprintPanel = sprint.SceneObject;
+        Shield(sprint);
         view.imgGold = UiFactory.CreateImage("Gold", sprint.Transform, UiArt.Icon(UiIcon.Coin), Gold);
         Place(view.imgGold.RectTransform, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(100f, 100f));
         view.txtGold = Label("GoldValue", sprint.Transform, "0", 70, UiColor.White, true);
@@ -96,6 +100,7 @@ internal static class LevelHudBuilder
 
         // Bonus bar at the bottom.
         view.bonuseScrollView = BuildBonusBar(t, bonusTemplate);
+        Shield(view.bonuseScrollView);
 
         // Start label and touch hint.
         view.txtStart = Label("Start", t, "Start", 150, UiColor.White, true);

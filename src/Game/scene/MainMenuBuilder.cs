@@ -1,41 +1,40 @@
 using System.Numerics;
-using mvc;
 using Platform;
-using Platform.Ads;
 using Platform.Ui;
 using static Game.UiBuild;
 using static Game.UiPalette;
-using UiText = Platform.Ui.Text;
 
 namespace Game;
 
-/// <summary>The main menu panel.</summary>
+/// <summary>The main menu panel over the 3D menu: the gold counter, the tip, and a row of small controls.</summary>
 internal static class MainMenuBuilder
 {
-    internal static MainMenuPanelView BuildMainMenu(Transform parent)
+    internal static MainMenuPanelView BuildMainMenu(Transform parent, ObjectTemplate? blockPrefab)
     {
         var rt = Stretch(UiFactory.CreateRect("MainMenuPanelView", parent));
         var view = rt.SceneObject.AddComponent<MainMenuPanelView>();
-        var title = Label("Title", rt.Transform, "Tower Burst", 130, UiColor.White, true);
-        title.OutlineColor = new Vector4(0.1f, 0.15f, 0.35f, 0.9f);
-        title.OutlineWidth = 6f;
-        Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(960f, 220f));
-        view.txtTitle = title;
-
-        view.txtCampaign = MenuButton(rt.Transform, "Campaign", Green, 60f, view.OnCampaign);
-        view.txtSprint = MenuButton(rt.Transform, "Sprint", Orange, -120f, view.OnSprint);
-        view.txtChallenge = MenuButton(rt.Transform, "Challenges", Blue, -300f, view.OnChallenge);
+        view.blockPrefab = blockPrefab;
         view.goldButtonView = BuildGoldButton(rt.Transform);
         view.txtTip = TipLabel(rt.Transform);
+
+        var row = UiFactory.CreateRect("Controls", rt.Transform);
+        Place(row, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(760f, 150f));
+        IconButton(row.Transform, "Help", ScreenIcons.Question, Blue, -285f, view.OnOpenHelpPanel);
+        IconButton(row.Transform, "MoreApp", ScreenIcons.Grid, Purple, -95f, view.OnOpenMoreApp);
+        IconButton(row.Transform, "Like", UiArt.Icon(UiIcon.Heart), Pink, 95f, view.OnOpenApp);
+        IconButton(row.Transform, "Exit", ScreenIcons.Power, Red, 285f, view.OnExit);
         rt.SceneObject.SetActive(false);
         return view;
     }
 
-    private static UiText MenuButton(Transform parent, string label, Vector4 color, float y, Action onClick)
+    internal static Button IconButton(Transform parent, string name, Sprite icon, Vector4 color, float x, Action onClick, float size = 130f)
     {
-        var b = UiFactory.CreateButton(label, parent, label, color, new Vector2(640f, 150f), 62);
-        Place(b.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(640f, 150f));
+        var b = UiFactory.CreateIconButton(name, parent, UiIcon.Star, color, size);
+        var img = b.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
+        if (img != null)
+            img.Sprite = icon;
+        Place(b.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(size, size));
         b.OnClick.AddListener(onClick);
-        return b.SceneObject.GetComponentInChildren<UiText>()!;
+        return b;
     }
 }

@@ -9,10 +9,10 @@ using UiText = Platform.Ui.Text;
 
 namespace Game;
 
-/// <summary>The overlays (pause, wait, the advertisement card, the frame-rate counter), the pooled alerts and floating messages, and the plain stand-in panels.</summary>
+/// <summary>The overlays (wait, the advertisement card, the frame-rate counter), the pooled alerts and floating messages, and the plain stand-in panels.</summary>
 internal static class OverlayBuilder
 {
-    internal static T BuildPlain<T>(Transform parent, string name, int headerId, Action<PanelView> onMain) where T : PanelView, new()
+    internal static T BuildPlain<T>(Transform parent, string name, int headerId, Action<PanelView> onMain, Action<PanelView>? onClose = null) where T : PanelView, new()
     {
         var rt = Stretch(UiFactory.CreateRect(name, parent));
         var view = rt.SceneObject.AddComponent<T>();
@@ -25,28 +25,12 @@ internal static class OverlayBuilder
         Place(btn.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(420f, 140f));
         btn.OnClick.AddListener(() => onMain(view));
         btn.SceneObject.GetComponentInChildren<UiText>()!.SceneObject.AddComponent<WordText>().textId = headerId == 76 ? 10 : 11;
-        rt.SceneObject.SetActive(false);
-        return view;
-    }
-
-    internal static PausePanelView BuildPause(Transform parent)
-    {
-        var rt = Stretch(UiFactory.CreateRect("PausePanelView", parent));
-        var dim = UiFactory.CreateImage("Dim", rt.Transform, UiArt.White, new Vector4(0f, 0f, 0f, 0.45f));
-        dim.RectTransform.Stretch();
-        var view = rt.SceneObject.AddComponent<PausePanelView>();
-        var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
-        Place(card.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 700f));
-        view.txtHeader = Label("Header", card.Transform, "Pause", 80, Ink, true);
-        Place(view.txtHeader.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 120f));
-        var resume = UiFactory.CreateButton("Resume", card.Transform, "Resume", Green, new Vector2(520f, 140f), 56);
-        Place(resume.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(520f, 140f));
-        resume.OnClick.AddListener(view.OnResume);
-        view.txtResume = resume.SceneObject.GetComponentInChildren<UiText>();
-        var menuBtn = UiFactory.CreateButton("Menu", card.Transform, "Main menu", Blue, new Vector2(520f, 140f), 56);
-        Place(menuBtn.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), new Vector2(520f, 140f));
-        menuBtn.OnClick.AddListener(view.OnMenu);
-        view.txtMenu = menuBtn.SceneObject.GetComponentInChildren<UiText>();
+        if (onClose != null)
+        {
+            var close = UiFactory.CreateIconButton("Close", card.Transform, UiIcon.Cross, Red, 110f);
+            Place(close.RectTransform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(110f, 110f));
+            close.OnClick.AddListener(() => onClose(view));
+        }
         rt.SceneObject.SetActive(false);
         return view;
     }

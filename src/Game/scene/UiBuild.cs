@@ -61,6 +61,12 @@ internal static class UiBuild
 
     internal static void Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size) => rt.Anchor(anchor, position, size);
 
+    /// <summary>
+    /// The panel shields the 3D scene while the pointer is over it: no block taps, no orbiting,
+    /// no zoom, and a finger that goes down on it never turns the camera.
+    /// </summary>
+    internal static void Shield(Component? panel) => panel?.SceneObject.AddComponent<NoTouchPanelView>();
+
     internal static Transform Anchor(Transform parent, string name, Vector2 anchor, Vector2 position)
     {
         var rt = UiFactory.CreateRect(name, parent);

@@ -57,6 +57,9 @@ public static class UiScene
         var root = canvas.Transform;
         // Score pop-ups rise behind the panels, so the HUD stays readable.
         var temp = Stretch(UiFactory.CreateRect("TempFolder", root));
+        // Labels over the 3D scenes lie under every panel, as the scenes themselves do.
+        var labels = Stretch(UiFactory.CreateRect("WorldLabels", root));
+        WorldLabelLayer.Of(engine).Folder = labels;
         var panels = Stretch(UiFactory.CreateRect("Panels", root));
         var messages = Stretch(UiFactory.CreateRect("MessageFolder", root));
         var overlays = Stretch(UiFactory.CreateRect("Overlays", root));
@@ -70,19 +73,19 @@ public static class UiScene
         menu.floatMessagePrefab = floatTemplate;
         menu.allertPanelView = alert;
 
-        model.mainMenuPanelView = MainMenuBuilder.BuildMainMenu(panels.Transform);
+        model.mainMenuPanelView = MainMenuBuilder.BuildMainMenu(panels.Transform, ScreenAreasBuilder.FirstBlock(app.generalPoolPrefabs));
         model.levelPanelView = LevelHudBuilder.BuildLevelPanel(panels.Transform, targetItem, coin, bonusItem);
-        model.finishPanelView = ResultBuilder.BuildResult<FinishPanelView>(panels.Transform, "FinishPanelView", Green);
-        model.gameOverPanelView = ResultBuilder.BuildResult<GameOverPanelView>(panels.Transform, "GameOverPanelView", Orange);
-        model.mapPanelView = OverlayBuilder.BuildPlain<MapPanelView>(panels.Transform, "MapPanelView", 130, p => ScreenUtil.Menu?.OpenMainMenuView());
-        model.challengesPanelView = OverlayBuilder.BuildPlain<ChallengesPanelView>(panels.Transform, "ChallengesPanelView", 90, p => ScreenUtil.Menu?.OpenMainMenuView());
-        model.startLevelPanelView = OverlayBuilder.BuildPlain<StartLevelPanelView>(panels.Transform, "StartLevelPanelView", 76, p => ((StartLevelPanelView)p).OnStart());
+        model.finishPanelView = ResultBuilder.BuildResult<FinishPanelView>(panels.Transform, "FinishPanelView", coin, GameSounds.GoldAdd);
+        model.gameOverPanelView = ResultBuilder.BuildResult<GameOverPanelView>(panels.Transform, "GameOverPanelView", coin, GameSounds.GoldAdd);
+        model.mapPanelView = MapBuilder.BuildMap(panels.Transform, targetItem);
+        model.challengesPanelView = ChallengesBuilder.BuildChallenges(panels.Transform);
+        model.startLevelPanelView = OverlayBuilder.BuildPlain<StartLevelPanelView>(panels.Transform, "StartLevelPanelView", 76, p => ((StartLevelPanelView)p).OnStart(), p => ((StartLevelPanelView)p).OnClose());
         model.storePanelView = OverlayBuilder.BuildPlain<StorePanelView>(panels.Transform, "StorePanelView", 101, p => ((StorePanelView)p).OnClose());
         model.helpPanelView = HelpBuilder.BuildHelpPanel(panels.Transform);
         model.blockGroupPanelView = OverlayBuilder.BuildPlain<BlockGroupPanelView>(panels.Transform, "BlockGroupPanelView", 25, p => ((BlockGroupPanelView)p).OnClose());
         model.rewardsPanelView = OverlayBuilder.BuildPlain<RewardsPanelView>(panels.Transform, "RewardsPanelView", 170, p => ((RewardsPanelView)p).OnClose());
-        model.settingPanelView = OverlayBuilder.BuildPlain<SettingPanelView>(overlays.Transform, "SettingPanelView", 110, p => ((SettingPanelView)p).OnClose());
-        model.pausePanelView = OverlayBuilder.BuildPause(overlays.Transform);
+        model.settingPanelView = SettingsBuilder.BuildSettings(overlays.Transform);
+        model.pausePanelView = SettingsBuilder.BuildPause(overlays.Transform);
         model.waitPanelView = OverlayBuilder.BuildWait(overlays.Transform);
 
         var inter = UiFactory.CreateRect("InterstitialAdsPanelView", overlays.Transform);
@@ -95,9 +98,17 @@ public static class UiScene
         model.rewardsAdsPanelView = UiFactory.CreateRect("RewardsAdsPanelView", overlays.Transform).SceneObject.AddComponent<RewardsAdsPanelView>();
 
         var adCard = OverlayBuilder.BuildAdCard(root);
+        // Every overlay shields the scene below it.
+        Shield(model.settingPanelView);
+        Shield(model.pausePanelView);
+        Shield(model.waitPanelView);
+        Shield(interView);
+        Shield(model.rewardsAdsPanelView);
+        Shield(adCard);
         adCard.Register(engine.GetService<AdNetwork>());
         var fps = OverlayBuilder.BuildFps(root, showFps);
 
+        ScreenAreasBuilder.Build(engine, app);
         app.mainCanvas = canvas.RectTransform;
         app.menuController = menu;
         app.guiPoolPrefabs = Append(app.guiPoolPrefabs, templates);

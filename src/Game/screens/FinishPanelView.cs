@@ -1,7 +1,26 @@
 namespace Game;
 
-/// <summary>The level complete screen (the plain result screen for now).</summary>
+/// <summary>The level-complete panel: the gold button counts up the reward as the coins arrive.</summary>
 public class FinishPanelView : ResultPanelView
 {
+    protected override bool OneCoinAtATime => false;
+
+    public void SetInfo(Level level)
+    {
+        _level = level;
+        ClearChildObjects(goldFolder);
+        var profile = GameManeger.Instance.currentProfile;
+        // The button starts at the gold from before this level's reward; the coins bring it up.
+        switch (profile.curGameMode)
+        {
+            case GameMode.Challenge:
+                goldButtonView?.SetGoldValue(profile.gold - (profile.curChallenge?.GetFinishGold() ?? 0));
+                break;
+            case GameMode.Campaing:
+                goldButtonView?.SetGoldValue(profile.gold - level.GetFinishGold());
+                break;
+        }
+    }
+
     protected override void CloseArea() => ScreenUtil.GameCtl?.CloseFinishArea();
 }

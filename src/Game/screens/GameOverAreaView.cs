@@ -1,9 +1,33 @@
 namespace Game;
 
-/// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
-public class GameOverAreaView : AreaView
+/// <summary>The game-over scene: the losing card and its controls, replay, and map or menu by mode.</summary>
+public class GameOverAreaView : ResultAreaView
 {
+    public LevelLostView? levelLostView;
+
     public void SetInfo(Level? level)
     {
+        if (ShowCard(levelLostView, level))
+            levelLostView!.SetInfo(level!);
     }
+
+    public void OnReplay()
+    {
+        ClosePanel();
+        ResultFlow.Replay();
+    }
+
+    public void OnGoToMap()
+    {
+        ClosePanel();
+        ResultFlow.GoToMap();
+    }
+
+    public void OnGoToMenu()
+    {
+        ClosePanel();
+        ScreenUtil.Menu?.OpenMainMenuView();
+    }
+
+    private static void ClosePanel() => ScreenUtil.Menu?.model?.gameOverPanelView?.Close();
 }

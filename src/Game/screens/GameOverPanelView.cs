@@ -1,19 +1,23 @@
+using Platform.Audio;
+
 namespace Game;
 
-/// <summary>The game over screen (the plain result screen for now).</summary>
+/// <summary>The game-over panel: its own music, and a sprint's gold counted in coin by coin.</summary>
 public class GameOverPanelView : ResultPanelView
 {
-    /// <summary>The music of this screen, looping while it is shown.</summary>
-    public Platform.Audio.AudioClip? bgMusik;
+    public AudioClip? bgMusik;
 
-    protected override bool IsLost => true;
+    protected override bool OneCoinAtATime => true;
 
-    public override void SetInfo(Level level)
+    public void SetInfo(Level level)
     {
-        base.SetInfo(level);
+        _level = level;
+        ClearChildObjects(goldFolder);
+        goldButtonView?.SetGoldValue(GameManeger.Instance.currentProfile.gold - level.sprintGoldCount);
         var app = ScreenUtil.App;
         app?.StopMusic();
-        app?.audioManager?.PlayMusic(bgMusik, true);
+        if (bgMusik != null)
+            app?.audioManager?.PlayMusic(bgMusik, true);
     }
 
     protected override void CloseArea() => ScreenUtil.GameCtl?.CloseGameOverArea();

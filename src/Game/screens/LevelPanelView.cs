@@ -336,7 +336,7 @@ public class LevelPanelView : PanelView, IUpdateValue
             return;
         var pause = ScreenUtil.Menu?.model?.pausePanelView;
         if (pause != null && pause.SceneObject.ActiveInHierarchy)
-            pause.OnResume();
+            pause.OnClose();
         else if (btnPause != null && btnPause.SceneObject.ActiveInHierarchy)
             OnPause();
     }

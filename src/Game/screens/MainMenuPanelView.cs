@@ -1,54 +1,87 @@
-using Platform.Ui;
-using UiText = Platform.Ui.Text;
+using System.Collections;
+using Common;
+using mvc;
+using Platform;
 
 namespace Game;
 
 /// <summary>
-/// The main menu. Until its screen is built it offers the three game modes and leads
-/// straight into a level of the chosen mode.
+/// The home screen's panel: it takes the menu choices, starts the menu music, warms the block
+/// pool in the background, and holds the links to the store pages, help and quit.
 /// </summary>
 public class MainMenuPanelView : PanelView
 {
-    public UiText? txtTitle;
-    public UiText? txtCampaign;
-    public UiText? txtSprint;
-    public UiText? txtChallenge;
+    public const int warmCount = 100;
+    public const float warmDelay = 0.5f;
+
+    public ObjectTemplate? blockPrefab;
+    /// <summary>The gold counter at the top; it opens the store.</summary>
     public GoldButtonView? goldButtonView;
 
-    private bool _musicStarted;
+    private Sequence? _lastCoroutine;
+    private bool _isPool;
+    private bool _enabledOnce;
+    private string _marketURL = "";
+    private string _apptURL = "";
+    private readonly WaitForSeconds _warmWait = new(warmDelay);
+
+    public string MarketURL => _marketURL;
+    public string AppURL => _apptURL;
+    public bool IsWarming => _lastCoroutine != null && !_lastCoroutine.IsDone;
 
     protected override void OnEnable()
     {
-        if (_musicStarted)
+        if (_enabledOnce)
             return;
-        _musicStarted = true;
+        _enabledOnce = true;
         ScreenUtil.App?.PlayMenuMusic();
+        var gm = GameManeger.Instance;
+        _marketURL = BuildSettings.StoreDeveloperLinkPrefix + gm.GetText(2);
+        _apptURL = BuildSettings.StoreAppLinkPrefix + gm.GetText(3);
     }
 
     public void SetInfo()
     {
-        ScreenUtil.SetText(0, txtTitle);
-        ScreenUtil.SetText(120, txtCampaign);
-        ScreenUtil.SetText(121, txtSprint);
-        ScreenUtil.SetText(122, txtChallenge);
+        EndCourotine(_lastCoroutine);
+        _lastCoroutine = null;
+        if (!_isPool)
+        {
+            _isPool = true;
+            _lastCoroutine = StartSequence(WarmPool());
+        }
         goldButtonView?.SetInfo();
+    }
+
+    // Takes blocks out of the pool and puts them back, so the first level finds them made.
+    private IEnumerator WarmPool()
+    {
+        var app = ScreenUtil.App;
+        for (int i = 0; i < warmCount; i++)
+        {
+            var obj = app != null && blockPrefab != null ? app.GetFromSimplePool(blockPrefab.Name, PoolType.General) : null;
+            var view = obj?.GetComponent<View>();
+            if (view != null)
+                app!.ReturnToSimplePool(view);
+            yield return _warmWait;
+        }
     }
 
     public void OnMenuItemClick(MenuType type)
     {
-        var profile = GameManeger.Instance.currentProfile;
+        var gm = GameManeger.Instance;
+        var profile = gm.currentProfile;
         var menu = ScreenUtil.Menu;
-        // Until the map and the level start screen exist, a mode leads straight into its run.
         switch (type)
         {
             case MenuType.Camping:
-                PlayScene.StartCampaignLevel(profile.currentTownID, profile.currentLevelID);
+                profile.curGameMode = GameMode.Campaing;
+                var town = profile.curTown ?? gm.GetTown(profile.currentTownID) ?? gm.GetTown(0);
+                if (town != null)
+                    menu?.OpenMapPanelView(town);
                 break;
             case MenuType.Sprint:
-                PlayScene.StartSprint();
-                break;
-            case MenuType.Challenge:
-                PlayScene.StartChallenge(profile.curChallengesID, profile.curChallengeID);
+                profile.curGameMode = GameMode.Sprint;
+                menu?.OpenStartLevelPanelView(new Level { levelSetID = 0 });
                 break;
             case MenuType.Store:
                 menu?.OpenStorePanelView();
@@ -56,17 +89,31 @@ public class MainMenuPanelView : PanelView
             case MenuType.Settings:
                 menu?.OpenSettingPanelView();
                 break;
+            case MenuType.MoreApp:
+                OnOpenMoreApp();
+                break;
+            case MenuType.Like:
+                OnOpenApp();
+                break;
             case MenuType.Help:
-                menu?.OpenHelpPanelView(0);
+                OnOpenHelpPanel();
+                break;
+            case MenuType.Challenge:
+                profile.curGameMode = GameMode.Challenge;
+                var group = profile.curChallenges ?? gm.GetChallenges(profile.curChallengesID) ?? gm.GetChallenges(0);
+                if (group != null)
+                    menu?.OpenChallengesPanelView(group);
                 break;
         }
     }
 
-    public void OnCampaign() => OnMenuItemClick(MenuType.Camping);
+    public void OnExit() => AppShell.Of(Engine).Quit();
 
-    public void OnSprint() => OnMenuItemClick(MenuType.Sprint);
+    public void OnOpenApp() => AppShell.Of(Engine).OpenUrl(_apptURL);
 
-    public void OnChallenge() => OnMenuItemClick(MenuType.Challenge);
+    public void OnOpenMoreApp() => AppShell.Of(Engine).OpenUrl(_marketURL);
+
+    public void OnOpenHelpPanel() => ScreenUtil.Menu?.OpenHelpPanelView(0);
 
     public override void Close()
     {

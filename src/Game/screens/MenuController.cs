@@ -39,6 +39,8 @@ public class MenuController : Controller, ILevelMenu
         if (_started)
             return;
         _started = true;
+        // A restart keeps the chosen language: its reading direction and fonts from the first frame.
+        RefreshTexts();
         // The rule below closes the main menu (and its area) once before opening it.
         currentPanelView = model?.mainMenuPanelView;
         OpenMainMenuView();
@@ -93,7 +95,7 @@ public class MenuController : Controller, ILevelMenu
         GameCtl?.OpenChallengesArea(challenges);
     }
 
-    public void OpenStartLevelPanelView(Level level)
+    public void OpenStartLevelPanelView(Level? level)
     {
         var panel = model?.startLevelPanelView;
         StartOpenView(panel);
@@ -256,10 +258,26 @@ public class MenuController : Controller, ILevelMenu
 
     public void SetStartGUI(bool isVisible) => model?.startLevelPanelView?.SetGUI(isVisible);
 
+    /// <summary>After a language change: the main menu and its items, then every label on every screen.</summary>
     public void SetMenuInfo()
     {
         model?.mainMenuPanelView?.SetInfo();
         GameCtl?.SetMenuInfo();
+        RefreshTexts();
+    }
+
+    /// <summary>
+    /// Gives every label of the interface the current language: word-book texts again, the
+    /// reading direction and the fonts; a running tip starts again in the new language.
+    /// </summary>
+    public void RefreshTexts()
+    {
+        var app = ScreenUtil.App;
+        LanguageLook.Apply(app?.mainCanvas?.Transform);
+        LanguageLook.Apply(app?.guiPoolFolder);
+        var tip = currentTipText;
+        if (tip != null && tip.SceneObject.ActiveInHierarchy)
+            StartTip(tip, 0);
     }
 
     public void OnStartFinishGoldAnimation(int goldCount) => model?.finishPanelView?.OnStartGoldAnimation(goldCount);

@@ -1,90 +1,87 @@
-using System.Globalization;
-using Platform.Ui;
-using UiText = Platform.Ui.Text;
+using System.Collections;
+using System.Numerics;
+using mvc;
+using Platform;
+using Platform.Audio;
 
 namespace Game;
 
 /// <summary>
-/// The plain result screen shared by level complete and game over until those screens are
-/// built: won or lost, the stars, the gold, and the way back to the menu.
+/// What the level-complete and game-over panels share: the gold button that first shows the
+/// gold from before the run, and the coins that fly into it with the gold just earned.
 /// </summary>
-public class ResultPanelView : PanelView
+public abstract class ResultPanelView : PanelView
 {
-    public UiText? txtHeader;
-    public UiText? txtLevel;
-    public UiText? txtGoldLabel;
-    public UiText? txtGold;
-    public UiText? txtMenu;
-    public UiText? txtRetry;
-    public Image?[] imgStars = Array.Empty<Image?>();
-    public ScaleAnimationView? headerScaleAnimation;
-    public System.Numerics.Vector4 starOnColor = UiColor.Rgb(255, 200, 40);
-    public System.Numerics.Vector4 starOffColor = UiColor.Rgb(70, 70, 90);
+    public GoldButtonView? goldButtonView;
+    public Transform? startGoldPosition;
+    public Transform? goldFolder;
+    public ObjectTemplate? goldItemPrefab;
+    public AudioClip? addGoldAudioClip;
 
     protected Level? _level;
+    private Sequence? _lastCoroutine;
+    private readonly WaitForSeconds _coinWait = new(0.1f);
 
-    /// <summary>Whether this screen stands for a lost run.</summary>
-    protected virtual bool IsLost => false;
+    public Level? Level => _level;
 
-    public virtual void SetInfo(Level level)
-    {
-        _level = level;
-        bool lost = IsLost;
-        var profile = ScreenUtil.Profile;
-        ScreenUtil.SetText(lost ? 180 : 70, txtHeader);
-        ScreenUtil.SetText(181, txtGoldLabel);
-        ScreenUtil.SetText(16, txtMenu);
-        ScreenUtil.SetText(15, txtRetry);
-        if (txtLevel != null)
-        {
-            txtLevel.Value = profile.curGameMode switch
-            {
-                GameMode.Sprint => GameManeger.Instance.GetText(121),
-                GameMode.Challenge => GameManeger.Instance.GetText(92) + " " + (profile.curChallenge?.GetNum() ?? level.GetNum()).ToString(CultureInfo.InvariantCulture),
-                _ => GameManeger.Instance.GetText(5) + " " + level.GetNum().ToString(CultureInfo.InvariantCulture),
-            };
-        }
-        int gold = lost ? level.sprintGoldCount : GetGold(level, profile);
-        if (txtGold != null)
-            txtGold.Value = gold.ToString(CultureInfo.InvariantCulture);
-        int stars = lost ? 0 : StarsOf(level, profile);
-        for (int i = 0; i < imgStars.Length; i++)
-            if (imgStars[i] != null)
-                imgStars[i]!.Color = i < stars ? starOnColor : starOffColor;
-        headerScaleAnimation?.SetInfo(System.Numerics.Vector3.One);
-        headerScaleAnimation?.StartAnimation();
-    }
+    public bool IsFlyingCoins => _lastCoroutine != null && !_lastCoroutine.IsDone;
+
+    /// <summary>Whether the coins come one after another (a lost run) or all at once (a win).</summary>
+    protected abstract bool OneCoinAtATime { get; }
+
+    protected abstract void CloseArea();
 
     public void OnStartGoldAnimation(int goldCount)
     {
-        if (txtGold != null)
-            txtGold.Value = goldCount.ToString(CultureInfo.InvariantCulture);
+        if (goldCount <= 0)
+            return;
+        EndCourotine(_lastCoroutine);
+        _lastCoroutine = StartSequence(FlyCoins(goldCount));
     }
 
-    public void OnMenu() => ScreenUtil.Menu?.OpenMainMenuView();
-
-    public void OnRetry()
+    private IEnumerator FlyCoins(int goldCount)
     {
-        if (_level != null)
-            ScreenUtil.Menu?.OpenLevelPanelView(_level);
+        ClearChildObjects(goldFolder);
+        float d = ScreenUtil.ScreenSum() / 30f;
+        ScreenUtil.PlayFlat(addGoldAudioClip);
+        for (int i = 0; i < goldCount; i++)
+        {
+            SpawnCoin(d);
+            if (OneCoinAtATime)
+                yield return _coinWait;
+        }
+        if (!OneCoinAtATime)
+            yield return _coinWait;
     }
 
-    private static int StarsOf(Level level, Profile profile) =>
-        profile.curGameMode == GameMode.Challenge && profile.curChallenge != null ? profile.curChallenge.starsCount : level.starsCount;
+    private void SpawnCoin(float d)
+    {
+        var app = ScreenUtil.App;
+        if (app == null || goldItemPrefab == null)
+            return;
+        var obj = app.GetFromSimplePool(goldItemPrefab.Name, PoolType.GUI);
+        var coin = obj?.GetComponent<GoldItemView>();
+        if (coin == null)
+            return;
+        obj!.Transform.SetParent(goldFolder, false);
+        obj.Transform.LocalScale = Vector3.One;
+        float a = Engine.Random.Range(0f, MathF.PI * 2f);
+        var start = startGoldPosition?.Position ?? Transform.Position;
+        coin.Transform.Position = start + new Vector3(MathF.Cos(a) * d, 0f, MathF.Sin(a) * d);
+        coin.SetInfo(goldButtonView?.Transform, goldButtonView, 1);
+    }
 
-    private static int GetGold(Level level, Profile profile) =>
-        profile.curGameMode == GameMode.Challenge && profile.curChallenge != null ? profile.curChallenge.GetFinishGold()
-        : profile.curGameMode == GameMode.Sprint ? level.sprintGoldCount
-        : level.GetFinishGold();
+    /// <summary>The gold control: leave for the store.</summary>
+    public void OnGoldClick()
+    {
+        Close();
+        ScreenUtil.Menu?.OpenStorePanelView();
+    }
 
     public override void Close()
     {
         ScreenUtil.App?.PlayMenuMusic();
         base.Close();
         CloseArea();
-    }
-
-    protected virtual void CloseArea()
-    {
     }
 }

@@ -29,7 +29,7 @@ public class RunPanelView : View
         level.SyncLevel();
         if (txtLevelNum != null)
             txtLevelNum.Value = level.GetNum().ToString(CultureInfo.InvariantCulture);
-        ScreenUtil.SetText(5, txtHeader);
+        ScreenUtil.SetWordText(txtHeader, 5);
         for (int i = 0; i < imgStars.Length; i++)
             if (imgStars[i] != null)
                 imgStars[i]!.Color = i < level.starsCount ? starOnColor : starOffColor;

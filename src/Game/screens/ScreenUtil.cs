@@ -37,6 +37,40 @@ public static class ScreenUtil
             label.Value = GameManeger.Instance.GetText(id);
     }
 
+    /// <summary>
+    /// A word-book text on a label that keeps it through language changes (through its
+    /// <see cref="WordText"/> when it has one).
+    /// </summary>
+    public static void SetWordText(UiText? label, int id)
+    {
+        if (label == null)
+            return;
+        var word = label.GetComponent<WordText>();
+        if (word != null)
+            word.SetText(id);
+        else
+            label.Value = GameManeger.Instance.GetText(id);
+    }
+
+    /// <summary>Shows or hides a label; one standing over a 3D point goes with its anchor.</summary>
+    public static void ShowLabel(UiText? label, bool visible)
+    {
+        if (label == null)
+            return;
+        var world = label.SceneObject.GetComponentInParent<WorldLabelView>();
+        if (world?.anchor != null)
+            world.anchor.SceneObject.SetActive(visible);
+        else
+            label.SceneObject.SetActive(visible);
+    }
+
+    /// <summary>A number as the screens show it (digits of the invariant culture).</summary>
+    public static void SetNumber(UiText? label, int value)
+    {
+        if (label != null)
+            label.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public static void SetAlpha(Graphic? g, float alpha)
     {
         if (g == null)

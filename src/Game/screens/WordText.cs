@@ -1,17 +1,47 @@
 using Platform;
+using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
 namespace Game;
 
-/// <summary>Fills the label beside it with a word-book text each time it is shown (so a language change reaches it).</summary>
+/// <summary>
+/// Marks a label whose text is a word-book text: it is filled each time it is shown and again
+/// on a language change, and its side alignment follows the language's reading direction.
+/// </summary>
 public class WordText : Behaviour
 {
     public int textId;
 
-    protected override void OnEnable()
+    private TextAnchor? _baseAlignment;
+
+    protected override void OnEnable() => Apply();
+
+    /// <summary>Shows the text of <paramref name="id"/> from now on, also after a language change.</summary>
+    public void SetText(int id)
+    {
+        textId = id;
+        Apply();
+    }
+
+    /// <summary>The text in the current language; left and right swap for a right-to-left language.</summary>
+    public void Apply()
     {
         var label = GetComponent<UiText>();
-        if (label != null)
-            label.Value = GameManeger.Instance.GetText(textId);
+        if (label == null)
+            return;
+        label.Value = GameManeger.Instance.GetText(textId);
+        _baseAlignment ??= label.Alignment;
+        label.Alignment = LanguageLook.IsRightToLeft ? Mirror(_baseAlignment.Value) : _baseAlignment.Value;
     }
+
+    private static TextAnchor Mirror(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => TextAnchor.UpperRight,
+        TextAnchor.UpperRight => TextAnchor.UpperLeft,
+        TextAnchor.MiddleLeft => TextAnchor.MiddleRight,
+        TextAnchor.MiddleRight => TextAnchor.MiddleLeft,
+        TextAnchor.LowerLeft => TextAnchor.LowerRight,
+        TextAnchor.LowerRight => TextAnchor.LowerLeft,
+        _ => a,
+    };
 }

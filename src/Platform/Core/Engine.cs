@@ -7,7 +7,8 @@ namespace Platform;
 /// <remarks>
 /// A frame runs, in order: <see cref="FramePhase.Input"/> systems, <see cref="FramePhase.Fixed"/>
 /// systems (physics, stepped in 0.02 s slices), <c>Update</c> of every active behaviour,
-/// resumed sequences, delayed destructions, then <see cref="FramePhase.Draw"/> systems.
+/// resumed sequences, delayed destructions, <see cref="FramePhase.Late"/> systems, then
+/// <see cref="FramePhase.Draw"/> systems.
 /// </remarks>
 public sealed class Engine
 {
@@ -163,6 +164,7 @@ public sealed class Engine
             RunSequences();
             RunDelayedDestroys();
             Compact();
+            RunSystems(FramePhase.Late);
             RunSystems(FramePhase.Draw);
         }
         finally
@@ -341,6 +343,8 @@ public enum FramePhase
     Input,
     Fixed,
     Draw,
+    /// <summary>After every update and sequence, before drawing: what follows the scene as it stands (labels over 3D points).</summary>
+    Late,
 }
 
 /// <summary>A stage of the frame supplied by a service (input reading, physics, drawing).</summary>

@@ -33,6 +33,9 @@ public sealed class Transform
     /// <summary>Grows whenever this node or an ancestor moves (lets caches see a change cheaply).</summary>
     public int Version { get { EnsureWorld(); return _version; } }
 
+    /// <summary>Grows whenever a child joins, leaves or changes its place among its siblings.</summary>
+    public int ChildListVersion { get; private set; }
+
     public Transform GetChild(int index) => _children[index];
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
@@ -44,6 +47,7 @@ public sealed class Transform
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent.ChildListVersion++;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -177,7 +181,10 @@ public sealed class Transform
 
         Parent = parent;
         if (parent != null)
+        {
             parent._children.Add(this);
+            parent.ChildListVersion++;
+        }
         else
             SceneObject.Engine.AddRoot(SceneObject);
 
@@ -209,6 +216,7 @@ public sealed class Transform
         int i = _children.LastIndexOf(child);
         if (i >= 0)
             _children.RemoveAt(i);
+        ChildListVersion++;
     }
 
     internal void DetachFromParent()

@@ -13,6 +13,7 @@ namespace Platform.Input;
 public sealed class MouseTouchMapper
 {
     private const int MaxRealTouches = 10;
+    private const int MaxQueuedChanges = 16;
 
     private bool _fingerDown;
     private Vector2 _fingerPos;
@@ -26,6 +27,12 @@ public sealed class MouseTouchMapper
     private float _pendingWheel;
     private int _framesSinceWheel;
     private Vector2 _secondPos;
+
+    // Left-button changes as the window reported them, not yet given a frame.
+    private readonly (bool down, Vector2 at)[] _primaryQueue = new (bool, Vector2)[MaxQueuedChanges];
+    private int _primaryHead;
+    private int _primaryCount;
+    private bool _primaryDown;
 
     private readonly int[] _realIds = new int[MaxRealTouches];
     private readonly Vector2[] _realPos = new Vector2[MaxRealTouches];
@@ -49,15 +56,57 @@ public sealed class MouseTouchMapper
     public bool PinchActive => _pinch;
 
     /// <summary>
+    /// A press (true) or release of the left button as the window reported it, in order, with the
+    /// pointer where it happened. Each change gets a frame of its own, so a press and a release
+    /// that came within one frame are a touch that begins in one frame and ends in the next, where
+    /// they happened. Without reported changes the button's state at each frame is all there is.
+    /// </summary>
+    public void QueuePrimaryButton(bool down, Vector2 at)
+    {
+        if (_primaryCount == MaxQueuedChanges)
+            return; // a burst this long is noise; what is down now still comes from the state
+        _primaryQueue[(_primaryHead + _primaryCount) % MaxQueuedChanges] = (down, at);
+        _primaryCount++;
+    }
+
+    /// <summary>The left button as this frame sees it, and where: the next reported change, or the state read now.</summary>
+    private bool NextPrimary(bool polled, ref Vector2 pointer)
+    {
+        while (_primaryCount > 0)
+        {
+            var (down, at) = _primaryQueue[_primaryHead];
+            _primaryHead = (_primaryHead + 1) % MaxQueuedChanges;
+            _primaryCount--;
+            if (down != _primaryDown)
+            {
+                _primaryDown = down;
+                pointer = at;
+                return down;
+            }
+        }
+        _primaryDown = polled;
+        return polled;
+    }
+
+    /// <summary>
     /// One frame. <paramref name="realTouches"/> are the touch screen's points (id, position);
     /// when there are any they win over the mouse. The result is written to <paramref name="input"/>.
     /// </summary>
     public void Update(InputState input, Vector2 pointer, bool leftDown, bool rightDown, float wheel,
         ReadOnlySpan<(int id, Vector2 position)> realTouches)
     {
-        int n = realTouches.Length > 0 || _realCount > 0
-            ? MapReal(realTouches)
-            : MapMouse(pointer, leftDown, rightDown, wheel);
+        int n;
+        if (realTouches.Length > 0 || _realCount > 0)
+        {
+            _primaryCount = 0;
+            n = MapReal(realTouches);
+        }
+        else
+        {
+            var at = pointer;
+            leftDown = NextPrimary(leftDown, ref at);
+            n = MapMouse(at, leftDown, rightDown, wheel);
+        }
         input.SetTouches(_scratch.AsSpan(0, n));
         input.PointerPosition = pointer;
         input.PointerDown = leftDown || (realTouches.Length > 0);

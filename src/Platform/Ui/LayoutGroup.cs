@@ -4,8 +4,9 @@ namespace Platform.Ui;
 
 /// <summary>
 /// Arranges its active children in a row, a column or a grid, by their sizes. It arranges again
-/// only when the children, their sizes or its own size change, so a child moved by an
-/// animation stays where the animation put it until the list itself changes.
+/// only when the children (which, their order, any joining or leaving), their sizes or its own
+/// size change, so a child moved by an animation stays where the animation put it until the
+/// list itself changes.
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
@@ -39,6 +40,8 @@ public abstract class LayoutGroup : Behaviour
         var hash = new HashCode();
         var size = RectTransform.Rect.Size;
         hash.Add(size);
+        // Children that left and came back between two passes (pooled items) count as a new list.
+        hash.Add(Transform.ChildListVersion);
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {

@@ -37,7 +37,7 @@ public class SceneSoundTests
         f.Host.Step();
         Assert.Equal(GameMusic.GameOver.Name, Playing(f));
 
-        f.Model.gameOverPanelView!.OnMenu();
+        ((GameOverAreaView)f.AreaOf(m => m.gameOverAreaView)).OnGoToMenu();
         f.Host.Step();
         Assert.Contains(Playing(f), menuPieces);
     }

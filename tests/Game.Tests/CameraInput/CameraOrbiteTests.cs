@@ -135,7 +135,7 @@ public class CameraOrbiteTests
     }
 
     [Fact]
-    public void A_drag_that_starts_while_orbiting_is_blocked_turns_only_by_the_travel_after_the_block_lifts()
+    public void A_drag_that_starts_while_orbiting_is_blocked_never_turns_and_the_next_turns_only_by_its_own_travel()
     {
         using var rig = new CameraRig();
         rig.TakeOrbit(LevelCameraPosition, LevelCameraRotation);
@@ -144,13 +144,15 @@ public class CameraOrbiteTests
         rig.Release(new Vector2(10f, 10f));
         var settled = rig.Orbit.Transform.EulerAngles;
 
+        // The finger goes down on a shielding panel and slides off it onto the scene.
         GameManeger.Instance.isObjectsNotClick = true;
         var last = rig.Drag(new Vector2(300f, 300f), new Vector2(50f, 0f), steps: 2);
         GameManeger.Instance.isObjectsNotClick = false;
-        rig.MoveTo(last, last + new Vector2(1f, 0f));
-        Assert.Equal(settled.Y, rig.Orbit.Transform.EulerAngles.Y, 2);
-        rig.MoveTo(last + new Vector2(1f, 0f), last + new Vector2(28f, 0f));
+        rig.MoveTo(last, last + new Vector2(28f, 0f));
+        Assert.Equal(settled, rig.Orbit.Transform.EulerAngles);
+        rig.Release(last + new Vector2(28f, 0f));
 
+        rig.Drag(new Vector2(300f, 300f), new Vector2(27f, 0f));
         Assert.Equal(settled.Y + 18f, rig.Orbit.Transform.EulerAngles.Y, 2);
         Assert.Equal(settled.Z, rig.Orbit.Transform.EulerAngles.Z, 2);
     }

@@ -65,17 +65,21 @@ public class InterstitialTests
     {
         using var f = new UiFixture();
         var gm = GameManeger.Instance;
+        gm.currentProfile.curGameMode = GameMode.Campaing;
         var level = UiFixture.CampaignLevel();
         level.starsCount = 2;
         f.Menu.OpenFinishPanelView(level, level.targetSet);
         var finish = f.Model.finishPanelView!;
-        Assert.Equal(gm.GetText(70), finish.txtHeader!.Value);
-        Assert.Equal(level.GetFinishGold().ToString(), finish.txtGold!.Value);
-        Assert.Equal(finish.starOnColor, finish.imgStars[1]!.Color);
-        Assert.Equal(finish.starOffColor, finish.imgStars[2]!.Color);
-        finish.OnMenu();
+        var area = (FinishAreaView)f.AreaOf(m => m.finishAreaView);
+        var card = area.levelComplitView!;
+        f.Host.StepSeconds(6f);
+        Assert.Equal(gm.GetText(70), card.txtLevel!.Value);
+        Assert.Equal("+ " + level.GetFinishGold(), card.itemGold!.txtGold!.Value);
+        Assert.Same(card.starList[1].materials[0], card.starList[1].starMesh!.Material);
+        Assert.Same(card.starList[2].materials[1], card.starList[2].starMesh!.Material);
+        area.OnGoToMenu();
         Assert.Same(f.Model.mainMenuPanelView, f.Menu.currentPanelView);
         Assert.False(finish.SceneObject.ActiveSelf);
-        Assert.False(f.AreaOf(m => m.finishAreaView).SceneObject.ActiveSelf);
+        Assert.False(area.SceneObject.ActiveSelf);
     }
 }

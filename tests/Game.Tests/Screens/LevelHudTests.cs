@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Game.Tests.TestSupport;
+using Platform.Ui;
 
 namespace Game.Tests.Screens;
 
@@ -47,6 +48,53 @@ public class LevelHudTests
         Assert.True(f.AreaOf(m => m.levelAreaView).SceneObject.ActiveSelf);
         for (int i = 0; i < hud.TargetViews.Count; i++)
             Assert.Equal(level.targetSet.TargetList[i].count.ToString(), hud.TargetViews[i].txtTargetCount!.Value);
+    }
+
+    /// <summary>Every item of a HUD row on a place of its own, exactly where a fresh arrangement puts it.</summary>
+    private static void AssertLaidOutLikeNew(Platform.Transform content, int count, string what)
+    {
+        var items = content.Children.Where(c => c.SceneObject.ActiveSelf).Select(c => c.SceneObject.GetComponent<RectTransform>()!).ToList();
+        Assert.Equal(count, items.Count);
+        var placed = items.Select(r => r.GetScreenRect()).ToList();
+        for (int i = 0; i < placed.Count; i++)
+            for (int j = i + 1; j < placed.Count; j++)
+                Assert.False(placed[i].Overlaps(placed[j]), $"{what} {i} and {j} overlap: {placed[i]} {placed[j]}");
+        var layout = content.SceneObject.GetComponent<LayoutGroup>()!;
+        layout.SetDirty();
+        Canvas.Of(content.SceneObject)!.UpdateLayout();
+        Assert.Equal(placed, items.Select(r => r.GetScreenRect()));
+    }
+
+    [Fact]
+    public void Three_levels_in_a_row_lay_out_their_target_and_bonus_items_like_new_each_time()
+    {
+        using var f = new UiFixture();
+        EventSystem.Install(f.Host.Engine);
+        var hud = f.Model.levelPanelView!;
+        int bonuses = GameManeger.Instance.currentProfile.BonusList.Count;
+        Assert.True(bonuses > 1);
+        void Check(int targets)
+        {
+            f.Host.Step();
+            AssertLaidOutLikeNew(hud.targetContent!, targets, "target item");
+            AssertLaidOutLikeNew(hud.bonuseScrollView!.contentList!, bonuses, "bonus item");
+        }
+
+        // The first level is played to its end: the target parade moves the items, the result screen follows.
+        var run = new PlayBot(f.Host, seed: 2).Play("town 0 level 2", () =>
+        {
+            bool started = PlayScene.StartCampaignLevel(0, 2);
+            Check(2);
+            return started;
+        });
+        Assert.True(run.finished, run.ToString());
+        Assert.NotSame(hud, f.Menu.currentPanelView);
+
+        // The next from the result screen, and a third straight over the second.
+        Assert.True(PlayScene.StartCampaignLevel(0, 11));
+        Check(3);
+        Assert.True(PlayScene.StartCampaignLevel(0, 4));
+        Check(2);
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public class OverlayTests
         Assert.Equal(0f, f.Host.Engine.Time.TimeScale);
         Assert.True(GameManeger.Instance.isObjectsNotClick);
         Assert.Same(hud, f.Menu.currentPanelView);
-        f.Model.pausePanelView.OnResume();
+        f.Model.pausePanelView.OnClose();
         Assert.Equal(1f, f.Host.Engine.Time.TimeScale);
         Assert.False(GameManeger.Instance.isObjectsNotClick);
     }

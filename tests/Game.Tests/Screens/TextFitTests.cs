@@ -20,7 +20,8 @@ public class TextFitTests
         gm.ChangeLang(langId);
         var menu = gm.mainApp!.menuController!;
         menu.SetMenuInfo();
-        f.Host.StepFrames(2);
+        // The 3D menu items pop in one after another; count them once all are shown.
+        f.Host.StepSeconds(2f);
         var overflowing = Overflowing(f, out int menuLabels);
         Assert.True(menuLabels >= 4, "the main menu shows its texts");
         Assert.Equal(langId, gm.currentProfile.currentLang!.id);
@@ -32,6 +33,50 @@ public class TextFitTests
         overflowing.AddRange(Overflowing(f, out int playLabels));
         Assert.True(playLabels > menuLabels, "the HUD and the pause add their texts");
 
+        Assert.Empty(overflowing);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void No_label_of_the_settings_the_map_the_challenges_or_the_results_overflows_its_box(int langId)
+    {
+        using var f = new AppFixture(withRoot: false);
+        UiMainScene.Build(f.Host.Engine);
+        f.Host.Step();
+        var gm = GameManeger.Instance;
+        gm.ChangeLang(langId);
+        var menu = gm.mainApp!.menuController!;
+        menu.SetMenuInfo();
+        var profile = gm.currentProfile;
+        var overflowing = new List<string>();
+        int screens = 0;
+
+        void Look(Action open, float seconds)
+        {
+            open();
+            f.Host.StepSeconds(seconds);
+            overflowing.AddRange(Overflowing(f, out int shown));
+            Assert.True(shown > 0);
+            screens++;
+        }
+
+        Look(() => menu.OpenSettingPanelView(), 0.5f);
+        menu.model!.settingPanelView!.OnClose();
+        profile.curGameMode = GameMode.Campaing;
+        Look(() => menu.OpenMapPanelView(gm.GetTown(0)!), 3f);
+        Look(() => menu.OnLevelSelect(gm.GetLevel(0, 0)!), 1f);
+        Look(() => menu.OpenMapPanelView(gm.GetTown(1)!), 3f);
+        profile.curGameMode = GameMode.Challenge;
+        Look(() => menu.OpenChallengesPanelView(gm.GetChallenges(0)!), 5f);
+        profile.curGameMode = GameMode.Campaing;
+        var level = gm.GetLevel(0, 0)!;
+        level.starsCount = 3;
+        Look(() => menu.OpenFinishPanelView(level, level.targetSet), 5f);
+        Look(() => menu.OpenGameOverView(level), 2f);
+        profile.curGameMode = GameMode.Sprint;
+        Look(() => menu.OpenGameOverView(new Level { levelSetID = 0, sprintGoldCount = 12 }), 3f);
+
+        Assert.Equal(8, screens);
         Assert.Empty(overflowing);
     }
 

@@ -12,7 +12,8 @@ namespace Game.Tests.Screens;
 /// </summary>
 public sealed class UiFixture : IDisposable
 {
-    public UiFixture(GameMode mode = GameMode.Campaing, Action<string>? prepareUserFolder = null)
+    /// <param name="countingAreas">Replace the menu and help areas with ones that count their openings (and have no 3D content).</param>
+    public UiFixture(GameMode mode = GameMode.Campaing, Action<string>? prepareUserFolder = null, bool countingAreas = true)
     {
         Journal = new List<string>();
         Common.Singleton<Common.InputManager>.ResetInstance();
@@ -27,6 +28,8 @@ public sealed class UiFixture : IDisposable
             CameraRigBuilder.Build(e, app);
             PlayScene.Build(e, app);
             Ui = UiScene.Build(e, app);
+            if (!countingAreas)
+                return;
             var gm = app.gameController!.model!;
             gm.menuAreaView = Counting<CountingMenuAreaView>(e, "MenuArea");
             gm.helpAreaView = Counting<CountingHelpAreaView>(e, "HelpArea");

@@ -9,6 +9,7 @@ namespace Game.Tests.Window;
 
 /// <summary>The bonus bar in a real window: real clicks on an item and then on a block, pictures of each action in flight.</summary>
 [Collection(GameManegerCollection.Name)]
+[TowerBurst.Tests.ExclusiveDisplay]
 public sealed class BonusWindowTests
 {
     private const string Title = "Tower Burst bonuses";

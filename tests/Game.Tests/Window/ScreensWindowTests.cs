@@ -13,6 +13,7 @@ namespace Game.Tests.Window;
 /// real mouse clicks sent to the window.
 /// </summary>
 [Collection(GameManegerCollection.Name)]
+[TowerBurst.Tests.ExclusiveDisplay]
 public sealed class ScreensWindowTests
 {
     [WindowFact]
@@ -49,9 +50,9 @@ public sealed class ScreensWindowTests
         try
         {
             RunUntil(host, () => false, 0.5f);
-            ui!.menuController.OnMenuItemClick(MenuType.Camping);
+            Assert.True(PlayScene.StartCampaignLevel(0, 0)); // as the level start screen opens it
             RunUntil(host, () => false, 0.5f);
-            var hud = ui.menuModel.levelPanelView!;
+            var hud = ui!.menuModel.levelPanelView!;
             Assert.True(hud.SceneObject.ActiveSelf);
             Assert.True(host.SaveScreenshot(Path.Combine(OutputFolder, "hud-campaign.png")));
 
@@ -83,8 +84,8 @@ public sealed class ScreensWindowTests
         try
         {
             RunUntil(host, () => false, 0.5f);
-            ui!.menuController.OnMenuItemClick(MenuType.Camping);
-            var hud = ui.menuModel.levelPanelView!;
+            Assert.True(PlayScene.StartCampaignLevel(0, 0)); // as the level start screen opens it
+            var hud = ui!.menuModel.levelPanelView!;
             var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
             Assert.True(RunUntil(host, () => area.IsStart, 5f));
             RunUntil(host, () => false, 1f);
@@ -119,6 +120,87 @@ public sealed class ScreensWindowTests
             host.Close();
         }
     }
+
+    /// <summary>The main scene in a window, half a second in, for a test that plays it by real input.</summary>
+    private static void InMainScene(Action<DesktopHost, UiScene.Result> body)
+    {
+        if (!HasXdotool())
+            return;
+        using var f = new AppFixture(withRoot: false);
+        UiScene.Result? ui = null;
+        using var host = Open(e => ui = UiMainScene.Build(e));
+        try
+        {
+            RunUntil(host, () => false, 0.5f);
+            body(host, ui!);
+        }
+        finally
+        {
+            host.Close();
+        }
+    }
+
+    /// <summary>Starts campaign level 1:1 (unless a level is already up) and waits for its start label to go.</summary>
+    private static LevelAreaView StartedLevel(DesktopHost host, UiScene.Result ui)
+    {
+        if (ui.menuController.currentPanelView is not LevelPanelView)
+            Assert.True(PlayScene.StartCampaignLevel(0, 0));
+        var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
+        Assert.True(RunUntil(host, () => area.IsStart && !ui.menuModel.levelPanelView!.touchPanel!.ActiveSelf, 5f));
+        return area;
+    }
+
+    [WindowFact]
+    public void Clicks_with_no_time_between_press_and_release_work_on_a_menu_button_and_on_a_block_as_held_ones_do() => InMainScene((host, ui) =>
+    {
+        var menu = ui.menuController;
+        var mainMenu = ui.menuModel.mainMenuPanelView!;
+        Assert.Same(mainMenu, menu.currentPanelView);
+        var help = mainMenu.Transform.FindDeep("Help")!.SceneObject.GetComponent<Button>()!;
+        QuickClickAt(host, help.RectTransform.GetScreenRect().Center);
+        Assert.True(RunUntil(host, () => menu.currentPanelView != mainMenu, 3f), "a quick click on the menu was lost");
+
+        // On blocks: a quick click, then a held one, each spends a move.
+        var area = StartedLevel(host, ui);
+        var hud = ui.menuModel.levelPanelView!;
+        foreach (bool quick in new[] { true, false })
+        {
+            Assert.True(RunUntil(host, () => AllResting(area) && !area.IsBlockMove, 8f));
+            int before = area.MoveCount;
+            var pick = FindTap(host, area, hud);
+            Assert.NotNull(pick);
+            if (quick)
+                QuickClickAt(host, pick.Value);
+            else
+                ClickAt(host, pick.Value);
+            Assert.True(RunUntil(host, () => area.MoveCount == before - 1, 3f), (quick ? "a quick" : "a held") + " click on a block was lost");
+            Assert.Equal((before - 1).ToString(), hud.moveCountView!.txtMoves!.Value);
+        }
+    });
+
+    [WindowFact]
+    public void A_real_drag_that_starts_on_the_pause_control_and_the_wheel_over_the_hud_leave_the_camera_alone() => InMainScene((host, ui) =>
+    {
+        StartedLevel(host, ui);
+        var hud = ui.menuModel.levelPanelView!;
+        var orbit = GameManeger.Instance.mainApp!.mainCameraOrbite!.Transform;
+        var camera = GameManeger.Instance.mainApp!.activeCamera!;
+        var turned = orbit.Rotation;
+        float zoom = camera.FieldOfView;
+        var middle = new System.Numerics.Vector2(host.Screen.Width / 2f, host.Screen.Height / 2f);
+
+        Drag(host, hud.btnPause!.RectTransform.GetScreenRect().Center, middle);
+        var bar = hud.targetPanel!.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.GetScreenRect();
+        WheelAt(host, new System.Numerics.Vector2(bar.X + 60f, bar.Center.Y), 4);
+        RunUntil(host, () => false, 0.5f);
+        Assert.Equal(turned, orbit.Rotation);
+        Assert.Equal(zoom, camera.FieldOfView);
+        Assert.False(ui.menuModel.pausePanelView!.SceneObject.ActiveSelf); // released off the control: no click
+
+        // The same drag begun over the tower turns it.
+        Drag(host, middle + new System.Numerics.Vector2(-60f, -150f), middle + new System.Numerics.Vector2(60f, -150f));
+        Assert.NotEqual(turned, orbit.Rotation);
+    });
 
     [WindowFact]
     public void A_level_from_the_command_line_plays_to_its_end_through_the_interstitial_to_a_result()

@@ -12,6 +12,7 @@ namespace Game.Tests.Window;
 /// Without a sound card the window's audio records what it would have played.
 /// </summary>
 [Collection(GameManegerCollection.Name)]
+[TowerBurst.Tests.ExclusiveDisplay]
 public sealed class SoundAndHelpWindowTests
 {
     private static HeadlessAudio? Recorder(DesktopHost host)
@@ -67,7 +68,7 @@ public sealed class SoundAndHelpWindowTests
 
             Click(host, panel.btnPrevious!.RectTransform);
             Assert.True(RunUntil(host, () => panel.Index == 11 && action.Scene == 11, 3f));
-            Click(host, host.Engine.Find("Close")!.GetComponent<RectTransform>()!);
+            Click(host, panel.Transform.FindDeep("Close")!.SceneObject.GetComponent<RectTransform>()!);
             Assert.True(RunUntil(host, () => ui.menuController.currentPanelView == ui.menuModel.mainMenuPanelView, 3f));
             Assert.False(action.SceneObject.ActiveInHierarchy);
         }
@@ -114,7 +115,7 @@ public sealed class SoundAndHelpWindowTests
             float keptEffects = GameManeger.Instance.currentProfile.sfxVolume;
 
             // A level from the menu: its own music, and the bursts of real taps.
-            Click(host, host.Engine.Find("Campaign")!.GetComponent<RectTransform>()!);
+            Assert.True(PlayScene.StartCampaignLevel(0, 0)); // as the level start screen opens it
             var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
             var hud = ui!.menuModel.levelPanelView!;
             Assert.True(RunUntil(host, () => area.IsStart, 5f));

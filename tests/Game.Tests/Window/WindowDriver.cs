@@ -56,6 +56,24 @@ public static class WindowDriver
         Xdotool("mouseup 1");
     }
 
+    /// <summary>The press and the release back to back, as a fast finger, a touchpad tap or a script sends them.</summary>
+    public static void QuickClickAt(DesktopHost host, System.Numerics.Vector2 screen)
+    {
+        MoveTo(host, screen, 0.15f);
+        Xdotool("click 1");
+    }
+
+    /// <summary>Turns the wheel away from the player over a point, a notch at a time.</summary>
+    public static void WheelAt(DesktopHost host, System.Numerics.Vector2 screen, int notches)
+    {
+        MoveTo(host, screen, 0.1f);
+        for (int i = 0; i < notches; i++)
+        {
+            Xdotool("click 4");
+            RunUntil(host, () => false, 0.1f);
+        }
+    }
+
     /// <summary>Presses over one point, drags to another in steps, and lets go.</summary>
     public static void Drag(DesktopHost host, System.Numerics.Vector2 from, System.Numerics.Vector2 to, int steps = 8)
     {

@@ -32,6 +32,52 @@ public class MouseTouchMapperTests
         Assert.False(_input.PointerDown);
     }
 
+    /// <summary>
+    /// Frames of left-button changes as the window reports them ("d" press, "u" release, "-" none),
+    /// with the state read at each frame following the last change; one letter per frame comes out
+    /// ("B"egan, "S"tationary, "E"nded, "-" no finger).
+    /// </summary>
+    [Theory]
+    [InlineData("du - -", "B E -")]             // a quick click: both inside one frame
+    [InlineData("dudu - - -", "B E B E")]        // two quick clicks inside one frame
+    [InlineData("d - u -", "B S E -")]           // a held click
+    [InlineData("du d - u -", "B E B E -")]      // a quick click, then a held one a frame behind it
+    public void Every_reported_press_and_release_gets_a_frame_of_its_own(string reported, string expected)
+    {
+        bool down = false;
+        var phases = new List<string>();
+        var pointer = new Vector2(50, 60);
+        string Phase()
+        {
+            var t = Frame(pointer, left: down);
+            return t.Count == 0 ? "-" : t[0].Phase.ToString()[..1];
+        }
+        foreach (var frame in reported.Split(' '))
+        {
+            foreach (var c in frame)
+                if (c != '-')
+                    _mapper.QueuePrimaryButton(down = c == 'd', pointer);
+            phases.Add(Phase());
+        }
+        while (phases.Count < expected.Split(' ').Length)
+            phases.Add(Phase());
+        Assert.Equal(expected, string.Join(" ", phases));
+    }
+
+    [Fact]
+    public void A_quick_click_lands_where_it_happened_though_the_pointer_moved_on_in_the_same_frame()
+    {
+        var clicked = new Vector2(40, 700);
+        var now = new Vector2(300, 100);
+        _mapper.QueuePrimaryButton(true, clicked);
+        _mapper.QueuePrimaryButton(false, clicked);
+        var began = Assert.Single(Frame(now));
+        var ended = Assert.Single(Frame(now));
+        Assert.Equal((TouchPhase.Began, clicked), (began.Phase, began.Position));
+        Assert.Equal((TouchPhase.Ended, clicked), (ended.Phase, ended.Position));
+        Assert.Empty(Frame(now));
+    }
+
     private static float Spread(IReadOnlyList<Touch> t) => Vector2.Distance(t[0].Position, t[1].Position);
 
     private static float PreviousSpread(IReadOnlyList<Touch> t) =>

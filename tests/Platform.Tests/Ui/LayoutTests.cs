@@ -121,6 +121,37 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void Children_that_leave_and_come_back_between_two_passes_are_laid_out_like_new()
+    {
+        using var s = new UiTestScene();
+        var list = UiFactory.CreateRect("List", s.Root);
+        list.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 200f));
+        var layout = list.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 20f;
+        var pool = UiFactory.CreateRect("Pool", s.Root);
+        var items = new RectTransform[3];
+        for (int i = 0; i < 3; i++)
+        {
+            items[i] = UiFactory.CreateRect("Item" + i, list.Transform);
+            items[i].SizeDelta = new Vector2(100f, 100f);
+        }
+        s.Host.Step();
+        var placed = items.Select(r => r.GetScreenRect()).ToArray();
+
+        // Back to a pool (parked at the origin) and taken again in the same order, as a new level does.
+        foreach (var item in items)
+        {
+            item.Transform.SetParent(pool.Transform, true);
+            item.Transform.Position = Vector3.Zero;
+        }
+        foreach (var item in items)
+            item.Transform.SetParent(list.Transform, false);
+        s.Host.Step();
+
+        Assert.Equal(placed, items.Select(r => r.GetScreenRect()));
+    }
+
+    [Fact]
     public void A_canvas_under_a_plain_scene_root_still_fills_the_window_and_a_canvas_inside_it_is_a_plain_rectangle()
     {
         using var s = new UiTestScene(540, 960);

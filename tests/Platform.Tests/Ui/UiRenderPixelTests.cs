@@ -8,6 +8,7 @@ namespace Platform.Tests.Ui;
 
 /// <summary>Draws known interface items off-screen and checks the pixels they must (and must not) cover.</summary>
 [Collection("UiWindow")]
+[TowerBurst.Tests.ExclusiveDisplay]
 public sealed class UiRenderPixelTests
 {
     private const int W = 1080, H = 1920;

@@ -10,6 +10,7 @@ namespace Platform.Tests.Ui;
 /// the pictures (for looking at) and checks a few pixels where known widgets must be.
 /// </summary>
 [Collection("UiWindow")]
+[TowerBurst.Tests.ExclusiveDisplay]
 public sealed class UiWindowTests
 {
     public static string OutputFolder => Path.Combine(Path.GetTempPath(), "towerburst-ui");

@@ -8,6 +8,7 @@ using Platform.Ui;
 namespace Platform.Tests.Window;
 
 [Collection(WindowCollection.Name)]
+[TowerBurst.Tests.ExclusiveDisplay]
 public class ClickWindowTests
 {
     /// <summary>Picks the box under a finger's tap by the camera's ray, as the game's pointer events do.</summary>
@@ -65,8 +66,14 @@ public class ClickWindowTests
         return p;
     }
 
-    [WindowFact(needsXdotool: true)]
-    public void A_real_click_reaches_the_object_under_it_and_wheel_and_keys_arrive()
+    /// <summary>
+    /// Held presses, as a person clicks, and quick ones with nothing between press and release, as
+    /// xdotool's click and key send them (a fast finger, a touchpad tap): one frame sees both halves.
+    /// </summary>
+    [WindowTheory(needsXdotool: true)]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_real_click_reaches_the_object_under_it_and_wheel_and_keys_arrive(bool quick)
     {
         string title = "towerburst-click-" + Guid.NewGuid().ToString("N")[..8];
         using var host = WindowScenes.Host(title);
@@ -84,15 +91,16 @@ public class ClickWindowTests
         var right = Camera.Main!.WorldToScreenPoint(new Vector3(1.6f, 1, 2));
         var left = Camera.Main!.WorldToScreenPoint(new Vector3(-1.6f, 0, 0));
         int Down(Vector3 s) => WindowScenes.Height - (int)s.Y;
-        // Each press is held a little: a press and a release inside one frame would look like no press at all.
+        string click = quick ? "sleep 0.2 click 1" : "mousedown 1 sleep 0.1 mouseup 1";
+        string Press(string k) => quick ? "key " + k : $"keydown {k} sleep 0.1 keyup {k}";
         string script =
             $"search --sync --name {title} windowfocus --sync %1 " +
-            $"mousemove --window %1 {(int)right.X} {Down(right)} mousedown 1 sleep 0.1 mouseup 1 sleep 0.3 " +
-            $"mousemove --window %1 {(int)left.X} {Down(left)} mousedown 1 sleep 0.1 mouseup 1 sleep 0.3 " +
-            "click 4 sleep 0.3 keydown Escape sleep 0.1 keyup Escape";
+            $"mousemove --window %1 {(int)right.X} {Down(right)} {click} sleep 0.3 " +
+            $"mousemove --window %1 {(int)left.X} {Down(left)} {click} sleep 0.3 " +
+            $"click 4 sleep 0.3 {Press("Escape")} sleep 0.3 {Press("F3")}";
         using var tool = Xdotool(script);
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(15) && (picker!.Tapped.Count < 2 || picker.Keys.Count == 0 || !tool.HasExited))
+        while (clock.Elapsed < TimeSpan.FromSeconds(15) && (picker!.Tapped.Count < 2 || picker.Keys.Count < 2 || !tool.HasExited))
             if (!host.RunFrame())
                 break;
         if (!tool.HasExited)
@@ -100,7 +108,7 @@ public class ClickWindowTests
         Assert.True(tool.ExitCode == 0, "xdotool failed: " + tool.StandardError.ReadToEnd());
         Assert.Equal(new[] { "right", "left" }, picker!.Tapped);
         Assert.Equal(2, picker.MostTouches); // the wheel became a two-finger pinch
-        Assert.Contains(Key.Escape, picker.Keys);
+        Assert.Equal(new[] { Key.Escape, Key.F3 }, picker.Keys);
     }
 
     private sealed class ClickCounter : Behaviour, IPointerClickHandler

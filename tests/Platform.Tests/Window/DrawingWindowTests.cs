@@ -4,6 +4,7 @@ using Platform.Rendering;
 namespace Platform.Tests.Window;
 
 [Collection(WindowCollection.Name)]
+[TowerBurst.Tests.ExclusiveDisplay]
 public class DrawingWindowTests
 {
     [WindowFact]

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Platform;
+using Platform.Rendering;
+
+namespace Game;
+
+/// <summary>
+/// Materials and skies of the screens around play, and the one way their models are put
+/// together from parts.
+/// </summary>
+public static class ScreenArt
+{
+    public const string MenuSky = "Sky_Menu";
+    public const string FinishSky = "Sky_Finish";
+    public const string GameOverSky = "Sky_GameOver";
+
+    public static Vector4 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+
+    public static Material Lit(string name, Vector4 color, float gloss = 0.55f) => PlayArt.Lit("Screen_" + name, color, gloss);
+
+    public static Material Glow(string name, Vector4 color, Vector3 emission, float gloss = 0.8f)
+    {
+        var m = PlayArt.Lit("Screen_" + name, color, gloss);
+        m.Emission = emission;
+        return m;
+    }
+
+    public static Material Gold => Glow("Gold", Rgb(255, 196, 40), new Vector3(0.25f, 0.16f, 0f), 0.9f);
+    /// <summary>An unearned star on the map: a pale ghost of the gold one, so the map stays light.</summary>
+    public static Material StarGhost => PlayArt.Lit("Screen_StarGhost", new Vector4(0.78f, 0.8f, 0.88f, 0.55f), 0.6f, BlendMode.Transparent);
+
+    /// <summary>An unearned star on a card or a pedestal: plain grey.</summary>
+    public static Material StarOff => Lit("StarOff", Rgb(150, 155, 172), 0.5f);
+    public static Material White => Lit("White", Rgb(250, 250, 255), 0.5f);
+    public static Material Stone => Lit("Stone", Rgb(140, 142, 150), 0.25f);
+
+    /// <summary>Every sky the catalogue and the screens name, by name.</summary>
+    public static Material[] Skies() => new[]
+    {
+        Sky(MenuSky, Rgb(40, 90, 210), Rgb(140, 200, 255), Rgb(255, 190, 220)),
+        Sky("Sky_Meadow", Rgb(70, 150, 240), Rgb(255, 236, 190), Rgb(150, 205, 245)),
+        Sky("Sky_Frost", Rgb(30, 40, 110), Rgb(170, 215, 250), Rgb(95, 120, 190)),
+        Sky("Sky_Challenge_Day", Rgb(255, 130, 40), Rgb(255, 220, 120), Rgb(255, 190, 150)),
+        Sky("Sky_Challenge_Night", Rgb(12, 16, 50), Rgb(110, 60, 160), Rgb(45, 35, 95)),
+        Sky(FinishSky, Rgb(80, 40, 170), Rgb(255, 200, 90), Rgb(255, 120, 120)),
+        Sky(GameOverSky, Rgb(40, 48, 70), Rgb(130, 120, 150), Rgb(80, 70, 90)),
+    };
+
+    private static readonly Dictionary<string, Material> s_skies = new();
+
+    /// <summary>One of the skies of <see cref="Skies"/>, by its name.</summary>
+    public static Material SkyNamed(string name)
+    {
+        foreach (var sky in Skies())
+            if (sky.Name == name)
+                return sky;
+        throw new ArgumentException("No sky " + name, nameof(name));
+    }
+
+    private static Material Sky(string name, Vector4 top, Vector4 horizon, Vector4 bottom)
+    {
+        lock (s_skies)
+        {
+            if (!s_skies.TryGetValue(name, out var m))
+            {
+                m = Material.CreateSky(name, top, horizon, bottom);
+                s_skies[name] = m;
+            }
+            return m;
+        }
+    }
+
+    /// <summary>A mesh part of a model: its own node under <paramref name="parent"/>.</summary>
+    public static SceneObject Part(Engine engine, Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3? euler = null)
+    {
+        var part = engine.CreateObject(name, parent);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        if (euler != null)
+            part.Transform.LocalEulerAngles = euler.Value;
+        var r = part.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return part;
+    }
+
+    /// <summary>An empty node under <paramref name="parent"/>.</summary>
+    public static Transform Node(Engine engine, Transform parent, string name, Vector3 position)
+    {
+        var node = engine.CreateObject(name, parent);
+        node.Transform.LocalPosition = position;
+        return node.Transform;
+    }
+}

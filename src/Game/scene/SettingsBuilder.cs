@@ -1,0 +1,98 @@
+using System.Numerics;
+using Common;
+using Platform;
+using Platform.Ui;
+using static Game.UiBuild;
+using static Game.UiPalette;
+using UiText = Platform.Ui.Text;
+
+namespace Game;
+
+/// <summary>The settings overlay (music, effects, language) and the pause overlay.</summary>
+internal static class SettingsBuilder
+{
+    internal static SettingPanelView BuildSettings(Transform parent)
+    {
+        var rt = Stretch(UiFactory.CreateRect("SettingPanelView", parent));
+        var dim = UiFactory.CreateImage("Dim", rt.Transform, UiArt.White, Dim);
+        dim.RectTransform.Stretch();
+        var view = rt.SceneObject.AddComponent<SettingPanelView>();
+        var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
+        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(920f, 1010f));
+
+        var ribbon = UiFactory.CreatePanel("Ribbon", card.Transform, Slate, 50, 0.25f);
+        Place(ribbon.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(700f, 150f));
+        view.txtHeader = Label("Header", ribbon.Transform, "", 76, UiColor.White, true);
+        view.txtHeader.RectTransform.Stretch(16f);
+        view.txtHeader.SceneObject.AddComponent<WordText>().textId = 110;
+        view.txtHeaderScaleAnimation = ribbon.SceneObject.AddComponent<ScaleAnimationView>();
+        var close = UiFactory.CreateIconButton("Close", card.Transform, UiIcon.Cross, Red, 110f);
+        Place(close.RectTransform, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(110f, 110f));
+        close.OnClick.AddListener(view.OnClose);
+
+        Caption(card.Transform, "MusicLabel", 23, -250f);
+        view.soundSlider = AudioSliderBuilder.BuildAudioSlider(card.Transform, "MusicSlider", AudioType.Sound);
+        Place(view.soundSlider.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -350f), AudioSliderBuilder.RowSize);
+        Caption(card.Transform, "SoundLabel", 22, -480f);
+        view.sfxSlider = AudioSliderBuilder.BuildAudioSlider(card.Transform, "SoundSlider", AudioType.SFX);
+        Place(view.sfxSlider.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -580f), AudioSliderBuilder.RowSize);
+
+        view.txtLang = Caption(card.Transform, "LangLabel", 111, -720f);
+        var names = new List<string>();
+        var langs = GameManeger.Instance.currentProfile.LangList;
+        // One entry per language, in id order, so the entry index is the language id.
+        var ordered = new List<Lang>(langs);
+        ordered.Sort((a, b) => a.id.CompareTo(b.id));
+        foreach (var l in ordered)
+            names.Add(l.name);
+        var drop = UiFactory.CreateDropdown("LangDropList", card.Transform, new Vector2(640f, 120f), names, 50);
+        Place(drop.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -830f), new Vector2(640f, 120f));
+        drop.OnValueChanged.AddListener(_ => view.OnChangeLang());
+        view.langDropList = drop;
+        rt.SceneObject.SetActive(false);
+        return view;
+    }
+
+    private static UiText Caption(Transform parent, string name, int textId, float y)
+    {
+        var t = Label(name, parent, "", 52, Ink, true);
+        Place(t.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(800f, 80f));
+        t.SceneObject.AddComponent<WordText>().textId = textId;
+        return t;
+    }
+
+    internal static PausePanelView BuildPause(Transform parent)
+    {
+        var rt = Stretch(UiFactory.CreateRect("PausePanelView", parent));
+        var dim = UiFactory.CreateImage("Dim", rt.Transform, UiArt.White, new Vector4(0f, 0f, 0f, 0.45f));
+        dim.RectTransform.Stretch();
+        var view = rt.SceneObject.AddComponent<PausePanelView>();
+        var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
+        Place(card.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 980f));
+        view.txtHeader = Label("Header", card.Transform, "", 84, Ink, true);
+        Place(view.txtHeader.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 120f));
+        view.txtHeader.SceneObject.AddComponent<WordText>().textId = 150;
+
+        var badge = UiFactory.CreateImage("NumberBadge", card.Transform, UiArt.Circle, Blue);
+        badge.RaycastTarget = false;
+        Place(badge.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(150f, 150f));
+        view.txtLevelNum = Label("LevelNum", badge.Transform, "", 70, UiColor.White, true);
+        view.txtLevelNum.RectTransform.Stretch(20f);
+
+        TextButton(card.Transform, "Resume", 18, Green, 10f, view.OnClose);
+        var map = TextButton(card.Transform, "Map", 17, Blue, -170f, view.OnOpenTownMap);
+        view.btnMapPanel = map;
+        TextButton(card.Transform, "Menu", 16, Orange, -350f, view.OnOpenMainMenu);
+        rt.SceneObject.SetActive(false);
+        return view;
+    }
+
+    internal static Button TextButton(Transform parent, string name, int textId, Vector4 color, float y, Action onClick, float width = 560f)
+    {
+        var b = UiFactory.CreateButton(name, parent, "", color, new Vector2(width, 150f), 58);
+        Place(b.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(width, 150f));
+        b.OnClick.AddListener(onClick);
+        b.SceneObject.GetComponentInChildren<UiText>()!.SceneObject.AddComponent<WordText>().textId = textId;
+        return b;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using Platform;
+
+namespace Game;
+
+/// <summary>
+/// The winning card: it flies in, its title pops, the stars light one by one, the gold earned
+/// shows, and then the coins fly to the gold button.
+/// </summary>
+public class LevelComplitView : ResultCardView
+{
+    public Transform? targetContent;
+    public ObjectTemplate? targetPrefab;
+    public ScaleAnimationView? youWinAnimation;
+
+    private TargetSet? _targetSet;
+    private readonly WaitForSeconds _starWait = new(0.7f);
+    private readonly WaitForSeconds _goldWait = new(1.0f);
+
+    public void SetInfo(Level level, TargetSet? targetSet)
+    {
+        _level = level;
+        _targetSet = targetSet;
+        Transform.Position = startPosition;
+        for (int i = 0; i < starList.Count; i++)
+            starList[i].SceneObject.SetActive(false);
+        ScreenUtil.Show(itemGold, false);
+        ScreenUtil.SetWordText(txtLevel, 70);
+        var profile = GameManeger.Instance.currentProfile;
+        if (profile.curGameMode == GameMode.Challenge)
+            ScreenUtil.SetNumber(txtLevelNum, profile.curChallenge?.GetNum() ?? 0);
+        else if (profile.curGameMode == GameMode.Campaing)
+            ScreenUtil.SetNumber(txtLevelNum, level.id + 1);
+        Restart(Result());
+    }
+
+    /// <summary>The gold this win paid: by the challenge in a challenge run, by the level's stars in the campaign.</summary>
+    public static int EarnedGold(Level level)
+    {
+        var profile = GameManeger.Instance.currentProfile;
+        return profile.curGameMode switch
+        {
+            GameMode.Challenge => profile.curChallenge?.GetFinishGold() ?? 0,
+            GameMode.Campaing => level.GetFinishGold(),
+            _ => 0,
+        };
+    }
+
+    private IEnumerator Result()
+    {
+        yield return FlyIn();
+        Pop(youWinAnimation);
+        int stars = _level?.starsCount ?? 0;
+        for (int k = 0; k < starList.Count; k++)
+        {
+            starList[k].SetStar(k < stars);
+            yield return _starWait;
+        }
+        int gold = _level == null ? 0 : EarnedGold(_level);
+        itemGold?.UpdateCount(gold, true);
+        yield return _goldWait;
+        ScreenUtil.Show(itemGold, false);
+        ScreenUtil.Menu?.OnStartFinishGoldAnimation(gold);
+        PlayEffects();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using Platform;
+
+namespace Game;
+
+/// <summary>
+/// The losing card: it flies in and its title pops; after a sprint it also shows the gold the
+/// run collected and sends the coins to the gold button. Map or menu control by mode.
+/// </summary>
+public class LevelLostView : ResultCardView
+{
+    public ScaleAnimationView? youLossAnimation;
+    public SceneObject? btnMap;
+    public SceneObject? btnMainMenu;
+
+    private GameMode _gameMode;
+    private readonly WaitForSeconds _wait = new(1.0f);
+
+    public GameMode Mode => _gameMode;
+
+    public void SetInfo(Level level)
+    {
+        _level = level;
+        var profile = GameManeger.Instance.currentProfile;
+        _gameMode = profile.curGameMode;
+        Transform.Position = startPosition;
+        ScreenUtil.Show(itemGold, false);
+        bool sprint = _gameMode == GameMode.Sprint;
+        // A sprint always ends here, so its card says the game is over rather than a level failed.
+        ScreenUtil.SetWordText(txtLevel, sprint ? 180 : 71);
+        ScreenUtil.ShowLabel(txtLevelNum, !sprint);
+        if (_gameMode == GameMode.Challenge)
+            ScreenUtil.SetNumber(txtLevelNum, profile.curChallenge?.GetNum() ?? 0);
+        else if (!sprint)
+            ScreenUtil.SetNumber(txtLevelNum, level.id + 1);
+        ScreenUtil.Show(btnMap, !sprint);
+        ScreenUtil.Show(btnMainMenu, sprint);
+        Restart(Result());
+    }
+
+    private IEnumerator Result()
+    {
+        yield return FlyIn();
+        Pop(youLossAnimation);
+        if (_gameMode == GameMode.Sprint && _level != null)
+        {
+            yield return _wait;
+            itemGold?.UpdateCount(_level.sprintGoldCount, true);
+            yield return _wait;
+            ScreenUtil.Show(itemGold, false);
+            ScreenUtil.Menu?.OnGameOverGoldAnimation(_level.sprintGoldCount);
+        }
+        PlayEffects();
+    }
+}

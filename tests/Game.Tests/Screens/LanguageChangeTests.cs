@@ -1,0 +1,95 @@
+using Game.Tests.TestSupport;
+using Platform;
+using Platform.Ui;
+using UiText = Platform.Ui.Text;
+
+namespace Game.Tests.Screens;
+
+[Collection(GameManegerCollection.Name)]
+public class LanguageChangeTests
+{
+    // The word-book text of an id in a given language, straight from the book.
+    private static string TextIn(int langId, int textId)
+    {
+        var book = Common.IOManeger.Instance.LoadGameObject<Wordbook>("WordBook")!;
+        return book.textList.Single(t => t.id == textId).GetTextLang(langId)!.text;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_drop_down_relabels_the_settings_overlay_and_the_main_menu_at_once(int langId)
+    {
+        using var f = new ScreenFixture();
+        f.Menu.OpenMainMenuView();
+        f.Host.StepSeconds(2f);
+        f.Menu.OpenSettingPanelView();
+        var settings = f.Model.settingPanelView!;
+        var items = f.Areas.menuAreaView!.menuItemsView;
+        Assert.Equal(TextIn(0, 110), settings.txtHeader!.Value);
+
+        settings.langDropList!.Value = langId;
+
+        Assert.Equal(langId, f.Profile.currentLang!.id);
+        Assert.Equal(TextIn(langId, 110), settings.txtHeader.Value);
+        Assert.Equal(TextIn(langId, 111), settings.txtLang!.Value);
+        Assert.Equal(TextIn(langId, 120), items.Single(i => i.menuType == MenuType.Camping).txtHeader!.Value);
+        Assert.Equal(TextIn(langId, 123), items.Single(i => i.menuType == MenuType.Store).txtHeader!.Value);
+        string tip = f.Model.mainMenuPanelView!.txtTip!.Value;
+        Assert.Contains(tip, new[] { TextIn(langId, 30), TextIn(langId, 31) });
+        bool rtl = langId == 2;
+        Assert.Equal(rtl ? TextOrder.RightToLeft : TextOrder.Auto, settings.txtHeader.Order);
+        Assert.Equal(rtl, settings.txtHeader.GetLayout().RightToLeft);
+        var saved = Common.IOManeger.Instance.LoadProfileObject<Profile>(f.Gm.ProfileDataName)!;
+        Assert.Equal(langId, saved.currentLang!.id);
+    }
+
+    [Fact]
+    public void A_right_to_left_language_puts_badges_and_item_models_on_the_other_side()
+    {
+        using var f = new ScreenFixture();
+        var campaign = f.Areas.menuAreaView!.menuItemsView.Single(i => i.menuType == MenuType.Camping);
+        var badge = f.Model.mapPanelView!.Transform.FindDeep("Badge")!.SceneObject.GetComponent<RectTransform>()!;
+        var title = badge.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        float Side() => badge.GetScreenRect().Center.X - title.GetScreenRect().Center.X;
+        float left = campaign.iconNode!.LocalPosition.X;
+        Assert.True(left < 0f);
+        Assert.True(Side() < 0f);
+
+        f.Gm.ChangeLang(2);
+        f.Menu.SetMenuInfo();
+        Assert.Equal(-left, campaign.iconNode.LocalPosition.X, 3);
+        Assert.True(campaign.labelNode!.LocalPosition.X < 0f);
+        Assert.True(Side() > 0f);
+
+        f.Gm.ChangeLang(0);
+        f.Menu.SetMenuInfo();
+        Assert.Equal(left, campaign.iconNode.LocalPosition.X, 3);
+        Assert.True(Side() < 0f);
+    }
+
+    [Fact]
+    public void A_restart_keeps_the_language_its_texts_and_its_reading_direction()
+    {
+        using var f = new AppFixture(withRoot: false);
+        UiMainScene.Build(f.Host.Engine);
+        f.Host.StepSeconds(2f);
+        GameManeger.Instance.ChangeLang(2);
+        f.Host.Dispose();
+
+        // A second run on the same player folder.
+        AppFixture.ResetSingletons();
+        using var again = new HeadlessHost();
+        UiMainScene.Build(again.Engine);
+        again.StepSeconds(2f);
+        var gm = GameManeger.Instance;
+        Assert.Equal(2, gm.currentProfile.currentLang!.id);
+        var menu = gm.mainApp!.menuController!;
+        var items = gm.mainApp.gameController!.model!.menuAreaView!.menuItemsView;
+        var label = items.Single(i => i.menuType == MenuType.Sprint).txtHeader!;
+        Assert.Equal(TextIn(2, 121), label.Value);
+        Assert.Equal(TextOrder.RightToLeft, label.Order);
+        Assert.True(label.GetLayout().RightToLeft);
+        Assert.True(menu.model!.mainMenuPanelView!.SceneObject.ActiveSelf);
+    }
+}
