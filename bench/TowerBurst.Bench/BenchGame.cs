@@ -37,6 +37,8 @@ internal static class BenchGame
         AudioService.Install(host.Engine, new HeadlessAudio(() => host.Engine.Time.UnscaledTime, recording: false));
         if (GameManeger.Instance.LoadError != null)
             throw new InvalidOperationException(GameManeger.Instance.LoadError);
+        // The game makes its sounds while the splash shows: made here before the scene, not in play.
+        GameSounds.All();
         UiMainScene.Build(host.Engine);
         host.StepFrames(2);
         return host;

@@ -14,7 +14,7 @@ internal sealed class BotAllocations : Measurement
 
     public override string Name => "alloc";
 
-    public override string Summary => "bytes per frame over 10,000 frames of bot play on 560 blocks [--frames N]";
+    public override string Summary => "bytes per frame over 10,000 frames of bot play on 560 blocks [--frames N] [--types]";
 
     public override void Run(string[] args, Action<string, double, string> report)
     {
@@ -28,11 +28,15 @@ internal sealed class BotAllocations : Measurement
             host.Step();
             bot.Think();
         }
+        // Sampled allocation types, to find what still allocates (the sampling itself allocates a little).
+        using var ticks = Array.IndexOf(args, "--types") >= 0 ? new AllocTicks() : null;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long total = 0, worst = 0, blocks = 0;
         int taps = 0, worstAt = 0;
         for (int i = 0; i < frames; i++)
         {
+            if (ticks != null)
+                ticks.Frame = i;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             if (bot.Think())
@@ -46,6 +50,7 @@ internal sealed class BotAllocations : Measurement
             }
             blocks += area.BlockList.Count;
         }
+        ticks?.Print();
         if (area.IsFinish)
             throw new MeasurementException("the level ended during the run.");
         report("frames", frames, "");

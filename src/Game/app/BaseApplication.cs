@@ -49,6 +49,13 @@ public class BaseApplication : Element
             pool.Fill(count);
     }
 
+    /// <summary>An idle object of the named pool, left in it (null when the pool holds none).</summary>
+    public SceneObject? PeekSimplePool(string prefabName, PoolType type)
+    {
+        var pools = GetPoolByType(type);
+        return pools != null && pools.TryGetValue(prefabName, out var pool) && pool.poolStack.TryPeek(out var idle) ? idle : null;
+    }
+
     public void SetControllerList()
     {
         m_controllers = SceneObject.GetComponentsInChildren<Controller>(true).ToArray();

@@ -95,6 +95,8 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
         _supportRoutine = new SupportLookRoutine(this);
         _fallRoutine = new FallRoutine(this);
         _blinkRoutine = new SelectBlinkRoutine(this);
+        _pushRoutine = new PushRoutine(this);
+        _waitDestroyRoutine = new WaitDestroyRoutine(this);
         _spareSequence = IdleSequence();
     }
 
@@ -200,7 +202,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
             case BlockState.Destroy: DestroyBlock(); break;
             case BlockState.Active: Run(_supportRoutine is { Running: false } look ? look.Begin() : SupportCheck()); break;
             case BlockState.Move: Run(_fallRoutine is { Running: false } fall ? fall.Begin() : Fall()); break;
-            case BlockState.Force: Run(Push()); break;
+            case BlockState.Force: Run(_pushRoutine is { Running: false } push ? push.Begin() : Push()); break;
             case BlockState.Additional: Protection(); break;
             case BlockState.Remove:
                 ChangeState(BlockState.None);
@@ -209,7 +211,7 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
             case BlockState.Finish: Run(Explosion()); break;
             case BlockState.Selected: Run(_blinkRoutine is { Running: false } blink ? blink.Begin() : SelectBlink()); break;
             case BlockState.Start: Run(FlyIn()); break;
-            case BlockState.WaitDestroy: Run(WaitDestroy()); break;
+            case BlockState.WaitDestroy: Run(_waitDestroyRoutine is { Running: false } wait ? wait.Begin() : WaitDestroy()); break;
             case BlockState.Blink: Run(LossBlink()); break;
             case BlockState.Target: Run(Flight()); break;
         }
@@ -512,17 +514,72 @@ public class BlockView : View, IPointerDownHandler, IPointerUpHandler
         ChangeState(BlockState.Remove);
     }
 
-    private IEnumerator Push()
+    private PushRoutine? _pushRoutine;
+    private WaitDestroyRoutine? _waitDestroyRoutine;
+
+    private IEnumerator Push() => _pushRoutine = new PushRoutine(this).Begin();
+
+    private IEnumerator WaitDestroy() => _waitDestroyRoutine = new WaitDestroyRoutine(this).Begin();
+
+    /// <summary>Flung by physics for two seconds, then held again.</summary>
+    private sealed class PushRoutine : BlockRoutine
     {
-        Kick();
-        yield return new WaitForSeconds(2f);
-        EnableRigidBody(false);
+        private readonly WaitForSeconds _wait = new(2f);
+        private int _step;
+
+        public PushRoutine(BlockView block) : base(block)
+        {
+        }
+
+        public PushRoutine Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        protected override bool Step(BlockView b)
+        {
+            if (_step++ == 0)
+            {
+                b.Kick();
+                Current = _wait;
+                return true;
+            }
+            Current = null;
+            b.EnableRigidBody(false);
+            return false;
+        }
     }
 
-    private IEnumerator WaitDestroy()
+    /// <summary>A random moment within a second, then the burst.</summary>
+    private sealed class WaitDestroyRoutine : BlockRoutine
     {
-        yield return new WaitForSeconds(Engine.Random.Range(0f, 1f));
-        ChangeState(BlockState.Destroy);
+        private readonly WaitForSeconds _wait = new(0f);
+        private int _step;
+
+        public WaitDestroyRoutine(BlockView block) : base(block)
+        {
+        }
+
+        public WaitDestroyRoutine Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        protected override bool Step(BlockView b)
+        {
+            if (_step++ == 0)
+            {
+                _wait.Seconds = b.Engine.Random.Range(0f, 1f);
+                Current = _wait;
+                return true;
+            }
+            Current = null;
+            return EndIn(b, BlockState.Destroy);
+        }
     }
 
     private IEnumerator Flight()

@@ -14,6 +14,7 @@ public partial class LevelAreaView
 
     private readonly Block _lookScratch = new();
     private readonly Dictionary<string, int> _effectUses = new();
+    private readonly List<string> _effectOrder = new();
 
     /// <summary>
     /// The record a new block of this id and kind gets, its look taken from the player's block
@@ -69,6 +70,27 @@ public partial class LevelAreaView
         FillEffects(app, colourBursts, sharedBursts);
         if (!string.IsNullOrEmpty(scorePopupView))
             app.FillSimplePool(scorePopupView, PoolType.GUI, sharedBursts + ring);
+        FillBonuses(app, gm.currentProfile?.BonusList);
+    }
+
+    /// <summary>One view of every bonus the player holds, and the effects it ends with (one bonus acts at a time).</summary>
+    private static void FillBonuses(MainApp app, List<Bonus>? bonuses)
+    {
+        if (bonuses == null)
+            return;
+        for (int i = 0; i < bonuses.Count; i++)
+        {
+            var prefab = bonuses[i]?.prefab;
+            if (string.IsNullOrEmpty(prefab))
+                continue;
+            app.FillSimplePool(prefab, PoolType.General, 1);
+            var effects = app.PeekSimplePool(prefab, PoolType.General)?.GetComponent<BonusView>()?.effects;
+            if (effects == null)
+                continue;
+            // The last bonus's effects may still play when the next one ends.
+            for (int k = 0; k < effects.Length; k++)
+                app.FillSimplePool(effects[k].Name, PoolType.General, 2);
+        }
     }
 
     private static void FillBlocks(MainApp app, Block? look, int count)
@@ -84,19 +106,26 @@ public partial class LevelAreaView
         if (sets == null)
             return;
         _effectUses.Clear();
+        _effectOrder.Clear();
         for (int i = 0; i < sets.Count; i++)
         {
             Count(sets[i].EffectList);
             Count(sets[i].FrozenEffectList);
             Count(sets[i].BlockEffectList);
         }
-        foreach (var (name, uses) in _effectUses)
-            app.FillSimplePool(name, PoolType.General, uses > 1 ? sharedBursts : colourBursts);
+        // In the order the sets name them: the same objects are made in the same order every run.
+        foreach (var name in _effectOrder)
+            app.FillSimplePool(name, PoolType.General, _effectUses[name] > 1 ? sharedBursts : colourBursts);
     }
 
     private void Count(List<string> names)
     {
         for (int k = 0; k < names.Count; k++)
-            _effectUses[names[k]] = _effectUses.GetValueOrDefault(names[k]) + 1;
+        {
+            int uses = _effectUses.GetValueOrDefault(names[k]);
+            if (uses == 0)
+                _effectOrder.Add(names[k]);
+            _effectUses[names[k]] = uses + 1;
+        }
     }
 }
