@@ -83,7 +83,7 @@ public partial class GameManeger : Singleton<GameManeger>
         {
             gold = Profile.startGoldCount,
             rewardsGoldCount = Profile.maxGoldRewardsCount,
-            lastBonuseRewardTime = DateTime.Now.AddSeconds(-Profile.rewardBonusePauseSec),
+            lastBonuseRewardTime = Platform.LocalClock.CurrentNow.AddSeconds(-Profile.rewardBonusePauseSec),
             interstitialNoAdsStartCount = 2,
         };
         profile.blockGroupIDList.Add(0);

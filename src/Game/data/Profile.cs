@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using Platform;
 
 namespace Game;
 
@@ -114,7 +115,7 @@ public class Profile
     }
 
     /// <summary>Starts a new cycle of free gold rewards once the pause after the last cycle is over.</summary>
-    public void SetRewardGoldCount() => SetRewardGoldCount(DateTime.Now);
+    public void SetRewardGoldCount() => SetRewardGoldCount(LocalClock.CurrentNow);
 
     internal void SetRewardGoldCount(DateTime now)
     {
@@ -124,7 +125,7 @@ public class Profile
             rewardsGoldCount = maxGoldRewardsCount;
     }
 
-    public void RemoveRewardGoldCount() => RemoveRewardGoldCount(DateTime.Now);
+    public void RemoveRewardGoldCount() => RemoveRewardGoldCount(LocalClock.CurrentNow);
 
     internal void RemoveRewardGoldCount(DateTime now)
     {
@@ -135,20 +136,34 @@ public class Profile
             lastGoldRewardTime = now;
     }
 
-    /// <summary>When the next cycle of free gold rewards is due (a time past the calendar's end counts as due now).</summary>
-    public DateTime GetNextGoldRewardTime() => SafeAdd(lastGoldRewardTime, rewardGoldPauseSec) ?? DateTime.MinValue;
+    /// <summary>Seconds until the next cycle of free gold rewards, 0 once it is due; never more than the whole pause.</summary>
+    public double GetGoldRewardSecondsLeft(DateTime now) => SecondsLeft(lastGoldRewardTime, rewardGoldPauseSec, now);
 
     /// <summary>The advertisement-paid bonus of the level start screen is on offer.</summary>
-    public bool IsBonuseRewardReady() => IsBonuseRewardReady(DateTime.Now);
+    public bool IsBonuseRewardReady() => IsBonuseRewardReady(LocalClock.CurrentNow);
 
-    internal bool IsBonuseRewardReady(DateTime now) => IsPast(lastBonuseRewardTime, rewardBonusePauseSec, now);
+    public bool IsBonuseRewardReady(DateTime now) => IsPast(lastBonuseRewardTime, rewardBonusePauseSec, now);
 
-    // A stored time so near the calendar's end that the wait would run past it is read as
-    // "ready now": a damaged or hand-made date must never stop a screen.
+    /// <summary>Seconds until the bonus of the level start screen is on offer again, 0 once it is; never more than the whole pause.</summary>
+    public double GetBonuseRewardSecondsLeft(DateTime now) => SecondsLeft(lastBonuseRewardTime, rewardBonusePauseSec, now);
+
+    // A stored time that cannot be a moment of the past (the clock was moved back behind it), or
+    // so near the calendar's end that the wait would run past it, reads as "ready now": a damaged
+    // or hand-made date, or a clock moved back a year, must never stop a screen or hold a reward
+    // back for longer than its own pause.
     private static bool IsPast(DateTime since, double seconds, DateTime now)
     {
+        if (since > now)
+            return true;
         var due = SafeAdd(since, seconds);
         return due == null || due.Value < now;
+    }
+
+    private static double SecondsLeft(DateTime since, double seconds, DateTime now)
+    {
+        if (IsPast(since, seconds, now))
+            return 0.0;
+        return Math.Min(seconds, (SafeAdd(since, seconds)!.Value - now).TotalSeconds);
     }
 
     private static DateTime? SafeAdd(DateTime time, double seconds)

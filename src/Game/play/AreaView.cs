@@ -18,6 +18,17 @@ public class AreaView : View
 
     public void SetCamera() => GameManeger.Instance.mainApp?.SetMainCamera(cameraPosition, cameraRotation, cameraClearFlag);
 
+    /// <summary>Parks the camera for this area under <paramref name="sky"/> (when given), with the orbit off.</summary>
+    public void SetStillCamera(Material? sky)
+    {
+        SetCamera();
+        if (sky != null)
+            RenderSettings.Of(Engine).Skybox = sky;
+        var game = GameManeger.Instance.mainApp?.gameController;
+        if (game != null)
+            game.isCameraRotate = false;
+    }
+
     public void SetCamera(Vector3 inPosition, Vector3 inRotation) =>
         GameManeger.Instance.mainApp?.SetMainCamera(inPosition, inRotation, cameraClearFlag);
 

@@ -69,7 +69,13 @@ public class GameController : Controller
 
     // ---- forwarding to the level area --------------------------------------------------------
 
-    public void OnBlockClick(BlockView blockView) => Level?.OnBlockClick(blockView);
+    /// <summary>Only the level's own blocks are played: blocks shown on other screens (a showcase, a wall) take no taps.</summary>
+    public void OnBlockClick(BlockView blockView)
+    {
+        var level = Level;
+        if (level != null && level.SceneObject.ActiveInHierarchy)
+            level.OnBlockClick(blockView);
+    }
     public void OnBonusSelected(BonusItemView bonusItemView) => Level?.OnBonusSelected(bonusItemView);
     public void OnBonusDeactive(BonusItemView bonusItemView) => Level?.OnBonusDeactive(bonusItemView);
     public void OnBonusAction(Bonus bonus) => Level?.OnBonusAction(bonus);

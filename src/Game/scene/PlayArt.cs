@@ -39,8 +39,10 @@ public static class PlayArt
         switch (look)
         {
             case "Neon":
-                m.Color = new Vector4(c.X * 0.35f, c.Y * 0.35f, c.Z * 0.35f, 1f);
-                m.Emission = new Vector3(c.X, c.Y, c.Z) * 0.55f;
+                // Tubes of light round a dark glass body: the colour lives in the frame.
+                m.Texture = NeonFrame();
+                m.Emission = new Vector3(c.X, c.Y, c.Z) * 0.22f;
+                m.Glossiness = 0.9f;
                 m.Rim = 0.8f;
                 break;
             case "Gems":
@@ -141,6 +143,29 @@ public static class PlayArt
                 t.SetPixel(x, y, 255, 255, 255, (byte)(a * a * 255));
             }
         s_dot = t;
+        return t;
+    }
+
+    private static TextureData? s_neon;
+
+    /// <summary>A face of a neon block: dark in the middle, a bright band at the rim, so every edge glows in the block's colour.</summary>
+    private static TextureData NeonFrame()
+    {
+        if (s_neon != null)
+            return s_neon;
+        const int size = 64;
+        var t = new TextureData("Play_NeonFrame", size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
+                float edge = MathF.Max(MathF.Abs(u - 0.5f), MathF.Abs(v - 0.5f)) * 2f;
+                float k = Math.Clamp((edge - 0.7f) / 0.2f, 0f, 1f);
+                float value = 0.14f + 0.86f * k * k * (3f - 2f * k);
+                byte b = (byte)(value * 255f);
+                t.SetPixel(x, y, b, b, b, 255);
+            }
+        s_neon = t;
         return t;
     }
 

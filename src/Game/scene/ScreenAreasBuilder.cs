@@ -54,7 +54,7 @@ internal static class ScreenAreasBuilder
         return null;
     }
 
-    private static ObjectTemplate? FindTemplate(ObjectTemplate[]? templates, string name)
+    internal static ObjectTemplate? FindTemplate(ObjectTemplate[]? templates, string name)
     {
         if (templates == null)
             return null;
@@ -64,7 +64,8 @@ internal static class ScreenAreasBuilder
         return null;
     }
 
-    private static T Replace<T>(AreaView? plain, T built) where T : AreaView
+    /// <summary>The built area in place of the plain one, which goes.</summary>
+    internal static T Replace<T>(AreaView? plain, T built) where T : AreaView
     {
         if (plain != null && plain != built)
             plain.SceneObject.Destroy();

@@ -13,6 +13,10 @@ public static class ScreenArt
     public const string MenuSky = "Sky_Menu";
     public const string FinishSky = "Sky_Finish";
     public const string GameOverSky = "Sky_GameOver";
+    public const string StartSky = "Sky_Start";
+    public const string StoreSky = "Sky_Store";
+    public const string BlockGroupSky = "Sky_BlockGroup";
+    public const string RewardsSky = "Sky_Rewards";
 
     public static Vector4 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 
@@ -44,6 +48,10 @@ public static class ScreenArt
         Sky("Sky_Challenge_Night", Rgb(12, 16, 50), Rgb(110, 60, 160), Rgb(45, 35, 95)),
         Sky(FinishSky, Rgb(80, 40, 170), Rgb(255, 200, 90), Rgb(255, 120, 120)),
         Sky(GameOverSky, Rgb(40, 48, 70), Rgb(130, 120, 150), Rgb(80, 70, 90)),
+        Sky(StartSky, Rgb(70, 40, 160), Rgb(255, 170, 200), Rgb(120, 70, 170)),
+        Sky(StoreSky, Rgb(20, 110, 150), Rgb(150, 235, 220), Rgb(40, 120, 140)),
+        Sky(BlockGroupSky, Rgb(25, 30, 90), Rgb(120, 110, 230), Rgb(40, 30, 80)),
+        Sky(RewardsSky, Rgb(30, 40, 120), Rgb(90, 170, 240), Rgb(40, 60, 140)),
     };
 
     private static readonly Dictionary<string, Material> s_skies = new();

@@ -27,6 +27,15 @@ internal static class UiBuild
         return view;
     }
 
+    /// <summary>The close control of a full screen: top left, level with the gold counter on the right.</summary>
+    internal static Button BuildCornerClose(Transform parent, Action onClick)
+    {
+        var close = UiFactory.CreateIconButton("Close", parent, UiIcon.Cross, Red, 130f);
+        Place(close.RectTransform, new Vector2(0f, 1f), new Vector2(60f, -72f), new Vector2(130f, 130f));
+        close.OnClick.AddListener(onClick);
+        return close;
+    }
+
     internal static UiText TipLabel(Transform parent)
     {
         var tip = Label("Tip", parent, "", 40, new Vector4(1f, 1f, 1f, 0.92f), false);

@@ -20,4 +20,6 @@ public static class UiPalette
     public static readonly Vector4 Dim = new(0f, 0f, 0f, 0.5f);
     /// <summary>Grey of a star or a control that is not (yet) earned or open.</summary>
     public static readonly Vector4 Closed = new(0.55f, 0.57f, 0.62f, 1f);
+    /// <summary>Gold text on light cards: darker than the coin, so it reads.</summary>
+    public static readonly Vector4 GoldInk = UiColor.Rgb(200, 130, 0);
 }

@@ -50,7 +50,8 @@ public static class UiScene
         var coin = new ObjectTemplate(GoldItemName, LevelHudBuilder.BuildCoin);
         var alert = new ObjectTemplate(AlertName, OverlayBuilder.BuildAlert);
         var bonusItem = new ObjectTemplate(BonusItemName, LevelHudBuilder.BuildBonusItem);
-        var templates = new[] { targetItem, coin, alert, bonusItem };
+        var storeItem = StoreBuilder.StoreItemTemplate(bonusItem);
+        var templates = new[] { targetItem, coin, alert, bonusItem, storeItem };
         var floatTemplate = new ObjectTemplate(FloatMessageName, OverlayBuilder.BuildFloatMessage);
 
         var canvas = UiFactory.CreateCanvas("MainCanvas", 0, engine);
@@ -79,11 +80,11 @@ public static class UiScene
         model.gameOverPanelView = ResultBuilder.BuildResult<GameOverPanelView>(panels.Transform, "GameOverPanelView", coin, GameSounds.GoldAdd);
         model.mapPanelView = MapBuilder.BuildMap(panels.Transform, targetItem);
         model.challengesPanelView = ChallengesBuilder.BuildChallenges(panels.Transform);
-        model.startLevelPanelView = OverlayBuilder.BuildPlain<StartLevelPanelView>(panels.Transform, "StartLevelPanelView", 76, p => ((StartLevelPanelView)p).OnStart(), p => ((StartLevelPanelView)p).OnClose());
-        model.storePanelView = OverlayBuilder.BuildPlain<StorePanelView>(panels.Transform, "StorePanelView", 101, p => ((StorePanelView)p).OnClose());
+        model.startLevelPanelView = StartLevelBuilder.BuildPanel(panels.Transform, targetItem);
+        model.storePanelView = StoreBuilder.BuildPanel(panels.Transform, storeItem);
         model.helpPanelView = HelpBuilder.BuildHelpPanel(panels.Transform);
-        model.blockGroupPanelView = OverlayBuilder.BuildPlain<BlockGroupPanelView>(panels.Transform, "BlockGroupPanelView", 25, p => ((BlockGroupPanelView)p).OnClose());
-        model.rewardsPanelView = OverlayBuilder.BuildPlain<RewardsPanelView>(panels.Transform, "RewardsPanelView", 170, p => ((RewardsPanelView)p).OnClose());
+        model.blockGroupPanelView = BlockGroupBuilder.BuildPanel(panels.Transform);
+        model.rewardsPanelView = RewardsBuilder.BuildPanel(panels.Transform, coin);
         model.settingPanelView = SettingsBuilder.BuildSettings(overlays.Transform);
         model.pausePanelView = SettingsBuilder.BuildPause(overlays.Transform);
         model.waitPanelView = OverlayBuilder.BuildWait(overlays.Transform);
@@ -95,7 +96,8 @@ public static class UiScene
         Place(interView.btnClose.RectTransform, new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
         interView.btnClose.SceneObject.SetActive(false);
         model.interstitialAdsPanelView = interView;
-        model.rewardsAdsPanelView = UiFactory.CreateRect("RewardsAdsPanelView", overlays.Transform).SceneObject.AddComponent<RewardsAdsPanelView>();
+        model.rewardsAdsPanelView = RewardsBuilder.BuildRewardsAds(overlays.Transform);
+        EconomyAreasBuilder.Build(engine, app, model);
 
         var adCard = OverlayBuilder.BuildAdCard(root);
         // Every overlay shields the scene below it.

@@ -1,9 +1,21 @@
+using Platform;
+using Platform.Rendering;
+
 namespace Game;
 
-/// <summary>A plain area until its screen is built: it opens, closes and takes its content.</summary>
+/// <summary>The store's backdrop: a slowly turning ring of glassy blocks under its own sky.</summary>
 public class StoreAreaView : AreaView
 {
+    /// <summary>The sky behind the store.</summary>
+    public Material? skyBox;
+    /// <summary>The node that turns, and its degrees a second.</summary>
+    public Transform? backdrop;
+    public float backdropSpeed = 4f;
+
     public void SetInfo()
     {
+        SetStillCamera(skyBox);
     }
+
+    protected override void Update() => backdrop?.Rotate(0f, 0f, backdropSpeed * Engine.Time.DeltaTime);
 }

@@ -40,6 +40,9 @@ public sealed class AdNetwork : IFrameSystem
     /// <summary>Every ad shown so far, in order (for tests and diagnostics).</summary>
     public List<AdCard> Shown { get; } = new();
 
+    /// <summary>An ad is on screen: shown and not yet closed.</summary>
+    public bool IsShowing => Shown.Count > 0 && !Shown[Shown.Count - 1].IsClosed;
+
     public void Initialize(string appId) => AppId = appId;
 
     /// <summary>Runs <paramref name="action"/> at the start of the next frame.</summary>

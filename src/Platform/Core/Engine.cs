@@ -28,6 +28,7 @@ public sealed class Engine
     public Engine(int? randomSeed = null)
     {
         Time = new GameTime();
+        Clock = new LocalClock(Time);
         Random = randomSeed.HasValue ? new GameRandom(randomSeed.Value) : new GameRandom();
         s_current ??= this;
     }
@@ -40,6 +41,9 @@ public sealed class Engine
 
     public GameTime Time { get; }
     public GameRandom Random { get; }
+
+    /// <summary>The local date and time the game's timers compare with their stored times.</summary>
+    public LocalClock Clock { get; }
 
     /// <summary>Root objects of the world, in creation order.</summary>
     public IReadOnlyList<SceneObject> RootObjects => _roots;

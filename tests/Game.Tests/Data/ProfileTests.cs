@@ -16,13 +16,15 @@ public class ProfileTests
         Assert.Equal(expected, profile.rewardsGoldCount);
     }
 
-    /// <summary>Stored times read from a profile, some at the very ends of the calendar.</summary>
+    /// <summary>Stored times read from a profile, some at the very ends of the calendar, some after a clock moved back behind them.</summary>
     [Theory]
     [InlineData("9999-12-31T23:59:59", true)]
     [InlineData("9999-12-31T23:59:59.9999999", true)]
     [InlineData("0001-01-01T00:00:00", true)]
     [InlineData("2026-06-01T11:59:00", false)]
-    public void A_stored_time_at_the_calendars_end_makes_the_timers_ready_now_and_never_throws(string stored, bool ready)
+    [InlineData("2026-06-01T12:00:01", true)]
+    [InlineData("2027-06-01T12:00:00", true)]
+    public void A_stored_time_at_the_calendars_end_or_after_the_clock_makes_the_timers_ready_now_and_never_throws(string stored, bool ready)
     {
         var time = DateTime.Parse(stored, System.Globalization.CultureInfo.InvariantCulture);
         var profile = new Profile { rewardsGoldCount = 0, lastGoldRewardTime = time, lastBonuseRewardTime = time };
@@ -31,7 +33,10 @@ public class ProfileTests
 
         Assert.Equal(ready ? Profile.maxGoldRewardsCount : 0, profile.rewardsGoldCount);
         Assert.Equal(ready, profile.IsBonuseRewardReady(Now));
-        Assert.Equal(ready, profile.GetNextGoldRewardTime() < Now);
+        Assert.Equal(ready, profile.GetBonuseRewardSecondsLeft(Now) == 0.0);
+        Assert.Equal(ready, profile.GetGoldRewardSecondsLeft(Now) == 0.0);
+        Assert.InRange(profile.GetBonuseRewardSecondsLeft(Now), 0.0, Profile.rewardBonusePauseSec);
+        Assert.InRange(profile.GetGoldRewardSecondsLeft(Now), 0.0, Profile.rewardGoldPauseSec);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class CampaignCycleTests
     private static void PlayFromStart(ScreenFixture f)
     {
         Assert.Same(f.Model.startLevelPanelView, f.Menu.currentPanelView);
-        f.Click(ButtonOf(f.Model.startLevelPanelView!, "Main"));
+        f.Click(ButtonOf(f.Model.startLevelPanelView!, "Start"));
         Assert.Same(f.Model.levelPanelView, f.Menu.currentPanelView);
         Assert.True(f.Areas.levelAreaView!.SceneObject.ActiveSelf);
     }

@@ -82,6 +82,56 @@ public class TextFitTests
 
     [Theory]
     [MemberData(nameof(Languages))]
+    public void No_label_of_the_start_screen_the_store_the_block_groups_or_the_free_gold_overflows_its_box(int langId)
+    {
+        using var f = new AppFixture(withRoot: false);
+        UiMainScene.Build(f.Host.Engine);
+        f.Host.Step();
+        var gm = GameManeger.Instance;
+        gm.ChangeLang(langId);
+        var menu = gm.mainApp!.menuController!;
+        menu.SetMenuInfo();
+        var profile = gm.currentProfile;
+        var overflowing = new List<string>();
+        int screens = 0;
+
+        void Look(Action open, float seconds)
+        {
+            open();
+            f.Host.StepSeconds(seconds);
+            overflowing.AddRange(Overflowing(f, out int shown));
+            Assert.True(shown > 0);
+            screens++;
+        }
+
+        profile.curGameMode = GameMode.Campaing;
+        profile.SetCurrentTown(gm.GetTown(0));
+        profile.SetCurrentLevel(gm.GetLevel(0, 0));
+        // The offer, then its countdown.
+        Look(() => menu.OpenStartLevelPanelView(profile.curLevel), 1f);
+        profile.lastBonuseRewardTime = f.Host.Engine.Clock.Now;
+        Look(() => menu.OpenStartLevelPanelView(profile.curLevel), 1f);
+        profile.curGameMode = GameMode.Challenge;
+        profile.SetCurrentChallenges(gm.GetChallenges(0));
+        profile.SetCurrentChallenge(gm.GetChallenge(gm.GetChallenges(0), 0));
+        Look(() => menu.OpenStartLevelPanelView(null), 1f);
+        Look(() => menu.OpenStorePanelView(), 1f);
+        for (int i = 0; i < gm.subjects!.BlockGroupList.Count; i++)
+            Look(() => menu.OpenBlockGroupPanelView(i), 1f);
+        menu.model!.blockGroupPanelView!.OnUse();
+        Look(() => menu.OpenBlockGroupPanelView(menu.model.blockGroupPanelView.CurentGroupBlockID), 1f);
+        Look(() => menu.OpenRewardsPanelView(), 1f);
+        profile.rewardsGoldCount = 0;
+        profile.lastGoldRewardTime = f.Host.Engine.Clock.Now;
+        Look(() => menu.OpenRewardsPanelView(), 1f);
+        Look(() => menu.OpenStorePanelView(), 1f);
+
+        Assert.Equal(8 + gm.subjects.BlockGroupList.Count, screens);
+        Assert.Empty(overflowing);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
     public void Every_notice_about_the_players_files_fits_its_alert(int langId)
     {
         using var f = new AppFixture(withRoot: false);

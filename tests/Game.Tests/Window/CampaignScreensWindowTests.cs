@@ -45,7 +45,7 @@ public sealed class CampaignScreensWindowTests
         Assert.True(w.Shot("flow-level-box"));
         w.Click(ButtonOf(box, "Start"), held: true);
         Assert.True(w.RunUntil(() => Menu.currentPanelView == Model.startLevelPanelView, 2f));
-        w.Click(ButtonOf(Model.startLevelPanelView!, "Main"), held: false);
+        w.Click(ButtonOf(Model.startLevelPanelView!, "Start"), held: false);
         var hud = Model.levelPanelView!;
         Assert.True(w.RunUntil(() => Menu.currentPanelView == hud && Areas.levelAreaView!.IsStart, 6f), "the level runs");
         Assert.Equal(0, Areas.levelAreaView!.CurrentLevel!.id);
@@ -78,7 +78,7 @@ public sealed class CampaignScreensWindowTests
         w.ClickWorld(CentreOf(Areas.challengesArea!.Views[0]), held: true);
         Assert.True(w.RunUntil(() => Menu.currentPanelView == Model.startLevelPanelView, 2f), "a challenge starts");
         Assert.Equal(GameMode.Challenge, GameManeger.Instance.currentProfile.curGameMode);
-        w.Click(ButtonOf(Model.startLevelPanelView!, "Main"), held: true);
+        w.Click(ButtonOf(Model.startLevelPanelView!, "Start"), held: true);
         var area = Areas.levelAreaView!;
         Assert.True(w.RunUntil(() => area.IsStart, 6f), "the challenge runs");
 

@@ -95,7 +95,27 @@ public sealed class ScreenTourWindowTests
             menu.OpenGameOverView(new Level { levelSetID = 0, sprintGoldCount = 6 });
             w.Wait(3.2f);
             Shot(lang, "game-over-sprint");
+
+            profile.curGameMode = GameMode.Campaing;
+            profile.SetCurrentTown(gm.GetTown(0));
+            profile.lastBonuseRewardTime = w.Host.Engine.Clock.Now.AddHours(-1);
+            menu.OpenStartLevelPanelView(profile.curLevel);
+            w.Wait(1.5f);
+            Shot(lang, "start");
+            profile.lastBonuseRewardTime = w.Host.Engine.Clock.Now;
+            menu.OpenStartLevelPanelView(profile.curLevel);
+            w.Wait(1f);
+            Shot(lang, "start-countdown");
+            menu.OpenStorePanelView();
+            w.Wait(1.2f);
+            Shot(lang, "store");
+            menu.OpenBlockGroupPanelView(2);
+            w.Wait(3.5f);
+            Shot(lang, "block-group");
+            menu.OpenRewardsPanelView();
+            w.Wait(1.2f);
+            Shot(lang, "free-gold");
         }
-        Assert.Equal(3 * 12, saved.Count);
+        Assert.Equal(3 * 17, saved.Count);
     }
 }

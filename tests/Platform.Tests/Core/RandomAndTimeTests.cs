@@ -41,4 +41,24 @@ public class RandomAndTimeTests
         Assert.Equal(0.2f, t.UnscaledTime, 4);
         Assert.Equal(10, t.FrameCount);
     }
+
+    [Fact]
+    public void A_set_local_clock_runs_on_with_real_time_and_stops_at_the_calendars_end()
+    {
+        using var host = new HeadlessHost { FrameTime = 0.25f };
+        var clock = host.Engine.Clock;
+        var noon = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+        clock.Set(noon);
+        host.Engine.Time.TimeScale = 0f; // a paused game still sees the clock move
+        host.StepFrames(600);
+        Assert.Equal(noon.AddSeconds(150), clock.Now);
+        Assert.Equal(clock.Now, LocalClock.CurrentNow);
+
+        clock.Set(DateTime.MaxValue.AddSeconds(-1));
+        host.StepFrames(10);
+        Assert.Equal(DateTime.MaxValue, clock.Now);
+
+        clock.Reset();
+        Assert.InRange(clock.Now, DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
+    }
 }
