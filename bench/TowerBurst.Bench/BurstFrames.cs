@@ -107,7 +107,6 @@ internal sealed class BurstFrames : Measurement
             host.Step();
             t1 = Stopwatch.GetTimestamp();
             worstCpu = Math.Max(worstCpu, ThreadClock.NowMs() - c0);
-            if (Environment.GetEnvironmentVariable("BURSTLOG") != null && ThreadClock.NowMs() - c0 > 1) Console.WriteLine("  frame " + frames + ": " + (ThreadClock.NowMs() - c0).ToString("0.00"));
             worst = Math.Max(worst, Milliseconds(t0, t1));
             frames++;
         }
