@@ -35,7 +35,7 @@ public class PlayFrameBench
         targets.TargetList.Add(new Target { id = id, count = 1_000_000 });
         gm.currentProfile.curGameMode = GameMode.Campaing;
         var level = new Level { levelSetID = id, targetSetID = id };
-        PlayScene.OpenLevel(level);
+        RunStarter.OpenLevel(level);
         gm.mainApp!.menuController!.OnStart();
         _host.StepSeconds(3f); // fly-in and settling
     }

@@ -31,16 +31,16 @@ public class PlaySoakBench
             foreach (var level in town.LevelList)
             {
                 int t = town.id, l = level.id;
-                runs.Add(bot.Play("town " + t + " level " + l, () => PlayScene.StartCampaignLevel(t, l)));
+                runs.Add(bot.Play("town " + t + " level " + l, () => RunStarter.StartCampaignLevel(t, l)));
             }
         foreach (var group in gm.map.ChallengesList)
             foreach (var challenge in group.ChallengeList)
             {
                 int g = group.id, c = challenge.id;
-                runs.Add(bot.Play("challenge " + g + ":" + c, () => PlayScene.StartChallenge(g, c)));
+                runs.Add(bot.Play("challenge " + g + ":" + c, () => RunStarter.StartChallenge(g, c)));
             }
         bot.thinkTime = 1.5f;
-        runs.Add(bot.Play("sprint", PlayScene.StartSprint, 1200f));
+        runs.Add(bot.Play("sprint", RunStarter.StartSprint, 1200f));
         foreach (var r in runs)
             Console.WriteLine("soak> " + r);
         foreach (var p in problems)

@@ -152,10 +152,10 @@ public sealed class PlayCommand : IAuthoringCommand
             app.activeCamera = app.mainCamera?.camera;
             started = mode switch
             {
-                "sprint" => PlayScene.StartSprint(),
-                "challenge" => PlayScene.StartChallenge(a - 1, b - 1),
+                "sprint" => RunStarter.StartSprint(),
+                "challenge" => RunStarter.StartChallenge(a - 1, b - 1),
                 "tower" => StartTower(a, b),
-                _ => PlayScene.StartCampaignLevel(a - 1, b - 1),
+                _ => RunStarter.StartCampaignLevel(a - 1, b - 1),
             };
             if (!started)
             {
@@ -196,6 +196,6 @@ public sealed class PlayCommand : IAuthoringCommand
         gm.environments.TargetSetList.Add(targets);
         gm.currentProfile.curGameMode = GameMode.Campaing;
         var level = new Level { levelSetID = id, targetSetID = id };
-        return PlayScene.OpenLevel(level);
+        return RunStarter.OpenLevel(level);
     }
 }

@@ -7,7 +7,7 @@ using Platform;
 /// The tower preview: lays out the start tower of every campaign level side by side, towns along x
 /// and levels along z, ten units apart, so the row patterns of all levels can be looked at together.
 /// </summary>
-public partial class Utility
+public partial class Utility : IRingBuilder
 {
     private int _currentY;
     private Level? _level;
@@ -15,7 +15,6 @@ public partial class Utility
     private readonly List<BlockPoint> _spawnPointList = new();
     private Tower? _tower;
     private readonly List<int> _tmpIndexPointList = new();
-    private List<int> _indexPointList = new();
     private Transform? _currentBlockFolder;
 
     /// <summary>Not used by the operations; kept for the scene that holds the tool.</summary>
@@ -40,7 +39,6 @@ public partial class Utility
                 _levelSet = _level.levelSet;
                 _spawnPointList.Clear();
                 _tmpIndexPointList.Clear();
-                _indexPointList = new List<int>();
                 if (_levelSet == null)
                     continue;
                 _tower = gm.GetTower(_levelSet.towerID);
@@ -62,22 +60,12 @@ public partial class Utility
     {
         _currentY = 0;
         int w = _tower!.width, l = _tower.length;
-        for (int z = 0; z < l; z++)
-            AddPoint(0, z, z == 0 ? PointDirType.FR : z == l - 1 ? PointDirType.RB : PointDirType.FB);
-        for (int x = 1; x < w - 1; x++)
-        {
-            AddPoint(x, 0, PointDirType.LR);
-            AddPoint(x, l - 1, PointDirType.LR);
-        }
-        if (w > 1)
-            for (int z = 0; z < l; z++)
-                AddPoint(w - 1, z, z == 0 ? PointDirType.FL : z == l - 1 ? PointDirType.LB : PointDirType.FB);
-
+        TowerRing.Build(this, w, l, _currentY);
         for (int index = 0; index < _levelSet!.startRowCount; index++)
         {
             var rowSet = _levelSet.GetRowSetByIndex(index);
             if (rowSet != null)
-                PatternLine(rowSet, w, l);
+                TowerRing.LayRowSetLine(this, rowSet, w, l, _spawnPointList, _tmpIndexPointList, BlockState.None);
             else
                 PlainLine();
             _currentBlockFolder!.LocalPosition += Vector3.UnitY;
@@ -85,40 +73,26 @@ public partial class Utility
         }
     }
 
-    private void AddPoint(int x, int z, PointDirType dir) =>
-        _spawnPointList.Add(new BlockPoint { position = new Vector3(x, _currentY, z), directionType = dir });
+    void IRingBuilder.SetPoint(Vector3 position, PointDirType dirType) =>
+        _spawnPointList.Add(new BlockPoint { position = position, directionType = dirType });
+
+    /// <summary>The preview's own rule: a row names its block by an id above 0, else any look will do.</summary>
+    int IRingBuilder.GetRowBlockId(Row row) => row.blockID > 0 ? row.blockID : RandomId();
+
+    int IRingBuilder.GetRandomBlockId() => RandomId();
+
+    // Preview blocks stay in no state: they only stand to be looked at.
+    void IRingBuilder.AddRingBlock(BlockPoint point, int id, BlockType blockType, BlockState state) => AddBlock(id, blockType, point);
+
+    // Validation reports these; the preview simply leaves the cell out.
+    void IRingBuilder.OnPatternOutsideRing(RowSet rowSet, Row row, int index, int ringCount)
+    {
+    }
 
     private void PlainLine()
     {
         for (int i = 0; i < _spawnPointList.Count; i++)
             AddBlock(RandomId(), BlockType.Normal, _spawnPointList[i]);
-    }
-
-    private void PatternLine(RowSet rowSet, int w, int l)
-    {
-        int n = 2 * (w + l) - 4;
-        for (int i = 0; i < _spawnPointList.Count; i++)
-            _spawnPointList[i].isOccupied = false;
-        for (int i = 0; i < n; i++)
-            _tmpIndexPointList.Add(i);
-        foreach (var row in rowSet.RowList)
-        {
-            _indexPointList = rowSet.GetRowStyleIndexList(w, l, row.styleID);
-            foreach (int index in _indexPointList)
-            {
-                // A pattern too big for this tower places nothing where it falls outside the ring.
-                if (index < 0 || index >= _spawnPointList.Count || _spawnPointList[index].isOccupied)
-                    continue;
-                AddBlock(row.blockID > 0 ? row.blockID : RandomId(), row.blockType, _spawnPointList[index]);
-                _spawnPointList[index].isOccupied = true;
-                _tmpIndexPointList.Remove(index);
-            }
-        }
-        foreach (int index in _tmpIndexPointList)
-            if (index < _spawnPointList.Count && !_spawnPointList[index].isOccupied)
-                AddBlock(RandomId(), BlockType.Normal, _spawnPointList[index]);
-        _tmpIndexPointList.Clear();
-        _indexPointList.Clear();
     }
 
     private int RandomId() => Engine.Random.Range(0, _levelSet!.blockCount);

@@ -10,12 +10,19 @@ public class Help : Singleton<Help>
     /// <summary>Writes <paramref name="message"/> unchanged as one log line.</summary>
     public void AddMessage(string message) => PlatformLog.Info(message);
 
-    /// <summary>Writes "{type}>{message}". The level is kept for callers' intent; nothing is filtered.</summary>
-    public void AddLogMessage(object? message, string objectTypeName, TraceLevel tracelevel)
+    /// <summary>
+    /// Writes "{type}>{message}". Every level is written; errors and critical errors go where
+    /// errors go (standard error, marked in the log file) so a failure never reads as news.
+    /// </summary>
+    public void AddLogMessage(object? message, string objectTypeName, TraceLevel tracelevel) =>
+        PlatformLog.Write(string.Format("{0}>{1}", objectTypeName, message), LevelOf(tracelevel));
+
+    private static LogLevel LevelOf(TraceLevel level) => level switch
     {
-        _ = tracelevel;
-        PlatformLog.Info(string.Format("{0}>{1}", objectTypeName, message));
-    }
+        TraceLevel.CriticalError => LogLevel.Critical,
+        TraceLevel.Error => LogLevel.Error,
+        _ => LogLevel.Info,
+    };
 
     /// <summary>Empties a folder: views go back to their pools, other objects are destroyed.</summary>
     public void ClearChildObjects(Transform? parentTransform)

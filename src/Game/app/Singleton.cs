@@ -9,6 +9,8 @@ public class Singleton<T> where T : class, new()
     // The repository is made on a worker while the window opens: one instance, whoever asks first.
     private static readonly object s_gate = new();
 
+    static Singleton() => Singletons.Track(ResetInstance);
+
     public static T Instance
     {
         get
@@ -34,6 +36,6 @@ public class Singleton<T> where T : class, new()
     /// <summary>True once the instance exists (asking does not create it).</summary>
     public static bool HasInstance => instance != null;
 
-    /// <summary>Forgets the instance so that tests start each case from a first use.</summary>
+    /// <summary>Forgets the instance so that a test can start this one class from a first use (see <see cref="Singletons.ResetAll"/>).</summary>
     internal static void ResetInstance() => instance = null;
 }

@@ -1,6 +1,6 @@
 namespace Common;
 
-/// <summary>Level passed with a log line; it is recorded, never used to filter.</summary>
+/// <summary>Level passed with a log line: it picks where the line goes, never whether it is written.</summary>
 public enum TraceLevel
 {
     None = 0,

@@ -25,5 +25,5 @@ public class ButtonClickAudio : Element
         _events = null;
     }
 
-    private void OnButtonClicked(Button button) => ScreenUtil.PlayFlat(clickAudioClip);
+    private void OnButtonClicked(Button button) => ScreenUtil.PlayFlat(Engine, clickAudioClip);
 }

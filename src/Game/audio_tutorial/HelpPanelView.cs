@@ -41,19 +41,19 @@ public class HelpPanelView : PanelView
     public void OnNext()
     {
         Close();
-        ScreenUtil.Menu?.OpenHelpPanelView(_index + 1);
+        MenuController.Current?.OpenHelpPanelView(_index + 1);
     }
 
     public void OnPrevious()
     {
         Close();
-        ScreenUtil.Menu?.OpenHelpPanelView(_index - 1);
+        MenuController.Current?.OpenHelpPanelView(_index - 1);
     }
 
     public void OnClose()
     {
         Close();
-        ScreenUtil.Menu?.OpenMainMenuView();
+        MenuController.Current?.OpenMainMenuView();
     }
 
     public override void Close()

@@ -22,6 +22,6 @@ public class AdMobManager : Element
             return;
         _initialized = true;
         // Nothing is awaited: loads before this completes simply fail.
-        AdNetwork.Current?.Initialize(appId);
+        Engine.GetService<AdNetwork>()?.Initialize(appId);
     }
 }

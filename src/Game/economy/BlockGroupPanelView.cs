@@ -189,25 +189,25 @@ public class BlockGroupPanelView : PanelView
         gm.currentProfile.curBlockGroupID = group.id;
         gm.SaveProfile();
         ShowUsed();
-        ScreenUtil.PlayFlat(useAudioClip);
+        ScreenUtil.PlayFlat(Engine, useAudioClip);
     }
 
     public void OnNext()
     {
         Close();
-        ScreenUtil.Menu?.OpenBlockGroupPanelView(_curentGroupBlockID + 1);
+        MenuController.Current?.OpenBlockGroupPanelView(_curentGroupBlockID + 1);
     }
 
     public void OnPrevious()
     {
         Close();
-        ScreenUtil.Menu?.OpenBlockGroupPanelView(_curentGroupBlockID - 1);
+        MenuController.Current?.OpenBlockGroupPanelView(_curentGroupBlockID - 1);
     }
 
     public void OnClose()
     {
         Close();
-        ScreenUtil.Menu?.OpenStorePanelView();
+        MenuController.Current?.OpenStorePanelView();
     }
 
     public override void Close()

@@ -27,7 +27,7 @@ public class FirebaseManager : Element
     private IEnumerator CheckDependencies()
     {
         yield return null;
-        var service = AnalyticsService.Current;
+        var service = Engine.GetService<AnalyticsService>();
         _dependencyStatus = service?.CheckDependencies() ?? DependencyStatus.UnavailableMissing;
         if (_dependencyStatus == DependencyStatus.Available && service != null)
         {
@@ -76,10 +76,10 @@ public class FirebaseManager : Element
     {
         if (!_firebaseInitialized)
             return;
-        AnalyticsService.Current?.LogEvent(name, parameters);
+        Engine.GetService<AnalyticsService>()?.LogEvent(name, parameters);
     }
 
     // These go to the service whatever the check said; it drops them while collection is off.
-    private static void Always(string name, string adUnitId) =>
-        AnalyticsService.Current?.LogEvent(name, "ad_unit_id", adUnitId);
+    private void Always(string name, string adUnitId) =>
+        Engine.GetService<AnalyticsService>()?.LogEvent(name, "ad_unit_id", adUnitId);
 }

@@ -83,7 +83,7 @@ public class GoldAdsView : View
         }
     }
 
-    public void OnOpenRewards() => ScreenUtil.Menu?.OpenRewardsPanelView();
+    public void OnOpenRewards() => MenuController.Current?.OpenRewardsPanelView();
 
     private IEnumerator Attention()
     {
@@ -104,7 +104,7 @@ public class GoldAdsView : View
                 }
                 rowTransform.LocalPosition = to;
             }
-            ScreenUtil.PlayFlat(addGoldAudioClip);
+            ScreenUtil.PlayFlat(Engine, addGoldAudioClip);
             scaleAnimation?.StartAnimation();
             yield return _pauseWait;
         }

@@ -36,7 +36,7 @@ public class InterstitialAdsPanelView : View
         _level = level;
         _targetSet = targetSet;
         _isLost = isLost;
-        ScreenUtil.Menu?.CloseLevelPanel();
+        MenuController.Current?.CloseLevelPanel();
         ScreenUtil.Show(btnClose, false);
         var profile = GameManeger.Instance.currentProfile;
         if (profile.interstitialNoAdsStartCount > 0)
@@ -101,7 +101,7 @@ public class InterstitialAdsPanelView : View
             return;
         // The close control and the card's own close may both arrive; leave only once.
         _level = null;
-        var menu = ScreenUtil.Menu;
+        var menu = MenuController.Current;
         if (_isLost)
             menu?.OpenGameOverView(level);
         else

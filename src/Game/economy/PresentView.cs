@@ -18,6 +18,6 @@ public class PresentView : View, IPointerClickHandler
     public void OnPointerClick(PointerEventData e)
     {
         if (ScreenLayers.IsTap(e))
-            ScreenUtil.Menu?.OnStartADS();
+            MenuController.Current?.OnStartADS();
     }
 }

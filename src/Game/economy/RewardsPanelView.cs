@@ -80,7 +80,7 @@ public class RewardsPanelView : PanelView, IRewardsAdsPanel
         _timerCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(Timer()) : null;
     }
 
-    public void OnStartADS() => ScreenUtil.Menu?.OpenRewardsAdsPanelView(this);
+    public void OnStartADS() => MenuController.Current?.OpenRewardsAdsPanelView(this);
 
     public void OnADSSuccess()
     {
@@ -109,7 +109,7 @@ public class RewardsPanelView : PanelView, IRewardsAdsPanel
         yield return null;
         _timerCoroutine = null;
         // Opening the screen again starts the new cycle.
-        ScreenUtil.Menu?.OpenRewardsPanelView();
+        MenuController.Current?.OpenRewardsPanelView();
     }
 
     /// <summary>Coins of 5 burst from a screen point (the slot just used) and fly to the gold counter.</summary>
@@ -125,16 +125,16 @@ public class RewardsPanelView : PanelView, IRewardsAdsPanel
     {
         ClearChildObjects(goldFolder);
         // The reward comes while the advertisement is still up: the coins wait until it is closed.
-        while (AdNetwork.Current?.IsShowing == true)
+        while (Engine.GetService<AdNetwork>()?.IsShowing == true)
             yield return null;
         yield return _coinWait;
-        ScreenUtil.PlayFlat(addGoldAudioClip);
+        ScreenUtil.PlayFlat(Engine, addGoldAudioClip);
         int n = _previosGoldAdsCount;
         _previosGoldAdsCount = _goldAdsCount;
         var app = ScreenUtil.App;
         if (n >= 5 && app != null && goldItemPrefab != null && startGoldPosition != null)
         {
-            float spread = ScreenUtil.ScreenSum() / 30f;
+            float spread = ScreenUtil.ScreenSum(Engine) / 30f;
             for (int i = 0; i < n / 5; i++)
             {
                 var coin = app.GetFromSimplePool(goldItemPrefab.Name, PoolType.GUI)?.GetComponent<GoldItemView>();
@@ -158,6 +158,6 @@ public class RewardsPanelView : PanelView, IRewardsAdsPanel
     public void OnClose()
     {
         Close();
-        ScreenUtil.Menu?.OpenStorePanelView();
+        MenuController.Current?.OpenStorePanelView();
     }
 }

@@ -63,14 +63,14 @@ public class StoreItemView : View
         var profile = gm.currentProfile;
         if (profile.gold < bonus.price)
         {
-            ScreenUtil.Menu?.Alert(gm.GetText(100), Vector3.Zero, AlertType.Error);
+            MenuController.Current?.Alert(gm.GetText(100), Vector3.Zero, AlertType.Error);
             return;
         }
         profile.AddBonuseCount(bonus);
         profile.RemoveGold(bonus.price);
         // Saved before the purchase shows: a crash during the animation never loses it.
         gm.SaveProfile();
-        ScreenUtil.Menu?.UpdateStoreGold();
+        MenuController.Current?.UpdateStoreGold();
         EndCourotine(_lastCoroutine);
         _lastCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(BuyAnimation(bonus)) : null;
         ScreenUtil.App?.firebaseManager?.LogPresentOffer(bonus.id, bonus.bonusType.ToString(), bonus.price, 1);
@@ -84,7 +84,7 @@ public class StoreItemView : View
         if (_parentPanel != null)
             icon.SetParent(_parentPanel, true);
         icon.LocalScale += new Vector3(3f);
-        ScreenUtil.PlayFlat(displayBonuseClip);
+        ScreenUtil.PlayFlat(Engine, displayBonuseClip);
         while (icon.LocalScale.X > 1f)
         {
             icon.LocalScale -= Vector3.One * (Engine.Time.DeltaTime * 5f);

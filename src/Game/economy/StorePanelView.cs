@@ -69,10 +69,10 @@ public class StorePanelView : PanelView
     public void OnClose()
     {
         Close();
-        ScreenUtil.Menu?.StopWaitPanel();
-        ScreenUtil.Menu?.OpenMainMenuView();
+        MenuController.Current?.StopWaitPanel();
+        MenuController.Current?.OpenMainMenuView();
     }
 
     /// <summary>The block groups always open on the first group.</summary>
-    public void OnOpenBlockGroups() => ScreenUtil.Menu?.OpenBlockGroupPanelView(0);
+    public void OnOpenBlockGroups() => MenuController.Current?.OpenBlockGroupPanelView(0);
 }

@@ -18,7 +18,7 @@ public sealed class BlockPicker : IWorldPicker
         if (camera == null)
             return null;
         var ray = camera.ScreenPointToRay(screenPoint);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, 500f, layerMask))
+        if (!PhysicsWorld.For(camera.Engine).Raycast(ray.Origin, ray.Direction, out var hit, 500f, layerMask))
             return null;
         worldPoint = hit.Point;
         return hit.SceneObject;

@@ -70,7 +70,7 @@ public class ComboBlockView : BlockView
                 {
                     game.AddToCheckBlocks(this);
                     float y = Transform.LocalPosition.Y;
-                    Physics.OverlapSphere(Transform.Position, checkRayLength, _around, blockLayer);
+                    World.OverlapSphere(Transform.Position, checkRayLength, _around, blockLayer);
                     for (int i = 0; i < _around.Count; i++)
                     {
                         var other = _around[i].SceneObject.GetComponent<BlockView>();
@@ -99,7 +99,7 @@ public class ComboBlockView : BlockView
 
     private void Column(GameController game, Vector3 dir)
     {
-        Physics.RaycastAll(Transform.Position, dir, _hits, 20f, floorMask);
+        World.RaycastAll(Transform.Position, dir, _hits, 20f, floorMask);
         for (int i = 0; i < _hits.Count; i++)
         {
             var other = _hits[i].SceneObject.GetComponent<BlockView>();

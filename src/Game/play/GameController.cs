@@ -24,6 +24,9 @@ public class GameController : Controller
     public int[] rewardGoldArray = { 10, 20, 30, 40, 50 };
     public bool isCameraRotate;
 
+    /// <summary>The interface side as the areas see it (the menu controller); the scene wires it.</summary>
+    public IAreaMenu? areaMenu;
+
     private LevelAreaView? Level => model?.levelAreaView;
 
     // ---- areas ----------------------------------------------------------------------------

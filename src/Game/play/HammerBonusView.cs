@@ -51,7 +51,7 @@ public class HammerBonusView : BonusView
         PlaySound(Transform.Position);
         // Where the block stands now: it may have dropped a cell while the hammer flew in.
         var centre = target.SceneObject.ActiveInHierarchy ? target.Position : goal;
-        Physics.OverlapSphere(centre, rayLength, _hits, blockLayer);
+        PhysicsWorld.For(Engine).OverlapSphere(centre, rayLength, _hits, blockLayer);
         for (int i = 0; i < _hits.Count; i++)
         {
             var block = BlockOf(_hits[i]);

@@ -12,7 +12,7 @@ namespace Game;
 /// height and the zoom clamp. Destruction, special blocks, the finish and the sprint and
 /// challenge lines are further parts of the same object.
 /// </summary>
-public partial class LevelAreaView : AreaView
+public partial class LevelAreaView : AreaView, IRingBuilder
 {
     public Transform? orbiteCenter;
     public LevelView? levelView;
@@ -37,7 +37,6 @@ public partial class LevelAreaView : AreaView
 
     private readonly List<BlockPoint> _spawnPointList = new();
     private readonly Stack<BlockPoint> _blockPointPoolStack = new();
-    private List<int> _indexPointList = new();
     private readonly List<int> _tmpIndexPointList = new();
 
     private Sequence? _lastCoroutine;
@@ -240,22 +239,6 @@ public partial class LevelAreaView : AreaView
         return null;
     }
 
-    /// <summary>The ring column by column, x ascending: first column whole, middle columns front and back, last column whole.</summary>
-    private void BuildRing(int w, int l)
-    {
-        float y = _currentY;
-        for (int z = 0; z < l; z++)
-            SetPoint(new Vector3(0f, y, z), z == 0 ? PointDirType.FR : z == l - 1 ? PointDirType.RB : PointDirType.FB);
-        for (int x = 1; x < w - 1; x++)
-        {
-            SetPoint(new Vector3(x, y, 0f), PointDirType.LR);
-            SetPoint(new Vector3(x, y, l - 1), PointDirType.LR);
-        }
-        if (w > 1)
-            for (int z = 0; z < l; z++)
-                SetPoint(new Vector3(w - 1, y, z), z == 0 ? PointDirType.FL : z == l - 1 ? PointDirType.LB : PointDirType.FB);
-    }
-
     private int TowerWidth => levelView?.towerView?.Tower?.width ?? 0;
     private int TowerLength => levelView?.towerView?.Tower?.length ?? 0;
 
@@ -265,7 +248,7 @@ public partial class LevelAreaView : AreaView
         if (_level == null || _levelSet == null)
             return;
         int w = TowerWidth, l = TowerLength;
-        BuildRing(w, l);
+        TowerRing.Build(this, w, l, _currentY);
         if (levelView?.blocksFolder != null)
             levelView.blocksFolder.LocalPosition = new Vector3(0.5f - w / 2f, -1f, 0.5f - l / 2f);
         for (int k = 0; k < _levelSet.startRowCount; k++)
@@ -288,57 +271,25 @@ public partial class LevelAreaView : AreaView
     {
         if (rowSet == null || _levelSet == null)
             return;
-        int w = TowerWidth, l = TowerLength;
-        int n = _spawnPointList.Count;
-        for (int i = 0; i < n; i++)
-            _spawnPointList[i].isOccupied = false;
-        _tmpIndexPointList.Clear();
-        for (int i = 0; i < n; i++)
-            _tmpIndexPointList.Add(i);
-
         RaiseForLine();
-        var rows = rowSet.RowList;
-        for (int r = 0; r < rows.Count; r++)
-        {
-            var row = rows[r];
-            _indexPointList = rowSet.GetRowStyleIndexList(w, l, row.styleID);
-            bool reported = false;
-            for (int j = 0; j < _indexPointList.Count; j++)
-            {
-                int index = _indexPointList[j];
-                if (index < 0 || index >= n)
-                {
-                    // The pattern does not fit this tower: place nothing there, say where, go on.
-                    if (!reported)
-                    {
-                        reported = true;
-                        Log("Content error: level set " + _levelSet.id + ", row set " + rowSet.id + " (index " + rowSet.index
-                            + "): style " + row.styleID + " gives ring index " + index + " outside the ring of " + n
-                            + " cells of a " + w + "x" + l + " tower.", TraceLevel.Error);
-                    }
-                    continue;
-                }
-                var p = _spawnPointList[index];
-                if (p.isOccupied)
-                    continue;
-                int id = row.blockType == BlockType.None || row.blockType == BlockType.Normal
-                    ? row.blockID
-                    : Engine.Random.Range(0, _levelSet.blockCount);
-                AddBlock(new Vector3(p.position.X, _currentY, p.position.Z), id, row.blockType, p.directionType, state);
-                p.isOccupied = true;
-                _tmpIndexPointList.Remove(index);
-            }
-        }
-        for (int j = 0; j < _tmpIndexPointList.Count; j++)
-        {
-            var p = _spawnPointList[_tmpIndexPointList[j]];
-            if (!p.isOccupied)
-                AddBlock(new Vector3(p.position.X, _currentY, p.position.Z), Engine.Random.Range(0, _levelSet.blockCount), BlockType.Normal, p.directionType, state);
-        }
-        _indexPointList.Clear();
-        _tmpIndexPointList.Clear();
+        TowerRing.LayRowSetLine(this, rowSet, TowerWidth, TowerLength, _spawnPointList, _tmpIndexPointList, state);
         InsertLine();
     }
+
+    /// <summary>A row of a plain or unset kind puts its own block; a row of special blocks draws the look.</summary>
+    int IRingBuilder.GetRowBlockId(Row row) =>
+        row.blockType == BlockType.None || row.blockType == BlockType.Normal ? row.blockID : Engine.Random.Range(0, _levelSet!.blockCount);
+
+    int IRingBuilder.GetRandomBlockId() => Engine.Random.Range(0, _levelSet!.blockCount);
+
+    void IRingBuilder.AddRingBlock(BlockPoint p, int id, BlockType blockType, BlockState state) =>
+        AddBlock(new Vector3(p.position.X, _currentY, p.position.Z), id, blockType, p.directionType, state);
+
+    // The pattern does not fit this tower: nothing is placed there; say where, and go on.
+    void IRingBuilder.OnPatternOutsideRing(RowSet rowSet, Row row, int index, int ringCount) =>
+        Log("Content error: level set " + _levelSet!.id + ", row set " + rowSet.id + " (index " + rowSet.index
+            + "): style " + row.styleID + " gives ring index " + index + " outside the ring of " + ringCount
+            + " cells of a " + TowerWidth + "x" + TowerLength + " tower.", TraceLevel.Error);
 
     private void AddLine(BlockState state)
     {

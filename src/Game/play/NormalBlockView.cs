@@ -19,7 +19,7 @@ public class NormalBlockView : BlockView
         if (_block.blockType == BlockType.Normal)
             game.AddToCheckBlocks(this);
         bool found = false;
-        Physics.OverlapSphere(Transform.Position, _rayLength, _around, blockLayer);
+        World.OverlapSphere(Transform.Position, _rayLength, _around, blockLayer);
         for (int i = 0; i < _around.Count; i++)
         {
             var other = _around[i].SceneObject.GetComponent<BlockView>();

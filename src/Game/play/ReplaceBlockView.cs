@@ -18,7 +18,7 @@ public class ReplaceBlockView : BlockView
     public bool ReplaceBlock()
     {
         _tmpBlockList.Clear();
-        Physics.OverlapSphere(Transform.Position, _rayLength, _around, blockLayer);
+        World.OverlapSphere(Transform.Position, _rayLength, _around, blockLayer);
         for (int i = 0; i < _around.Count; i++)
         {
             var other = _around[i].SceneObject.GetComponent<BlockView>();

@@ -56,7 +56,7 @@ public class SeismBonuseView : BonusView
     // A preview has no level to ask: up to five random picks among the blocks round it.
     private void KnockOutNear()
     {
-        Platform.Physics.Physics.OverlapSphere(Transform.Position, previewRadius, _hits, blockLayer);
+        Platform.Physics.PhysicsWorld.For(Engine).OverlapSphere(Transform.Position, previewRadius, _hits, blockLayer);
         for (int i = 0; i < 5 && _hits.Count > 0; i++)
         {
             var block = BlockOf(_hits[Engine.Random.Range(0, _hits.Count)]);

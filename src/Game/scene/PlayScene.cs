@@ -55,6 +55,7 @@ public static class PlayScene
             app.menuController = menu;
         }
         model.levelAreaView.levelMenu = app.menuController;
+        game.areaMenu = app.menuController;
         if (app.audioManager == null)
             app.audioManager = engine.CreateObject("AudioManager", app.Transform).AddComponent<AudioManager>();
         // The camera stands some 24 units off the tower: from there the tower is heard at full level.
@@ -74,12 +75,7 @@ public static class PlayScene
     {
         using (engine.BeginConstruction())
         {
-            var root = engine.CreateObject("MainApp");
-            var app = root.AddComponent<MainApp>();
-            app.poolView = root.AddComponent<PoolView>();
-            app.generalPoolFolder = engine.CreateObject("GeneralPool", root.Transform).Transform;
-            app.guiPoolFolder = engine.CreateObject("GuiPool", root.Transform).Transform;
-            app.tempFolder = engine.CreateObject("Temp", root.Transform).Transform;
+            var app = AppRootBuilder.Build(engine);
             CameraRigBuilder.Build(engine, app);
             Build(engine, app);
             if (withInterface)
@@ -159,59 +155,5 @@ public static class PlayScene
 
         areaObj.SetActive(false);
         return area;
-    }
-
-    // ---- starting a run, as the level start screen does ---------------------------------------
-
-    /// <summary>Starts campaign level <paramref name="levelId"/> of town <paramref name="townId"/>; false if there is no such level.</summary>
-    public static bool StartCampaignLevel(int townId, int levelId)
-    {
-        var gm = GameManeger.Instance;
-        var town = gm.GetTown(townId);
-        var level = gm.GetLevel(town, levelId);
-        if (level == null)
-            return false;
-        var profile = gm.currentProfile;
-        profile.curGameMode = GameMode.Campaing;
-        profile.SetCurrentTown(town);
-        profile.SetCurrentLevel(level);
-        gm.SyncLiteTown(town);
-        return OpenLevel(level);
-    }
-
-    /// <summary>Starts a sprint run on a fresh level of level set 0.</summary>
-    public static bool StartSprint()
-    {
-        var profile = GameManeger.Instance.currentProfile;
-        profile.curGameMode = GameMode.Sprint;
-        return OpenLevel(new Level { levelSetID = 0 });
-    }
-
-    /// <summary>Starts challenge <paramref name="challengeId"/> of group <paramref name="groupId"/>; false if there is none.</summary>
-    public static bool StartChallenge(int groupId, int challengeId)
-    {
-        var gm = GameManeger.Instance;
-        var group = gm.GetChallenges(groupId);
-        var challenge = gm.GetChallenge(group, challengeId);
-        if (group == null || challenge == null)
-            return false;
-        var profile = gm.currentProfile;
-        profile.curGameMode = GameMode.Challenge;
-        profile.SetCurrentChallenges(group);
-        profile.SetCurrentChallenge(challenge);
-        gm.SyncLiteChallenges(group);
-        return OpenLevel(new Level { levelSetID = challenge.levelSetID, targetSetID = challenge.targetSetID, blocksID = challenge.blocksID });
-    }
-
-    /// <summary>Opens a prepared level as the level start screen does: the level panel with its area.</summary>
-    public static bool OpenLevel(Level level)
-    {
-        level.SyncLevel();
-        level.SetLevelSet();
-        var menu = GameManeger.Instance.mainApp?.menuController;
-        if (level.levelSet == null || menu == null)
-            return false;
-        menu.OpenLevelPanelView(level);
-        return true;
     }
 }

@@ -109,6 +109,9 @@ public static class PlayTemplates
             var rb = root.AddComponent<Rigidbody>();
             rb.IsKinematic = true;
             rb.UseGravity = false;
+            // Blocks grip each other as they tumble, and a flung block keeps flying: no air drag.
+            rb.Friction = 0.5f;
+            rb.Drag = 0f;
 
             string colourName = KindName(name);
             var mesh = engine.CreateObject("Mesh", root.Transform);

@@ -38,11 +38,14 @@ internal static class UiBuild
 
     internal static UiText TipLabel(Transform parent)
     {
-        var tip = Label("Tip", parent, "", 40, new Vector4(1f, 1f, 1f, 0.92f), false);
+        var tip = Label("Tip", parent, "", 40, UiColor.White, true);
         tip.Wrap = true;
         tip.BestFit = true;
         tip.MinSize = 20;
-        tip.ShadowColor = new Vector4(0f, 0f, 0f, 0.5f);
+        // The tip sits over a pale sky: a dark rim keeps it readable on any backdrop.
+        tip.OutlineColor = new Vector4(0.12f, 0.14f, 0.32f, 0.9f);
+        tip.OutlineWidth = 3f;
+        tip.ShadowColor = new Vector4(0f, 0f, 0f, 0.45f);
         Place(tip.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(920f, 140f));
         return tip;
     }

@@ -70,14 +70,8 @@ public static class UiMainScene
             engine.SetService(new AnalyticsService(System.IO.Path.Combine(AppFolders.PersistentDataPath, "analytics.jsonl")));
         EventSystem.Install(engine);
 
-        var root = engine.CreateObject("MainApp");
-        var app = root.AddComponent<MainApp>();
-        app.poolView = root.AddComponent<PoolView>();
-        // The word book names its languages' fonts; these are the ones the game ships.
-        app.fontList = new Font?[] { Font.Regular, Font.Bold };
-        app.generalPoolFolder = engine.CreateObject("GeneralPool", root.Transform).Transform;
-        app.guiPoolFolder = engine.CreateObject("GuiPool", root.Transform).Transform;
-        app.tempFolder = engine.CreateObject("Temp", root.Transform).Transform;
+        var app = AppRootBuilder.Build(engine);
+        var root = app.SceneObject;
         app.audioManager = engine.CreateObject("AudioManager", root.Transform).AddComponent<AudioManager>();
         app.adMobManager = engine.CreateObject("AdMobManager", root.Transform).AddComponent<AdMobManager>();
         app.firebaseManager = engine.CreateObject("FirebaseManager", root.Transform).AddComponent<FirebaseManager>();

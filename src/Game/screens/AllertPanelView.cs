@@ -33,7 +33,7 @@ public class AllertPanelView : PanelView
         if (_distanceScaled)
             return;
         _distanceScaled = true;
-        upDistance *= ScreenUtil.ScreenHeight() / 100f;
+        upDistance *= ScreenUtil.ScreenHeight(Engine) / 100f;
     }
 
     public void SetInfo(string message, Vector3 startPosition, AlertType alertType)
@@ -42,27 +42,27 @@ public class AllertPanelView : PanelView
             txtMessage.Value = message;
         _startPosition = startPosition;
         Transform.LocalPosition = startPosition;
-        ApplyType(txtMessage, alertType, alertColor, warningColor, errorColor, errorAudioClip, messageAudioClip);
+        ApplyType(Engine, txtMessage, alertType, alertColor, warningColor, errorColor, errorAudioClip, messageAudioClip);
         EndCourotine(_lastCoroutine);
         _lastCoroutine = StartSequence(Rise());
     }
 
     /// <summary>Colour and sound by the type: an Alert sounds like an Error, a Warning has the message sound.</summary>
-    internal static void ApplyType(UiText? text, AlertType type, Vector4 alert, Vector4 warning, Vector4 error, AudioClip? errorClip, AudioClip? messageClip)
+    internal static void ApplyType(Engine engine, UiText? text, AlertType type, Vector4 alert, Vector4 warning, Vector4 error, AudioClip? errorClip, AudioClip? messageClip)
     {
         switch (type)
         {
             case AlertType.Alert:
                 if (text != null) text.Color = alert;
-                ScreenUtil.PlayFlat(errorClip);
+                ScreenUtil.PlayFlat(engine, errorClip);
                 break;
             case AlertType.Warning:
                 if (text != null) text.Color = warning;
-                ScreenUtil.PlayFlat(messageClip);
+                ScreenUtil.PlayFlat(engine, messageClip);
                 break;
             case AlertType.Error:
                 if (text != null) text.Color = error;
-                ScreenUtil.PlayFlat(errorClip);
+                ScreenUtil.PlayFlat(engine, errorClip);
                 break;
         }
     }

@@ -40,7 +40,7 @@ public class FloatMessagePanelView : PanelView
         Transform.LocalPosition = startPosition;
         if (txtMessage != null)
             txtMessage.Value = message;
-        AllertPanelView.ApplyType(txtMessage, inType, alertColor, warningColor, errorColor, errorAudioClip, messageAudioClip);
+        AllertPanelView.ApplyType(Engine, txtMessage, inType, alertColor, warningColor, errorColor, errorAudioClip, messageAudioClip);
         ScreenUtil.Show(txtMessage, true);
         isStart = true;
     }

@@ -32,11 +32,11 @@ public class GoldButtonView : View, IUpdateValue
     {
         _goldCount += value;
         Show();
-        ScreenUtil.PlayFlat(updateGoldValueClip);
+        ScreenUtil.PlayFlat(Engine, updateGoldValueClip);
         goldScaleAnimation?.StartAnimation();
     }
 
-    public void OnClick() => ScreenUtil.Menu?.OpenStorePanelView();
+    public void OnClick() => MenuController.Current?.OpenStorePanelView();
 
     private void Show()
     {

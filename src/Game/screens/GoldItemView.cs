@@ -21,14 +21,14 @@ public class GoldItemView : View
         _target = target;
         _updateValue = updateItem;
         _updateCount = updateCount;
-        _actualSpeed = _speed * ScreenUtil.ScreenSum();
+        _actualSpeed = _speed * ScreenUtil.ScreenSum(Engine);
         EndCourotine(_lastCoroutine);
         _lastCoroutine = StartSequence(Fly());
     }
 
     private IEnumerator Fly()
     {
-        int s = ScreenUtil.ScreenSum();
+        int s = ScreenUtil.ScreenSum(Engine);
         float acceleration = s / 100;
         float tolerance = s / 100;
         yield return null;

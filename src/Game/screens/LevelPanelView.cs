@@ -164,9 +164,9 @@ public class LevelPanelView : PanelView, IUpdateValue
         ScreenUtil.Show(txtStart, true);
         startScaleAnimation?.SetInfo(Vector3.One);
         startScaleAnimation?.StartAnimation();
-        ScreenUtil.PlayFlat(startAudioClip);
+        ScreenUtil.PlayFlat(Engine, startAudioClip);
         yield return new WaitForSeconds(2f);
-        ScreenUtil.Menu?.OnStart();
+        MenuController.Current?.OnStart();
         ScreenUtil.Show(txtStart, false);
     }
 
@@ -244,7 +244,7 @@ public class LevelPanelView : PanelView, IUpdateValue
             {
                 obj!.Transform.SetParent(goldFolder, false);
                 float a = Engine.Random.Range(0f, MathF.PI * 2f);
-                float r = ScreenUtil.ScreenSum() / 100f;
+                float r = ScreenUtil.ScreenSum(Engine) / 100f;
                 var start = pointEndTransform?.Position ?? Transform.Position;
                 coin.Transform.Position = start + new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r);
                 coin.SetInfo(imgGold?.Transform, this, 1);
@@ -273,7 +273,7 @@ public class LevelPanelView : PanelView, IUpdateValue
     public void UpdateValue(int value)
     {
         _ = value; // the run's own tally is shown, the coin only triggers it
-        ScreenUtil.PlayFlat(updateGoldValueClip);
+        ScreenUtil.PlayFlat(Engine, updateGoldValueClip);
         ShowGold();
         goldScaleAnimation?.StartAnimation();
     }
@@ -302,7 +302,7 @@ public class LevelPanelView : PanelView, IUpdateValue
 
     private IEnumerator TargetParade()
     {
-        float midY = ScreenUtil.ScreenHeight() * 0.5f;
+        float midY = ScreenUtil.ScreenHeight(Engine) * 0.5f;
         for (int i = 0; i < _targetViewList.Count; i++)
         {
             var t = _targetViewList[i].Transform;
@@ -326,7 +326,7 @@ public class LevelPanelView : PanelView, IUpdateValue
         moveCountView?.StartMoveCountOver(new Vector3(p.X, p.Y, 0f));
     }
 
-    public void OnPause() => ScreenUtil.Menu?.OpenPausePanelView(this);
+    public void OnPause() => MenuController.Current?.OpenPausePanelView(this);
 
     // Escape is the desktop's pause key: it pauses a running level and resumes a paused one.
     protected override void Update()
@@ -334,7 +334,7 @@ public class LevelPanelView : PanelView, IUpdateValue
         var input = Engine.GetService<InputState>();
         if (input == null || !input.GetKeyDown(Key.Escape))
             return;
-        var pause = ScreenUtil.Menu?.model?.pausePanelView;
+        var pause = MenuController.Current?.model?.pausePanelView;
         if (pause != null && pause.SceneObject.ActiveInHierarchy)
             pause.OnClose();
         else if (btnPause != null && btnPause.SceneObject.ActiveInHierarchy)
@@ -346,7 +346,7 @@ public class LevelPanelView : PanelView, IUpdateValue
         ClearChildObjects(goldFolder);
         Close();
         ScreenUtil.App?.PlayMenuMusic();
-        ScreenUtil.Menu?.OpenMainMenuView();
+        MenuController.Current?.OpenMainMenuView();
     }
 
     public override void Close()

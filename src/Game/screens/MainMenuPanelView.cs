@@ -70,7 +70,7 @@ public class MainMenuPanelView : PanelView
     {
         var gm = GameManeger.Instance;
         var profile = gm.currentProfile;
-        var menu = ScreenUtil.Menu;
+        var menu = MenuController.Current;
         switch (type)
         {
             case MenuType.Camping:
@@ -113,11 +113,11 @@ public class MainMenuPanelView : PanelView
 
     public void OnOpenMoreApp() => AppShell.Of(Engine).OpenUrl(_marketURL);
 
-    public void OnOpenHelpPanel() => ScreenUtil.Menu?.OpenHelpPanelView(0);
+    public void OnOpenHelpPanel() => MenuController.Current?.OpenHelpPanelView(0);
 
     public override void Close()
     {
-        ScreenUtil.Menu?.StopTip();
+        MenuController.Current?.StopTip();
         base.Close();
         ScreenUtil.GameCtl?.CloseMainMenuArea();
     }

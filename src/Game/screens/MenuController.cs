@@ -11,7 +11,7 @@ namespace Game;
 /// The controller of the interface: switches the full-screen panels together with their
 /// areas, opens the overlays, forwards what the level reports to the HUD, and runs the tips.
 /// </summary>
-public class MenuController : Controller, ILevelMenu
+public class MenuController : Controller, ILevelMenu, IAreaMenu
 {
     public const int minTipIndex = 30;
     public const int maxTipIndex = 31;
@@ -31,6 +31,9 @@ public class MenuController : Controller, ILevelMenu
     private float _noticeWait;
 
     private bool _started;
+
+    /// <summary>The menu controller of the running game: the root's.</summary>
+    public static MenuController? Current => GameManeger.Instance.mainApp?.menuController;
 
     private static GameController? GameCtl => ScreenUtil.GameCtl;
 
@@ -283,6 +286,9 @@ public class MenuController : Controller, ILevelMenu
     public void OnStartFinishGoldAnimation(int goldCount) => model?.finishPanelView?.OnStartGoldAnimation(goldCount);
 
     public void OnGameOverGoldAnimation(int goldCount) => model?.gameOverPanelView?.OnStartGoldAnimation(goldCount);
+
+    /// <summary>The game-over card's controls close their panel before they lead on.</summary>
+    public void CloseGameOverPanel() => model?.gameOverPanelView?.Close();
 
     public void UpdateStoreGold() => model?.storePanelView?.goldButtonView?.SetInfo();
 

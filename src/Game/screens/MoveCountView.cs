@@ -63,7 +63,7 @@ public class MoveCountView : View
         }
         Transform.Position = endPosition;
         yield return new WaitForSeconds(0.3f);
-        ScreenUtil.PlayFlat(gameOverAudioClip);
+        ScreenUtil.PlayFlat(Engine, gameOverAudioClip);
         PlayExplosion();
         speed = 1f;
         var big = Vector3.One * 3f;

@@ -13,6 +13,6 @@ public class PanelView : View
     public virtual void Open()
     {
         SceneObject.SetActive(true);
-        ScreenUtil.Menu?.StartTip(txtTip, 0);
+        MenuController.Current?.StartTip(txtTip, 0);
     }
 }

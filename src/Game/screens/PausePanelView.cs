@@ -55,7 +55,7 @@ public class PausePanelView : PanelView
     public void OnOpenMainMenu()
     {
         LeavePausedPanel();
-        ScreenUtil.Menu?.OpenMainMenuView();
+        MenuController.Current?.OpenMainMenuView();
     }
 
     public void OnOpenTownMap()
@@ -63,7 +63,7 @@ public class PausePanelView : PanelView
         LeavePausedPanel();
         var gm = GameManeger.Instance;
         var profile = gm.currentProfile;
-        var menu = ScreenUtil.Menu;
+        var menu = MenuController.Current;
         switch (profile.curGameMode)
         {
             case GameMode.Challenge:

@@ -42,8 +42,8 @@ public abstract class ResultPanelView : PanelView
     private IEnumerator FlyCoins(int goldCount)
     {
         ClearChildObjects(goldFolder);
-        float d = ScreenUtil.ScreenSum() / 30f;
-        ScreenUtil.PlayFlat(addGoldAudioClip);
+        float d = ScreenUtil.ScreenSum(Engine) / 30f;
+        ScreenUtil.PlayFlat(Engine, addGoldAudioClip);
         for (int i = 0; i < goldCount; i++)
         {
             SpawnCoin(d);
@@ -75,7 +75,7 @@ public abstract class ResultPanelView : PanelView
     public void OnGoldClick()
     {
         Close();
-        ScreenUtil.Menu?.OpenStorePanelView();
+        MenuController.Current?.OpenStorePanelView();
     }
 
     public override void Close()

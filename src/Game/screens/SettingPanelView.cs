@@ -38,7 +38,7 @@ public class SettingPanelView : PanelView
             return;
         GameManeger.Instance.ChangeLang(langDropList.Value);
         SetInfo();
-        ScreenUtil.Menu?.SetMenuInfo();
+        MenuController.Current?.SetMenuInfo();
     }
 
     public void OnClose() => Close();

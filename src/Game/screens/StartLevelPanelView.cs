@@ -182,14 +182,14 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
             return;
         level.SyncLevel();
         level.SetLevelSet();
-        ScreenUtil.Menu?.OpenLevelPanelView(level);
+        MenuController.Current?.OpenLevelPanelView(level);
     }
 
     public void OnClose()
     {
         Close();
         var profile = GameManeger.Instance.currentProfile;
-        var menu = ScreenUtil.Menu;
+        var menu = MenuController.Current;
         menu?.StopWaitPanel();
         switch (profile.curGameMode)
         {
@@ -209,7 +209,7 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
     public void OnStartADS()
     {
         ShowOffer(false);
-        ScreenUtil.Menu?.OpenRewardsAdsPanelView(this);
+        MenuController.Current?.OpenRewardsAdsPanelView(this);
     }
 
     public void OnADSSuccess()

@@ -31,7 +31,7 @@ public class TapButtonView : View, IPointerDownHandler, IPointerUpHandler, IPoin
     {
         if (!ScreenLayers.IsTap(e))
             return;
-        ScreenUtil.PlayFlat(clickClip);
+        ScreenUtil.PlayFlat(Engine, clickClip);
         onClick?.Invoke();
     }
 

@@ -137,5 +137,5 @@ public class TargetItemView : View
         _lastCount = count;
     }
 
-    public void PlayUpAudio() => ScreenUtil.PlayFlat(upAudioClip);
+    public void PlayUpAudio() => ScreenUtil.PlayFlat(Engine, upAudioClip);
 }

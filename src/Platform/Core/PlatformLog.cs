@@ -4,7 +4,9 @@ namespace Platform;
 
 /// <summary>
 /// The process log: one line per message to the console and, once <see cref="UseFile"/> is
-/// called, to a log file. Listeners see every line (tests use them to read what was logged).
+/// called, to a log file. Information goes to standard output; errors and critical errors go to
+/// standard error, and the file marks their level before the line. Nothing is filtered.
+/// Listeners see every line with its level (tests use them to read what was logged).
 /// </summary>
 public static class PlatformLog
 {
@@ -20,9 +22,36 @@ public static class PlatformLog
 
     public static string? FilePath { get; private set; }
 
-    public static void Info(string line) => Write(line, isError: false);
+    public static void Info(string line) => Write(line, LogLevel.Info);
 
-    public static void Error(string line) => Write(line, isError: true);
+    public static void Error(string line) => Write(line, LogLevel.Error);
+
+    /// <summary>A fault the program cannot carry on past as it should (a bad build setting, say).</summary>
+    public static void Critical(string line) => Write(line, LogLevel.Critical);
+
+    public static void Write(string line, LogLevel level)
+    {
+        Action<LogLine>[] listeners;
+        lock (s_gate)
+        {
+            if (ConsoleEnabled)
+            {
+                if (level == LogLevel.Info)
+                    Console.Out.WriteLine(line);
+                else
+                    Console.Error.WriteLine(line);
+            }
+            WriteToFile(level switch
+            {
+                LogLevel.Error => "ERROR " + line,
+                LogLevel.Critical => "CRITICAL " + line,
+                _ => line,
+            });
+            listeners = s_listeners.Count == 0 ? Array.Empty<Action<LogLine>>() : s_listeners.ToArray();
+        }
+        foreach (var l in listeners)
+            l(new LogLine(line, level));
+    }
 
     /// <summary>
     /// Starts appending lines to <paramref name="path"/> (the directory is created), first a line
@@ -97,25 +126,6 @@ public static class PlatformLog
         return new Subscription(listener);
     }
 
-    private static void Write(string line, bool isError)
-    {
-        Action<LogLine>[] listeners;
-        lock (s_gate)
-        {
-            if (ConsoleEnabled)
-            {
-                if (isError)
-                    Console.Error.WriteLine(line);
-                else
-                    Console.Out.WriteLine(line);
-            }
-            WriteToFile(isError ? "ERROR " + line : line);
-            listeners = s_listeners.Count == 0 ? Array.Empty<Action<LogLine>>() : s_listeners.ToArray();
-        }
-        foreach (var l in listeners)
-            l(new LogLine(line, isError));
-    }
-
     private sealed class Subscription : IDisposable
     {
         private Action<LogLine>? _listener;
@@ -132,4 +142,8 @@ public static class PlatformLog
     }
 }
 
-public readonly record struct LogLine(string Text, bool IsError);
+/// <summary>A line as it was logged, without the level mark the file puts before it.</summary>
+public readonly record struct LogLine(string Text, LogLevel Level)
+{
+    public bool IsError => Level != LogLevel.Info;
+}

@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
             jb.Position = ToJitter(c.Transform.Position);
             jb.Orientation = ToJitter(c.Transform.Rotation);
             jb.MotionType = MotionType.Static;
-            jb.Friction = 0.5f;
+            jb.Friction = Rigidbody.DefaultFriction;
             c.StaticBody = jb;
         }
         _pendingStatic.Clear();
@@ -52,10 +52,10 @@ public sealed partial class PhysicsWorld
         {
             jb = _world.CreateRigidBody();
             jb.Tag = rb;
-            jb.Friction = 0.5f;
+            jb.Friction = rb.Friction;
             jb.BeginCollide += _onBeginCollide;
-            jb.Damping = (0f, jb.Damping.angular); // no air drag on a flung block, as players expect
             rb.JBody = jb;
+            ApplyDrag(rb);
         }
         else
         {
@@ -74,6 +74,14 @@ public sealed partial class PhysicsWorld
         jb.Orientation = ToJitter(rot);
         rb.WrittenVersion = t.Version;
         ApplyMotionType(rb);
+    }
+
+    // Jitter damps per step: the part of the speed lost in one fixed step.
+    internal void ApplyDrag(Rigidbody rb)
+    {
+        var jb = rb.JBody;
+        if (jb != null)
+            jb.Damping = (Math.Clamp(rb.Drag * _engine.Time.FixedDeltaTime, 0f, 1f), jb.Damping.angular);
     }
 
     private void ApplyMotionType(Rigidbody rb)

@@ -10,10 +10,15 @@ namespace Platform.Physics;
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
+    /// <summary>The friction of a body that sets none, and of every solid collider without a body.</summary>
+    public const float DefaultFriction = 0.5f;
+
     private bool _isKinematic;
     private bool _kinematicSweep;
     private bool _useGravity = true;
     private float _mass = 1f;
+    private float _friction = DefaultFriction;
+    private float _drag;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -94,6 +99,32 @@ public sealed class Rigidbody : Behaviour
         {
             _mass = MathF.Max(value, 1e-3f);
             World?.OnBodyMassChanged(this);
+        }
+    }
+
+    /// <summary>How much the body resists sliding along what it touches: 0 slides freely.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = MathF.Max(value, 0f);
+            if (JBody != null)
+                JBody.Friction = _friction;
+        }
+    }
+
+    /// <summary>
+    /// Air drag per second: a free body's speed falls as e^(-Drag * seconds). 0, the default,
+    /// keeps a flung body flying; the turn is damped a little whatever this says.
+    /// </summary>
+    public float Drag
+    {
+        get => _drag;
+        set
+        {
+            _drag = MathF.Max(value, 0f);
+            World?.ApplyDrag(this);
         }
     }
 

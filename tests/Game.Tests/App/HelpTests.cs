@@ -49,4 +49,50 @@ public class HelpTests
         Assert.Contains("Thing>msg", capture.Lines);
         Assert.Contains("plain", capture.Lines);
     }
+
+    /// <summary>(level, whether the line is an error, the mark the log file puts before it).</summary>
+    [Theory]
+    [InlineData(TraceLevel.None, false, "")]
+    [InlineData(TraceLevel.Messages, false, "")]
+    [InlineData(TraceLevel.All, false, "")]
+    [InlineData(TraceLevel.Error, true, "ERROR ")]
+    [InlineData(TraceLevel.CriticalError, true, "CRITICAL ")]
+    public void A_line_goes_where_its_level_says_with_its_text_unchanged(TraceLevel level, bool isError, string fileMark)
+    {
+        var folder = Directory.CreateTempSubdirectory("towerburst-log-").FullName;
+        var path = Path.Combine(folder, "log.txt");
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        var (stdout, stderr) = (new StringWriter(), new StringWriter());
+        var seen = new List<Platform.LogLine>();
+        using var listen = Platform.PlatformLog.Listen(l =>
+        {
+            lock (seen)
+                seen.Add(l);
+        });
+        try
+        {
+            Assert.True(Platform.PlatformLog.UseFile(path, "Tower Burst test"));
+            Console.SetOut(stdout);
+            Console.SetError(stderr);
+            Platform.PlatformLog.ConsoleEnabled = true;
+            Help.Instance.AddLogMessage("Save failed: disk full", "Thing", level);
+        }
+        finally
+        {
+            Platform.PlatformLog.ConsoleEnabled = false;
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+            Platform.PlatformLog.CloseFile();
+        }
+
+        const string line = "Thing>Save failed: disk full";
+        Assert.Equal(isError, Lines(stderr).Contains(line));
+        Assert.Equal(!isError, Lines(stdout).Contains(line));
+        Assert.Equal(fileMark + line, File.ReadAllLines(path)[^1]);
+        lock (seen)
+            Assert.Equal(isError, Assert.Single(seen, l => l.Text == line).IsError);
+        Directory.Delete(folder, recursive: true);
+
+        static string[] Lines(StringWriter w) => w.ToString().Split(Environment.NewLine);
+    }
 }

@@ -78,8 +78,7 @@ public class RegistryTests
     [Fact]
     public void Singletons_announce_themselves_once_with_help_first()
     {
-        AppFixture.ResetSingletons();
-        PlatformLog.ConsoleEnabled = false;
+        ProcessState.Reset();
         using var capture = new LogCapture();
         _ = GameManeger.Instance;
         _ = GameManeger.Instance;
@@ -87,7 +86,26 @@ public class RegistryTests
         Assert.Equal("Create new singelton instance:Common.Help", created[0]);
         Assert.Equal("Create new singelton instance:GameManeger", created[^1]);
         Assert.Single(created, l => l.EndsWith(":GameManeger"));
-        AppFixture.ResetSingletons();
+        ProcessState.Reset();
+    }
+
+    [Fact]
+    public void The_test_reset_forgets_every_singleton_class_of_the_game()
+    {
+        using var f = new AppFixture(withRoot: false);
+        var kinds = typeof(GameManeger).Assembly.GetTypes()
+            .Where(t => t.BaseType is { IsGenericType: true } b && b.GetGenericTypeDefinition() == typeof(Singleton<>))
+            .Select(t => t.BaseType!)
+            .ToList();
+        Assert.True(kinds.Count >= 5, string.Join(", ", kinds));
+        bool Has(Type singleton) => (bool)singleton.GetProperty("HasInstance")!.GetValue(null)!;
+        foreach (var kind in kinds)
+            _ = kind.GetProperty("Instance")!.GetValue(null);
+        Assert.All(kinds, k => Assert.True(Has(k), k.ToString()));
+
+        ProcessState.Reset();
+
+        Assert.All(kinds, k => Assert.False(Has(k), k.ToString()));
     }
 
     [Fact]

@@ -115,7 +115,7 @@ public class StartChecksTests
                 Assert.True(serializer.SerializeObjectToEncryptedFile(book, path));
                 break;
         }
-        DataFixture.ResetSingletons();
+        ProcessState.Restart();
 
         var (code, error) = PrepareGame(Array.Empty<string>());
 

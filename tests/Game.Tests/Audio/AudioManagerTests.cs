@@ -98,7 +98,7 @@ public class AudioManagerTests
         r.Audio.SetVolume(0.9f, AudioChannel.Music);
 
         // A second run over the same per-user folder.
-        AppFixture.ResetSingletons();
+        ProcessState.Restart();
         using var host = new Platform.HeadlessHost();
         var audio = host.Build(e => e.CreateObject("AudioManager").AddComponent<AudioManager>());
         host.Step();

@@ -17,7 +17,6 @@ public sealed class CameraRig : IDisposable
 
     public CameraRig(Action<Engine>? build = null)
     {
-        Singleton<InputManager>.ResetInstance();
         Input = new InputState();
         CameraOrbiteView? orbit = null;
         MainCameraView? view = null;
@@ -89,6 +88,5 @@ public sealed class CameraRig : IDisposable
     public void Dispose()
     {
         _app.Dispose();
-        Singleton<InputManager>.ResetInstance();
     }
 }

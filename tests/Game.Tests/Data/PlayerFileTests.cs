@@ -89,7 +89,7 @@ public class PlayerFileTests
             gm.currentProfile.AddGold(7);
             gm.SaveProfile();
             Assert.True(Directory.Exists(Path.Combine(profilePath, "inside")));
-            DataFixture.ResetSingletons();
+            ProcessState.Restart();
             var next = GameManeger.Instance;
             Assert.Equal(gold + 7, next.currentProfile.gold);
         }
@@ -98,7 +98,7 @@ public class PlayerFileTests
         if (!damage.StartsWith("a folder", StringComparison.Ordinal))
         {
             // The files are whole again: the next start reads them and has nothing to tell.
-            DataFixture.ResetSingletons();
+            ProcessState.Restart();
             var next = GameManeger.Instance;
             Assert.Equal((PlayerFileOutcome.Read, gold), (next.ProfileOutcome, next.currentProfile.gold));
             Assert.Empty(TakeNotices(next));
@@ -114,7 +114,7 @@ public class PlayerFileTests
         for (int i = 1; i <= damages; i++)
         {
             File.WriteAllText(f.UserFile("profile.dat"), "damage " + i);
-            DataFixture.ResetSingletons();
+            ProcessState.Restart();
             _ = GameManeger.Instance;
         }
 
@@ -131,7 +131,7 @@ public class PlayerFileTests
         File.WriteAllText(f.UserFile("profile.dat"), "first damage");
         _ = GameManeger.Instance;
         File.WriteAllText(f.UserFile("profile.dat"), "second damage");
-        DataFixture.ResetSingletons();
+        ProcessState.Restart();
 
         _ = GameManeger.Instance;
 
@@ -247,7 +247,7 @@ public class PlayerFileTests
         var blocked = Path.Combine(f.Root, "not-a-folder");
         File.WriteAllText(blocked, "x");
         Platform.IO.AppFolders.OverridePersistentDataPath(blocked);
-        DataFixture.ResetSingletons();
+        ProcessState.Restart();
         gm = GameManeger.Instance;
 
         gm.SaveProfile();
@@ -267,10 +267,10 @@ public class PlayerFileTests
         level.starsCount = 2;
         gm.SaveProfile();
         gm.SaveLevelComplit(level);
-        DataFixture.ResetSingletons();
+        ProcessState.Restart();
         // A start reads both and keeps their last good copies.
         _ = GameManeger.Instance;
-        DataFixture.ResetSingletons();
+        ProcessState.Restart();
         Assert.True(File.Exists(f.UserFile("profile.dat.bak")) && File.Exists(f.UserFile("map.dat.bak")));
     }
 

@@ -65,7 +65,7 @@ public class WinSaveTests
         Assert.Equal(Steps.Take(Math.Min(killBefore + 1, Steps.Length)), seen);
 
         // The next start.
-        DataFixture.ResetSingletons();
+        ProcessState.Restart();
         var next = GameManeger.Instance;
 
         bool won = next.GetLiteLevel(next.GetLiteTown(0)!, 1)!.isComplit;
@@ -102,7 +102,7 @@ public class WinSaveTests
         }
         Assert.Contains("rename save.commit", seen);
 
-        DataFixture.ResetSingletons();
+        ProcessState.Restart();
         var next = GameManeger.Instance;
 
         Assert.True(next.GetLiteLevel(next.GetLiteTown(0)!, 0)!.isComplit);

@@ -31,10 +31,10 @@ public class BotTests
         }
         var runs = new List<PlayBotRun>
         {
-            bot.Play("town 0 level 0", () => PlayScene.StartCampaignLevel(0, 0)),
-            bot.Play("town 0 level 1", () => PlayScene.StartCampaignLevel(0, 1)),
-            Slow(bot).Play("sprint", PlayScene.StartSprint, maxSeconds: 600f),
-            Fast(bot).Play("challenge 0:0", () => PlayScene.StartChallenge(0, 0)),
+            bot.Play("town 0 level 0", () => RunStarter.StartCampaignLevel(0, 0)),
+            bot.Play("town 0 level 1", () => RunStarter.StartCampaignLevel(0, 1)),
+            Slow(bot).Play("sprint", RunStarter.StartSprint, maxSeconds: 600f),
+            Fast(bot).Play("challenge 0:0", () => RunStarter.StartChallenge(0, 0)),
         };
 
         Assert.All(runs, r => Assert.True(r.finished, r.ToString()));

@@ -22,7 +22,6 @@ public sealed class PlayFixture : IDisposable
     {
         _data = new DataFixture();
         _data.UseShippedCatalogue();
-        Singleton<InputManager>.ResetInstance();
         Host = new HeadlessHost(seed);
         App = PlayScene.BuildStandalone(Host.Engine);
         Host.Step();
@@ -73,7 +72,7 @@ public sealed class PlayFixture : IDisposable
     public void Open(Level level, GameMode mode = GameMode.Campaing, bool start = true)
     {
         Gm.currentProfile.curGameMode = mode;
-        Assert.True(PlayScene.OpenLevel(level));
+        Assert.True(RunStarter.OpenLevel(level));
         if (start)
             Menu.OnStart();
         Host.Step();
@@ -133,7 +132,6 @@ public sealed class PlayFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Singleton<InputManager>.ResetInstance();
         _data.Dispose();
     }
 }

@@ -31,4 +31,30 @@ public class TowerPreviewTests
         Assert.Equal((2 * tower.width + 2 * tower.length - 4) * level.levelSet.startRowCount, folder.ChildCount);
         Assert.All(folder.Children, c => Assert.Equal(BlockState.None, c.SceneObject.GetComponent<BlockView>()!.State));
     }
+
+    [Fact]
+    public void The_preview_lays_every_start_tower_cell_for_cell_and_kind_for_kind_as_the_level_does()
+    {
+        using var f = new PlayFixture(seed: 9);
+        var preview = f.Host.Engine.CreateObject("Utility").AddComponent<Utility>();
+        preview.levelsFolder = f.Host.Engine.CreateObject("Levels").Transform;
+        preview.BuildAllLevels();
+
+        int folder = 0;
+        foreach (var town in f.Gm.map!.TownList)
+            foreach (var level in town.LevelList)
+            {
+                var previewed = Cells(preview.levelsFolder.GetChild(folder++).Children.Select(c => c.SceneObject.GetComponent<BlockView>()!));
+                Assert.True(RunStarter.StartCampaignLevel(town.id, level.id));
+                // Judged in the frame the start lines have flown in onto their cells (before a
+                // prize on the floor line is collected).
+                Assert.True(f.Host.StepUntil(() => f.Area.BlockList.All(b => OnCell(b.Transform.LocalPosition)), 600));
+                Assert.Equal(Cells(f.Area.BlockList), previewed);
+            }
+
+        static bool OnCell(Vector3 p) => p == new Vector3(MathF.Round(p.X), MathF.Round(p.Y), MathF.Round(p.Z));
+
+        static string[] Cells(IEnumerable<BlockView> blocks) =>
+            blocks.Select(b => b.Transform.LocalPosition + " " + b.Block!.blockType).Order().ToArray();
+    }
 }

@@ -22,7 +22,7 @@ public class HudShieldTests
         {
             f.Host.Engine.SetService(input);
             EventSystem.Install(f.Host.Engine);
-            Assert.True(PlayScene.StartCampaignLevel(0, 0));
+            Assert.True(RunStarter.StartCampaignLevel(0, 0));
             Assert.True(f.Host.StepUntil(() => Area.IsStart && !Hud.touchPanel!.ActiveSelf, 300));
             Hover(Middle);
         }

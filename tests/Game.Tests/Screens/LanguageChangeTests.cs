@@ -78,7 +78,7 @@ public class LanguageChangeTests
         f.Host.Dispose();
 
         // A second run on the same player folder.
-        AppFixture.ResetSingletons();
+        ProcessState.Restart();
         using var again = new HeadlessHost();
         UiMainScene.Build(again.Engine);
         again.StepSeconds(2f);

@@ -83,7 +83,7 @@ public class LevelHudTests
         // The first level is played to its end: the target parade moves the items, the result screen follows.
         var run = new PlayBot(f.Host, seed: 2).Play("town 0 level 2", () =>
         {
-            bool started = PlayScene.StartCampaignLevel(0, 2);
+            bool started = RunStarter.StartCampaignLevel(0, 2);
             Check(2);
             return started;
         });
@@ -91,9 +91,9 @@ public class LevelHudTests
         Assert.NotSame(hud, f.Menu.currentPanelView);
 
         // The next from the result screen, and a third straight over the second.
-        Assert.True(PlayScene.StartCampaignLevel(0, 11));
+        Assert.True(RunStarter.StartCampaignLevel(0, 11));
         Check(3);
-        Assert.True(PlayScene.StartCampaignLevel(0, 4));
+        Assert.True(RunStarter.StartCampaignLevel(0, 4));
         Check(2);
     }
 

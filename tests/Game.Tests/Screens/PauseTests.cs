@@ -10,9 +10,9 @@ public class PauseTests
     {
         bool started = mode switch
         {
-            GameMode.Campaing => PlayScene.StartCampaignLevel(0, 2),
-            GameMode.Challenge => PlayScene.StartChallenge(0, 1),
-            _ => PlayScene.StartSprint(),
+            GameMode.Campaing => RunStarter.StartCampaignLevel(0, 2),
+            GameMode.Challenge => RunStarter.StartChallenge(0, 1),
+            _ => RunStarter.StartSprint(),
         };
         Assert.True(started);
         f.Host.StepFrames(3);

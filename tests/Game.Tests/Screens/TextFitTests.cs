@@ -26,7 +26,7 @@ public class TextFitTests
         Assert.True(menuLabels >= 4, "the main menu shows its texts");
         Assert.Equal(langId, gm.currentProfile.currentLang!.id);
 
-        Assert.True(PlayScene.StartCampaignLevel(0, 0));
+        Assert.True(RunStarter.StartCampaignLevel(0, 0));
         f.Host.StepFrames(2);
         menu.OpenPausePanelView(menu.model!.levelPanelView!);
         f.Host.StepFrames(2);

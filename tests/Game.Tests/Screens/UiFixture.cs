@@ -16,7 +16,6 @@ public sealed class UiFixture : IDisposable
     public UiFixture(GameMode mode = GameMode.Campaing, Action<string>? prepareUserFolder = null, bool countingAreas = true)
     {
         Journal = new List<string>();
-        Common.Singleton<Common.InputManager>.ResetInstance();
         App = new AppFixture(configure: app =>
         {
             var e = app.Engine;

@@ -99,7 +99,7 @@ public class WidgetTests
         Assert.Equal("second", second.txtMessage!.Value);
         Assert.Equal(second.warningColor, second.txtMessage.Color);
         // the pooled panel scaled its rise once: 10 % of the screen height
-        Assert.Equal(ScreenUtil.ScreenHeight() * 0.1f, second.UpDistance, 3);
+        Assert.Equal(ScreenUtil.ScreenHeight(f.Host.Engine) * 0.1f, second.UpDistance, 3);
         f.Host.StepSeconds(2.5f);
         Assert.Equal(0, f.Menu.messageFolder.ChildCount);
     }

@@ -14,25 +14,16 @@ public sealed class AppFixture : IDisposable
     /// <param name="prepareUserFolder">Puts player files into the per-user folder before the repository reads it.</param>
     public AppFixture(bool withRoot = true, Action<MainApp>? configure = null, Action<string>? prepareUserFolder = null)
     {
-        ResetSingletons();
+        ProcessState.Reset();
         UserFolder = Directory.CreateTempSubdirectory("towerburst-user-").FullName;
         AppFolders.OverridePersistentDataPath(UserFolder);
         prepareUserFolder?.Invoke(UserFolder);
-        PlatformLog.ConsoleEnabled = false;
         Host = new HeadlessHost();
         if (!withRoot)
             return;
         App = Host.Build(e =>
         {
-            var root = e.CreateObject("MainApp");
-            var general = e.CreateObject("GeneralPool", root.Transform);
-            var gui = e.CreateObject("GuiPool", root.Transform);
-            var temp = e.CreateObject("Temp", root.Transform);
-            var app = root.AddComponent<MainApp>();
-            app.poolView = root.AddComponent<PoolView>();
-            app.generalPoolFolder = general.Transform;
-            app.guiPoolFolder = gui.Transform;
-            app.tempFolder = temp.Transform;
+            var app = AppRootBuilder.Build(e);
             configure?.Invoke(app);
             return app;
         });
@@ -42,17 +33,10 @@ public sealed class AppFixture : IDisposable
     public MainApp? App { get; }
     public string UserFolder { get; }
 
-    public static void ResetSingletons()
-    {
-        Singleton<GameManeger>.ResetInstance();
-        Singleton<Help>.ResetInstance();
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetSingletons();
-        AppFolders.OverridePersistentDataPath(null);
+        ProcessState.Reset();
         try
         {
             Directory.Delete(UserFolder, recursive: true);

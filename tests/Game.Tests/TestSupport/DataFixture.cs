@@ -12,7 +12,7 @@ public sealed class DataFixture : IDisposable
 {
     public DataFixture()
     {
-        ResetSingletons();
+        ProcessState.Reset();
         Root = Directory.CreateTempSubdirectory("towerburst-data-").FullName;
         UserFolder = Path.Combine(Root, "user");
         DataFolder = Path.Combine(Root, "StreamingAssets");
@@ -20,7 +20,6 @@ public sealed class DataFixture : IDisposable
         Directory.CreateDirectory(GameFolder);
         AppFolders.OverridePersistentDataPath(UserFolder);
         AppFolders.OverrideStreamingAssetsPath(DataFolder);
-        PlatformLog.ConsoleEnabled = false;
         Log = new LogCapture();
     }
 
@@ -51,21 +50,10 @@ public sealed class DataFixture : IDisposable
             File.Copy(file, GameFile(Path.GetFileName(file)), overwrite: true);
     }
 
-    /// <summary>Forgets the singletons so that the next use constructs them again, as at start-up.</summary>
-    public static void ResetSingletons()
-    {
-        Singleton<GameManeger>.ResetInstance();
-        Singleton<IOManeger>.ResetInstance();
-        Singleton<XMLSerializer>.ResetInstance();
-        Singleton<Help>.ResetInstance();
-    }
-
     public void Dispose()
     {
         Log.Dispose();
-        ResetSingletons();
-        AppFolders.OverridePersistentDataPath(null);
-        AppFolders.OverrideStreamingAssetsPath(null);
+        ProcessState.Reset();
         try
         {
             Directory.Delete(Root, recursive: true);

@@ -29,7 +29,7 @@ public sealed class BonusWindowTests
         try
         {
             RunUntil(host, () => false, 0.5f);
-            Assert.True(PlayScene.StartCampaignLevel(0, 2));
+            Assert.True(RunStarter.StartCampaignLevel(0, 2));
             var hud = ui!.menuModel.levelPanelView!;
             var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
             Assert.True(RunUntil(host, () => area.IsStart, 5f));

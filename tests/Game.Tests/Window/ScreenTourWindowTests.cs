@@ -72,7 +72,7 @@ public sealed class ScreenTourWindowTests
             w.Wait(1.2f);
             Shot(lang, "challenges2");
 
-            Assert.True(PlayScene.StartCampaignLevel(0, 2));
+            Assert.True(RunStarter.StartCampaignLevel(0, 2));
             w.Wait(1.5f);
             menu.OpenPausePanelView(menu.model.levelPanelView!);
             w.Wait(0.5f);

@@ -50,7 +50,7 @@ public sealed class ScreensWindowTests
         try
         {
             RunUntil(host, () => false, 0.5f);
-            Assert.True(PlayScene.StartCampaignLevel(0, 0)); // as the level start screen opens it
+            Assert.True(RunStarter.StartCampaignLevel(0, 0)); // as the level start screen opens it
             RunUntil(host, () => false, 0.5f);
             var hud = ui!.menuModel.levelPanelView!;
             Assert.True(hud.SceneObject.ActiveSelf);
@@ -84,7 +84,7 @@ public sealed class ScreensWindowTests
         try
         {
             RunUntil(host, () => false, 0.5f);
-            Assert.True(PlayScene.StartCampaignLevel(0, 0)); // as the level start screen opens it
+            Assert.True(RunStarter.StartCampaignLevel(0, 0)); // as the level start screen opens it
             var hud = ui!.menuModel.levelPanelView!;
             var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
             Assert.True(RunUntil(host, () => area.IsStart, 5f));
@@ -144,7 +144,7 @@ public sealed class ScreensWindowTests
     private static LevelAreaView StartedLevel(DesktopHost host, UiScene.Result ui)
     {
         if (ui.menuController.currentPanelView is not LevelPanelView)
-            Assert.True(PlayScene.StartCampaignLevel(0, 0));
+            Assert.True(RunStarter.StartCampaignLevel(0, 0));
         var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
         Assert.True(RunUntil(host, () => area.IsStart && !ui.menuModel.levelPanelView!.touchPanel!.ActiveSelf, 5f));
         return area;

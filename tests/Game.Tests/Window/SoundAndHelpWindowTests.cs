@@ -115,7 +115,7 @@ public sealed class SoundAndHelpWindowTests
             float keptEffects = GameManeger.Instance.currentProfile.sfxVolume;
 
             // A level from the menu: its own music, and the bursts of real taps.
-            Assert.True(PlayScene.StartCampaignLevel(0, 0)); // as the level start screen opens it
+            Assert.True(RunStarter.StartCampaignLevel(0, 0)); // as the level start screen opens it
             var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
             var hud = ui!.menuModel.levelPanelView!;
             Assert.True(RunUntil(host, () => area.IsStart, 5f));
@@ -136,7 +136,7 @@ public sealed class SoundAndHelpWindowTests
             host.Dispose();
 
             // The game again over the same per-user folder: the sliders are where they were left.
-            AppFixture.ResetSingletons();
+            ProcessState.Restart();
             host = Open(e =>
             {
                 ui = UiMainScene.Build(e);

@@ -127,6 +127,41 @@ public class DynamicsTests : IDisposable
         Assert.True(box.Transform.Position.Z > 0f);
     }
 
+    /// <summary>A body flung at 4 units a second, free in the air: its speed a second later falls as e^(-drag).</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void Drag_is_the_body_s_own_and_slows_it_by_its_rate(float drag)
+    {
+        var rb = _scene.Box(Vector3.Zero, dynamicBody: true).AttachedRigidbody!;
+        rb.UseGravity = false;
+        rb.Drag = drag;
+        _scene.Host.Step();
+        rb.Velocity = new Vector3(0f, 0f, 4f);
+        _scene.Host.StepSeconds(1f);
+        Assert.Equal(4f * MathF.Exp(-drag), rb.Velocity.Z, 0.15f);
+    }
+
+    /// <summary>
+    /// A box pushed along the floor (friction 0.5) at 3 units a second slows as friction says,
+    /// by friction times g each second; a contact takes the larger friction of the two.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f, 0.5f)]
+    [InlineData(Rigidbody.DefaultFriction, 0.5f)]
+    [InlineData(0.8f, 0.8f)]
+    public void Friction_is_the_body_s_own_and_decides_how_far_it_slides(float friction, float contactFriction)
+    {
+        _scene.Floor();
+        var rb = _scene.Box(new Vector3(0f, 0.5f, 0f), dynamicBody: true).AttachedRigidbody!;
+        rb.Friction = friction;
+        _scene.Host.StepSeconds(0.2f);
+        rb.Velocity = new Vector3(3f, 0f, 0f);
+        _scene.Host.StepSeconds(0.3f);
+        Assert.Equal(3f - contactFriction * 9.81f * 0.3f, rb.Velocity.X, 0.1f);
+    }
+
     [Fact]
     public void Torque_spins_and_a_kinematic_body_ignores_pushes()
     {

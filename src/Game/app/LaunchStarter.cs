@@ -19,9 +19,9 @@ public class LaunchStarter : Behaviour
             return;
         bool started = o.Mode switch
         {
-            GameMode.Campaing => PlayScene.StartCampaignLevel(o.GroupIndex, o.ItemIndex),
-            GameMode.Sprint => PlayScene.StartSprint(),
-            GameMode.Challenge => PlayScene.StartChallenge(o.GroupIndex, o.ItemIndex),
+            GameMode.Campaing => RunStarter.StartCampaignLevel(o.GroupIndex, o.ItemIndex),
+            GameMode.Sprint => RunStarter.StartSprint(),
+            GameMode.Challenge => RunStarter.StartChallenge(o.GroupIndex, o.ItemIndex),
             _ => true,
         };
         if (!started)

@@ -4,7 +4,7 @@ namespace Game;
 public static class ResultFlow
 {
     /// <summary>The level start screen with the profile's current level (a challenge start builds its own).</summary>
-    public static void Replay() => ScreenUtil.Menu?.OpenStartLevelPanelView(GameManeger.Instance.currentProfile.curLevel);
+    public static void Replay() => ScreenUtil.AreaMenu?.OpenStartLevelPanelView(GameManeger.Instance.currentProfile.curLevel);
 
     /// <summary>
     /// The next level of the town or the next challenge of the group, through the level start
@@ -14,7 +14,7 @@ public static class ResultFlow
     {
         var gm = GameManeger.Instance;
         var profile = gm.currentProfile;
-        var menu = ScreenUtil.Menu;
+        var menu = ScreenUtil.AreaMenu;
         switch (profile.curGameMode)
         {
             case GameMode.Challenge:
@@ -54,7 +54,7 @@ public static class ResultFlow
     public static void GoToMap()
     {
         var profile = GameManeger.Instance.currentProfile;
-        var menu = ScreenUtil.Menu;
+        var menu = ScreenUtil.AreaMenu;
         if (profile.curGameMode == GameMode.Challenge && profile.curChallenges != null)
             menu?.OpenChallengesPanelView(profile.curChallenges);
         else if (profile.curGameMode == GameMode.Campaing && profile.curTown != null)

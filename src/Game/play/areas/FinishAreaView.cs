@@ -19,5 +19,5 @@ public class FinishAreaView : ResultAreaView
 
     public void OnGoToMap() => ResultFlow.GoToMap();
 
-    public void OnGoToMenu() => ScreenUtil.Menu?.OpenMainMenuView();
+    public void OnGoToMenu() => ScreenUtil.AreaMenu?.OpenMainMenuView();
 }

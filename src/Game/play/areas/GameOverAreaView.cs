@@ -26,8 +26,8 @@ public class GameOverAreaView : ResultAreaView
     public void OnGoToMenu()
     {
         ClosePanel();
-        ScreenUtil.Menu?.OpenMainMenuView();
+        ScreenUtil.AreaMenu?.OpenMainMenuView();
     }
 
-    private static void ClosePanel() => ScreenUtil.Menu?.model?.gameOverPanelView?.Close();
+    private static void ClosePanel() => ScreenUtil.AreaMenu?.CloseGameOverPanel();
 }

@@ -48,7 +48,7 @@ public class LevelLostView : ResultCardView
             itemGold?.UpdateCount(_level.sprintGoldCount, true);
             yield return _wait;
             ScreenUtil.Show(itemGold, false);
-            ScreenUtil.Menu?.OnGameOverGoldAnimation(_level.sprintGoldCount);
+            ScreenUtil.AreaMenu?.OnGameOverGoldAnimation(_level.sprintGoldCount);
         }
         PlayEffects();
     }

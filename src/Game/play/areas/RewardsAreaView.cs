@@ -102,7 +102,7 @@ public class RewardsAreaView : AreaView
         block.SetActivVisible(false);
         var camera = GameManeger.Instance.mainApp?.mainCamera?.camera;
         if (camera != null)
-            ScreenUtil.Menu?.StartGoldAnimation(camera.WorldToScreenPoint(block.Transform.Position));
+            ScreenUtil.AreaMenu?.StartGoldAnimation(camera.WorldToScreenPoint(block.Transform.Position));
     }
 
     // Every frame, so the labels keep under their blocks when the window changes size.

@@ -28,6 +28,6 @@ public class StarView : View
         int i = isGold ? 0 : 1;
         if (EffectList.Length > i)
             EffectList[i]?.Play();
-        ScreenUtil.PlayFlat(isGold ? enableClip : disableClip);
+        ScreenUtil.PlayFlat(Engine, isGold ? enableClip : disableClip);
     }
 }

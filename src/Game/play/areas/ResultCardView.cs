@@ -51,7 +51,7 @@ public abstract class ResultCardView : View
     protected IEnumerator FlyIn()
     {
         var start = Transform.Position;
-        ScreenUtil.PlayFlat(openAudioClip);
+        ScreenUtil.PlayFlat(Engine, openAudioClip);
         float t = 0f;
         while (t < 1f)
         {

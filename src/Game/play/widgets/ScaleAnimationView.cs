@@ -53,7 +53,7 @@ public class ScaleAnimationView : View
     {
         var start = _originScale * startScaleOffset;
         Transform.LocalScale = start;
-        ScreenUtil.PlayFlat(audioClip);
+        ScreenUtil.PlayFlat(Engine, audioClip);
         float t = 0f;
         while (t < 1f)
         {

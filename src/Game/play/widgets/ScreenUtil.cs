@@ -7,19 +7,20 @@ using UiText = Platform.Ui.Text;
 
 namespace Game;
 
-/// <summary>Short ways to the root's controllers and a few widget chores the screens share.</summary>
+/// <summary>Short ways to the root's controllers and a few widget chores the screens and their areas share.</summary>
 public static class ScreenUtil
 {
     public static MainApp? App => GameManeger.Instance.mainApp;
 
-    public static MenuController? Menu => GameManeger.Instance.mainApp?.menuController;
-
     public static GameController? GameCtl => GameManeger.Instance.mainApp?.gameController;
+
+    /// <summary>The interface side, as the areas and their views reach it.</summary>
+    public static IAreaMenu? AreaMenu => GameCtl?.areaMenu;
 
     public static Profile Profile => GameManeger.Instance.currentProfile;
 
-    /// <summary>A flat (non-positional) sound, when the clip is set.</summary>
-    public static void PlayFlat(AudioClip? clip)
+    /// <summary>A flat (non-positional) sound, when the clip is set; without an audio manager, straight on <paramref name="engine"/>.</summary>
+    public static void PlayFlat(Engine engine, AudioClip? clip)
     {
         if (clip == null)
             return;
@@ -27,7 +28,7 @@ public static class ScreenUtil
         if (audio != null)
             audio.PlaySound2D(clip);
         else
-            AudioService.Current.PlayOneShot(clip);
+            AudioService.Of(engine).PlayOneShot(clip);
     }
 
     /// <summary>The word-book text of that id; an absent id leaves the label empty.</summary>
@@ -86,11 +87,11 @@ public static class ScreenUtil
     public static void Show(Transform? t, bool visible) => t?.SceneObject.SetActive(visible);
 
     /// <summary>Screen width plus height in pixels, the scale the coin motions use.</summary>
-    public static int ScreenSum()
+    public static int ScreenSum(Engine engine)
     {
-        var s = Engine.Current.GetService<ScreenInfo>();
+        var s = engine.GetService<ScreenInfo>();
         return s == null ? 540 + 960 : s.Width + s.Height;
     }
 
-    public static int ScreenHeight() => Engine.Current.GetService<ScreenInfo>()?.Height ?? 960;
+    public static int ScreenHeight(Engine engine) => engine.GetService<ScreenInfo>()?.Height ?? 960;
 }

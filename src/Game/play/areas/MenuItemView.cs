@@ -26,7 +26,7 @@ public class MenuItemView : View, IPointerClickHandler
         SceneObject.SetActive(true);
         txtScaleAnimation?.SetInfo(Vector3.One);
         txtScaleAnimation?.StartAnimation();
-        ScreenUtil.PlayFlat(audioClip);
+        ScreenUtil.PlayFlat(Engine, audioClip);
     }
 
     /// <summary>The three game modes take their names from the word book; other items keep theirs.</summary>
@@ -65,6 +65,6 @@ public class MenuItemView : View, IPointerClickHandler
     public void OnPointerClick(PointerEventData e)
     {
         if (ScreenLayers.IsTap(e))
-            ScreenUtil.Menu?.OnMenuItemClick(menuType);
+            ScreenUtil.AreaMenu?.OnMenuItemClick(menuType);
     }
 }

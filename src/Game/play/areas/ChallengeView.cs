@@ -110,7 +110,7 @@ public class ChallengeView : View, IPointerClickHandler
         priceFolder.SceneObject.SetActive(true);
         if (complit)
             effect?.Play();
-        ScreenUtil.PlayFlat(audioClip);
+        ScreenUtil.PlayFlat(Engine, audioClip);
 
         float t = 0f;
         while (t < 1f)
@@ -121,7 +121,7 @@ public class ChallengeView : View, IPointerClickHandler
             yield return null;
         }
         priceFolder.LocalScale = Vector3.One;
-        ScreenUtil.PlayFlat(downAudioClip);
+        ScreenUtil.PlayFlat(Engine, downAudioClip);
         if (complit)
             effect?.Play();
 
@@ -144,7 +144,7 @@ public class ChallengeView : View, IPointerClickHandler
     {
         if (_challenge == null || !ScreenLayers.IsTap(e))
             return;
-        var menu = ScreenUtil.Menu;
+        var menu = ScreenUtil.AreaMenu;
         if (_isClickable)
             menu?.OnChallengeSelect(_challenge);
         else

@@ -62,6 +62,6 @@ public class MapTowerView : View, IPointerClickHandler
     public void OnPointerClick(PointerEventData e)
     {
         if (_level != null && ScreenLayers.IsTap(e))
-            ScreenUtil.Menu?.OnLevelSelect(_level);
+            ScreenUtil.AreaMenu?.OnLevelSelect(_level);
     }
 }

@@ -90,7 +90,7 @@ public class StartAreaView : AreaView
         if (_bonuse == null)
         {
             // A bonus the profile does not hold has nothing to show: the screen is usable again at once.
-            ScreenUtil.Menu?.SetStartGUI(true);
+            ScreenUtil.AreaMenu?.SetStartGUI(true);
             return;
         }
         SetBlockWall();
@@ -143,7 +143,7 @@ public class StartAreaView : AreaView
     private IEnumerator ShowBonuse(Bonus bonus)
     {
         // The reward comes while the advertisement is still up: the show waits until it is closed.
-        while (AdNetwork.Current?.IsShowing == true)
+        while (Engine.GetService<AdNetwork>()?.IsShowing == true)
             yield return null;
         ClearChildObjects(bonuseFolder);
         ScreenUtil.Show(bonuseFolder, true);
@@ -169,7 +169,7 @@ public class StartAreaView : AreaView
         ClearWall();
         view?.StopAction();
         ReturnBonusView();
-        ScreenUtil.Menu?.SetStartGUI(true);
+        ScreenUtil.AreaMenu?.SetStartGUI(true);
         DisplayBonuse(bonus);
     }
 
@@ -194,7 +194,7 @@ public class StartAreaView : AreaView
         bonusItemView?.SetInfo(bonus);
         PlaceBonusItem();
         ScreenUtil.Show(bonuseItemFolder, true);
-        ScreenUtil.PlayFlat(displayBonuseClip);
+        ScreenUtil.PlayFlat(Engine, displayBonuseClip);
         Restart(PopBonusItem());
     }
 

@@ -66,7 +66,7 @@ public class BlockGroupAreaView : AreaView
 
     public void OnBuy()
     {
-        ScreenUtil.PlayFlat(buyAudioClip);
+        ScreenUtil.PlayFlat(Engine, buyAudioClip);
         if (buyParticleSystem != null)
         {
             buyParticleSystem.Stop();
@@ -107,7 +107,7 @@ public class BlockGroupAreaView : AreaView
             ClearBlocks();
             if (environments != null)
                 environments.LocalRotation = Quaternion.Identity;
-            ScreenUtil.PlayFlat(startAudioClip);
+            ScreenUtil.PlayFlat(Engine, startAudioClip);
             for (int i = 0; i < _positionList.Count; i++)
                 AddBlock(_positionList[i]);
             yield return _showWait;

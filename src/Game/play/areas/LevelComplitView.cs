@@ -60,7 +60,7 @@ public class LevelComplitView : ResultCardView
         itemGold?.UpdateCount(gold, true);
         yield return _goldWait;
         ScreenUtil.Show(itemGold, false);
-        ScreenUtil.Menu?.OnStartFinishGoldAnimation(gold);
+        ScreenUtil.AreaMenu?.OnStartFinishGoldAnimation(gold);
         PlayEffects();
     }
 }
