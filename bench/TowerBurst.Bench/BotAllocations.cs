@@ -43,6 +43,8 @@ internal sealed class BotAllocations : Measurement
                 taps++;
             long spent = GC.GetAllocatedBytesForCurrentThread() - before;
             total += spent;
+            if (ticks != null && spent > 16 * 1024)
+                Console.WriteLine($"frame {i}: {spent / 1024.0:0.0} KB");
             if (spent > worst)
             {
                 worst = spent;
