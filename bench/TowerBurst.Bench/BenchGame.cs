@@ -39,6 +39,8 @@ internal static class BenchGame
             throw new InvalidOperationException(GameManeger.Instance.LoadError);
         // The game makes its sounds while the splash shows: made here before the scene, not in play.
         GameSounds.All();
+        // So does the physics warm-up (after the main scene's on the same worker).
+        Platform.Physics.PhysicsWarmUp.Run();
         UiMainScene.Build(host.Engine);
         host.StepFrames(2);
         return host;

@@ -41,6 +41,8 @@ public sealed class GameStart : IDisposable
         try
         {
             UiMainScene.WarmUp(Options);
+            // The finish explosion's first physics step would otherwise compile the simulation's code.
+            Platform.Physics.PhysicsWarmUp.Run();
         }
         catch (Exception e)
         {
