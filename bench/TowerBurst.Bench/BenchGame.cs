@@ -39,8 +39,10 @@ internal static class BenchGame
             throw new InvalidOperationException(GameManeger.Instance.LoadError);
         // The game makes its sounds while the splash shows: made here before the scene, not in play.
         GameSounds.All();
-        // So does the physics warm-up (after the main scene's on the same worker).
+        // So does the physics warm-up (after the main scene's on the same worker), and the
+        // compiling of the game's and the engine's code ahead.
         Platform.Physics.PhysicsWarmUp.Run();
+        CodePreparation.Compile(typeof(GameManeger).Assembly, typeof(Engine).Assembly);
         UiMainScene.Build(host.Engine);
         host.StepFrames(2);
         return host;

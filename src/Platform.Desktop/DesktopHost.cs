@@ -149,28 +149,7 @@ public sealed unsafe class DesktopHost : IDisposable
     /// Compiles the window's own code (drawing of the scene and the interface, input, sound) on a
     /// worker thread, before the window exists: its first frame then runs code made already.
     /// </summary>
-    public static Task PrepareCode() => Task.Run(() =>
-    {
-        const BindingFlags all = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var type in typeof(DesktopHost).Assembly.GetTypes())
-        {
-            if (type.ContainsGenericParameters)
-                continue;
-            foreach (var method in type.GetMethods(all))
-            {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null)
-                    continue;
-                try
-                {
-                    System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-                catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException)
-                {
-                    // Nothing to make ahead for this one; it is compiled when first called, as always.
-                }
-            }
-        }
-    });
+    public static Task PrepareCode() => Task.Run(() => CodePreparation.Compile(typeof(DesktopHost).Assembly));
 
     /// <summary>Shows a window opened hidden (<see cref="DesktopHostOptions.StartHidden"/>).</summary>
     public void Reveal()

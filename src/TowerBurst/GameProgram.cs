@@ -95,6 +95,9 @@ public static class GameProgram
         // The glyph atlases take a while to make: a worker makes them while the checks run and the window opens.
         DesktopHost.PrepareFonts(Platform.Ui.Font.Regular.FilePath, Platform.Ui.Font.Bold.FilePath);
         DesktopHost.PrepareCode();
+        // So is the game's own code, and the engine's: the switch to the main menu, the first burst
+        // and the first finish would otherwise wait for the compiler.
+        Task.Run(() => CodePreparation.Compile(typeof(GameManeger).Assembly, typeof(Engine).Assembly));
 
         var folderProblem = AppFolders.PersistentDataProblem;
         if (folderProblem != null)
