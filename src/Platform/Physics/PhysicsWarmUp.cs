@@ -14,6 +14,20 @@ public static class PhysicsWarmUp
 
     public static void Run()
     {
+        // The warm-up's engine is current only while it runs: the thread's own comes back after.
+        var previous = Engine.CurrentOrNull;
+        try
+        {
+            Simulate();
+        }
+        finally
+        {
+            previous?.MakeCurrent();
+        }
+    }
+
+    private static void Simulate()
+    {
         using var host = new HeadlessHost(seed: 1);
         PhysicsWorld.Install(host.Engine);
         var bodies = host.Build(e =>
