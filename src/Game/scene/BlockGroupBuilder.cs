@@ -100,7 +100,7 @@ internal static class BlockGroupBuilder
         return view;
     }
 
-    // One line of the card: a name on the left, a number or an icon with its ratio on the right.
+    // One line of the card: a name on the left, a number or an icon with its ratio on the right (the other way round right to left).
     private static PropertiesPanelView PropertyRow(Transform parent, string name, float y)
     {
         var row = UiFactory.CreateRect(name, parent);
@@ -121,6 +121,7 @@ internal static class BlockGroupBuilder
         view.txtRatio = Label("Ratio", row.Transform, "", 64, GoldInk, true);
         view.txtRatio.Alignment = TextAnchor.MiddleRight;
         Place(view.txtRatio.RectTransform, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(130f, 100f));
+        MirrorForRtl(view.txtName, view.txtValue, view.imgValue, view.txtRatio);
         return view;
     }
 

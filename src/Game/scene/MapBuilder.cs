@@ -59,9 +59,8 @@ internal static class MapBuilder
         view.txtMaxCount = Label("MaxCount", need.Transform, "30", 58, UiColor.White, true);
         Place(view.txtMaxCount.RectTransform, new Vector2(0.5f, 0f), new Vector2(140f, 28f), new Vector2(140f, 80f));
 
-        view.txtText = Label("Text", rt.Transform, "", 42, UiColor.White, false);
+        view.txtText = OverSky(Label("Text", rt.Transform, "", 42, UiColor.White, true));
         view.txtText.Wrap = true;
-        view.txtText.ShadowColor = new Vector4(0f, 0f, 0f, 0.55f);
         Place(view.txtText.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(900f, 110f));
         view.txtText.SceneObject.AddComponent<WordText>().textId = 131;
 
@@ -150,7 +149,7 @@ internal static class MapBuilder
         view.targetPrefab = targetTemplate;
 
         var start = UiFactory.CreateButton("Start", card.Transform, "", Green, new Vector2(520f, 160f), 64);
-        Place(start.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(520f, 160f));
+        Place(start.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(520f, 160f));
         start.OnClick.AddListener(onStart);
         start.SceneObject.GetComponentInChildren<UiText>()!.SceneObject.AddComponent<WordText>().textId = 76;
         var close = UiFactory.CreateIconButton("Close", card.Transform, UiIcon.Cross, Red, 110f);

@@ -28,10 +28,10 @@ internal static class StartLevelBuilder
     public const float GiftShift = 1.45f;
 
     /// <summary>Where the hand's blocks float: on the left of the gift, the hand coming in from below them.</summary>
-    public static readonly Vector3 HelpOrigin = new(-1.85f - GiftShift, 0.5f, 0f);
+    public static readonly Vector3 HelpOrigin = new(-1.95f - GiftShift, 0.45f, 0f);
 
-    /// <summary>The hand's scenes are five blocks wide: at half size they fit beside the gift.</summary>
-    public const float HelpScale = 0.6f;
+    /// <summary>The hand's scenes are five blocks wide: at this size they fill the room beside the gift.</summary>
+    public const float HelpScale = 0.7f;
 
     internal static StartLevelPanelView BuildPanel(Transform parent, ObjectTemplate targetTemplate)
     {
@@ -71,7 +71,7 @@ internal static class StartLevelBuilder
         return view;
     }
 
-    // The offer card: the text on the left, the ad control on the right, the countdown over the control.
+    // The offer card: the text on the left, the ad control on the right (swapped right to left), the countdown over the control.
     private static void BuildOffer(Transform parent, StartLevelPanelView view)
     {
         var card = UiFactory.CreatePanel("Offer", parent, Card, 56, 0.3f);
@@ -111,6 +111,7 @@ internal static class StartLevelBuilder
         wait.MinSize = 24;
         wait.SceneObject.AddComponent<WordText>().textId = 62;
         Place(wait.RectTransform, new Vector2(0f, 0.5f), new Vector2(-683f, 0f), new Vector2(640f, 190f));
+        MirrorForRtl(view.txtText, ads, timer, wait);
         timer.SceneObject.SetActive(false);
         view.timerView = timerView;
     }

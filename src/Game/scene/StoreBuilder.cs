@@ -127,6 +127,7 @@ internal static class StoreBuilder
         var playIcon = UiFactory.CreateImage("Icon", play.Transform, UiArt.Icon(UiIcon.Play), UiColor.White);
         playIcon.RaycastTarget = false;
         playIcon.RectTransform.Stretch(28f);
+        MirrorForRtl(coin, view.txtCurrentGoldCount, get, play);
         view.scaleAnimation = row.SceneObject.AddComponent<ScaleAnimationView>();
 
         var badge = UiFactory.CreateImage("Left", card.Transform, UiArt.Circle, Green);

@@ -42,12 +42,25 @@ internal static class UiBuild
         tip.Wrap = true;
         tip.BestFit = true;
         tip.MinSize = 20;
-        // The tip sits over a pale sky: a dark rim keeps it readable on any backdrop.
-        tip.OutlineColor = new Vector4(0.12f, 0.14f, 0.32f, 0.9f);
-        tip.OutlineWidth = 3f;
-        tip.ShadowColor = new Vector4(0f, 0f, 0f, 0.45f);
+        OverSky(tip);
         Place(tip.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(920f, 140f));
         return tip;
+    }
+
+    /// <summary>White text straight over a pale sky or island: a dark rim keeps it readable on any backdrop.</summary>
+    internal static UiText OverSky(UiText text)
+    {
+        text.OutlineColor = new Vector4(0.12f, 0.14f, 0.32f, 0.9f);
+        text.OutlineWidth = 3f;
+        text.ShadowColor = new Vector4(0f, 0f, 0f, 0.45f);
+        return text;
+    }
+
+    /// <summary>Items that change sides for a right-to-left language (a label and the number beside it).</summary>
+    internal static void MirrorForRtl(params Component[] items)
+    {
+        foreach (var item in items)
+            item.SceneObject.AddComponent<RtlMirror>();
     }
 
     // Templates are built under a throwaway holder (the factory wants a parent) and lifted out.

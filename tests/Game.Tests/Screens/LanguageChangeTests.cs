@@ -45,27 +45,37 @@ public class LanguageChangeTests
     }
 
     [Fact]
-    public void A_right_to_left_language_puts_badges_and_item_models_on_the_other_side()
+    public void A_right_to_left_language_puts_badges_item_models_and_card_lines_on_the_other_side()
     {
         using var f = new ScreenFixture();
         var campaign = f.Areas.menuAreaView!.menuItemsView.Single(i => i.menuType == MenuType.Camping);
         var badge = f.Model.mapPanelView!.Transform.FindDeep("Badge")!.SceneObject.GetComponent<RectTransform>()!;
         var title = badge.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
         float Side() => badge.GetScreenRect().Center.X - title.GetScreenRect().Center.X;
+        // A line of the block set card: its name, then its number.
+        var row = f.Model.blockGroupPanelView!.scoreProperties!;
+        float RowSide() => row.txtName!.RectTransform.GetScreenRect().Center.X - row.txtValue!.RectTransform.GetScreenRect().Center.X;
         float left = campaign.iconNode!.LocalPosition.X;
         Assert.True(left < 0f);
         Assert.True(Side() < 0f);
+        Assert.True(RowSide() < 0f);
+        Assert.Equal(TextAnchor.MiddleLeft, row.txtName!.Alignment);
 
         f.Gm.ChangeLang(2);
         f.Menu.SetMenuInfo();
         Assert.Equal(-left, campaign.iconNode.LocalPosition.X, 3);
         Assert.True(campaign.labelNode!.LocalPosition.X < 0f);
         Assert.True(Side() > 0f);
+        Assert.True(RowSide() > 0f);
+        Assert.Equal(TextAnchor.MiddleRight, row.txtName.Alignment);
+        Assert.Equal(TextAnchor.MiddleLeft, row.txtValue!.Alignment);
 
         f.Gm.ChangeLang(0);
         f.Menu.SetMenuInfo();
         Assert.Equal(left, campaign.iconNode.LocalPosition.X, 3);
         Assert.True(Side() < 0f);
+        Assert.True(RowSide() < 0f);
+        Assert.Equal(TextAnchor.MiddleLeft, row.txtName.Alignment);
     }
 
     [Fact]

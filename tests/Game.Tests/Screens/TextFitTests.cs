@@ -40,94 +40,60 @@ public class TextFitTests
     [MemberData(nameof(Languages))]
     public void No_label_of_the_settings_the_map_the_challenges_or_the_results_overflows_its_box(int langId)
     {
-        using var f = new AppFixture(withRoot: false);
-        UiMainScene.Build(f.Host.Engine);
-        f.Host.Step();
-        var gm = GameManeger.Instance;
-        gm.ChangeLang(langId);
-        var menu = gm.mainApp!.menuController!;
-        menu.SetMenuInfo();
-        var profile = gm.currentProfile;
-        var overflowing = new List<string>();
-        int screens = 0;
+        using var t = new Tour(langId);
+        var (gm, menu, profile) = (t.Gm, t.Menu, t.Gm.currentProfile);
 
-        void Look(Action open, float seconds)
-        {
-            open();
-            f.Host.StepSeconds(seconds);
-            overflowing.AddRange(Overflowing(f, out int shown));
-            Assert.True(shown > 0);
-            screens++;
-        }
-
-        Look(() => menu.OpenSettingPanelView(), 0.5f);
+        t.Look(() => menu.OpenSettingPanelView(), 0.5f);
         menu.model!.settingPanelView!.OnClose();
         profile.curGameMode = GameMode.Campaing;
-        Look(() => menu.OpenMapPanelView(gm.GetTown(0)!), 3f);
-        Look(() => menu.OnLevelSelect(gm.GetLevel(0, 0)!), 1f);
-        Look(() => menu.OpenMapPanelView(gm.GetTown(1)!), 3f);
+        t.Look(() => menu.OpenMapPanelView(gm.GetTown(0)!), 3f);
+        t.Look(() => menu.OnLevelSelect(gm.GetLevel(0, 0)!), 1f);
+        t.Look(() => menu.OpenMapPanelView(gm.GetTown(1)!), 3f);
         profile.curGameMode = GameMode.Challenge;
-        Look(() => menu.OpenChallengesPanelView(gm.GetChallenges(0)!), 5f);
+        t.Look(() => menu.OpenChallengesPanelView(gm.GetChallenges(0)!), 5f);
         profile.curGameMode = GameMode.Campaing;
         var level = gm.GetLevel(0, 0)!;
         level.starsCount = 3;
-        Look(() => menu.OpenFinishPanelView(level, level.targetSet), 5f);
-        Look(() => menu.OpenGameOverView(level), 2f);
+        t.Look(() => menu.OpenFinishPanelView(level, level.targetSet), 5f);
+        t.Look(() => menu.OpenGameOverView(level), 2f);
         profile.curGameMode = GameMode.Sprint;
-        Look(() => menu.OpenGameOverView(new Level { levelSetID = 0, sprintGoldCount = 12 }), 3f);
+        t.Look(() => menu.OpenGameOverView(new Level { levelSetID = 0, sprintGoldCount = 12 }), 3f);
 
-        Assert.Equal(8, screens);
-        Assert.Empty(overflowing);
+        Assert.Equal(8, t.Screens);
+        Assert.Empty(t.Overflowing);
     }
 
     [Theory]
     [MemberData(nameof(Languages))]
     public void No_label_of_the_start_screen_the_store_the_block_groups_or_the_free_gold_overflows_its_box(int langId)
     {
-        using var f = new AppFixture(withRoot: false);
-        UiMainScene.Build(f.Host.Engine);
-        f.Host.Step();
-        var gm = GameManeger.Instance;
-        gm.ChangeLang(langId);
-        var menu = gm.mainApp!.menuController!;
-        menu.SetMenuInfo();
-        var profile = gm.currentProfile;
-        var overflowing = new List<string>();
-        int screens = 0;
-
-        void Look(Action open, float seconds)
-        {
-            open();
-            f.Host.StepSeconds(seconds);
-            overflowing.AddRange(Overflowing(f, out int shown));
-            Assert.True(shown > 0);
-            screens++;
-        }
+        using var t = new Tour(langId);
+        var (gm, menu, profile) = (t.Gm, t.Menu, t.Gm.currentProfile);
 
         profile.curGameMode = GameMode.Campaing;
         profile.SetCurrentTown(gm.GetTown(0));
         profile.SetCurrentLevel(gm.GetLevel(0, 0));
         // The offer, then its countdown.
-        Look(() => menu.OpenStartLevelPanelView(profile.curLevel), 1f);
-        profile.lastBonuseRewardTime = f.Host.Engine.Clock.Now;
-        Look(() => menu.OpenStartLevelPanelView(profile.curLevel), 1f);
+        t.Look(() => menu.OpenStartLevelPanelView(profile.curLevel), 1f);
+        profile.lastBonuseRewardTime = t.Now;
+        t.Look(() => menu.OpenStartLevelPanelView(profile.curLevel), 1f);
         profile.curGameMode = GameMode.Challenge;
         profile.SetCurrentChallenges(gm.GetChallenges(0));
         profile.SetCurrentChallenge(gm.GetChallenge(gm.GetChallenges(0), 0));
-        Look(() => menu.OpenStartLevelPanelView(null), 1f);
-        Look(() => menu.OpenStorePanelView(), 1f);
+        t.Look(() => menu.OpenStartLevelPanelView(null), 1f);
+        t.Look(() => menu.OpenStorePanelView(), 1f);
         for (int i = 0; i < gm.subjects!.BlockGroupList.Count; i++)
-            Look(() => menu.OpenBlockGroupPanelView(i), 1f);
+            t.Look(() => menu.OpenBlockGroupPanelView(i), 1f);
         menu.model!.blockGroupPanelView!.OnUse();
-        Look(() => menu.OpenBlockGroupPanelView(menu.model.blockGroupPanelView.CurentGroupBlockID), 1f);
-        Look(() => menu.OpenRewardsPanelView(), 1f);
+        t.Look(() => menu.OpenBlockGroupPanelView(menu.model.blockGroupPanelView.CurentGroupBlockID), 1f);
+        t.Look(() => menu.OpenRewardsPanelView(), 1f);
         profile.rewardsGoldCount = 0;
-        profile.lastGoldRewardTime = f.Host.Engine.Clock.Now;
-        Look(() => menu.OpenRewardsPanelView(), 1f);
-        Look(() => menu.OpenStorePanelView(), 1f);
+        profile.lastGoldRewardTime = t.Now;
+        t.Look(() => menu.OpenRewardsPanelView(), 1f);
+        t.Look(() => menu.OpenStorePanelView(), 1f);
 
-        Assert.Equal(8 + gm.subjects.BlockGroupList.Count, screens);
-        Assert.Empty(overflowing);
+        Assert.Equal(8 + gm.subjects.BlockGroupList.Count, t.Screens);
+        Assert.Empty(t.Overflowing);
     }
 
     [Theory]
@@ -150,6 +116,39 @@ public class TextFitTests
         }
 
         Assert.Empty(overflowing);
+    }
+
+    /// <summary>The main scene in one language, and the labels that overflow on each screen opened.</summary>
+    private sealed class Tour : IDisposable
+    {
+        private readonly AppFixture _f = new(withRoot: false);
+        public readonly GameManeger Gm;
+        public readonly MenuController Menu;
+        public readonly List<string> Overflowing = new();
+        public int Screens;
+
+        public DateTime Now => _f.Host.Engine.Clock.Now;
+
+        public Tour(int langId)
+        {
+            UiMainScene.Build(_f.Host.Engine);
+            _f.Host.Step();
+            Gm = GameManeger.Instance;
+            Gm.ChangeLang(langId);
+            Menu = Gm.mainApp!.menuController!;
+            Menu.SetMenuInfo();
+        }
+
+        public void Look(Action open, float seconds)
+        {
+            open();
+            _f.Host.StepSeconds(seconds);
+            Overflowing.AddRange(TextFitTests.Overflowing(_f, out int shown));
+            Assert.True(shown > 0);
+            Screens++;
+        }
+
+        public void Dispose() => _f.Dispose();
     }
 
     // Labels on screen with a text, and those whose text does not fit.

@@ -1,17 +1,20 @@
 using System.Numerics;
 using Platform;
 using Platform.Ui;
+using UiText = Platform.Ui.Text;
 
 namespace Game;
 
 /// <summary>
 /// Puts its interface item on the other side of its parent for a right-to-left language (a badge
-/// left of a title goes to its right), and back for a left-to-right one.
+/// left of a title goes to its right), and back for a left-to-right one. A label's alignment swaps
+/// with it, unless its words come from the word book (those swap their own).
 /// </summary>
 public class RtlMirror : Behaviour
 {
     private bool _taken;
     private Vector2 _anchorMin, _anchorMax, _pivot, _position;
+    private TextAnchor _alignment;
 
     public void Apply(bool rightToLeft)
     {
@@ -25,7 +28,11 @@ public class RtlMirror : Behaviour
             _anchorMax = rt.AnchorMax;
             _pivot = rt.Pivot;
             _position = rt.AnchoredPosition;
+            _alignment = GetComponent<UiText>()?.Alignment ?? TextAnchor.MiddleCenter;
         }
+        var label = GetComponent<UiText>();
+        if (label != null && GetComponent<WordText>() == null)
+            label.Alignment = rightToLeft ? Mirror(_alignment) : _alignment;
         if (!rightToLeft)
         {
             rt.Set(_anchorMin, _anchorMax, _pivot, _position, rt.SizeDelta);
@@ -34,4 +41,16 @@ public class RtlMirror : Behaviour
         rt.Set(new Vector2(1f - _anchorMax.X, _anchorMin.Y), new Vector2(1f - _anchorMin.X, _anchorMax.Y),
             new Vector2(1f - _pivot.X, _pivot.Y), new Vector2(-_position.X, _position.Y), rt.SizeDelta);
     }
+
+    /// <summary>The same alignment seen in a mirror: left and right swap, the rest stays.</summary>
+    internal static TextAnchor Mirror(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => TextAnchor.UpperRight,
+        TextAnchor.UpperRight => TextAnchor.UpperLeft,
+        TextAnchor.MiddleLeft => TextAnchor.MiddleRight,
+        TextAnchor.MiddleRight => TextAnchor.MiddleLeft,
+        TextAnchor.LowerLeft => TextAnchor.LowerRight,
+        TextAnchor.LowerRight => TextAnchor.LowerLeft,
+        _ => a,
+    };
 }

@@ -6,8 +6,8 @@ namespace Game;
 /// <summary>The physics layer of the screens' tappable 3D objects, and what counts as a tap on them.</summary>
 public static class ScreenLayers
 {
-    /// <summary>Menu items, map towers, challenges and the buttons of the result cards.</summary>
-    public const int Menu = 10;
+    /// <summary>Menu items, map towers, challenges and the buttons of the result cards (a layer of their own, apart from the bonuses).</summary>
+    public const int Menu = 11;
 
     /// <summary>Window pixels a press may travel and still be a tap (not the start of a camera drag).</summary>
     public const float TapSlop = 24f;

@@ -31,17 +31,6 @@ public class WordText : Behaviour
             return;
         label.Value = GameManeger.Instance.GetText(textId);
         _baseAlignment ??= label.Alignment;
-        label.Alignment = LanguageLook.IsRightToLeft ? Mirror(_baseAlignment.Value) : _baseAlignment.Value;
+        label.Alignment = LanguageLook.IsRightToLeft ? RtlMirror.Mirror(_baseAlignment.Value) : _baseAlignment.Value;
     }
-
-    private static TextAnchor Mirror(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft => TextAnchor.UpperRight,
-        TextAnchor.UpperRight => TextAnchor.UpperLeft,
-        TextAnchor.MiddleLeft => TextAnchor.MiddleRight,
-        TextAnchor.MiddleRight => TextAnchor.MiddleLeft,
-        TextAnchor.LowerLeft => TextAnchor.LowerRight,
-        TextAnchor.LowerRight => TextAnchor.LowerLeft,
-        _ => a,
-    };
 }
