@@ -306,9 +306,6 @@ public partial class BlockView
         ChangeState(BlockState.Active);
     }
 
-    /// <summary>Blocks of the finish explosion pass through one another: the floor still stops them.</summary>
-    public const int FinishCollisionGroup = 1;
-
     private void Kick(int collisionGroup = 0)
     {
         if (rb == null)
@@ -327,9 +324,8 @@ public partial class BlockView
 
     private IEnumerator Explosion()
     {
-        // Hundreds of blocks in contact all at once cost the solver a frame of tens of
-        // milliseconds; flung apart as they are, they look the same passing through each other.
-        Kick(FinishCollisionGroup);
+        // The blocks push one another apart as they go: that is what spreads the burst so wide.
+        Kick();
         yield return new WaitForSeconds(Engine.Random.Range(1f, 2f));
         EnableRigidBody(false);
         currentTarget = null;
