@@ -1,8 +1,11 @@
 using BenchmarkDotNet.Running;
 using TowerBurst.Bench;
 
-// "kill-saves" is a run of its own (a child process killed while it saves), not a benchmark.
-return args.Length > 0 && args[0] == "kill-saves" ? KillSaveRun.Run(args[1..])
+// `measure NAME ...` runs one of the measurements that print figures of their own, and
+// "kill-saves" is a run of its own (a child process killed while it saves); anything else goes
+// to BenchmarkDotNet.
+return args.Length > 0 && args[0] == "measure" ? Measurement.RunCommand(args[1..])
+    : args.Length > 0 && args[0] == "kill-saves" ? KillSaveRun.Run(args[1..])
     : args.Length == 2 && args[0] == "kill-saves-child" ? KillSaveRun.Child(args[1])
     : args.Length == 2 && args[0] == "kill-saves-check" ? KillSaveRun.CheckChild(args[1])
     : RunBenchmarks(args);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using Platform.Audio;
 using Platform.Desktop.Audio;
@@ -55,6 +56,9 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Raised each frame after the scene and the canvas are drawn, before they are shown.</summary>
     public event Action<DesktopHost>? FrameDrawn;
 
+    /// <summary>Raised each frame once the drawn frame went to the screen.</summary>
+    public event Action<DesktopHost>? FrameShown;
+
     /// <summary>Raised each frame before the engine steps (tests drive input from here).</summary>
     public event Action<DesktopHost>? BeforeStep;
 
@@ -67,6 +71,12 @@ public sealed unsafe class DesktopHost : IDisposable
     /// start of the window system cannot be recovered from.
     /// </summary>
     public static string? CheckDisplay() => X11Preflight.Check(out _, out _);
+
+    /// <summary>
+    /// As <see cref="CheckDisplay"/> for a program about to open its window: no wait after the
+    /// question; the window (with <see cref="DesktopHostOptions.DisplayCheckedJustNow"/>) waits what is left.
+    /// </summary>
+    public static string? CheckDisplayEarly() => X11Preflight.CheckEarly();
 
     /// <summary>A window size no larger than the screen (when its size is known), keeping its shape.</summary>
     public static (int Width, int Height) FitToScreen(int width, int height, int screenWidth, int screenHeight)
@@ -108,9 +118,11 @@ public sealed unsafe class DesktopHost : IDisposable
         Renderer = _scene;
         _canvas = new CanvasRenderer();
         UpdateScreen();
-        IAudioBackend backend = (Options.Silent ? null : RaylibAudio.TryOpen()) as IAudioBackend
+        // The sound device may wait for the second frame: opening it costs the first one time.
+        IAudioBackend backend = (Options.Silent || Options.OpenSoundLater ? null : RaylibAudio.TryOpen()) as IAudioBackend
             ?? new HeadlessAudio(() => Engine.Time.UnscaledTime, recording: false);
         _audio = AudioService.Install(Engine, backend);
+        _soundPending = Options.OpenSoundLater && !Options.Silent;
         Engine.Time.TargetFrameRate = Options.TargetFps;
         _appliedFps = Options.TargetFps;
         // Interface pointer events reach 3D objects through the camera's ray into the physics world.
@@ -125,6 +137,25 @@ public sealed unsafe class DesktopHost : IDisposable
         if (Options.ScreenshotPath != null && Options.ScreenshotFrame <= 0)
             _screenshotPath = Options.ScreenshotPath;
         setup?.Invoke(Engine);
+    }
+
+    /// <summary>
+    /// Starts making the glyph atlases of these font files on a worker thread, before any window
+    /// exists; the window's first text then only hands them to the GL.
+    /// </summary>
+    public static void PrepareFonts(params string?[] paths) => RaylibFonts.Prepare(paths);
+
+    /// <summary>
+    /// Compiles the window's own code (drawing of the scene and the interface, input, sound) on a
+    /// worker thread, before the window exists: its first frame then runs code made already.
+    /// </summary>
+    public static Task PrepareCode() => Task.Run(() => CodePreparation.Compile(typeof(DesktopHost).Assembly));
+
+    /// <summary>Shows a window opened hidden (<see cref="DesktopHostOptions.StartHidden"/>).</summary>
+    public void Reveal()
+    {
+        if (IsOpen && Raylib.IsWindowState(ConfigFlags.HiddenWindow))
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>Runs one frame; false once the window was closed or <see cref="Quit"/> was asked.</summary>
@@ -177,7 +208,7 @@ public sealed unsafe class DesktopHost : IDisposable
             foreach (var name in new[] { "libGL.so.1", "libGLX.so.0", "libGLdispatch.so.0" })
                 NativeLibrary.TryLoad(name, out _);
         }
-        var problem = X11Preflight.Check(out int screenWidth, out int screenHeight);
+        var problem = (Options.DisplayCheckedJustNow ? X11Preflight.CheckBeforeWindow(out int screenWidth, out int screenHeight) : X11Preflight.Check(out screenWidth, out screenHeight));
         if (problem != null)
             throw new InvalidOperationException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -214,7 +245,8 @@ public sealed unsafe class DesktopHost : IDisposable
         _windowedWidth = w;
         _windowedHeight = h;
         Raylib.SetWindowMinSize(180, 320);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (!Options.StartHidden)
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape belongs to the game (back and pause), not to Raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Options.TargetFps);
@@ -222,8 +254,18 @@ public sealed unsafe class DesktopHost : IDisposable
             ToggleFullScreen();
     }
 
+    private bool _soundPending;
+
     private void Frame()
     {
+        if (FrameCount == 1)
+        {
+            // Once the first frame is on screen: the sound device, and the 3D shaders before any 3D is asked for.
+            if (_soundPending && RaylibAudio.TryOpen() is IAudioBackend device)
+                _audio = AudioService.Install(Engine, device);
+            _soundPending = false;
+            _scene?.Prepare();
+        }
         // The game asks for its frame rate through the engine's time (60 unless it says otherwise).
         int wanted = Engine.Time.TargetFrameRate;
         if (wanted != _appliedFps)
@@ -231,7 +273,7 @@ public sealed unsafe class DesktopHost : IDisposable
             _appliedFps = wanted;
             Raylib.SetTargetFPS(Math.Max(0, wanted));
         }
-        float dt = Raylib.GetFrameTime();
+        float dt = Options.FixedFrameTime > 0f ? Options.FixedFrameTime : Raylib.GetFrameTime();
         if (dt <= 0f)
             dt = 1f / Math.Max(1, Options.TargetFps);
         UpdateScreen();
@@ -252,6 +294,7 @@ public sealed unsafe class DesktopHost : IDisposable
             _screenshotPath = null;
         }
         Raylib.EndDrawing();
+        FrameShown?.Invoke(this);
         if (Options.MaxFrames > 0 && FrameCount >= Options.MaxFrames)
             _quit = true;
     }

@@ -10,6 +10,12 @@ public sealed class DesktopHostOptions
     public int Height { get; set; }
 
     public bool FullScreen { get; set; }
+
+    /// <summary>The program asked the display with <see cref="DesktopHost.CheckDisplayEarly"/> just before: the window asks no more.</summary>
+    public bool DisplayCheckedJustNow { get; set; }
+
+    /// <summary>Open the window hidden; <see cref="DesktopHost.Reveal"/> shows it (a program that still has checks to finish).</summary>
+    public bool StartHidden { get; set; }
     public bool VSync { get; set; } = true;
     /// <summary>Frames per second to hold; 0 runs as fast as it can (benchmarks), without vertical sync.</summary>
     public int TargetFps { get; set; } = 60;
@@ -20,6 +26,12 @@ public sealed class DesktopHostOptions
     /// </summary>
     public bool Antialiasing { get; set; }
 
+    /// <summary>
+    /// Open the sound device after the first frame rather than with the window (a program that
+    /// wants its first frame soon; nothing may play before then, and nothing is lost that tries).
+    /// </summary>
+    public bool OpenSoundLater { get; set; }
+
     /// <summary>Open no audio device (tests, benchmarks).</summary>
     public bool Silent { get; set; }
 
@@ -29,6 +41,9 @@ public sealed class DesktopHostOptions
     /// <summary>Save a PNG of the window to this path after <see cref="ScreenshotFrame"/> frames.</summary>
     public string? ScreenshotPath { get; set; }
     public int ScreenshotFrame { get; set; } = 30;
+
+    /// <summary>Seconds each frame advances the game by; 0 uses the real frame time. Fixed steps make frames repeatable (screenshots to compare).</summary>
+    public float FixedFrameTime { get; set; }
 
     /// <summary>Engine random seed; null for a random one.</summary>
     public int? Seed { get; set; }

@@ -30,7 +30,12 @@ internal static class X11Preflight
     /// Null when a window can open (or there is nothing to check on this system), with the
     /// screen's size when known (0 otherwise); else one line saying what is wrong.
     /// </summary>
-    public static string? Check(out int screenWidth, out int screenHeight, int attempts = 100)
+    public static string? Check(out int screenWidth, out int screenHeight, int attempts = 100) =>
+        Check(out screenWidth, out screenHeight, attempts, settle: true);
+
+    /// <param name="settle">Wait for the server to finish with the probe before returning (else the
+    /// caller does, see <see cref="CheckBeforeWindow"/>).</param>
+    private static string? Check(out int screenWidth, out int screenHeight, int attempts, bool settle)
     {
         screenWidth = screenHeight = 0;
         if (!OperatingSystem.IsLinux())
@@ -53,8 +58,15 @@ internal static class X11Preflight
                     screenWidth = XDisplayWidth(d, screen);
                     screenHeight = XDisplayHeight(d, screen);
                     XCloseDisplay(d);
+                    lock (s_gate)
+                    {
+                        s_answeredAt = System.Diagnostics.Stopwatch.GetTimestamp();
+                        s_answeredDisplay = display;
+                        s_screen = (screenWidth, screenHeight);
+                    }
                     // Let the server finish with our probe before the real connection arrives.
-                    Thread.Sleep(30);
+                    if (settle)
+                        Thread.Sleep(SettleMs);
                     return null;
                 }
                 Thread.Sleep(20);
@@ -69,6 +81,37 @@ internal static class X11Preflight
 
     /// <summary>True when the server answered (or there is nothing to check).</summary>
     public static bool WaitForServer() => Check(out _, out _) == null;
+
+    private const int SettleMs = 30;
+    private static readonly object s_gate = new();
+    private static long s_answeredAt;
+    private static string? s_answeredDisplay;
+    private static (int width, int height) s_screen;
+
+    /// <summary>As <see cref="Check"/>, without the wait after the probe: for a program that opens its window soon after.</summary>
+    public static string? CheckEarly() => Check(out _, out _, 100, settle: false);
+
+    /// <summary>
+    /// Before the program's window: a server that answered <see cref="CheckEarly"/> a moment ago is
+    /// not asked again, only given what is left of its time to finish with that probe.
+    /// </summary>
+    public static string? CheckBeforeWindow(out int screenWidth, out int screenHeight)
+    {
+        long at;
+        string? display;
+        lock (s_gate)
+        {
+            at = s_answeredAt;
+            display = s_answeredDisplay;
+            (screenWidth, screenHeight) = s_screen;
+        }
+        if (at == 0 || display != Environment.GetEnvironmentVariable("DISPLAY") || System.Diagnostics.Stopwatch.GetElapsedTime(at).TotalMilliseconds > 2000)
+            return Check(out screenWidth, out screenHeight);
+        double since = System.Diagnostics.Stopwatch.GetElapsedTime(at).TotalMilliseconds;
+        if (since < SettleMs)
+            Thread.Sleep(TimeSpan.FromMilliseconds(SettleMs - since));
+        return null;
+    }
 
     /// <summary>"1" for ":1", ":1.0" or "unix:1"; null for a display on another host.</summary>
     internal static string? LocalDisplayNumber(string display)

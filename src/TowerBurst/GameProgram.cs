@@ -19,13 +19,27 @@ public static class GameProgram
     public const int EnvironmentError = 3;
     public const int AlreadyRunning = 4;
 
+    /// <summary>
+    /// The checks, and the window. The data files are read and checked on a worker while the
+    /// window opens (hidden); it shows only once they passed, so a fault still ends in its line
+    /// with no window seen, and faults are reported in the same order as <see cref="Prepare"/> has them.
+    /// </summary>
     public static int Run(string[] args)
     {
-        int code = Prepare(args, out var start);
+        // Asked first: the server then has finished with the question by the time the window opens.
+        var displayProblem = DesktopHost.CheckDisplayEarly();
+        int code = Begin(args, out var start);
         if (start == null)
             return code;
         using (start)
+        {
+            if (displayProblem != null)
+            {
+                code = start.FinishDataChecks();
+                return code != 0 ? code : Fail(displayProblem, EnvironmentError);
+            }
             return start.Play();
+        }
     }
 
     /// <summary>
@@ -34,6 +48,30 @@ public static class GameProgram
     /// is returned, the line already written to standard error.
     /// </summary>
     public static int Prepare(string[] args, out GameStart? start)
+    {
+        int code = Begin(args, out start);
+        if (start == null)
+            return code;
+        code = start.FinishDataChecks();
+        if (code == 0)
+        {
+            var displayProblem = DesktopHost.CheckDisplay();
+            if (displayProblem != null)
+                code = Fail(displayProblem, EnvironmentError);
+        }
+        if (code != 0)
+        {
+            start.Dispose();
+            start = null;
+        }
+        return code;
+    }
+
+    /// <summary>
+    /// The checks that need nothing read: the command line, the per-user folder and its hold, the
+    /// log. Then the data files' reading and checks start on a worker (<see cref="GameStart.FinishDataChecks"/>).
+    /// </summary>
+    private static int Begin(string[] args, out GameStart? start)
     {
         start = null;
         var options = LaunchOptions.Parse(args, out var argError);
@@ -54,6 +92,13 @@ public static class GameProgram
             options.ScreenshotPath = full;
         }
 
+        // The glyph atlases take a while to make: a worker makes them while the checks run and the window opens.
+        DesktopHost.PrepareFonts(Platform.Ui.Font.Regular.FilePath, Platform.Ui.Font.Bold.FilePath);
+        DesktopHost.PrepareCode();
+        // So is the game's own code, and the engine's: the switch to the main menu, the first burst
+        // and the first finish would otherwise wait for the compiler.
+        Task.Run(() => CodePreparation.Compile(typeof(GameManeger).Assembly, typeof(Engine).Assembly));
+
         var folderProblem = AppFolders.PersistentDataProblem;
         if (folderProblem != null)
             return Fail(folderProblem, EnvironmentError);
@@ -64,20 +109,22 @@ public static class GameProgram
 
         var candidate = new GameStart(options, folderLock);
         PlatformLog.UseFile(Path.Combine(folder, "log.txt"), "Tower Burst " + Version);
+        candidate.StartDataChecks(() => CheckData(options));
+        start = candidate;
+        return 0;
+    }
 
-        // The game cannot run without a sound catalogue: say what is wrong and stop.
+    /// <summary>The game cannot run without a sound catalogue: what is wrong with it, or with the run asked for.</summary>
+    private static (string line, int code)? CheckData(LaunchOptions options)
+    {
         var gm = GameManeger.Instance;
         var dataError = CatalogueCheck.FirstFault(gm);
         if (dataError != null)
-            return candidate.Abandon(Fail(dataError, DataError));
+            return (dataError, DataError);
         var runError = options.CheckAgainstCatalogue(gm);
         if (runError != null)
-            return candidate.Abandon(Usage(runError));
-        var displayProblem = DesktopHost.CheckDisplay();
-        if (displayProblem != null)
-            return candidate.Abandon(Fail(displayProblem, EnvironmentError));
-        start = candidate;
-        return 0;
+            return (runError, UsageError);
+        return null;
     }
 
     /// <summary>The version the log's first line names.</summary>
@@ -93,14 +140,14 @@ public static class GameProgram
         }
     }
 
-    private static int Usage(string problem)
+    internal static int Usage(string problem)
     {
         Console.Error.WriteLine("TowerBurst: " + problem);
         Console.Error.WriteLine(LaunchOptions.Usage);
         return UsageError;
     }
 
-    private static int Fail(string problem, int code)
+    internal static int Fail(string problem, int code)
     {
         Console.Error.WriteLine("TowerBurst: " + problem);
         return code;

@@ -18,11 +18,83 @@ public sealed class GameStart : IDisposable
 
     public LaunchOptions Options { get; }
 
+    private Task<(string line, int code)?>? _dataChecks;
+
+    private readonly ManualResetEventSlim _warmedUp = new();
+
+    private readonly ManualResetEventSlim _mainWarmedUp = new();
+
+    internal void StartDataChecks(Func<(string line, int code)?> checks) => _dataChecks = Task.Run(() =>
+    {
+        WarmUpSplash();
+        var fault = checks();
+        if (fault == null)
+            Task.Run(WarmUpMain);
+        else
+            _mainWarmedUp.Set();
+        return fault;
+    });
+
+    /// <summary>The main scene built once, asleep, on a worker while the splash shows (see UiMainScene.WarmUp).</summary>
+    private void WarmUpMain()
+    {
+        try
+        {
+            UiMainScene.WarmUp(Options);
+            // The finish explosion's first physics step would otherwise compile the simulation's code.
+            Platform.Physics.PhysicsWarmUp.Run();
+        }
+        catch (Exception e)
+        {
+            PlatformLog.Error("Main scene warm-up: " + e.Message);
+        }
+        finally
+        {
+            _mainWarmedUp.Set();
+        }
+    }
+
+    /// <summary>
+    /// Builds the splash once on a scene of its own on the worker, so the code it runs is compiled
+    /// (and the icons drawn) before the window wants it. The window waits for this before it builds
+    /// its own splash: the two never run at once.
+    /// </summary>
+    private void WarmUpSplash()
+    {
+        try
+        {
+            using var host = new HeadlessHost();
+            // Its main scene is nothing: the splash asks for one, and this one never comes up.
+            Platform.Scenes.SceneManager.Of(host.Engine).Register(LogoPanelView.MainSceneName, _ => { });
+            SplashScene.Build(host.Engine);
+            host.Step();
+        }
+        catch (Exception e)
+        {
+            PlatformLog.Error("Splash warm-up: " + e.Message);
+        }
+        finally
+        {
+            _warmedUp.Set();
+        }
+    }
+
+    /// <summary>Waits for the data files' checks; 0 when they passed, else the fault's exit code (its line written).</summary>
+    internal int FinishDataChecks()
+    {
+        var fault = _dataChecks?.GetAwaiter().GetResult();
+        _dataChecks = null;
+        if (fault is not { } f)
+            return 0;
+        return f.code == GameProgram.UsageError ? GameProgram.Usage(f.line) : GameProgram.Fail(f.line, f.code);
+    }
+
     /// <summary>Opens the window and runs until it closes: the splash, then the main menu, or straight into a run.</summary>
     public int Play()
     {
         var options = Options;
-        var hostOptions = new DesktopHostOptions { Title = "Tower Burst" };
+        // Hidden until the data files have passed their checks (read on a worker while it opens).
+        var hostOptions = new DesktopHostOptions { Title = "Tower Burst", StartHidden = true, OpenSoundLater = true, DisplayCheckedJustNow = true };
         if (options.WindowWidth is int w && options.WindowHeight is int h)
         {
             hostOptions.Width = w;
@@ -30,6 +102,8 @@ public sealed class GameStart : IDisposable
         }
 
         using var host = new DesktopHost(hostOptions);
+        if (options.Timings)
+            StartupTimings.Attach(host);
         float startedAt = -1f;
         bool shot = false;
         host.FrameDrawn += h =>
@@ -47,7 +121,26 @@ public sealed class GameStart : IDisposable
             if (options.QuitAfter is float q && elapsed >= q)
                 h.Quit();
         };
-        host.Run(engine => UiMainScene.Start(engine, options));
+        host.Open(engine =>
+        {
+            _warmedUp.Wait();
+            float sinceStart = (float)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+            UiMainScene.Start(engine, options, Math.Clamp(sinceStart, 0f, LogoPanelView.MinLoadTime), () => _mainWarmedUp.Wait());
+        });
+        try
+        {
+            int code = FinishDataChecks();
+            if (code != 0)
+                return code;
+            host.Reveal();
+            while (host.RunFrame())
+            {
+            }
+        }
+        finally
+        {
+            host.Close();
+        }
         return 0;
     }
 
@@ -59,6 +152,17 @@ public sealed class GameStart : IDisposable
 
     public void Dispose()
     {
+        try
+        {
+            _dataChecks?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Its fault was reported where the window waited for it.
+        }
+        _mainWarmedUp.Wait(TimeSpan.FromSeconds(10));
+        _warmedUp.Dispose();
+        _mainWarmedUp.Dispose();
         PlatformLog.CloseFile();
         _folderLock.Dispose();
     }

@@ -41,6 +41,21 @@ public class BaseApplication : Element
 
     public void ReturnToSimplePool(View view) => ReturnToPool(view);
 
+    /// <summary>Makes clones ahead until the named pool holds at least <paramref name="count"/> idle objects.</summary>
+    public void FillSimplePool(string prefabName, PoolType type, int count)
+    {
+        var pools = GetPoolByType(type);
+        if (pools != null && pools.TryGetValue(prefabName, out var pool))
+            pool.Fill(count);
+    }
+
+    /// <summary>An idle object of the named pool, left in it (null when the pool holds none).</summary>
+    public SceneObject? PeekSimplePool(string prefabName, PoolType type)
+    {
+        var pools = GetPoolByType(type);
+        return pools != null && pools.TryGetValue(prefabName, out var pool) && pool.poolStack.TryPeek(out var idle) ? idle : null;
+    }
+
     public void SetControllerList()
     {
         m_controllers = SceneObject.GetComponentsInChildren<Controller>(true).ToArray();

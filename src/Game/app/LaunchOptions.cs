@@ -10,7 +10,7 @@ public sealed class LaunchOptions
     public const string Usage =
         "usage: TowerBurst [--level TOWN:LEVEL | --sprint | --challenge GROUP:CHALLENGE]\n" +
         "                  [--fps] [--ads-fail] [--windowed WIDTHxHEIGHT]\n" +
-        "                  [--screenshot FILE --after SECONDS] [--quit-after SECONDS]\n" +
+        "                  [--screenshot FILE --after SECONDS] [--quit-after SECONDS] [--timings]\n" +
         "  TOWN, LEVEL, GROUP and CHALLENGE count from 1, as the map shows them.";
 
     /// <summary>Window sides a screen can have; a larger window is also fitted to the screen it opens on.</summary>
@@ -32,6 +32,9 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; set; }
     public float ScreenshotAfter { get; private set; } = 3f;
     public float? QuitAfter { get; private set; }
+
+    /// <summary>Print when the splash and the main menu first showed, counted from the process start.</summary>
+    public bool Timings { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -72,6 +75,9 @@ public sealed class LaunchOptions
                     break;
                 case "--ads-fail":
                     o.AdsFail = true;
+                    break;
+                case "--timings":
+                    o.Timings = true;
                     break;
                 case "--windowed":
                     {

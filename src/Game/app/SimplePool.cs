@@ -3,7 +3,7 @@ using Platform;
 
 namespace mvc;
 
-/// <summary>Idle clones of one template, reused last-in first-out. Pools start empty and never shrink.</summary>
+/// <summary>Idle clones of one template, reused last-in first-out. Pools start empty (or filled ahead, <see cref="Fill"/>) and never shrink.</summary>
 public class SimplePool
 {
     public string name = "";
@@ -35,6 +35,34 @@ public class SimplePool
         }
         return clone;
     }
+
+    /// <summary>Clones until at least <paramref name="count"/> objects wait in the pool, so play later takes and never makes.</summary>
+    public void Fill(int count)
+    {
+        if (poolView == null || prefab == null || poolFolder == null || poolStack.Count >= count)
+            return;
+        _filling.Clear();
+        while (poolStack.Count + _filling.Count < count)
+            _filling.Add(poolView.Clone(prefab, poolFolder));
+        // Their bodies are made while they stand in the scene; parked in the pool, the bodies are kept.
+        Platform.Physics.PhysicsWorld.For(poolFolder.SceneObject.Engine).BuildNow();
+        foreach (var clone in _filling)
+        {
+            var view = clone.GetComponent<View>();
+            if (view == null)
+            {
+                clone.SetActive(false);
+                poolStack.Push(clone);
+                continue;
+            }
+            view.prefabName = name;
+            view.poolType = type;
+            ReturnObjToPool(view);
+        }
+        _filling.Clear();
+    }
+
+    private readonly List<SceneObject> _filling = new();
 
     /// <summary>Parks the view: under the pool folder, at the origin, unrotated, inactive.</summary>
     public void ReturnObjToPool(View obj)

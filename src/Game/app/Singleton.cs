@@ -6,6 +6,8 @@ namespace Common;
 public class Singleton<T> where T : class, new()
 {
     private static T? instance;
+    // The repository is made on a worker while the window opens: one instance, whoever asks first.
+    private static readonly object s_gate = new();
 
     static Singleton() => Singletons.Track(ResetInstance);
 
@@ -13,15 +15,21 @@ public class Singleton<T> where T : class, new()
     {
         get
         {
-            if (instance != null)
-                return instance;
-            // The constructor may use other singletons; they are created (and log) first.
-            instance = new T();
-            if (instance != null)
-                Help.Instance.AddMessage("Create new singelton instance:" + typeof(T).FullName);
-            else
-                PlatformLog.Error("An instance of " + typeof(T).FullName + " is needed in the scene, but there is none.");
-            return instance!;
+            var made = instance;
+            if (made != null)
+                return made;
+            lock (s_gate)
+            {
+                if (instance != null)
+                    return instance;
+                // The constructor may use other singletons; they are created (and log) first.
+                instance = new T();
+                if (instance != null)
+                    Help.Instance.AddMessage("Create new singelton instance:" + typeof(T).FullName);
+                else
+                    PlatformLog.Error("An instance of " + typeof(T).FullName + " is needed in the scene, but there is none.");
+                return instance!;
+            }
         }
     }
 

@@ -15,13 +15,19 @@ public class Block : Subject
     public Block GetClone()
     {
         var clone = new Block();
+        CopyTo(clone);
+        return clone;
+    }
+
+    /// <summary>Makes <paramref name="clone"/> a copy of this record (a block reuses its own record across pool returns).</summary>
+    public void CopyTo(Block clone)
+    {
         SubjectClone(clone);
         clone.speed = speed;
         clone.blockSetID = blockSetID;
         clone.comboType = comboType;
         clone.blockType = blockType;
         clone.score = score;
-        return clone;
     }
 
     /// <summary>Sets the kind and takes look and score from the player's selected block group.</summary>

@@ -55,7 +55,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
             var cipher = ReadSource(filePath);
             var plain = Decrypt(cipher);
             var text = DecodeUtf8(plain);
-            var result = Parse<T>(new StringReader(text), unknownNodes);
+            var result = Parse<T>(text, unknownNodes);
             LastError = null;
             Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
             return result;
@@ -75,7 +75,10 @@ public class XMLSerializer : Singleton<XMLSerializer>
         {
             var bytes = ReadSource(filePath);
             // The reader finds the encoding itself; a byte-order mark is optional.
-            var result = Parse<T>(new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true), unknownNodes);
+            string text;
+            using (var decoder = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
+                text = decoder.ReadToEnd();
+            var result = Parse<T>(text, unknownNodes);
             LastError = null;
             Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
             return result;
@@ -176,17 +179,24 @@ public class XMLSerializer : Singleton<XMLSerializer>
         return buffer.ToArray();
     }
 
-    private static T Parse<T>(TextReader source, List<string>? unknownNodes) where T : class
+    private static XmlReaderSettings ReaderSettings() => new()
     {
-        var settings = new XmlReaderSettings
-        {
-            DtdProcessing = DtdProcessing.Prohibit,
-            XmlResolver = null,
-            MaxCharactersInDocument = MaxDocumentSize,
-            MaxCharactersFromEntities = 1024,
-            CloseInput = true,
-        };
-        using var reader = XmlReader.Create(source, settings);
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        MaxCharactersInDocument = MaxDocumentSize,
+        MaxCharactersFromEntities = 1024,
+        CloseInput = true,
+    };
+
+    /// <summary>
+    /// The record reader first (quick in a fresh process); a document it does not take as it is
+    /// goes to the serializer, which reads it, reports what it skips or refuses it in its own words.
+    /// </summary>
+    private static T Parse<T>(string text, List<string>? unknownNodes) where T : class
+    {
+        if (RecordReader.TryRead<T>(text, out var record))
+            return record!;
+        using var reader = XmlReader.Create(new StringReader(text), ReaderSettings());
         var serializer = new XmlSerializer(typeof(T));
         var result = (unknownNodes == null ? serializer.Deserialize(reader) : serializer.Deserialize(reader, UnknownNodeEvents(unknownNodes))) as T;
         return result ?? throw new InvalidDataException("The document holds no " + typeof(T).Name + ".");

@@ -12,23 +12,28 @@ public partial class BlockView
     {
         _state = state;
         _stateChanges++;
-        EndCourotine(_lastCoroutine);
+        // The state's handle, or the one just starting this state (its first step changes state again).
+        var previous = _lastCoroutine ?? _starting;
+        _starting = null;
+        EndCourotine(previous);
         _lastCoroutine = null;
+        if (previous != null)
+            _spareSequence = previous;
         switch (state)
         {
             case BlockState.Destroy: DestroyBlock(); break;
-            case BlockState.Active: Run(SupportCheck()); break;
-            case BlockState.Move: Run(Fall()); break;
-            case BlockState.Force: Run(Push()); break;
+            case BlockState.Active: Run(_supportRoutine is { Running: false } look ? look.Begin() : SupportCheck()); break;
+            case BlockState.Move: Run(_fallRoutine is { Running: false } fall ? fall.Begin() : Fall()); break;
+            case BlockState.Force: Run(_pushRoutine is { Running: false } push ? push.Begin() : Push()); break;
             case BlockState.Additional: Protection(); break;
             case BlockState.Remove:
                 ChangeState(BlockState.None);
                 ReturnToPool();
                 break;
             case BlockState.Finish: Run(Explosion()); break;
-            case BlockState.Selected: Run(SelectBlink()); break;
+            case BlockState.Selected: Run(_blinkRoutine is { Running: false } blink ? blink.Begin() : SelectBlink()); break;
             case BlockState.Start: Run(FlyIn()); break;
-            case BlockState.WaitDestroy: Run(WaitDestroy()); break;
+            case BlockState.WaitDestroy: Run(_waitDestroyRoutine is { Running: false } wait ? wait.Begin() : WaitDestroy()); break;
             case BlockState.Blink: Run(LossBlink()); break;
             case BlockState.Target: Run(Flight()); break;
         }
@@ -43,45 +48,117 @@ public partial class BlockView
         if (!SceneObject.ActiveInHierarchy)
             return;
         int changes = _stateChanges;
-        var sequence = StartSequence(routine);
+        // The last state's handle is started again rather than a new one made: falls allocate nothing.
+        var spare = _spareSequence;
+        _spareSequence = null;
+        _starting = spare;
+        var sequence = RestartSequence(spare, routine);
+        _starting = null;
         if (changes == _stateChanges)
             _lastCoroutine = sequence;
+        else if (sequence is { IsDone: true })
+            _spareSequence ??= sequence;
     }
 
-    /// <summary>Looks for support at once and then every 0.01 s while the block is Active.</summary>
-    private IEnumerator SupportCheck()
+    /// <summary>The two routines a block runs most, kept and started again (see <see cref="BlockRoutine"/>).</summary>
+    private SupportLookRoutine? _supportRoutine;
+    private FallRoutine? _fallRoutine;
+    private SelectBlinkRoutine? _blinkRoutine;
+
+    private IEnumerator SupportCheck() => _supportRoutine = new SupportLookRoutine(this);
+
+    private IEnumerator Fall() => _fallRoutine = new FallRoutine(this);
+
+    /// <summary>
+    /// Looks for support at once and then every 0.01 s while the block is Active. A look whose
+    /// answer cannot have changed is skipped: nothing on the support layers has moved, come or
+    /// gone since the last one (most frames of a standing tower).
+    /// </summary>
+    private sealed class SupportLookRoutine : BlockRoutine
     {
-        while (_state == BlockState.Active)
+        private int _step;
+
+        public SupportLookRoutine(BlockView block) : base(block)
         {
-            if (!CheckObstacle(-Vector3.UnitY))
+        }
+
+        public SupportLookRoutine Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        protected override bool Step(BlockView b)
+        {
+            switch (_step)
             {
-                ChangeState(BlockState.Move);
-                yield break;
+                case 1:
+                    _step = 2;
+                    Current = b._untilSupportMayHaveChanged ??= new WaitUntil(b.SupportMayHaveChanged);
+                    return true;
+                default:
+                    if (b._state != BlockState.Active)
+                        return false;
+                    if (!b.CheckObstacle(-Vector3.UnitY))
+                        return EndIn(b, BlockState.Move);
+                    b._supportLook = b.SupportChanges();
+                    _step = 1;
+                    Current = b._pollWait;
+                    return true;
             }
-            yield return _pollWait;
         }
     }
+
+    private bool SupportMayHaveChanged() => SupportChanges() != _supportLook || LookDependsOnMoreThanSupport;
+
+    private int SupportChanges() => World.ChangeCount(floorMask);
 
     /// <summary>
     /// Landed: Active and standing on something right now. A block whose support has just gone is
     /// still Active until its next look, so whoever waits for the tower to land asks this.
     /// </summary>
-    public bool IsResting => _state == BlockState.Active && FindObstacle(-Vector3.UnitY, out _);
+    public bool IsResting => _state == BlockState.Active && (!SupportMayHaveChanged() || FindObstacle(-Vector3.UnitY, out _));
 
-    private IEnumerator Fall()
+    /// <summary>Down one cell, speeding up as it goes, then Active again.</summary>
+    private sealed class FallRoutine : BlockRoutine
     {
-        var destination = Transform.LocalPosition - Vector3.UnitY;
-        float speed = _block?.speed ?? 6f;
-        while (destination.Y < Transform.LocalPosition.Y)
+        private bool _started;
+        private Vector3 _destination;
+        private float _speed;
+
+        public FallRoutine(BlockView block) : base(block)
         {
-            float dt = Engine.Time.DeltaTime;
-            Transform.LocalPosition -= new Vector3(0f, dt * speed, 0f);
-            speed += dt;
-            yield return _pollWait;
         }
-        Transform.LocalPosition = destination;
-        PlaySound(downAudioClip);
-        ChangeState(BlockState.Active);
+
+        public FallRoutine Begin()
+        {
+            _started = false;
+            Current = null;
+            return this;
+        }
+
+        protected override bool Step(BlockView b)
+        {
+            var t = b.Transform;
+            if (!_started)
+            {
+                _started = true;
+                _destination = t.LocalPosition - Vector3.UnitY;
+                _speed = b._block?.speed ?? 6f;
+            }
+            if (_destination.Y < t.LocalPosition.Y)
+            {
+                float dt = b.Engine.Time.DeltaTime;
+                t.LocalPosition -= new Vector3(0f, dt * _speed, 0f);
+                _speed += dt;
+                Current = b._pollWait;
+                return true;
+            }
+            t.LocalPosition = _destination;
+            b.PlaySound(b.downAudioClip);
+            return EndIn(b, BlockState.Active);
+        }
     }
 
     private void Protection()
@@ -148,17 +225,49 @@ public partial class BlockView
         ReturnToPool();
     }
 
-    private IEnumerator SelectBlink()
+    private IEnumerator SelectBlink() => _blinkRoutine = new SelectBlinkRoutine(this);
+
+    /// <summary>One blink in the selected look, then the burst.</summary>
+    private sealed class SelectBlinkRoutine : BlockRoutine
     {
-        var renderer = blockTaTransform?.SceneObject.GetComponent<MeshRenderer>();
-        var remembered = renderer?.Material;
-        if (renderer != null && selectedMat != null)
-            renderer.Material = selectedMat;
-        yield return _blinkWait;
-        if (renderer != null)
-            renderer.Material = remembered;
-        yield return _blinkWait;
-        ChangeState(BlockState.Destroy);
+        private int _step;
+        private MeshRenderer? _renderer;
+        private Material? _remembered;
+
+        public SelectBlinkRoutine(BlockView block) : base(block)
+        {
+        }
+
+        public SelectBlinkRoutine Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        protected override bool Step(BlockView b)
+        {
+            switch (_step++)
+            {
+                case 0:
+                    _renderer = b.blockTaTransform?.SceneObject.GetComponent<MeshRenderer>();
+                    _remembered = _renderer?.Material;
+                    if (_renderer != null && b.selectedMat != null)
+                        _renderer.Material = b.selectedMat;
+                    Current = b._blinkWait;
+                    return true;
+                case 1:
+                    if (_renderer != null)
+                        _renderer.Material = _remembered;
+                    Current = b._blinkWait;
+                    return true;
+                default:
+                    _renderer = null;
+                    _remembered = null;
+                    Current = null;
+                    return EndIn(b, BlockState.Destroy);
+            }
+        }
     }
 
     private IEnumerator LossBlink()
@@ -197,10 +306,11 @@ public partial class BlockView
         ChangeState(BlockState.Active);
     }
 
-    private void Kick()
+    private void Kick(int collisionGroup = 0)
     {
         if (rb == null)
             return;
+        rb.CollisionGroup = collisionGroup;
         EnableRigidBody(true);
         rb.UseGravity = true;
         rb.Velocity = Vector3.Zero;
@@ -214,6 +324,7 @@ public partial class BlockView
 
     private IEnumerator Explosion()
     {
+        // The blocks push one another apart as they go: that is what spreads the burst so wide.
         Kick();
         yield return new WaitForSeconds(Engine.Random.Range(1f, 2f));
         EnableRigidBody(false);
@@ -221,17 +332,72 @@ public partial class BlockView
         ChangeState(BlockState.Remove);
     }
 
-    private IEnumerator Push()
+    private PushRoutine? _pushRoutine;
+    private WaitDestroyRoutine? _waitDestroyRoutine;
+
+    private IEnumerator Push() => _pushRoutine = new PushRoutine(this).Begin();
+
+    private IEnumerator WaitDestroy() => _waitDestroyRoutine = new WaitDestroyRoutine(this).Begin();
+
+    /// <summary>Flung by physics for two seconds, then held again.</summary>
+    private sealed class PushRoutine : BlockRoutine
     {
-        Kick();
-        yield return new WaitForSeconds(2f);
-        EnableRigidBody(false);
+        private readonly WaitForSeconds _wait = new(2f);
+        private int _step;
+
+        public PushRoutine(BlockView block) : base(block)
+        {
+        }
+
+        public PushRoutine Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        protected override bool Step(BlockView b)
+        {
+            if (_step++ == 0)
+            {
+                b.Kick();
+                Current = _wait;
+                return true;
+            }
+            Current = null;
+            b.EnableRigidBody(false);
+            return false;
+        }
     }
 
-    private IEnumerator WaitDestroy()
+    /// <summary>A random moment within a second, then the burst.</summary>
+    private sealed class WaitDestroyRoutine : BlockRoutine
     {
-        yield return new WaitForSeconds(Engine.Random.Range(0f, 1f));
-        ChangeState(BlockState.Destroy);
+        private readonly WaitForSeconds _wait = new(0f);
+        private int _step;
+
+        public WaitDestroyRoutine(BlockView block) : base(block)
+        {
+        }
+
+        public WaitDestroyRoutine Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        protected override bool Step(BlockView b)
+        {
+            if (_step++ == 0)
+            {
+                _wait.Seconds = b.Engine.Random.Range(0f, 1f);
+                Current = _wait;
+                return true;
+            }
+            Current = null;
+            return EndIn(b, BlockState.Destroy);
+        }
     }
 
     private IEnumerator Flight()

@@ -60,6 +60,11 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
     private readonly WaitForSeconds _pollWait = new(0.01f);
     private readonly WaitForSeconds _blinkWait = new(0.05f);
     private readonly WaitForSeconds _lossWait = new(0.3f);
+    private WaitUntil? _untilSupportMayHaveChanged;
+    private Sequence? _spareSequence;
+    private Sequence? _starting;
+    // The support layers' change count at the last look that found support.
+    private int _supportLook = int.MinValue;
 
     public Block? Block => _block;
     public BlockSet? BlockSet => _blockSet;
@@ -81,6 +86,19 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
 
     protected static GameController? Game => GameManeger.Instance.mainApp?.gameController;
 
+    // The routines of the states a block comes back to, and a handle to run them on, made with
+    // the block: blocks from a filled pool fall and burst without allocating.
+    protected override void Awake()
+    {
+        base.Awake();
+        _supportRoutine = new SupportLookRoutine(this);
+        _fallRoutine = new FallRoutine(this);
+        _blinkRoutine = new SelectBlinkRoutine(this);
+        _pushRoutine = new PushRoutine(this);
+        _waitDestroyRoutine = new WaitDestroyRoutine(this);
+        _spareSequence = IdleSequence();
+    }
+
     // ---- virtual operations ----------------------------------------------------------------
 
     public virtual bool CheckAroundBlock() => false;
@@ -90,6 +108,12 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
     public virtual void OnBlockClick() => Game?.OnBlockClick(this);
 
     public virtual bool OnBlockCheckFloor(SceneObject obj) => true;
+
+    /// <summary>
+    /// True when the block's look below depends on more than what lies there (a prize is collected
+    /// on the floor only once the level has started): then every look is taken, none skipped.
+    /// </summary>
+    protected virtual bool LookDependsOnMoreThanSupport => false;
 
     protected virtual void SetBlock()
     {

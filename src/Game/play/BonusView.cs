@@ -47,6 +47,14 @@ public class BonusView : View
     protected static MainApp? App => GameManeger.Instance.mainApp;
     protected static GameController? Game => App?.gameController;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // Room for the sparks and trails now: a view from a filled pool acts without allocating.
+        foreach (var system in SceneObject.GetComponentsInChildren<ParticleSystem>(true))
+            system.ReserveForPlay();
+    }
+
     public void SetInfo(Bonus bonus, bool isInGame)
     {
         StopRunning();

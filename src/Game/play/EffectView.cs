@@ -16,11 +16,26 @@ public class EffectView : View
 
     private Sequence? _lastCoroutine;
     private WaitForSeconds? _wait;
+    private ParticleSystem[] _systems = Array.Empty<ParticleSystem>();
+    private PlayRoutine? _routine;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // Made once, with room for the particles: an effect from a filled pool plays without allocating.
+        _routine = new PlayRoutine(this);
+        _lastCoroutine = IdleSequence();
+        if (effect == null)
+            return;
+        _systems = effect.GetComponentsInChildren<ParticleSystem>(true).ToArray();
+        foreach (var s in _systems)
+            s.ReserveForPlay();
+    }
+
+    // The handle is kept after a stop: the next play starts it again instead of making one.
     public void SetInfo()
     {
         EndCourotine(_lastCoroutine);
-        _lastCoroutine = null;
         SceneObject.SetActive(true);
     }
 
@@ -37,38 +52,73 @@ public class EffectView : View
     public void Play()
     {
         EndCourotine(_lastCoroutine);
-        _lastCoroutine = null;
         PlayParticles();
     }
 
     public void PlayWithDelay()
     {
-        EndCourotine(_lastCoroutine);
-        _lastCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(PlayAndReturn()) : null;
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            EndCourotine(_lastCoroutine);
+            return;
+        }
+        var routine = _routine ??= new PlayRoutine(this);
+        routine.Step = 0;
+        _lastCoroutine = RestartSequence(_lastCoroutine, routine);
     }
 
     private void PlayParticles()
     {
-        if (effect == null)
-            return;
-        var systems = effect.GetComponentsInChildren<ParticleSystem>(true);
-        foreach (var s in systems)
+        foreach (var s in _systems)
         {
             s.Clear();
             s.Play();
         }
     }
 
-    private IEnumerator PlayAndReturn()
+    private void ReturnToPool()
     {
-        PlayParticles();
-        _wait ??= new WaitForSeconds(delay);
-        _wait.Seconds = delay;
-        yield return _wait;
         var app = GameManeger.Instance.mainApp;
         if (app != null)
             app.ReturnToSimplePool(this);
         else
             SceneObject.SetActive(false);
+    }
+
+    /// <summary>Plays the particles, waits <see cref="delay"/> seconds and goes back to the pool; kept and started again.</summary>
+    private sealed class PlayRoutine : IEnumerator
+    {
+        private readonly EffectView _view;
+
+        public PlayRoutine(EffectView view) => _view = view;
+
+        /// <summary>0 before the play, 1 while waiting, 2 done.</summary>
+        public int Step;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            var v = _view;
+            switch (Step)
+            {
+                case 0:
+                    Step = 1;
+                    v.PlayParticles();
+                    v._wait ??= new WaitForSeconds(v.delay);
+                    v._wait.Seconds = v.delay;
+                    Current = v._wait;
+                    return true;
+                case 1:
+                    Step = 2;
+                    Current = null;
+                    v.ReturnToPool();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Step = 0;
     }
 }

@@ -94,7 +94,7 @@ public partial class LevelAreaView
     private void StartDestroyBlocks(bool isCombo)
     {
         EndCourotine(_lastCoroutine);
-        _lastCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(DestroyBlocks(isCombo)) : null;
+        _lastCoroutine = SceneObject.ActiveInHierarchy ? RestartSequence(_lastCoroutine, DestroyBlocks(isCombo)) : null;
     }
 
     /// <summary>Combo block left by a group of this size; 2 and 3 leave none.</summary>

@@ -8,21 +8,21 @@ public partial class LevelAreaView
 {
     private void AddComboBlock(int id, BlockView blockView)
     {
-        var source = GameManeger.Instance.GetComboBlock(id);
+        var look = NewBlockLook(GameManeger.Instance.GetComboBlock(id), BlockType.Combo);
         var app = App;
-        if (source == null || app == null)
+        if (look == null || app == null)
         {
             Log("Content error: no combo block with id " + id + ".", TraceLevel.Error);
             return;
         }
-        var block = source.GetClone();
-        block.SetInfo(BlockType.Combo);
-        var view = app.GetFromSimplePool(block.prefab, PoolType.General)?.GetComponent<ComboBlockView>();
+        var view = app.GetFromSimplePool(look.prefab, PoolType.General)?.GetComponent<ComboBlockView>();
         if (view == null)
         {
-            Log("Content error: no combo template " + block.prefab + ".", TraceLevel.Error);
+            Log("Content error: no combo template " + look.prefab + ".", TraceLevel.Error);
             return;
         }
+        var block = view.Block ?? new Block();
+        look.CopyTo(block);
         view.CheckBlock = blockView;
         view.SetInfo(block, PointDirType.None);
         view.Transform.SetParent(levelView?.blocksFolder, false);

@@ -143,6 +143,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
         _maxYBlock = 0f;
 
         levelView?.SetInfo(level, _levelSet);
+        FillPools();
         SetStartBlocks();
 
         var game = Game;
@@ -317,21 +318,22 @@ public partial class LevelAreaView : AreaView, IRingBuilder
     public BlockView? AddBlock(Vector3 position, int id, BlockType blockType, PointDirType dirType, BlockState state)
     {
         var gm = GameManeger.Instance;
-        var source = gm.GetBlock(id);
+        var look = NewBlockLook(gm.GetBlock(id), blockType);
         var app = App;
-        if (source == null || app == null)
+        if (look == null || app == null)
         {
             Log("Content error: no block with id " + id + ".", TraceLevel.Error);
             return null;
         }
-        var block = source.GetClone();
-        block.SetInfo(blockType == BlockType.None ? block.blockType : blockType);
-        var view = app.GetFromSimplePool(block.prefab, PoolType.General)?.GetComponent<BlockView>();
+        var view = app.GetFromSimplePool(look.prefab, PoolType.General)?.GetComponent<BlockView>();
         if (view == null)
         {
-            Log("Content error: no block template " + block.prefab + ".", TraceLevel.Error);
+            Log("Content error: no block template " + look.prefab + ".", TraceLevel.Error);
             return null;
         }
+        // The view's record from its last life is copied over: play works on a copy, never the catalogue's.
+        var block = view.Block ?? new Block();
+        look.CopyTo(block);
         view.SetInfo(block, dirType);
         view.Transform.SetParent(levelView?.blocksFolder, false);
         view.Transform.LocalScale = Vector3.One;

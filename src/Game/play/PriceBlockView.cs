@@ -19,6 +19,8 @@ public class PriceBlockView : BlockView
         _blockColor = scoreColor;
     }
 
+    protected override bool LookDependsOnMoreThanSupport => !_isFinish;
+
     public override bool OnBlockCheckFloor(SceneObject obj)
     {
         var game = Game;

@@ -20,6 +20,14 @@ public class ScoreView : View
 
     public int Score => _score;
 
+    // Made once: a pop-up from a filled pool rises without allocating.
+    protected override void Awake()
+    {
+        base.Awake();
+        _rise = new RiseRoutine(this);
+        _lastCoroutine = IdleSequence();
+    }
+
     /// <summary>Puts the pop-up at a point in canvas units from the canvas centre.</summary>
     public void Place(Vector3 canvasPoint)
     {
@@ -40,35 +48,74 @@ public class ScoreView : View
         if (txtScore != null)
         {
             txtScore.Color = color;
-            txtScore.Value = score.ToString();
+            txtScore.Value = Common.NumberText.Of(score);
         }
         var canvas = Canvas.Of(SceneObject);
         float height = canvas != null ? canvas.Size.Y : Engine.GetService<ScreenInfo>()?.Height ?? 960;
         _actualSpeed = speed * height;
         SceneObject.SetActive(true);
-        EndCourotine(_lastCoroutine);
-        _lastCoroutine = StartSequence(Rise());
+        var rise = _rise ??= new RiseRoutine(this);
+        rise.Begin();
+        _lastCoroutine = RestartSequence(_lastCoroutine, rise);
     }
 
-    private IEnumerator Rise()
+    private RiseRoutine? _rise;
+    private readonly WaitForSeconds _delay = new(0f);
+
+    /// <summary>A moment's wait, then up and away for its life, then back to the pool; kept and started again.</summary>
+    private sealed class RiseRoutine : IEnumerator
     {
-        yield return new WaitForSeconds(Engine.Random.Range(0.01f, 0.1f));
-        float counter = lifeTime;
-        var rect = SceneObject.GetComponent<RectTransform>();
-        while (counter > 0f)
+        private readonly ScoreView _view;
+        private int _step;
+        private float _counter;
+        private RectTransform? _rect;
+
+        public RiseRoutine(ScoreView view) => _view = view;
+
+        public object? Current { get; private set; }
+
+        public void Begin()
         {
-            float dt = Engine.Time.DeltaTime;
-            if (rect != null)
-                rect.AnchoredPosition += new Vector2(0f, dt * _actualSpeed);
-            else
-                Transform.LocalPosition += new Vector3(0f, dt * _actualSpeed, 0f);
-            counter -= dt / lifeTime;
-            yield return null;
+            _step = 0;
+            Current = null;
         }
-        var app = GameManeger.Instance.mainApp;
-        if (app != null)
-            app.ReturnToSimplePool(this);
-        else
-            SceneObject.SetActive(false);
+
+        public bool MoveNext()
+        {
+            var v = _view;
+            if (_step == 0)
+            {
+                _step = 1;
+                v._delay.Seconds = v.Engine.Random.Range(0.01f, 0.1f);
+                Current = v._delay;
+                return true;
+            }
+            if (_step == 1)
+            {
+                _step = 2;
+                _counter = v.lifeTime;
+                _rect = v.SceneObject.GetComponent<RectTransform>();
+            }
+            Current = null;
+            if (_counter > 0f)
+            {
+                float dt = v.Engine.Time.DeltaTime;
+                if (_rect != null)
+                    _rect.AnchoredPosition += new Vector2(0f, dt * v._actualSpeed);
+                else
+                    v.Transform.LocalPosition += new Vector3(0f, dt * v._actualSpeed, 0f);
+                _counter -= dt / v.lifeTime;
+                return true;
+            }
+            _step = 3;
+            var app = GameManeger.Instance.mainApp;
+            if (app != null)
+                app.ReturnToSimplePool(v);
+            else
+                v.SceneObject.SetActive(false);
+            return false;
+        }
+
+        public void Reset() => Begin();
     }
 }

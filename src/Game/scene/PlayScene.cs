@@ -119,6 +119,7 @@ public static class PlayScene
         area.cameraPosition = LevelCameraPosition;
         area.cameraRotation = LevelCameraRotation;
         area.cameraClearFlag = CameraClearFlags.Skybox;
+        area.scorePopupView = PlayTemplates.ScoreViewName;
         area.burstAudioClips = GameSounds.Bursts();
 
         var center = engine.CreateObject("OrbiteCenter", areaObj.Transform);

@@ -19,16 +19,40 @@ public static class UiMainScene
     /// The game's start: the splash, then this main scene, then the run the command line asked
     /// for (if any) once the main menu is up.
     /// </summary>
-    public static void Start(Engine engine, LaunchOptions? options = null)
+    /// <param name="timeBeforeSplash">Seconds since the process started: the splash holds 3.5 s from then.</param>
+    /// <param name="beforeMain">Waited for before the main scene is built (the game's warm-up of it on a worker).</param>
+    public static void Start(Engine engine, LaunchOptions? options = null, float timeBeforeSplash = 0f, Action? beforeMain = null)
     {
         // The sound effects take a moment to make: they are made while the logo shows.
         GameSounds.Prepare();
         SplashScene.Start(engine, e =>
         {
+            beforeMain?.Invoke();
             Build(e, options?.ShowFps ?? false, options?.AdsFail ?? false);
             if (options != null && options.Mode != GameMode.None)
                 e.CreateObject("LaunchStarter").AddComponent<LaunchStarter>().options = options;
-        });
+        }, timeBeforeSplash);
+    }
+
+    /// <summary>
+    /// Builds the main scene on an engine of its own, on the calling thread, and leaves it asleep
+    /// (no object wakes: nothing is opened, played, logged or saved). Done on a worker while the
+    /// splash shows, it compiles the code and makes the art the real build then only reuses.
+    /// </summary>
+    public static void WarmUp(LaunchOptions? options = null)
+    {
+        var engine = new Engine(1);
+        engine.MakeCurrent();
+        try
+        {
+            // Never closed: the scene stays asleep and goes with the engine.
+            engine.BeginConstruction();
+            BuildInScope(engine, options?.ShowFps ?? false, options?.AdsFail ?? false);
+        }
+        finally
+        {
+            engine.Release();
+        }
     }
 
     public static UiScene.Result Build(Engine engine, bool showFps = false, bool adsFail = false)

@@ -260,7 +260,7 @@ public class LevelPanelView : PanelView, IUpdateValue
     public void UpdateSprintSpeed(int speed)
     {
         if (txtSpeedValue != null)
-            txtSpeedValue.Value = speed.ToString(CultureInfo.InvariantCulture);
+            txtSpeedValue.Value = Common.NumberText.Of(speed);
         speedScaleAnimation?.StartAnimation();
     }
 
@@ -281,7 +281,7 @@ public class LevelPanelView : PanelView, IUpdateValue
     private void ShowGold()
     {
         if (txtGold != null)
-            txtGold.Value = _goldCount.ToString(CultureInfo.InvariantCulture);
+            txtGold.Value = Common.NumberText.Of(_goldCount);
     }
 
     public void SetBonuseItemsEnable(bool isEnable) => bonuseScrollView?.SetItemEnable(isEnable);

@@ -18,6 +18,12 @@ public class LogoPanelView : mvc.View
     public Slider? slider;
     public Image? imgBrelvek;
 
+    /// <summary>
+    /// Seconds the program had already been starting when the splash came up: the hold of more
+    /// than 3.5 s counts from the start of the process (the scene loader set up by the game sets it).
+    /// </summary>
+    public float timeBeforeSplash;
+
     private bool _started;
     private readonly WaitForSeconds _step = new(0.01f);
 
@@ -58,7 +64,7 @@ public class LogoPanelView : mvc.View
     {
         var op = SceneManager.Of(Engine).LoadSceneAsync(MainSceneName);
         op.AllowSceneActivation = false;
-        float timer = 0f;
+        float timer = timeBeforeSplash;
         while (!op.IsDone)
         {
             timer += Engine.Time.DeltaTime;

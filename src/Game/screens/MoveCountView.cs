@@ -31,7 +31,7 @@ public class MoveCountView : View
         if (txtMoves == null)
             return;
         txtMoves.Color = normalColor;
-        txtMoves.Value = moveCount.ToString(CultureInfo.InvariantCulture);
+        txtMoves.Value = Common.NumberText.Of(moveCount);
     }
 
     public void UpdateMoveCount(int moveCount)
@@ -40,7 +40,7 @@ public class MoveCountView : View
         {
             if (moveCount <= 5)
                 txtMoves.Color = endColor;
-            txtMoves.Value = moveCount.ToString(CultureInfo.InvariantCulture);
+            txtMoves.Value = Common.NumberText.Of(moveCount);
         }
         txtScaleAnimation?.StartAnimation();
     }

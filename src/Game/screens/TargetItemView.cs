@@ -60,7 +60,7 @@ public class TargetItemView : View
         {
             ScreenUtil.Show(txtTargetCount, true);
             txtTargetCount.Transform.LocalScale = Vector3.One;
-            txtTargetCount.Value = target.workCount.ToString(CultureInfo.InvariantCulture);
+            txtTargetCount.Value = Common.NumberText.Of(target.workCount);
         }
         _lastCount = target.workCount;
         ScreenUtil.Show(imgFinish, target.isFinish);
@@ -131,7 +131,7 @@ public class TargetItemView : View
         }
         int count = _target.workCount;
         if (txtTargetCount != null)
-            txtTargetCount.Value = count.ToString(CultureInfo.InvariantCulture);
+            txtTargetCount.Value = Common.NumberText.Of(count);
         if (count < _lastCount && SceneObject.ActiveInHierarchy)
             txtScaleAnimation?.StartAnimation();
         _lastCount = count;

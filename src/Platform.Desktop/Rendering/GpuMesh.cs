@@ -6,12 +6,12 @@ using Mesh = Platform.Rendering.Mesh;
 namespace Platform.Desktop.Rendering;
 
 /// <summary>
-/// A mesh on the GPU in its own vertex array, with a per-instance buffer (three transform rows
-/// and a colour, 16 floats) so one draw call covers every renderer of a batch.
+/// A mesh on the GPU in its own vertex array, with a per-instance buffer (three transform rows,
+/// a colour and an emission, 20 floats) so one draw call covers every renderer of a batch.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    public const int InstanceFloats = 16;
+    public const int InstanceFloats = 20;
 
     private uint _vao;
     private uint _vboPos, _vboNormal, _vboUv, _vboColor, _ebo, _vboInstance;
@@ -79,7 +79,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             Rlgl.UnloadVertexBuffer(_vboInstance);
         _instanceCapacity = capacity;
         _vboInstance = Rlgl.LoadVertexBuffer(null, capacity * InstanceFloats * 4, true);
-        for (uint k = 0; k < 4; k++)
+        for (uint k = 0; k < InstanceFloats / 4; k++)
         {
             Rlgl.SetVertexAttribute(4 + k, 4, GlConst.Float, false, InstanceFloats * 4, (int)(k * 16));
             Rlgl.EnableVertexAttribute(4 + k);
@@ -94,7 +94,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             Upload();
     }
 
-    /// <summary>Draws <paramref name="count"/> instances from <paramref name="instances"/> (16 floats each).</summary>
+    /// <summary>Draws <paramref name="count"/> instances from <paramref name="instances"/> (<see cref="InstanceFloats"/> floats each).</summary>
     public void DrawInstanced(float[] instances, int count)
     {
         if (count <= 0 || IndexCount == 0)

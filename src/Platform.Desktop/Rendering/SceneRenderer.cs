@@ -9,31 +9,46 @@ using Mesh = Platform.Rendering.Mesh;
 namespace Platform.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene of an engine with our own shaders: sky, opaque batches, transparent
-/// batches back to front, then particles. The world is left-handed and OpenGL right-handed:
-/// the projection takes camera-space z as the distance in front, which mirrors z, and the
-/// cull face is flipped to match. Renderers sharing a mesh and a material go out in one
-/// instanced draw call.
+/// Draws the 3D scene of an engine with our own shaders: opaque batches near to far, the sky
+/// behind them, transparent batches back to front, then particles. The world is left-handed
+/// and OpenGL right-handed: the projection takes camera-space z as the distance in front,
+/// which mirrors z, and the cull face is flipped to match. Renderers sharing a mesh and a
+/// finish go out in one instanced draw call, each with its own colour (see <see cref="BatchKey"/>).
+/// Software GL pays per shaded pixel: near-to-far order and the sky last let it shade each
+/// pixel about once.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly Dictionary<(Mesh, Material), InstanceBatch> _batches = new();
+    private readonly Dictionary<BatchKey, InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _frameBatches = new();
     private readonly List<InstanceBatch> _transparent = new();
-    private readonly List<(Mesh, Material)> _stale = new();
+    private readonly List<DrawnBatch> _drawn = new();
+    private readonly List<BatchKey> _stale = new();
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> _cameras = new();
     private readonly List<ParticleSystem> _particleOrder = new();
     private readonly TextureCache _textures = new();
-    private readonly GlShader _lit;
-    private readonly GlShader _sky;
-    private readonly GlShader _particles;
-    private readonly QuadBuffers _quads;
+    private GlShader _lit = null!;
+    private GlShader _sky = null!;
+    private GlShader _particles = null!;
+    private QuadBuffers _quads = null!;
+    private bool _ready;
     private int _frame;
     private int _pass;
 
     public SceneRenderer()
     {
+    }
+
+    /// <summary>
+    /// Compiles the shaders and makes the quads, once. The first frame of a splash draws no 3D at
+    /// all, so this waits for the first camera (or an idle frame that asks for it).
+    /// </summary>
+    public void Prepare()
+    {
+        if (_ready)
+            return;
+        _ready = true;
         _lit = new GlShader(ShaderSources.LitVertex, ShaderSources.LitFragment);
         _sky = new GlShader(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _particles = new GlShader(ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);
@@ -46,6 +61,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers drawn in the last frame (after culling).</summary>
     public int InstancesDrawn { get; private set; }
 
+    /// <summary>The instanced draws of the last frame, in order: what each drew and how many.</summary>
+    public IReadOnlyList<DrawnBatch> DrawnBatches => _drawn;
+
     /// <summary>Colour used when no camera is enabled.</summary>
     public Vector4 NoCameraColor { get; set; } = new(0.08f, 0.09f, 0.12f, 1f);
 
@@ -54,6 +72,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _frame++;
         DrawCalls = 0;
         InstancesDrawn = 0;
+        _drawn.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, width, height);
         var world = RenderWorld.Of(engine);
@@ -78,6 +97,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         if (_cameras.Count == 0)
             Clear(NoCameraColor, colour: true);
+        else
+            Prepare();
         foreach (var cam in _cameras)
             DrawCamera(cam, world, settings, width, height);
         RestoreRaylibState(width, height);
@@ -98,11 +119,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         var lightColor = sun != null ? sun.Color * sun.Intensity : new Vector3(1f, 0.97f, 0.92f);
         var sky = settings.Skybox;
 
+        bool skyLast = false;
         switch (cam.ClearFlags)
         {
             case CameraClearFlags.Skybox when sky != null:
+                // The sky fills every pixel the opaque pass leaves; it is drawn after it.
                 Clear(default, colour: false);
-                DrawSky(cam, sky, camRot, aspect, -lightDir, lightColor);
+                skyLast = true;
                 break;
             case CameraClearFlags.Depth:
                 Clear(default, colour: false);
@@ -135,10 +158,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             var c = Vector3.Transform(centre, view);
             if (!planes.Visible(c, radius))
                 continue;
-            if (!_batches.TryGetValue((mesh, mat), out var batch))
+            var key = BatchKey.Of(mesh, mat);
+            if (!_batches.TryGetValue(key, out var batch))
             {
                 batch = new InstanceBatch(mesh, mat);
-                _batches[(mesh, mat)] = batch;
+                _batches[key] = batch;
             }
             if (batch.LastUsedPass != _pass)
             {
@@ -152,8 +176,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             d[o] = m.M11; d[o + 1] = m.M21; d[o + 2] = m.M31; d[o + 3] = m.M41;
             d[o + 4] = m.M12; d[o + 5] = m.M22; d[o + 6] = m.M32; d[o + 7] = m.M42;
             d[o + 8] = m.M13; d[o + 9] = m.M23; d[o + 10] = m.M33; d[o + 11] = m.M43;
-            var tint = r.Tint;
-            d[o + 12] = tint.X; d[o + 13] = tint.Y; d[o + 14] = tint.Z; d[o + 15] = tint.W;
+            var colour = mat.Color * r.Tint;
+            d[o + 12] = colour.X; d[o + 13] = colour.Y; d[o + 14] = colour.Z; d[o + 15] = colour.W;
+            var emission = mat.Emission;
+            d[o + 16] = emission.X; d[o + 17] = emission.Y; d[o + 18] = emission.Z; d[o + 19] = 0f;
         }
 
         // ---- opaque ----
@@ -181,8 +207,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _transparent.Add(b);
                 continue;
             }
-            DrawBatch(b, b.Data);
+            DrawBatch(b, b.SortFrontToBack());
         }
+        if (skyLast)
+            DrawSky(cam, sky!, camRot, aspect, -lightDir, lightColor);
 
         // ---- transparent, far to near ----
         for (int i = 1; i < _transparent.Count; i++)
@@ -225,8 +253,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         gpu.Refresh();
         var mat = b.Material;
         _lit.Use();
-        _lit.Set("uColor", mat.Color);
-        _lit.Set("uEmission", mat.Emission);
         _lit.Set("uGloss", mat.Glossiness);
         _lit.Set("uRim", mat.Rim);
         _lit.Set("uLit", mat.Kind == MaterialKind.Lit ? 1f : 0f);
@@ -242,13 +268,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetCullFace(GlConst.CullFaceFront);
         }
         gpu.DrawInstanced(data, b.Count);
+        _drawn.Add(new DrawnBatch(b.Mesh, mat, b.Count));
         DrawCalls++;
         InstancesDrawn += b.Count;
     }
 
     private void DrawSky(Camera cam, Material sky, Quaternion camRot, float aspect, Vector3 sunDir, Vector3 sunColor)
     {
-        Rlgl.DisableDepthTest();
+        // Depth-tested just inside the far end: only pixels nothing opaque covers get the sky.
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
@@ -396,6 +424,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (!_ready)
+        {
+            _textures.Dispose();
+            return;
+        }
         foreach (var m in _meshes.Values)
             m.Dispose();
         _meshes.Clear();

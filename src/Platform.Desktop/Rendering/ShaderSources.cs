@@ -12,11 +12,13 @@ internal static class ShaderSources
         layout(location = 1) in vec3 aNormal;
         layout(location = 2) in vec2 aUv;
         layout(location = 3) in vec4 aColor;
-        // Per instance: the three rows of the affine local-to-world transform, transposed into columns.
+        // Per instance: the three rows of the affine local-to-world transform, transposed into columns,
+        // then the colour (material times tint) and the emission of its material.
         layout(location = 4) in vec4 iX;
         layout(location = 5) in vec4 iY;
         layout(location = 6) in vec4 iZ;
         layout(location = 7) in vec4 iColor;
+        layout(location = 8) in vec4 iEmission;
 
         uniform vec4 uViewProj[4];
 
@@ -24,6 +26,7 @@ internal static class ShaderSources
         out vec3 vNormal;
         out vec2 vUv;
         out vec4 vColor;
+        out vec3 vEmission;
 
         void main()
         {
@@ -34,6 +37,7 @@ internal static class ShaderSources
             vNormal = n;
             vUv = aUv;
             vColor = aColor * iColor;
+            vEmission = iEmission.rgb;
             gl_Position = world.x * uViewProj[0] + world.y * uViewProj[1] + world.z * uViewProj[2] + uViewProj[3];
         }
         """;
@@ -44,10 +48,9 @@ internal static class ShaderSources
         in vec3 vNormal;
         in vec2 vUv;
         in vec4 vColor;
+        in vec3 vEmission;
 
         uniform sampler2D uTexture;
-        uniform vec4 uColor;
-        uniform vec3 uEmission;
         uniform vec3 uLightDir;      // direction the light travels
         uniform vec3 uLightColor;
         uniform vec3 uAmbientSky;
@@ -66,7 +69,7 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 albedo = texture(uTexture, vUv) * uColor * vColor;
+            vec4 albedo = texture(uTexture, vUv) * vColor;
             vec3 rgb = albedo.rgb;
             if (uLit > 0.5)
             {
@@ -90,7 +93,7 @@ internal static class ShaderSources
                     + uLightColor * highlight
                     + skyRefl * fres * (uRim + 0.15 * uGloss);
             }
-            rgb += uEmission;
+            rgb += vEmission;
             if (uFog.w > 0.5)
             {
                 float d = length(uCameraPos - vWorld);
@@ -109,7 +112,8 @@ internal static class ShaderSources
         void main()
         {
             vRay = aRay;
-            gl_Position = vec4(aCorner, 1.0, 1.0);
+            // Just short of the far end, so the depth test against the cleared buffer passes.
+            gl_Position = vec4(aCorner, 0.99999, 1.0);
         }
         """;
 

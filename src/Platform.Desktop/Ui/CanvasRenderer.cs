@@ -50,6 +50,7 @@ public sealed class CanvasRenderer : IDisposable
             _ownScreen.Width = Raylib.GetScreenWidth();
             _ownScreen.Height = Raylib.GetScreenHeight();
         }
+        _fonts.TakeUpOnePrepared();
         var registry = CanvasRegistry.For(engine);
         registry.UpdateLayout();
         var canvases = registry.Canvases;

@@ -64,18 +64,36 @@ internal sealed class RaylibFonts : IDisposable
             PlatformLog.Error($"Font file not found: {path}");
             return null;
         }
-        var f = Raylib.LoadFontEx(path, BaseSize, s_codepoints, s_codepoints.Length);
-        if (!Raylib.IsFontValid(f) || f.GlyphCount == 0)
+        // Rasterised (often already, on a worker: Prepare) with the atlas's levels made on the processor.
+        var atlas = FontAtlas.Take(path, BaseSize, s_codepoints);
+        var f = atlas?.Upload() ?? default;
+        if (atlas == null || !Raylib.IsFontValid(f) || f.GlyphCount == 0)
         {
             PlatformLog.Error($"Font could not be loaded: {path}");
             return null;
         }
-        var tex = f.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        f.Texture = tex;
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
         _byPath[path] = f;
         return f;
+    }
+
+    /// <summary>
+    /// Hands one atlas a worker has finished to the GL, if there is one: called once a frame, it
+    /// takes up the faces while the splash shows instead of in the frame that first writes with them.
+    /// </summary>
+    public void TakeUpOnePrepared()
+    {
+        var path = FontAtlas.AnyReady();
+        if (path != null && !_byPath.ContainsKey(path))
+            Load(path);
+    }
+
+    /// <summary>Starts rasterising the font files on a worker, so that the first text drawn waits for nothing.</summary>
+    public static void Prepare(IEnumerable<string?> paths)
+    {
+        foreach (var path in paths)
+            if (!string.IsNullOrEmpty(path) && File.Exists(path))
+                FontAtlas.Prepare(path, BaseSize, s_codepoints);
     }
 
     /// <summary>Advance of one character at <see cref="BaseSize"/> pixels.</summary>

@@ -24,11 +24,10 @@ internal sealed class UiTextureCache : IDisposable
             _textures[data] = (t, data.Version);
             return t;
         }
-        var img = Raylib.GenImageColor(data.Width, data.Height, new Color(0, 0, 0, 0));
+        // Its smaller levels made here rather than by the GL (see MipChain).
+        var img = MipChain.Build(data.Rgba, data.Width, data.Height, 4, PixelFormat.UncompressedR8G8B8A8);
         var tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
-        Raylib.UpdateTexture(tex, data.Rgba);
-        Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         _textures[data] = (tex, data.Version);

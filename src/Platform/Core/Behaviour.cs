@@ -123,12 +123,53 @@ public abstract class Behaviour : Component
             return null;
         }
         var s = new Sequence(this, routine);
-        (_sequences ??= new List<Sequence>()).Add(s);
+        Remember(s);
         s.Tick(Engine);
-        if (!s.IsDone)
+        // Listed unless it ended, or its first step already started it again (and listed it).
+        if (!s.IsDone && s.EngineIndex < 0)
             Engine.AddSequence(s);
         return s;
     }
+
+    /// <summary>
+    /// Stops <paramref name="sequence"/> and starts <paramref name="routine"/> in its place: the same
+    /// as stopping it and starting a new one (it runs at once and then last in the frame's order),
+    /// but the handle is reused rather than a new one made. Only for a handle this behaviour alone
+    /// keeps; one of another behaviour (or null) gives a new sequence.
+    /// </summary>
+    public Sequence? RestartSequence(Sequence? sequence, IEnumerator routine)
+    {
+        if (sequence == null || sequence.Owner != this)
+            return StartSequence(routine);
+        ArgumentNullException.ThrowIfNull(routine);
+        sequence.Stop();
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            PlatformLog.Error($"Sequence could not start on inactive object '{SceneObject.Name}'.");
+            return null;
+        }
+        Engine.DetachSequence(sequence);
+        sequence.Restart(routine);
+        Remember(sequence);
+        sequence.Tick(Engine);
+        if (!sequence.IsDone && sequence.EngineIndex < 0)
+            Engine.AddSequence(sequence);
+        return sequence;
+    }
+
+    private void Remember(Sequence s)
+    {
+        if (s.InOwnerList)
+            return;
+        s.InOwnerList = true;
+        (_sequences ??= new List<Sequence>()).Add(s);
+    }
+
+    /// <summary>
+    /// A finished handle of this behaviour, made ahead (when a pool is filled) for
+    /// <see cref="RestartSequence"/> to start routines on later without making one then.
+    /// </summary>
+    public Sequence IdleSequence() => Sequence.Idle(this);
 
     public void StopSequence(Sequence? sequence)
     {
@@ -141,12 +182,16 @@ public abstract class Behaviour : Component
     {
         if (_sequences == null || _sequences.Count == 0)
             return;
-        // Copy: stopping may run finally blocks that start new sequences.
-        var running = _sequences.ToArray();
-        _sequences.Clear();
-        foreach (var s in running)
-            s.Stop();
+        // From the end: a stopped sequence leaves the list, and one that stopping starts (in a
+        // finally block) joins it at the end and keeps running.
+        for (int i = _sequences.Count - 1; i >= 0; i--)
+            if (i < _sequences.Count)
+                _sequences[i].Stop();
     }
 
-    internal void ForgetSequence(Sequence s) => _sequences?.Remove(s);
+    internal void ForgetSequence(Sequence s)
+    {
+        s.InOwnerList = false;
+        _sequences?.Remove(s);
+    }
 }

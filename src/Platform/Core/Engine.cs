@@ -258,6 +258,8 @@ public sealed class Engine
         if (_sequenceHoles > 64 && _sequenceHoles > _sequences.Count / 4)
         {
             _sequences.RemoveAll(s => s == null);
+            for (int i = 0; i < _sequences.Count; i++)
+                _sequences[i]!.EngineIndex = i;
             _sequenceHoles = 0;
         }
     }
@@ -279,12 +281,28 @@ public sealed class Engine
         _updaterHoles++;
     }
 
-    internal void AddSequence(Sequence s) => _sequences.Add(s);
+    internal void AddSequence(Sequence s)
+    {
+        s.EngineIndex = _sequences.Count;
+        _sequences.Add(s);
+    }
 
     private void RemoveSequenceAt(int i)
     {
+        var s = _sequences[i];
+        if (s != null)
+            s.EngineIndex = -1;
         _sequences[i] = null;
         _sequenceHoles++;
+    }
+
+    /// <summary>Takes a sequence off the run list now (it is about to start again at the end).</summary>
+    internal void DetachSequence(Sequence s)
+    {
+        int i = s.EngineIndex;
+        if (i >= 0 && i < _sequences.Count && ReferenceEquals(_sequences[i], s))
+            RemoveSequenceAt(i);
+        s.EngineIndex = -1;
     }
 
     internal void ScheduleDestroy(SceneObject obj, float delay) => _delayedDestroys.Add((obj, Time.Time + delay));

@@ -12,6 +12,13 @@ public sealed class Sequence
     private WaitUntil? _until;
     private bool _waitingTime;
     private int _lastRunFrame;
+    private int _generation;
+
+    /// <summary>Where the engine's run list holds it; -1 when it is not listed.</summary>
+    internal int EngineIndex = -1;
+
+    /// <summary>In its owner's list of running sequences (stopped with it on deactivation).</summary>
+    internal bool InOwnerList;
 
     internal Sequence(Behaviour owner, IEnumerator routine)
     {
@@ -41,6 +48,31 @@ public sealed class Sequence
             (e as IDisposable)?.Dispose();
         }
         Owner.ForgetSequence(this);
+    }
+
+    private static readonly IEnumerator s_nothing = Array.Empty<object>().GetEnumerator();
+
+    internal static Sequence Idle(Behaviour owner)
+    {
+        var s = new Sequence(owner, s_nothing);
+        s._stack.Clear();
+        s.IsDone = true;
+        return s;
+    }
+
+    /// <summary>Makes a finished sequence run <paramref name="routine"/> from the start, as a new one would.</summary>
+    internal void Restart(IEnumerator routine)
+    {
+        _stack.Clear();
+        _stack.Push(routine);
+        IsDone = false;
+        WasStopped = false;
+        _waitingTime = false;
+        _waitingFor = null;
+        _until = null;
+        _lastRunFrame = -1;
+        // An Advance further up the stack (the old routine restarted itself) must leave the new one alone.
+        _generation++;
     }
 
     internal void Tick(Engine engine)
@@ -82,6 +114,7 @@ public sealed class Sequence
 
     private void Advance(Engine engine)
     {
+        int generation = _generation;
         while (!IsDone)
         {
             if (_stack.Count == 0)
@@ -101,8 +134,8 @@ public sealed class Sequence
                 Engine.ReportCallbackError(Owner, "sequence", e);
                 return;
             }
-            if (IsDone)
-                return; // stopped from inside
+            if (IsDone || generation != _generation)
+                return; // stopped or started again from inside
             if (!moved)
             {
                 _stack.Pop();

@@ -175,10 +175,7 @@ public sealed class Transform
 
         bool wasActive = SceneObject.ActiveInHierarchy;
         if (Parent != null)
-        {
-            Parent._children.Remove(this);
-            Parent.ChildListVersion++;
-        }
+            Parent.RemoveChild(this);
         else
             SceneObject.Engine.RemoveRoot(SceneObject);
 
@@ -212,12 +209,21 @@ public sealed class Transform
             SceneObject.HierarchyActivationChanged(isActive);
     }
 
+    // Searched from the end: a pool hands out the child it took in last, so a pool folder of
+    // thousands finds it at once.
+    private void RemoveChild(Transform child)
+    {
+        int i = _children.LastIndexOf(child);
+        if (i >= 0)
+            _children.RemoveAt(i);
+        ChildListVersion++;
+    }
+
     internal void DetachFromParent()
     {
         if (Parent != null)
         {
-            Parent._children.Remove(this);
-            Parent.ChildListVersion++;
+            Parent.RemoveChild(this);
             Parent = null;
         }
         else

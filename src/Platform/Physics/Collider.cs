@@ -31,6 +31,7 @@ public abstract class Collider : Behaviour
     internal Jitter2.Dynamics.RigidBody? StaticBody;
     internal Vector3 BuiltHalfExtents, BuiltOffset;   // what the simulation's shape was made from
     internal Quaternion BuiltRotation = Quaternion.Identity;
+    internal Jitter2.Collision.Shapes.RigidBodyShape? BuiltShape;
 
     protected Collider() => OnMoved = NoteMoved;
 

@@ -17,6 +17,7 @@ internal sealed class ColliderGrid
 
     private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly List<Collider> _big = new();
+    private readonly Stack<List<Collider>> _spareLists = new();
     private bool _hasCells;
 
     public struct CellRange
@@ -63,8 +64,18 @@ internal sealed class ColliderGrid
             for (int x = r.X0; x <= r.X1; x++)
                 for (int y = r.Y0; y <= r.Y1; y++)
                     for (int z = r.Z0; z <= r.Z1; z++)
-                        if (_cells.TryGetValue(Key(x, y, z), out var list))
-                            list.Remove(c);
+                    {
+                        long key = Key(x, y, z);
+                        if (!_cells.TryGetValue(key, out var list))
+                            continue;
+                        list.Remove(c);
+                        // An emptied cell goes, its list kept for the next: a rising tower leaves no trail of cells.
+                        if (list.Count == 0)
+                        {
+                            _cells.Remove(key);
+                            _spareLists.Push(list);
+                        }
+                    }
         }
         r.State = 0;
     }
@@ -110,7 +121,7 @@ internal sealed class ColliderGrid
                     long key = Key(x, y, z);
                     if (!_cells.TryGetValue(key, out var list))
                     {
-                        list = new List<Collider>(4);
+                        list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(4);
                         _cells.Add(key, list);
                     }
                     list.Add(c);

@@ -46,6 +46,9 @@ public static class Physics
         }
     }
 
+    /// <summary>See <see cref="PhysicsWorld.ChangeCount"/>; 0 without a world.</summary>
+    public static int ChangeCount(int layerMask) => World?.ChangeCount(layerMask) ?? 0;
+
     /// <summary>Nearest collider along the ray within <paramref name="maxDistance"/>. A ray starting inside a collider does not hit it.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Platform.Physics;
 
@@ -18,6 +21,7 @@ public sealed partial class PhysicsWorld
             _triggers.Add(c);
         c.RefreshWorldShape();
         _grid.Update(c);
+        NoteChange(c);
         c.Transform.Moved += c.OnMoved;
         Bind(c, FindBody(c));
     }
@@ -28,6 +32,7 @@ public sealed partial class PhysicsWorld
             return;
         Unbind(c);
         _grid.Remove(c);
+        NoteChange(c);
         c.Transform.Moved -= c.OnMoved;
         if (c.InDirtyList)
         {
@@ -52,6 +57,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.World != this)
             return;
+        NoteChange(c);
         if (membership)
         {
             RemoveCollider(c);
@@ -86,6 +92,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.World != this)
             return;
+        CountDynamic(rb, false);
         int last = _bodies.Count - 1;
         var moved = _bodies[last];
         _bodies[rb.WorldIndex] = moved;
@@ -98,9 +105,16 @@ public sealed partial class PhysicsWorld
         }
         if (rb.JBody != null)
         {
-            rb.JBody.BeginCollide -= _onBeginCollide;
-            _world.Remove(rb.JBody);
-            rb.JBody = null;
+            // Kept, not dropped: a block taken from its pool again takes up its old body and shapes.
+            var jb = rb.JBody;
+            DetachShapes(jb, MassInertiaUpdateMode.Preserve);
+            if (jb.MotionType != MotionType.Static)
+            {
+                jb.Velocity = JVector.Zero;
+                jb.AngularVelocity = JVector.Zero;
+                jb.MotionType = MotionType.Static;
+            }
+            rb.ParkedIn = this;
         }
         rb.World = null;
         rb.WorldIndex = -1;
@@ -112,6 +126,25 @@ public sealed partial class PhysicsWorld
             c.Body = null;
             Bind(c, FindBody(c));
         }
+    }
+
+    // One by one from the end: the engine's own clearing copies its list first.
+    private static void DetachShapes(JBody jb, MassInertiaUpdateMode mode)
+    {
+        for (int i = jb.Shapes.Count - 1; i >= 0; i--)
+            jb.RemoveShape(jb.Shapes[i], mode);
+    }
+
+    /// <summary>Drops the kept body of a rigid body that is gone for good.</summary>
+    internal void DiscardBody(Rigidbody rb)
+    {
+        if (rb.JBody != null && rb.World == null)
+        {
+            rb.JBody.BeginCollide -= _onBeginCollide;
+            _world.Remove(rb.JBody);
+            rb.JBody = null;
+        }
+        rb.ParkedIn = null;
     }
 
     internal void OnBodyModeChanged(Rigidbody rb)

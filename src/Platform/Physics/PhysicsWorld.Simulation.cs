@@ -41,6 +41,13 @@ public sealed partial class PhysicsWorld
         var inv = Quaternion.Conjugate(rot);
         rb.CaptureVelocities();
         var jb = rb.JBody;
+        if (jb != null && rb.ParkedIn != null && rb.ParkedIn != this)
+        {
+            // Kept by another world: it cannot serve here.
+            rb.ParkedIn.DiscardBody(rb);
+            jb = null;
+        }
+        rb.ParkedIn = null;
         if (jb == null)
         {
             jb = _world.CreateRigidBody();
@@ -52,7 +59,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            jb.ClearShapes();
+            DetachShapes(jb, MassInertiaUpdateMode.Update);
         }
         for (int i = 0; i < rb.Colliders.Count; i++)
         {
@@ -80,6 +87,8 @@ public sealed partial class PhysicsWorld
     private void ApplyMotionType(Rigidbody rb)
     {
         var jb = rb.JBody!;
+        // A swept body moves the solver's bodies too: counted with the dynamic ones.
+        CountDynamic(rb, !rb.IsKinematic || rb.KinematicSweep);
         if (rb.IsKinematic)
         {
             // Resting blocks are many; as static bodies they cost the solver nothing until touched.
@@ -104,20 +113,39 @@ public sealed partial class PhysicsWorld
 
     private static RigidBodyShape Offset(Collider c, Vector3 worldOffset, Quaternion toBody, Quaternion localRotation)
     {
-        var shape = c.CreateShape();
         var offset = Vector3.Transform(worldOffset, toBody);
+        // The shape made last time, when it is free and made from the same numbers (a pooled block).
+        if (c.BuiltShape is { RigidBody: null } built && c.BuiltHalfExtents == c.HalfExtents
+            && c.BuiltOffset == offset && c.BuiltRotation == localRotation)
+            return built;
+        var shape = c.CreateShape();
         c.BuiltHalfExtents = c.HalfExtents;
         c.BuiltOffset = offset;
         c.BuiltRotation = localRotation;
         bool turned = MathF.Abs(localRotation.W) < 0.99999f;
-        if (offset.LengthSquared() < 1e-10f && !turned)
-            return shape;
-        var m = JMatrix.CreateFromQuaternion(ToJitter(localRotation));
-        return new TransformedShape(shape, ToJitter(offset), m);
+        if (offset.LengthSquared() >= 1e-10f || turned)
+        {
+            var m = JMatrix.CreateFromQuaternion(ToJitter(localRotation));
+            shape = new TransformedShape(shape, ToJitter(offset), m);
+        }
+        c.BuiltShape = shape;
+        return shape;
+    }
+
+    internal void CountDynamic(Rigidbody rb, bool dynamic)
+    {
+        if (rb.CountedDynamic == dynamic)
+            return;
+        rb.CountedDynamic = dynamic;
+        _dynamicBodies += dynamic ? 1 : -1;
     }
 
     private bool PrepareBodies(float dt)
     {
+        // Kinematic poses matter only to dynamic (or swept) bodies: while there are none, they wait
+        // (a falling tower moves hundreds of blocks a frame, each a costly update of the engine's tree).
+        if (_dynamicBodies == 0)
+            return false;
         bool anyDynamic = false;
         _swept.Clear();
         for (int i = 0; i < _bodies.Count; i++)

@@ -50,6 +50,8 @@ public sealed partial class PhysicsWorld
             return;
         c.InDirtyList = true;
         _dirty.Add(c);
+        // Counted as it is heard of: a look taken after the last sync sees every later move.
+        NoteChange(c);
     }
 
     private static bool SameSize(Collider c) => Vector3.DistanceSquared(c.HalfExtents, c.BuiltHalfExtents) < 1e-8f;

@@ -36,6 +36,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private readonly HashSet<(ulong, ulong)> _contactKeys = new();
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly List<Collider> _dirty = new();
+    private readonly int[] _layerChanges = new int[32];
+    private int _dynamicBodies;
     private int _queryMark;
     private int _nextId;
     private float _accumulator;
@@ -46,9 +48,20 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         _engine = engine;
         _world = new World();
+        _world.DynamicTree.Filter = PairFilter;
         _world.SubstepCount = 2; // Jitter wants slices of at most 1/60 s; ours are 0.02 s
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         _onBeginCollide = OnBeginCollide;
+    }
+
+    // The engine's own rule (no pairs within one body), and bodies of one collision group pass through each other.
+    private static bool PairFilter(Jitter2.Collision.IDynamicTreeProxy a, Jitter2.Collision.IDynamicTreeProxy b)
+    {
+        if (!World.DefaultDynamicTreeFilter(a, b))
+            return false;
+        return !(a is Jitter2.Collision.Shapes.RigidBodyShape { RigidBody.Tag: Rigidbody ra }
+            && b is Jitter2.Collision.Shapes.RigidBodyShape { RigidBody.Tag: Rigidbody rb }
+            && ra.CollisionGroup != 0 && ra.CollisionGroup == rb.CollisionGroup);
     }
 
     /// <summary>Adds physics to an engine (once): the engine service and the fixed-phase system.</summary>
@@ -73,7 +86,34 @@ public sealed partial class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>Whether ray casts and overlaps see trigger volumes (they do by default).</summary>
-    public bool QueriesHitTriggers { get; set; } = true;
+    public bool QueriesHitTriggers
+    {
+        get => _queriesHitTriggers;
+        set
+        {
+            _queriesHitTriggers = value;
+            for (int i = 0; i < _layerChanges.Length; i++)
+                _layerChanges[i]++;
+        }
+    }
+
+    private bool _queriesHitTriggers = true;
+
+    /// <summary>
+    /// A count that moves on whenever a collider on one of the layers of <paramref name="layerMask"/>
+    /// moves, joins or leaves the world or changes its shape. While it stays the same, every query on
+    /// those layers gives the answer it gave before, so whoever asked can keep that answer.
+    /// (An object's layer is read as it is when asked: change it only while the object is inactive.)
+    /// </summary>
+    public int ChangeCount(int layerMask)
+    {
+        int n = 0;
+        for (uint m = (uint)layerMask; m != 0; m &= m - 1)
+            n += _layerChanges[System.Numerics.BitOperations.TrailingZeroCount(m)];
+        return n;
+    }
+
+    private void NoteChange(Collider c) => _layerChanges[c.SceneObject.Layer & 31]++;
 
     /// <summary>Solver sub-steps per physics step: more is stiffer and dearer.</summary>
     public int Substeps
@@ -107,6 +147,16 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
         if (steps == MaxStepsPerFrame)
             _accumulator = 0f;
+    }
+
+    /// <summary>
+    /// Makes now the simulation bodies and shapes of whatever joined since the last step (made at
+    /// the next step otherwise). Filling a pool calls it, so taking from the pool makes none later.
+    /// </summary>
+    public void BuildNow()
+    {
+        SyncTransforms();
+        BuildPending();
     }
 
     /// <summary>One physics step: bodies, then trigger volumes, then the reports to behaviours.</summary>

@@ -32,6 +32,9 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 PendingForce;      // newtons for the next step
     internal Vector3 PendingTorque;
     internal bool SleepRequested;
+    internal bool CountedDynamic;
+    // The world that keeps this body's simulation body while the component is off (pooled).
+    internal PhysicsWorld? ParkedIn;
 
     /// <summary>A kinematic body is not simulated; it follows its transform and still pushes dynamic ones.</summary>
     public bool IsKinematic
@@ -81,6 +84,12 @@ public sealed class Rigidbody : Behaviour
                 JBody.AffectedByGravity = value;
         }
     }
+
+    /// <summary>
+    /// Bodies that share a group other than 0 pass through each other; everything else still stops
+    /// them. Set it before the bodies start to move (pairs already in contact keep colliding).
+    /// </summary>
+    public int CollisionGroup { get; set; }
 
     /// <summary>Mass in kilograms (at least a gram).</summary>
     public float Mass
@@ -239,7 +248,11 @@ public sealed class Rigidbody : Behaviour
         World?.RemoveBody(this);
     }
 
-    protected override void OnDestroy() => World?.RemoveBody(this);
+    protected override void OnDestroy()
+    {
+        World?.RemoveBody(this);
+        ParkedIn?.DiscardBody(this);
+    }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -9,7 +9,8 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
-    private Particle[] _particles = new Particle[64];
+    // Made on the first particle: most systems of pooled objects (a block's trail) never emit one.
+    private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
     private readonly List<ParticleBurst> _bursts = new();
     private float _cycleTime;
@@ -117,6 +118,20 @@ public sealed class ParticleSystem : Behaviour
 
     public void Clear() => _count = 0;
 
+    /// <summary>
+    /// Makes room now for as many particles as one play can have alive (its bursts and a
+    /// lifetime's worth of steady emission), so playing later allocates nothing.
+    /// </summary>
+    public void ReserveForPlay()
+    {
+        int n = (int)MathF.Ceiling(RateOverTime * StartLifetime.Max) + 1;
+        for (int i = 0; i < _bursts.Count; i++)
+            n += _bursts[i].Count;
+        n = Math.Min(MaxParticles, n);
+        if (_particles.Length < n)
+            Array.Resize(ref _particles, n);
+    }
+
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
@@ -201,7 +216,7 @@ public sealed class ParticleSystem : Behaviour
         if (_count >= MaxParticles)
             return;
         if (_count == _particles.Length)
-            Array.Resize(ref _particles, Math.Min(MaxParticles, _particles.Length * 2));
+            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(64, _particles.Length * 2)));
         var rnd = Engine.Random;
         Vector3 pos, dir;
         switch (Shape)

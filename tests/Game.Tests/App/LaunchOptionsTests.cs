@@ -39,13 +39,14 @@ public class LaunchOptionsTests
     [Fact]
     public void Developer_switches_are_read()
     {
-        var o = LaunchOptions.Parse("--fps --ads-fail --windowed 540x960 --screenshot a.png --after 2.5 --quit-after 4".Split(' '), out _)!;
+        var o = LaunchOptions.Parse("--fps --ads-fail --windowed 540x960 --screenshot a.png --after 2.5 --quit-after 4 --timings".Split(' '), out _)!;
         Assert.True(o.ShowFps);
         Assert.True(o.AdsFail);
         Assert.Equal((540, 960), (o.WindowWidth!.Value, o.WindowHeight!.Value));
         Assert.Equal("a.png", o.ScreenshotPath);
         Assert.Equal(2.5f, o.ScreenshotAfter);
         Assert.Equal(4f, o.QuitAfter);
+        Assert.True(o.Timings);
     }
 
     [Collection(GameManegerCollection.Name)]

@@ -94,4 +94,54 @@ public class SequenceTests : IDisposable
         r.SceneObject.SetActive(false);
         Assert.Null(r.StartSequence(Steps(log, null, "never")));
     }
+
+    private static IEnumerator Ticks(List<string> log, string name, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            log.Add(name + i);
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void A_restarted_sequence_keeps_its_handle_runs_at_once_and_then_last_as_a_new_one_would()
+    {
+        var log = new List<string>();
+        var first = NewRunner();
+        var second = NewRunner();
+        var a = first.StartSequence(Ticks(log, "a", 9));
+        second.StartSequence(Ticks(log, "b", 9));
+        _host.Step();
+        log.Clear();
+
+        var again = first.RestartSequence(a, Ticks(log, "c", 9));
+        Assert.Same(a, again);
+        _host.Step();
+        // c ran its first step at once, and now runs after b, where a new sequence would.
+        Assert.Equal(new[] { "c0", "b2", "c1" }, log);
+        Assert.Equal(2, _host.Engine.RunningSequenceCount);
+    }
+
+    [Fact]
+    public void A_sequence_restarted_from_inside_its_own_step_runs_only_the_new_routine()
+    {
+        var log = new List<string>();
+        var r = NewRunner();
+        Sequence? s = null;
+        IEnumerator Switching()
+        {
+            log.Add("old");
+            yield return null;
+            s = r.RestartSequence(s, Ticks(log, "new", 3));
+            log.Add("old after restart");
+            yield return null;
+            log.Add("old never");
+        }
+        s = r.StartSequence(Switching());
+        _host.StepFrames(5);
+        Assert.Equal(new[] { "old", "new0", "old after restart", "new1", "new2" }, log);
+        Assert.True(s!.IsDone);
+        Assert.Equal(0, _host.Engine.RunningSequenceCount);
+    }
 }

@@ -42,6 +42,24 @@ public class DynamicsTests : IDisposable
         Assert.True(bump.Hits.Count <= 2, "one report per touch (a tilted box may bounce once)");
     }
 
+    [Theory]
+    [InlineData(0, 0, 1.5f)] // no group: it lands on the one below
+    [InlineData(1, 2, 1.5f)] // different groups: the same
+    [InlineData(1, 1, 0.5f)] // one group: it passes through and lies on the floor beside it
+    public void Dynamic_boxes_of_one_collision_group_pass_through_each_other_and_still_land_on_the_floor(int lowerGroup, int upperGroup, float upperRestY)
+    {
+        _scene.Floor();
+        var lower = _scene.Box(new Vector3(0f, 0.5f, 0f), dynamicBody: true, name: "lower");
+        var upper = _scene.Box(new Vector3(0.3f, 3f, 0f), dynamicBody: true, name: "upper");
+        lower.AttachedRigidbody!.CollisionGroup = lowerGroup;
+        upper.AttachedRigidbody!.CollisionGroup = upperGroup;
+
+        _scene.Host.StepSeconds(3f);
+
+        Assert.Equal(upperRestY, upper.Transform.Position.Y, 1);
+        Assert.Equal(0.5f, lower.Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void Switching_a_kinematic_box_to_dynamic_mid_air_makes_it_fall_and_back_holds_it()
     {

@@ -181,4 +181,46 @@ public class QueryTests : IDisposable
         Assert.Empty(PhysicsApi.RaycastAll(Vector3.Zero, Vector3.UnitX));
         _scene.Engine.MakeCurrent();
     }
+
+    public static TheoryData<string, bool> ChangesOnTheLayer => new()
+    {
+        // what happens to the boxes after a look, whether layer 8's count moves on
+        { "nothing", false },
+        { "a moves", true },
+        { "b (layer 9) moves", false },
+        { "the parent of a moves", true },
+        { "c is switched off", true },
+        { "a new box joins layer 8", true },
+        { "a grows", true },
+        { "a moves twice, read in between", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesOnTheLayer))]
+    public void A_layers_change_count_moves_on_whenever_a_query_on_it_could_answer_otherwise(string change, bool moves)
+    {
+        var row = Row();
+        var parent = _scene.Engine.CreateObject("parent");
+        row[0].Transform.SetParent(parent.Transform, true);
+        PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, out _, 100f, 1 << 8); // a look: everything synced
+        int before = _scene.World.ChangeCount(1 << 8), before9 = _scene.World.ChangeCount(1 << 9);
+        switch (change)
+        {
+            case "a moves": row[0].Transform.Position += new Vector3(0f, 0.1f, 0f); break;
+            case "b (layer 9) moves": row[1].Transform.Position += new Vector3(0f, 0.1f, 0f); break;
+            case "the parent of a moves": parent.Transform.Position += Vector3.UnitZ; break;
+            case "c is switched off": row[2].Enabled = false; break;
+            case "a new box joins layer 8": _scene.Box(new Vector3(9f, 0f, 0f), layer: 8); break;
+            case "a grows": row[0].Size = new Vector3(2f); break;
+            case "a moves twice, read in between":
+                row[0].Transform.Position += Vector3.UnitY;
+                _ = row[0].Transform.Position; // the transform is clean again before the world syncs
+                PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, out _, 100f, 1 << 8);
+                before = _scene.World.ChangeCount(1 << 8);
+                row[0].Transform.Position += Vector3.UnitY;
+                break;
+        }
+        Assert.Equal(moves, _scene.World.ChangeCount(1 << 8) != before);
+        Assert.Equal(change == "b (layer 9) moves", _scene.World.ChangeCount(1 << 9) != before9);
+    }
 }

@@ -142,4 +142,46 @@ public class DrawingWindowTests
             host.RunFrame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [WindowFact]
+    public void Boxes_of_one_mesh_in_many_colours_go_out_in_one_draw_behind_which_the_sky_shows()
+    {
+        using var host = WindowScenes.Host();
+        var colours = new[] { new Vector4(1, 0, 0, 1), new Vector4(0, 1, 0, 1), new Vector4(0, 0, 1, 1), new Vector4(1, 1, 0, 1) };
+        var boxes = new List<MeshRenderer>();
+        host.Open(e =>
+        {
+            RenderSettings.Of(e).Skybox = Material.CreateSky("sky", new Vector4(1, 0, 1, 1), new Vector4(1, 0, 1, 1), new Vector4(1, 0, 1, 1));
+            WindowScenes.Camera(e, new Vector3(0, 0, -10), Vector3.Zero, Vector4.Zero).ClearFlags = CameraClearFlags.Skybox;
+            for (int i = 0; i < colours.Length; i++)
+            {
+                // Two rows: the back row hides behind the front one except where it sticks out.
+                boxes.Add(WindowScenes.Box(e, "front" + i, new Vector3(i * 1.5f - 2.25f, 0, 0), 1f, WindowScenes.Flat(colours[i])));
+                boxes.Add(WindowScenes.Box(e, "back" + i, new Vector3(i * 1.5f - 2.25f, 0.8f, 2f), 1f, WindowScenes.Flat(colours[colours.Length - 1 - i])));
+            }
+        });
+        var px = WindowScenes.Capture(host);
+        var drawn = host.Renderer!.DrawnBatches;
+        var cube = Meshes.Cube();
+        int draws = 0, instances = 0;
+        foreach (var d in drawn)
+            if (d.Mesh == cube)
+            {
+                draws++;
+                instances += d.Instances;
+            }
+        Assert.Equal((1, 8), (draws, instances));
+        var cam = Camera.Main!;
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var c = colours[i];
+            var front = cam.WorldToScreenPoint(boxes[2 * i].Transform.Position);
+            WindowScenes.Near(px.At((int)front.X, (int)front.Y), (int)(c.X * 255), (int)(c.Y * 255), (int)(c.Z * 255));
+        }
+        // Above the back row and between the boxes: the sky.
+        var gap = cam.WorldToScreenPoint(new Vector3(-1.5f, 0f, 0f));
+        WindowScenes.Near(px.At((int)gap.X, (int)gap.Y), 255, 0, 255, tolerance: 30);
+        var above = cam.WorldToScreenPoint(new Vector3(0f, 3f, 0f));
+        WindowScenes.Near(px.At((int)above.X, (int)above.Y), 255, 0, 255, tolerance: 30);
+    }
 }

@@ -43,11 +43,10 @@ public class ScaleAnimationView : View
     public void StartAnimation()
     {
         EndCourotine(_lastCoroutine);
-        _lastCoroutine = null;
         // A hidden widget does not pop; asked again once shown, it does.
         if (!SceneObject.ActiveInHierarchy)
             return;
-        _lastCoroutine = StartSequence(Pop());
+        _lastCoroutine = RestartSequence(_lastCoroutine, Pop());
     }
 
     private IEnumerator Pop()

@@ -1,0 +1,68 @@
+using Game;
+
+namespace TowerBurst.Bench;
+
+/// <summary>
+/// Bytes the game allocates while the bot plays an 8×8 tower of 20 lines (560 blocks) for 10,000
+/// frames, a new line every 1.6 s, after ten seconds of play: the mean per frame, the worst frame,
+/// and the garbage collections that ran meanwhile. The level never ends (moves, goal and height far out of reach).
+/// </summary>
+internal sealed class BotAllocations : Measurement
+{
+    // About as many blocks arrive as the bot bursts: the tower keeps near its 560.
+    private const float SpawnDelay = 1.6f;
+
+    public override string Name => "alloc";
+
+    public override string Summary => "bytes per frame over 10,000 frames of bot play on 560 blocks [--frames N] [--types]";
+
+    public override void Run(string[] args, Action<string, double, string> report)
+    {
+        int frames = IntOption(args, "--frames", 10_000);
+        using var host = BenchGame.StartMainScene();
+        var area = BenchGame.Open(host, BenchGame.AddTower(8, 20, spawnDelay: SpawnDelay));
+        var bot = new PlayBot(host, seed: 5) { thinkTime = 0.6f, comboChance = 0.25f };
+        // Ten seconds of play first: the bot's own tables grow to the tower's size then, not while measured.
+        for (int i = 0; i < 600; i++)
+        {
+            host.Step();
+            bot.Think();
+        }
+        // Sampled allocation types, to find what still allocates (the sampling itself allocates a little).
+        using var ticks = Array.IndexOf(args, "--types") >= 0 ? new AllocTicks() : null;
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        long total = 0, worst = 0, blocks = 0;
+        int taps = 0, worstAt = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            if (ticks != null)
+                ticks.Frame = i;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            if (bot.Think())
+                taps++;
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += spent;
+            if (ticks != null && spent > 16 * 1024)
+                Console.WriteLine($"frame {i}: {spent / 1024.0:0.0} KB");
+            if (spent > worst)
+            {
+                worst = spent;
+                worstAt = i;
+            }
+            blocks += area.BlockList.Count;
+        }
+        ticks?.Print();
+        if (area.IsFinish)
+            throw new MeasurementException("the level ended during the run.");
+        report("frames", frames, "");
+        report("taps", taps, "");
+        report("blocks on average", blocks / (double)frames, "");
+        report("bytes per frame", total / (double)frames, "B");
+        report("worst frame", worst / 1024.0, "KB");
+        report("worst frame at", worstAt, "");
+        report("collections gen0", GC.CollectionCount(0) - gen0, "");
+        report("collections gen1", GC.CollectionCount(1) - gen1, "");
+        report("collections gen2", GC.CollectionCount(2) - gen2, "");
+    }
+}
