@@ -12,22 +12,13 @@ public partial class LevelAreaView
     /// <summary>Template of the score pop-up the blocks show (its pool is filled with the others).</summary>
     public string scorePopupView = "";
 
-    private readonly Block _lookScratch = new();
+    private BlockTaker? _blockTaker;
     private readonly Dictionary<string, int> _effectUses = new();
     private readonly List<string> _effectOrder = new();
 
-    /// <summary>
-    /// The record a new block of this id and kind gets, its look taken from the player's block
-    /// group; a scratch record, copied into the block's own.
-    /// </summary>
-    private Block? NewBlockLook(Block? source, BlockType blockType)
-    {
-        if (source == null)
-            return null;
-        source.CopyTo(_lookScratch);
-        _lookScratch.SetInfo(blockType == BlockType.None ? _lookScratch.blockType : blockType);
-        return _lookScratch;
-    }
+    private BlockTaker Blocks => _blockTaker ??= new BlockTaker(this);
+
+    private Block? NewBlockLook(Block? source, BlockType blockType) => Blocks.Look(source, blockType);
 
     /// <summary>
     /// Fills the pools this level takes from before it starts: blocks for the start lines and a few

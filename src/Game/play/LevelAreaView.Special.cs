@@ -8,21 +8,9 @@ public partial class LevelAreaView
 {
     private void AddComboBlock(int id, BlockView blockView)
     {
-        var look = NewBlockLook(GameManeger.Instance.GetComboBlock(id), BlockType.Combo);
-        var app = App;
-        if (look == null || app == null)
-        {
-            Log("Content error: no combo block with id " + id + ".", TraceLevel.Error);
-            return;
-        }
-        var view = app.GetFromSimplePool(look.prefab, PoolType.General)?.GetComponent<ComboBlockView>();
+        var view = Blocks.Take<ComboBlockView>(App, GameManeger.Instance.GetComboBlock(id), BlockType.Combo, "combo block", id, out var block);
         if (view == null)
-        {
-            Log("Content error: no combo template " + look.prefab + ".", TraceLevel.Error);
             return;
-        }
-        var block = view.Block ?? new Block();
-        look.CopyTo(block);
         view.CheckBlock = blockView;
         view.SetInfo(block, PointDirType.None);
         view.Transform.SetParent(levelView?.blocksFolder, false);

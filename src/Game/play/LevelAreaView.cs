@@ -317,23 +317,9 @@ public partial class LevelAreaView : AreaView, IRingBuilder
 
     public BlockView? AddBlock(Vector3 position, int id, BlockType blockType, PointDirType dirType, BlockState state)
     {
-        var gm = GameManeger.Instance;
-        var look = NewBlockLook(gm.GetBlock(id), blockType);
-        var app = App;
-        if (look == null || app == null)
-        {
-            Log("Content error: no block with id " + id + ".", TraceLevel.Error);
-            return null;
-        }
-        var view = app.GetFromSimplePool(look.prefab, PoolType.General)?.GetComponent<BlockView>();
+        var view = Blocks.Take<BlockView>(App, GameManeger.Instance.GetBlock(id), blockType, "block", id, out var block);
         if (view == null)
-        {
-            Log("Content error: no block template " + look.prefab + ".", TraceLevel.Error);
             return null;
-        }
-        // The view's record from its last life is copied over: play works on a copy, never the catalogue's.
-        var block = view.Block ?? new Block();
-        look.CopyTo(block);
         view.SetInfo(block, dirType);
         view.Transform.SetParent(levelView?.blocksFolder, false);
         view.Transform.LocalScale = Vector3.One;

@@ -25,6 +25,7 @@ public class HelpActionView : View
     public Transform? handEndPoint;
 
     private readonly List<BlockView> _blockList = new();
+    private BlockTaker? _blockTaker;
     private readonly WaitForSeconds _handWait = new(0.01f);
     private readonly WaitForSeconds _pollWait = new(0.1f);
     private Sequence? _lastCoroutine;
@@ -39,6 +40,8 @@ public class HelpActionView : View
 
     /// <summary>The blocks the tap destroys, in the order they were added.</summary>
     public IReadOnlyList<BlockView> BlockList => _blockList;
+
+    private BlockTaker Blocks => _blockTaker ??= new BlockTaker(this);
 
     /// <summary>The scene playing (−1 before any).</summary>
     public int Scene => _scene;
@@ -272,18 +275,9 @@ public class HelpActionView : View
 
     private BlockView? AddBlock(int colour, BlockType type, float x, float y, bool inSet)
     {
-        var source = GameManeger.Instance.GetBlock(colour);
-        var app = GameManeger.Instance.mainApp;
-        if (source == null || app == null)
-            return null;
-        var block = source.GetClone();
-        block.SetInfo(type);
-        var view = app.GetFromSimplePool(block.prefab, PoolType.General)?.GetComponent<BlockView>();
+        var view = Blocks.Take<BlockView>(GameManeger.Instance.mainApp, GameManeger.Instance.GetBlock(colour), type, "block", colour, out var block);
         if (view == null)
-        {
-            Log("Content error: no block template " + block.prefab + ".", TraceLevel.Error);
             return null;
-        }
         view.SetInfo(block, PointDirType.None);
         Place(view, x, y);
         if (inSet)
@@ -293,18 +287,9 @@ public class HelpActionView : View
 
     private void AddCombo(int id, float x, float y, BlockView? check)
     {
-        var source = GameManeger.Instance.GetComboBlock(id);
-        var app = GameManeger.Instance.mainApp;
-        if (source == null || app == null)
-            return;
-        var block = source.GetClone();
-        block.SetInfo(BlockType.Combo);
-        var view = app.GetFromSimplePool(block.prefab, PoolType.General)?.GetComponent<ComboBlockView>();
+        var view = Blocks.Take<ComboBlockView>(GameManeger.Instance.mainApp, GameManeger.Instance.GetComboBlock(id), BlockType.Combo, "combo block", id, out var block);
         if (view == null)
-        {
-            Log("Content error: no combo template " + block.prefab + ".", TraceLevel.Error);
             return;
-        }
         view.CheckBlock = check;
         view.SetInfo(block, PointDirType.None);
         Place(view, x, y);
