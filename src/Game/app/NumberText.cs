@@ -15,7 +15,19 @@ public static class NumberText
     {
         if ((uint)value >= Cached)
             return value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var texts = s_texts ??= new string?[Cached];
+        var texts = s_texts ??= MakeTable();
         return texts[value] ??= value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // Below a thousand made at once (moves, most goals): a counter going down shows no new number
+    // for the first time in play. Larger ones are made when first shown.
+    private const int MadeAhead = 1_000;
+
+    private static string?[] MakeTable()
+    {
+        var texts = new string?[Cached];
+        for (int i = 0; i < MadeAhead; i++)
+            texts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
     }
 }

@@ -96,6 +96,7 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         _blinkRoutine = new SelectBlinkRoutine(this);
         _pushRoutine = new PushRoutine(this);
         _waitDestroyRoutine = new WaitDestroyRoutine(this);
+        _untilSupportMayHaveChanged = new WaitUntil(SupportMayHaveChanged);
         _spareSequence = IdleSequence();
     }
 

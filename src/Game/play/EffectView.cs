@@ -24,6 +24,7 @@ public class EffectView : View
         base.Awake();
         // Made once, with room for the particles: an effect from a filled pool plays without allocating.
         _routine = new PlayRoutine(this);
+        _wait = new WaitForSeconds(delay);
         _lastCoroutine = IdleSequence();
         if (effect == null)
             return;

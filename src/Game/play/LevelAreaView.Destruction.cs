@@ -94,7 +94,15 @@ public partial class LevelAreaView
     private void StartDestroyBlocks(bool isCombo)
     {
         EndCourotine(_lastCoroutine);
-        _lastCoroutine = SceneObject.ActiveInHierarchy ? RestartSequence(_lastCoroutine, DestroyBlocks(isCombo)) : null;
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            _lastCoroutine = null;
+            return;
+        }
+        // One routine per level area, started again on every tap: a tap makes no garbage.
+        var routine = _destroyRoutine ??= new DestroyRoutine(this);
+        routine.Begin(isCombo);
+        _lastCoroutine = RestartSequence(_lastCoroutine, routine);
     }
 
     /// <summary>Combo block left by a group of this size; 2 and 3 leave none.</summary>
@@ -107,14 +115,88 @@ public partial class LevelAreaView
         _ => -1,
     };
 
-    private IEnumerator DestroyBlocks(bool isCombo)
+    private DestroyRoutine? _destroyRoutine;
+
+    /// <summary>
+    /// The burst of a tapped group: the blocks go their ways at once; then it waits for the group
+    /// to burst and the tower to land, and ends the move. Kept and started again by each tap.
+    /// </summary>
+    private sealed class DestroyRoutine : IEnumerator
     {
+        private readonly LevelAreaView _area;
+        private bool _isCombo;
+        private bool _special;
+        private int _step;
+
+        public DestroyRoutine(LevelAreaView area) => _area = area;
+
+        public object? Current { get; private set; }
+
+        public void Begin(bool isCombo)
+        {
+            _isCombo = isCombo;
+            _step = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            var a = _area;
+            switch (_step)
+            {
+                case 0:
+                    if (!a.BeginDestroy(_isCombo, out _special))
+                        return Done();
+                    _step = 1;
+                    goto case 1;
+                case 1:
+                    if (a.GroupStillBursting())
+                        return Wait();
+                    _step = 2;
+                    goto case 2;
+                case 2:
+                    if (!a.AllLanded())
+                        return Wait();
+                    if (_special)
+                        a.ActiveSpecialBlocks();
+                    a.SetTowerLevel();
+                    a.EndMove();
+                    return Done();
+                default:
+                    return false;
+            }
+        }
+
+        private bool Wait()
+        {
+            Current = _area._pollWait;
+            return true;
+        }
+
+        private bool Done()
+        {
+            _step = 3;
+            Current = null;
+            return false;
+        }
+
+        public void Reset() => _step = 0;
+    }
+
+    /// <summary>
+    /// Sends the group and the blocks beside it their ways (a combo for a big group, the targets
+    /// counted); false when there was nothing to burst, the move ended then. <paramref name="special"/>:
+    /// the special blocks act once the tower has landed (not when a spreading block burst).
+    /// </summary>
+    private bool BeginDestroy(bool isCombo, out bool special)
+    {
+        special = true;
         if (_gameMode == GameMode.Sprint)
             SetSprintGold();
         if (_checkBlockList.Count == 0)
         {
             EndMove();
-            yield break;
+            return false;
         }
         if (!isCombo && _blockView != null)
         {
@@ -123,7 +205,6 @@ public partial class LevelAreaView
                 AddComboBlock(comboId, _blockView);
         }
 
-        bool special = true;
         for (int i = 0; i < _checkBlockList.Count; i++)
         {
             var block = _checkBlockList[i];
@@ -154,16 +235,7 @@ public partial class LevelAreaView
             }
         }
         Menu?.UpdateTargets();
-
-        while (GroupStillBursting())
-            yield return _pollWait;
-        while (!AllLanded())
-            yield return _pollWait;
-
-        if (special)
-            ActiveSpecialBlocks();
-        SetTowerLevel();
-        EndMove();
+        return true;
     }
 
     private bool GroupStillBursting()

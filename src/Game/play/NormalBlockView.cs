@@ -6,7 +6,8 @@ namespace Game;
 public class NormalBlockView : BlockView
 {
     // Each block keeps its own results: the search recurses through neighbours while a list is being read.
-    private readonly List<Collider> _around = new();
+    // Room for all 26 cells around, so a pooled block's first search does not grow it.
+    private readonly List<Collider> _around = new(32);
 
     public override bool CheckAroundBlock() => CheckBlock();
 

@@ -10,7 +10,8 @@ public class ReplaceBlockView : BlockView
     /// <summary>Heard when it takes over a neighbour.</summary>
     public Platform.Audio.AudioClip? spreadAudioClip;
 
-    private readonly List<Collider> _around = new();
+    // Room for all 26 cells around, so a pooled block's first look does not grow it.
+    private readonly List<Collider> _around = new(32);
     private readonly List<BlockView> _tmpBlockList = new();
 
     public override bool ActiveSpecialAbilities() => ReplaceBlock();

@@ -48,8 +48,10 @@ public sealed class AudioService : IFrameSystem
     }
 
     /// <summary>The engine's audio; a recording headless one when none was installed.</summary>
-    public static AudioService Of(Engine engine) =>
-        engine.GetService<AudioService>() ?? Install(engine, new HeadlessAudio(() => engine.Time.UnscaledTime));
+    public static AudioService Of(Engine engine) => engine.GetService<AudioService>() ?? InstallHeadless(engine);
+
+    // Apart from Of: a lambda there would make its captured engine on every call, not just this one.
+    private static AudioService InstallHeadless(Engine engine) => Install(engine, new HeadlessAudio(() => engine.Time.UnscaledTime));
 
     public static AudioService Current => Of(Engine.Current);
 

@@ -168,8 +168,13 @@ public abstract class Behaviour : Component
     /// <summary>
     /// A finished handle of this behaviour, made ahead (when a pool is filled) for
     /// <see cref="RestartSequence"/> to start routines on later without making one then.
+    /// The list that holds the running ones is made with it, so the first start allocates nothing either.
     /// </summary>
-    public Sequence IdleSequence() => Sequence.Idle(this);
+    public Sequence IdleSequence()
+    {
+        _sequences ??= new List<Sequence>(4);
+        return Sequence.Idle(this);
+    }
 
     public void StopSequence(Sequence? sequence)
     {

@@ -46,21 +46,49 @@ public class ScaleAnimationView : View
         // A hidden widget does not pop; asked again once shown, it does.
         if (!SceneObject.ActiveInHierarchy)
             return;
-        _lastCoroutine = RestartSequence(_lastCoroutine, Pop());
+        // One pop routine, started again each time: a counter that pops on every tap allocates nothing.
+        var pop = _pop ??= new PopRoutine(this);
+        pop.Begin();
+        _lastCoroutine = RestartSequence(_lastCoroutine, pop);
     }
 
-    private IEnumerator Pop()
+    private PopRoutine? _pop;
+
+    /// <summary>Enlarged at once, then back to the rest scale along the curve, one frame at a time.</summary>
+    private sealed class PopRoutine : IEnumerator
     {
-        var start = _originScale * startScaleOffset;
-        Transform.LocalScale = start;
-        ScreenUtil.PlayFlat(Engine, audioClip);
-        float t = 0f;
-        while (t < 1f)
+        private readonly ScaleAnimationView _view;
+        private bool _started;
+        private Vector3 _start;
+        private float _t;
+
+        public PopRoutine(ScaleAnimationView view) => _view = view;
+
+        public object? Current => null;
+
+        public void Begin() => _started = false;
+
+        public bool MoveNext()
         {
-            Transform.LocalScale = Vector3.Lerp(start, _originScale, animationCurve.Evaluate(t));
-            t += speed * Engine.Time.DeltaTime;
-            yield return null;
+            var v = _view;
+            if (!_started)
+            {
+                _started = true;
+                _start = v._originScale * v.startScaleOffset;
+                v.Transform.LocalScale = _start;
+                ScreenUtil.PlayFlat(v.Engine, v.audioClip);
+                _t = 0f;
+            }
+            if (_t < 1f)
+            {
+                v.Transform.LocalScale = Vector3.Lerp(_start, v._originScale, v.animationCurve.Evaluate(_t));
+                _t += v.speed * v.Engine.Time.DeltaTime;
+                return true;
+            }
+            v.Transform.LocalScale = v._originScale;
+            return false;
         }
-        Transform.LocalScale = _originScale;
+
+        public void Reset() => Begin();
     }
 }
