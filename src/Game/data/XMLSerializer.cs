@@ -91,30 +91,11 @@ public class XMLSerializer : Singleton<XMLSerializer>
         }
     }
 
-    public bool SerializeObjectToFile(object obj, string filePath)
-    {
-        var typeName = obj.GetType().FullName;
-        if (string.IsNullOrEmpty(filePath))
-        {
-            Log("Serialize Object:" + typeName + " Not valid parameters.", TraceLevel.Error);
-            return false;
-        }
-        try
-        {
-            AtomicFile.Write(filePath, WriteDocument(obj));
-            LastError = null;
-            Log("Serialize Object:" + typeName, TraceLevel.All);
-            return true;
-        }
-        catch (Exception e)
-        {
-            LastError = Describe(e);
-            Log("Serialize Object:" + typeName + " Error:" + LastError, TraceLevel.Error);
-            return false;
-        }
-    }
+    public bool SerializeObjectToFile(object obj, string filePath) => WriteRecordFile(obj, filePath, encrypted: false);
 
-    public bool SerializeObjectToEncryptedFile(object obj, string filePath)
+    public bool SerializeObjectToEncryptedFile(object obj, string filePath) => WriteRecordFile(obj, filePath, encrypted: true);
+
+    private bool WriteRecordFile(object obj, string filePath, bool encrypted)
     {
         var typeName = obj.GetType().FullName;
         if (string.IsNullOrEmpty(filePath))
@@ -124,7 +105,8 @@ public class XMLSerializer : Singleton<XMLSerializer>
         }
         try
         {
-            AtomicFile.Write(filePath, Encrypt(WriteDocument(obj)));
+            var document = WriteDocument(obj);
+            AtomicFile.Write(filePath, encrypted ? Encrypt(document) : document);
             LastError = null;
             Log("Serialize Object:" + typeName, TraceLevel.All);
             return true;
