@@ -18,8 +18,6 @@ public partial class LevelAreaView
 
     private BlockTaker Blocks => _blockTaker ??= new BlockTaker(this);
 
-    private Block? NewBlockLook(Block? source, BlockType blockType) => Blocks.Look(source, blockType);
-
     /// <summary>
     /// Fills the pools this level takes from before it starts: blocks for the start lines and a few
     /// more of every colour, combos, and the effects and score pop-ups of bursts. Play then takes
@@ -36,7 +34,7 @@ public partial class LevelAreaView
         int colours = _gameMode == GameMode.Sprint ? Game?.maxBlockCount ?? 6 : Math.Max(1, _levelSet.blockCount);
         int perColour = Math.Max(ring, ring * (_levelSet.startRowCount + PoolSpareLines) * 2 / colours);
         for (int id = 0; id < colours; id++)
-            FillBlocks(app, NewBlockLook(gm.GetBlock(id), BlockType.Normal), perColour);
+            FillBlocks(app, Blocks.Look(gm.GetBlock(id), BlockType.Normal), perColour);
         // Kinds the row patterns and the challenge list name by id: a line's worth each.
         var rowSets = _levelSet.RowSetList;
         for (int i = 0; i < rowSets.Count; i++)
@@ -44,15 +42,15 @@ public partial class LevelAreaView
             var rows = rowSets[i].RowList;
             for (int r = 0; r < rows.Count; r++)
                 if (rows[r].blockType is BlockType.None or BlockType.Normal && rows[r].blockID >= colours)
-                    FillBlocks(app, NewBlockLook(gm.GetBlock(rows[r].blockID), rows[r].blockType), ring);
+                    FillBlocks(app, Blocks.Look(gm.GetBlock(rows[r].blockID), rows[r].blockType), ring);
         }
         var listed = _blocks?.BlockList;
         if (listed != null)
             for (int i = 0; i < listed.Count; i++)
                 if (listed[i].blockType is BlockType.None or BlockType.Normal && listed[i].id >= colours)
-                    FillBlocks(app, NewBlockLook(gm.GetBlock(listed[i].id), listed[i].blockType), ring);
+                    FillBlocks(app, Blocks.Look(gm.GetBlock(listed[i].id), listed[i].blockType), ring);
         for (int id = 100; id <= 103; id++)
-            FillBlocks(app, NewBlockLook(gm.GetComboBlock(id), BlockType.Combo), PoolComboBlocks);
+            FillBlocks(app, Blocks.Look(gm.GetComboBlock(id), BlockType.Combo), PoolComboBlocks);
 
         // Effects live a second and pop-ups two: enough for a colour bomb on the start tower
         // (a colour's share of it) with a line's worth of other bursts still showing.

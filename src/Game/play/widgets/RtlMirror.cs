@@ -21,6 +21,7 @@ public class RtlMirror : Behaviour
         var rt = GetComponent<RectTransform>();
         if (rt == null)
             return;
+        var label = GetComponent<UiText>();
         if (!_taken)
         {
             _taken = true;
@@ -28,9 +29,8 @@ public class RtlMirror : Behaviour
             _anchorMax = rt.AnchorMax;
             _pivot = rt.Pivot;
             _position = rt.AnchoredPosition;
-            _alignment = GetComponent<UiText>()?.Alignment ?? TextAnchor.MiddleCenter;
+            _alignment = label?.Alignment ?? TextAnchor.MiddleCenter;
         }
-        var label = GetComponent<UiText>();
         if (label != null && GetComponent<WordText>() == null)
             label.Alignment = rightToLeft ? Mirror(_alignment) : _alignment;
         if (!rightToLeft)
