@@ -3,7 +3,8 @@ namespace Game;
 /// <summary>
 /// A player who weighs every tap the tower offers and takes the best at once: what it brings to
 /// the open targets first, then how much it lowers the tallest column (most of all once the
-/// tower nears its limit), then how many blocks it takes. It reads the tower as the game's own
+/// tower nears its limit), then how many blocks it takes. A tap that serves no target it makes
+/// only to lower a tower that has grown past the three-star half of its scale. It reads the tower as the game's own
 /// group search does (locks of the group's colour carry the group on, ice, sand and creepers
 /// beside it go with it) and estimates a combo by the cells its shape reaches.
 /// </summary>
@@ -11,6 +12,9 @@ public sealed class GreedyPlayer : IBotPlayer
 {
     /// <summary>Share of the tower's scale from which lowering the tower outweighs the targets.</summary>
     public float dangerShare = 0.7f;
+
+    /// <summary>Share of the scale from which the player spends a move to lower the tower even when no target gains: three stars need it below half.</summary>
+    public float lowShare = 0.45f;
 
     private readonly TowerCells _cells = new();
     private readonly HashSet<BlockView> _seen = new();
@@ -25,17 +29,22 @@ public sealed class GreedyPlayer : IBotPlayer
 
     public string Name => "greedy";
 
-    /// <summary>The block to tap next on a running level whose tower stands still, or null when no tap does anything.</summary>
+    /// <summary>
+    /// The block to tap next on a running level whose tower stands still, or null: when no tap
+    /// brings anything to the targets and the tower is not yet near its limit, the player waits
+    /// for the next line rather than spend a move on blocks it may need later.
+    /// </summary>
     public BlockView? NextTap(LevelAreaView area)
     {
         var list = area.BlockList;
         _cells.Read(list);
         ReadTargets(area);
         float scale = area.levelView?.towerView?.Tower?.height ?? 0f;
-        bool danger = scale > 0f && _cells.TallestColumn >= dangerShare * scale;
+        float tall = _cells.TallestColumn;
+        float lowWeight = scale <= 0f ? 1f : tall >= dangerShare * scale ? 20f : tall >= lowShare * scale ? 4f : 0f;
         _seen.Clear();
         BlockView? best = null;
-        float bestScore = float.MinValue;
+        float bestScore = 0f;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
@@ -52,7 +61,7 @@ public sealed class GreedyPlayer : IBotPlayer
             }
             else
                 continue;
-            float score = Score(danger, b);
+            float score = Score(lowWeight, b);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -172,7 +181,7 @@ public sealed class GreedyPlayer : IBotPlayer
             _affected.Add(b);
     }
 
-    private float Score(bool danger, BlockView tapped)
+    private float Score(float lowWeight, BlockView tapped)
     {
         float gain = TargetGain();
         _removedByColumn.Clear();
@@ -195,14 +204,19 @@ public sealed class GreedyPlayer : IBotPlayer
             _removedByColumn[(cell.x, cell.z)]--;
         }
         gain += PrizeGain();
-        int tallest = 0;
-        foreach (var key in _cells.ColumnKeys)
+        // Lines raise every column alike, so the tower comes down only as a whole: every block taken
+        // counts, those of the tallest columns most.
+        float lowering = 0f;
+        float tallest = Math.Max(1, _cells.TallestColumn);
+        foreach (var pair in _removedByColumn)
         {
-            _removedByColumn.TryGetValue(key, out int r);
-            tallest = Math.Max(tallest, _cells.Column(key.x, key.z) - r);
+            float share = _cells.Column(pair.Key.x, pair.Key.z) / tallest;
+            lowering += pair.Value * share * share;
         }
-        int lowering = _cells.TallestColumn - tallest;
-        return gain * 10f + lowering * (danger ? 20f : 3f) + removed;
+        // Blocks taken beyond the targets count for little: the targets may need them later.
+        if (gain > 0f)
+            return gain * 10f + lowering * Math.Max(0.5f, lowWeight);
+        return lowering * lowWeight;
     }
 
     /// <summary>What the affected blocks bring to the open targets, counted as the level counts them, each target no further than it still needs.</summary>
