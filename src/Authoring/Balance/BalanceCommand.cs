@@ -56,7 +56,7 @@ public sealed class BalanceCommand : IAuthoringCommand
     {
         rows = new List<BalanceRow>();
         levels = new List<BalanceLevel>();
-        var data = BalanceRunner.PrepareCatalogue(assets, out var errors);
+        var data = BalanceRunner.PrepareCatalogue(assets, out var errors, out var read);
         sources = null;
         if (data == null)
         {
@@ -66,7 +66,6 @@ public sealed class BalanceCommand : IAuthoringCommand
         }
         try
         {
-            var read = CatalogueSources.Read(assets);
             var map = (Map)read.Record("Map")!;
             var subjects = (Subjects)read.Record("Subjects")!;
             levels = options.Levels.Count > 0 ? new List<BalanceLevel>(options.Levels) : BalanceLevels.All(map);

@@ -14,12 +14,14 @@ public static class BalanceRunner
 {
     /// <summary>
     /// Validates the sources of <paramref name="assets"/> and writes them, encrypted as the game
-    /// reads them, into a new temporary data folder; null with the faults when they are unsound.
+    /// reads them, into a new temporary data folder; null with the faults when they are unsound
+    /// (play faults do not stop it).
     /// </summary>
-    public static string? PrepareCatalogue(string assets, out List<ContentError> errors)
+    public static string? PrepareCatalogue(string assets, out List<ContentError> errors, out CatalogueSources sources)
     {
-        var sources = CatalogueSources.Read(assets);
-        errors = sources.Errors;
+        sources = CatalogueSources.Read(assets);
+        // Unfair levels are what the balance tool is for; only unsound content stops it.
+        errors = sources.Errors.FindAll(e => !e.IsPlayFault);
         if (errors.Count > 0)
             return null;
         var root = Directory.CreateTempSubdirectory("towerburst-balance-data-").FullName;

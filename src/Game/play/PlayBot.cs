@@ -123,6 +123,9 @@ public sealed class PlayBot
         var area = app?.gameController?.model?.levelAreaView;
         if (area == null || !area.SceneObject.ActiveInHierarchy)
             return false;
+        // A player who only looks touches nothing, bonuses included.
+        if (player is IdlePlayer)
+            return false;
         float now = _host.Engine.Time.Time;
         if (now < _nextLook || !area.IsStart || area.IsComplit || area.IsBlockMove || !AllResting(area))
             return false;
