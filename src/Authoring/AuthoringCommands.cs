@@ -17,5 +17,6 @@ public static class AuthoringCommands
         new Preview.PreviewCommand(),
         new SoundsCommand(),
         new Balance.BalanceCommand(),
+        new Generate.GenerateCommand(),
     };
 }

@@ -80,4 +80,26 @@ public class BalanceTests
         Assert.Equal(CommandLine.UsageError, code);
         Assert.Equal("Authoring balance: " + expected, errors[0].Split(" (", 2)[0].TrimEnd(',').Split(", like", 2)[0]);
     }
+
+    [Fact]
+    public void Generate_drafts_a_new_town_that_validates_and_plays()
+    {
+        using var f = new DataFixture();
+        var drafts = Path.Combine(f.Root, "drafts");
+
+        var (code, output, errors) = Run("generate", "--town", "3", "--count", "3", "--runs", "3", "--band", "0:100", "--out", drafts, "--assets", RepoPaths.Assets);
+
+        Assert.True(code == 0, string.Join("\n", errors));
+        Assert.StartsWith("generate: town 3 (new), 3 of 3 drafts won 0 to 100 % by the greedy player", output[0]);
+        Assert.Equal(new[] { "3:1", "3:2", "3:3" }, output[1..4].Select(l => l.Trim().Split(' ')[0]));
+        var found = ValidateCommand.Validate(drafts);
+        // The drafted town has no fault of its own; the rest of the content is as it was.
+        Assert.DoesNotContain(found, e => e.Place.StartsWith("TownList/Town[id=2]", StringComparison.Ordinal));
+        Assert.Equal(ValidateCommand.Validate(RepoPaths.Assets).Select(e => e.ToString()), found.Select(e => e.ToString()));
+        Assert.Contains("<!-- Draft: town 3, level 1 (greedy at 1 s: ", File.ReadAllText(Path.Combine(drafts, "Data", "Environments.xml")));
+
+        var (played, table, _) = Run("balance", "--level", "3:3", "--runs", "2", "--players", "greedy", "--assets", drafts);
+        Assert.Equal(0, played);
+        Assert.Contains(table, l => l.StartsWith("campaign 3:3  tower ", StringComparison.Ordinal));
+    }
 }
