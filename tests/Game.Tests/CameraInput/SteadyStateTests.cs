@@ -5,7 +5,6 @@ using Platform.Input;
 
 namespace Game.Tests.CameraInput;
 
-[Collection(GameManegerCollection.Name)]
 public class SteadyStateTests
 {
     [Fact]

@@ -6,7 +6,6 @@ namespace Game.Tests.Play;
 /// Play that makes no garbage: a standing tower, and blocks falling several cells, from pools the
 /// level filled when it opened. What the player sees is checked alongside: where the blocks land.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
 public class SteadyPlayTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Platform.Ui;
 namespace Game.Tests.Screens;
 
 /// <summary>The whole cycle through the real screens, tapped as a player taps them.</summary>
-[Collection(GameManegerCollection.Name)]
 public class CampaignCycleTests
 {
     private static Button ButtonOf(Component panel, string name) => panel.Transform.FindDeep(name)!.SceneObject.GetComponent<Button>()!;

@@ -5,7 +5,6 @@ using UiText = Platform.Ui.Text;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class LanguageChangeTests
 {
     // The word-book text of an id in a given language, straight from the book.

@@ -3,7 +3,6 @@ using Platform;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class MainMenuTests
 {
     private static MenuAreaView Area(ScreenFixture f) => f.Areas.menuAreaView!;

@@ -3,7 +3,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class MapTests
 {
     /// <summary>Gives town <paramref name="townId"/> its progress: each listed level won with its stars.</summary>

@@ -4,7 +4,6 @@ using Platform.Rendering;
 namespace Game.Tests.Tutorial;
 
 /// <summary>The help screen through the real panels and areas: pages, their controls, the way back.</summary>
-[Collection(GameManegerCollection.Name)]
 public class HelpScreenTests
 {
     [Fact]

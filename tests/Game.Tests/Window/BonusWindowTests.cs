@@ -5,7 +5,7 @@ using static Game.Tests.Window.WindowDriver;
 namespace Game.Tests.Window;
 
 /// <summary>The bonus bar in a real window: real clicks on an item and then on a block, pictures of each action in flight.</summary>
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 [TowerBurst.Tests.ExclusiveDisplay]
 public sealed class BonusWindowTests
 {

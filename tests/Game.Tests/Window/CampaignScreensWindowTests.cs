@@ -7,7 +7,7 @@ using UiText = Platform.Ui.Text;
 namespace Game.Tests.Window;
 
 /// <summary>The campaign screens in a real window, clicked with the real mouse.</summary>
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 [TowerBurst.Tests.ExclusiveDisplay]
 public sealed class CampaignScreensWindowTests
 {

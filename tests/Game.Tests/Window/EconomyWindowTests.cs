@@ -5,7 +5,7 @@ using Platform.Ui;
 namespace Game.Tests.Window;
 
 /// <summary>The level start screen, the store and the block groups in a real window, worked with the real mouse.</summary>
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 [TowerBurst.Tests.ExclusiveDisplay]
 public sealed class EconomyWindowTests
 {

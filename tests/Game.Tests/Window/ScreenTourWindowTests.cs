@@ -3,7 +3,7 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Window;
 
 /// <summary>Every campaign screen in every shipped language, drawn in a real window and saved for looking at.</summary>
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 [TowerBurst.Tests.ExclusiveDisplay]
 public sealed class ScreenTourWindowTests
 {

@@ -12,7 +12,7 @@ namespace Game.Tests.Window;
 /// The splash and the interface in a real window: timings, pictures saved for looking at, and
 /// real mouse clicks sent to the window.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 [TowerBurst.Tests.ExclusiveDisplay]
 public sealed class ScreensWindowTests
 {

@@ -11,7 +11,7 @@ namespace Game.Tests.Window;
 /// Music, effects, the volume sliders and the help screen in a real window with real clicks.
 /// Without a sound card the window's audio records what it would have played.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 [TowerBurst.Tests.ExclusiveDisplay]
 public sealed class SoundAndHelpWindowTests
 {
