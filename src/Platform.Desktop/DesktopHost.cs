@@ -114,6 +114,8 @@ public sealed unsafe class DesktopHost : IDisposable
         OpenWindow();
         IsOpen = true;
         _quit = false;
+        _shownOnce = false;
+        _preparedAfterFirstFrame = false;
         _scene = new SceneRenderer();
         Renderer = _scene;
         _canvas = new CanvasRenderer();
@@ -164,6 +166,33 @@ public sealed unsafe class DesktopHost : IDisposable
         if (!IsOpen || _quit || Raylib.WindowShouldClose())
             return false;
         Frame();
+        return !_quit;
+    }
+
+    /// <summary>
+    /// Advances the game one frame of <paramref name="seconds"/> without drawing it or waiting for
+    /// the screen: the window's events and input are read and the engine steps with its drawing
+    /// stage left out. Tests step through the frames nobody looks at and draw (with
+    /// <see cref="RunFrame"/>) the ones they click on or take a picture of.
+    /// </summary>
+    public bool StepFrame(float seconds)
+    {
+        if (!IsOpen || _quit || Raylib.WindowShouldClose())
+            return false;
+        Raylib.PollInputEvents();
+        UpdateScreen();
+        ReadInput();
+        BeforeStep?.Invoke(this);
+        _drawSystem!.Enabled = false;
+        try
+        {
+            Engine.Step(seconds);
+        }
+        finally
+        {
+            _drawSystem.Enabled = true;
+        }
+        FrameCount++;
         return !_quit;
     }
 
@@ -255,11 +284,13 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     private bool _soundPending;
+    private bool _shownOnce, _preparedAfterFirstFrame;
 
     private void Frame()
     {
-        if (FrameCount == 1)
+        if (_shownOnce && !_preparedAfterFirstFrame)
         {
+            _preparedAfterFirstFrame = true;
             // Once the first frame is on screen: the sound device, and the 3D shaders before any 3D is asked for.
             if (_soundPending && RaylibAudio.TryOpen() is IAudioBackend device)
                 _audio = AudioService.Install(Engine, device);
@@ -294,6 +325,7 @@ public sealed unsafe class DesktopHost : IDisposable
             _screenshotPath = null;
         }
         Raylib.EndDrawing();
+        _shownOnce = true;
         FrameShown?.Invoke(this);
         if (Options.MaxFrames > 0 && FrameCount >= Options.MaxFrames)
             _quit = true;

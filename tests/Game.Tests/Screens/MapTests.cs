@@ -134,7 +134,7 @@ public class MapTests
     {
         using var f = new ScreenFixture();
         OpenMap(f, 0);
-        var camera = f.Ui.Root.activeCamera!;
+        var camera = f.Root.activeCamera!;
         Assert.Equal(70f, camera.FieldOfView);
         camera.FieldOfView = pinched;
         f.Host.Step();

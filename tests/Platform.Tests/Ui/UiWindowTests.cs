@@ -13,7 +13,7 @@ namespace Platform.Tests.Ui;
 [TowerBurst.Tests.ExclusiveDisplay]
 public sealed class UiWindowTests
 {
-    public static string OutputFolder => Path.Combine(Path.GetTempPath(), "towerburst-ui");
+    public static string OutputFolder => TowerBurst.Tests.RunScreenshots.FolderOf("platform");
 
     [UiWindowFact]
     public void Gallery_draws_widgets_where_the_layout_puts_them()
