@@ -53,6 +53,9 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>Presses and releases of the left button the window has read so far (a test waits on it for a click it sent).</summary>
+    public int PrimaryButtonChanges { get; private set; }
+
     /// <summary>Raised each frame after the scene and the canvas are drawn, before they are shown.</summary>
     public event Action<DesktopHost>? FrameDrawn;
 
@@ -363,7 +366,10 @@ public sealed unsafe class DesktopHost : IDisposable
         {
             var (button, down, at) = _buttonScratch[i];
             if (button == MouseButtonEvents.Left)
+            {
                 _mapper.QueuePrimaryButton(down, new Vector2(at.X, Screen.Height - at.Y));
+                PrimaryButtonChanges++;
+            }
         }
         var m = Raylib.GetMousePosition();
         // Raylib counts y down from the top; the game counts it up from the bottom.

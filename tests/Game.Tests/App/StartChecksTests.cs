@@ -198,6 +198,7 @@ public class StartChecksTests
     }
 
     [Window.WindowFact]
+    [Trait("Category", "Window")]
     [TowerBurst.Tests.ExclusiveDisplay]
     public void Play_and_preview_leave_no_temporary_folder_behind()
     {

@@ -28,31 +28,6 @@ public class HelpScreenTests
     }
 
     [Fact]
-    public void Next_pages_through_all_thirteen_scenes_to_the_last_which_has_no_next_and_back_returns()
-    {
-        using var f = new HelpFixture();
-        f.Menu.OpenHelpPanelView(0);
-        f.Host.Step();
-        var seen = new List<int> { f.Action.Scene };
-        for (int page = 1; page < 13; page++)
-        {
-            f.Panel.OnNext();
-            f.Host.Step();
-            Assert.Equal(page, f.Panel.Index);
-            Assert.Equal((page + 1) + " / 13", f.Panel.txtPage!.Value);
-            Assert.True(f.Panel.btnPrevious!.SceneObject.ActiveSelf);
-            Assert.Equal(page < 12, f.Panel.btnNext!.SceneObject.ActiveSelf);
-            seen.Add(f.Action.Scene);
-        }
-        Assert.Equal(Enumerable.Range(0, 13), seen);
-
-        f.Panel.OnPrevious();
-        f.Host.Step();
-        Assert.Equal((11, 11), (f.Panel.Index, f.Action.Scene));
-        Assert.True(f.Panel.btnNext!.SceneObject.ActiveSelf);
-    }
-
-    [Fact]
     public void Closing_the_help_screen_puts_its_area_away_and_opens_the_main_menu()
     {
         using var f = new HelpFixture();

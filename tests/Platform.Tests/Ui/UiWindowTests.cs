@@ -9,6 +9,7 @@ namespace Platform.Tests.Ui;
 /// Draws the widget gallery in a real window and off-screen at phone and landscape sizes, saves
 /// the pictures (for looking at) and checks a few pixels where known widgets must be.
 /// </summary>
+[Trait("Category", "Window")]
 [Collection("UiWindow")]
 [TowerBurst.Tests.ExclusiveDisplay]
 public sealed class UiWindowTests
