@@ -41,10 +41,6 @@ public class SteadyStateTests
         }
 
         Run();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        SteadyFrames.AssertAllocateNothing(Run);
     }
 }
