@@ -4,8 +4,8 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Data;
 
-/// <summary>`Authoring balance` on the shipped sources, its workers in processes of their own.</summary>
-[Collection(GameManegerCollection.Name)]
+/// <summary>`Authoring balance` and `generate` on the shipped sources, their workers in processes of their own; they write to the console, so they run alone.</summary>
+[Collection(RunsAloneCollection.Name)]
 public class BalanceTests
 {
     private static (int code, string[] output, string[] errors) Run(params string[] args)

@@ -8,7 +8,6 @@ namespace Game.Tests.Data;
 /// Every text id the code asks for with a literal (a call, a label's id, a table of ids) is in
 /// the shipped word book in each of its languages, and in the list of ids the validator checks.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
 public partial class WordBookCoverageTests
 {
     /// <summary>The first argument of a text lookup, a label's text id, a named id argument, a table of ids.</summary>

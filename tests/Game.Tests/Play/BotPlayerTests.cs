@@ -7,7 +7,6 @@ namespace Game.Tests.Play;
 /// screens judged in the frame the level ends. The 4 x 4 test tower has a star scale of 10;
 /// local y 1 stands on the floor and x or z of 0 or 3 is on the ring.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
 public class BotPlayerTests
 {
     private static Target Red(int count) => new() { type = TargetType.Normal, targetID = 0, count = count };
