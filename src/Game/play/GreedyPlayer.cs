@@ -2,11 +2,11 @@ namespace Game;
 
 /// <summary>
 /// A player who weighs every tap the tower offers and takes the best at once: what it brings to
-/// the open targets first, then how much it lowers the tallest column (most of all once the
-/// tower nears its limit), then how many blocks it takes. A tap that serves no target it makes
-/// only to lower a tower that has grown past the three-star half of its scale. It reads the tower as the game's own
-/// group search does (locks of the group's colour carry the group on, ice, sand and creepers
-/// beside it go with it) and estimates a combo by the cells its shape reaches.
+/// the open targets first, then how much it takes from the tallest columns (most of all once
+/// the tower nears its limit). A tap that serves no target it makes only to lower a tower that
+/// has grown past the three-star half of its scale. It reads the tower as the game's own group
+/// search does (locks of the group's colour carry the group on, ice, sand and creepers beside
+/// it go with it) and estimates a combo by the cells its shape reaches.
 /// </summary>
 public sealed class GreedyPlayer : IBotPlayer
 {
