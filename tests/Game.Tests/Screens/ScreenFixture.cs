@@ -26,7 +26,7 @@ public sealed class ScreenFixture : IDisposable
     public HeadlessHost Host => Ui.Host;
     public MenuController Menu => Ui.Menu;
     public MenuModel Model => Ui.Model;
-    public GameModel Areas => Ui.Game.model!;
+    public ScreenAreas Areas => new(Ui.Game.model!);
     public GameManeger Gm => GameManeger.Instance;
     public Profile Profile => GameManeger.Instance.currentProfile;
 

@@ -13,7 +13,7 @@ public sealed class CampaignScreensWindowTests
 {
     private static MenuController Menu => GameManeger.Instance.mainApp!.menuController!;
     private static MenuModel Model => Menu.model!;
-    private static GameModel Areas => GameManeger.Instance.mainApp!.gameController!.model!;
+    private static Screens.ScreenAreas Areas => new(GameManeger.Instance.mainApp!.gameController!.model!);
 
     private static MenuItemView Item(MenuType type) => Areas.menuAreaView!.menuItemsView.Single(i => i.menuType == type);
 

@@ -11,7 +11,7 @@ public sealed class EconomyWindowTests
 {
     private static MenuController Menu => GameManeger.Instance.mainApp!.menuController!;
     private static MenuModel Model => Menu.model!;
-    private static GameModel Areas => GameManeger.Instance.mainApp!.gameController!.model!;
+    private static Screens.ScreenAreas Areas => new(GameManeger.Instance.mainApp!.gameController!.model!);
     private static Profile Profile => GameManeger.Instance.currentProfile;
 
     private static Button ButtonOf(Platform.Component panel, string name) => panel.Transform.FindDeep(name)!.SceneObject.GetComponent<Button>()!;

@@ -35,7 +35,7 @@ public sealed class SoundAndHelpWindowTests
         Assert.True(audio.CurrentMusicSource.IsPlaying);
         ((MainMenuPanelView)ui.menuModel.mainMenuPanelView!).OnMenuItemClick(MenuType.Help);
         var panel = ui.menuModel.helpPanelView!;
-        var action = GameManeger.Instance.mainApp!.gameController!.model!.helpAreaView!.helpActionView!;
+        var action = ((HelpAreaView)GameManeger.Instance.mainApp!.gameController!.model!.helpAreaView!).helpActionView!;
         for (int page = 0; page < 13; page++)
         {
             Assert.True(RunUntil(host, () => panel.Index == page && action.Scene == page, 3f), $"page {page} did not open");

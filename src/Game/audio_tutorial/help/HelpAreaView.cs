@@ -13,7 +13,7 @@ public class HelpAreaView : AreaView
     public float MaxZoom => _maxZoom;
     public float CurZoom => _curZoom;
 
-    public virtual void SetInfo(int index)
+    public override void SetInfo(int index)
     {
         helpActionView?.SetInfo(index, true);
         SetCamera();

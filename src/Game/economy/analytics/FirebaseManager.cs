@@ -1,4 +1,5 @@
 using System.Collections;
+using Game;
 using mvc;
 using Platform;
 using Platform.Analytics;
@@ -6,7 +7,7 @@ using Platform.Analytics;
 namespace Common;
 
 /// <summary>Wraps the analytics service: level, offer and advertisement events.</summary>
-public class FirebaseManager : Element
+public class FirebaseManager : Element, ILevelAnalytics
 {
     private bool _firebaseInitialized;
     private DependencyStatus _dependencyStatus = DependencyStatus.UnavailableOther;

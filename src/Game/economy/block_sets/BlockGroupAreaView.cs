@@ -43,7 +43,7 @@ public class BlockGroupAreaView : AreaView
     public float MinZoom => _minZoom;
     public float MaxZoom => _maxZoom;
 
-    public void SetInfo(int groupBlockID)
+    public override void SetInfo(int groupBlockID)
     {
         EndCourotine(_lastCoroutine);
         _lastCoroutine = null;
@@ -64,7 +64,7 @@ public class BlockGroupAreaView : AreaView
         ClearBlocks();
     }
 
-    public void OnBuy()
+    public override void OnBuy()
     {
         ScreenUtil.PlayFlat(Engine, buyAudioClip);
         if (buyParticleSystem != null)

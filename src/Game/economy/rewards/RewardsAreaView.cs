@@ -43,7 +43,7 @@ public class RewardsAreaView : AreaView
         _blockGroup = GameManeger.Instance.GetBlockGroup(0);
     }
 
-    public void SetInfo()
+    public override void SetInfo()
     {
         EndCourotine(_lastCoroutine);
         _lastCoroutine = null;
@@ -88,7 +88,7 @@ public class RewardsAreaView : AreaView
     }
 
     /// <summary>After a paid reward: the slot just used loses its block and its coins fly from there.</summary>
-    public void UpdateRewardArea()
+    public override void UpdateRewardArea()
     {
         int k = SlotCount - 1 - GameManeger.Instance.currentProfile.rewardsGoldCount;
         if (k < 0 || k >= SlotCount)

@@ -12,7 +12,7 @@ public class StoreAreaView : AreaView
     public Transform? backdrop;
     public float backdropSpeed = 4f;
 
-    public void SetInfo()
+    public override void SetInfo()
     {
         SetStillCamera(skyBox);
     }

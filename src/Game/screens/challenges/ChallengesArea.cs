@@ -23,7 +23,7 @@ public class ChallengesArea : AreaView
     public IReadOnlyList<ChallengeView> Views => _views;
     public bool IsBuilding => _lastCoroutine != null && !_lastCoroutine.IsDone;
 
-    public void SetInfo(Challenges? challenges)
+    public override void SetInfo(Challenges? challenges)
     {
         var gm = GameManeger.Instance;
         _challenges = challenges;

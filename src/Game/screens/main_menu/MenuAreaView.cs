@@ -25,7 +25,7 @@ public class MenuAreaView : AreaView
 
     public bool IsAnimating => _lastCoroutine != null && !_lastCoroutine.IsDone;
 
-    public void SetInfo()
+    public override void SetInfo()
     {
         SetMenuInfo();
         EndCourotine(_lastCoroutine);
@@ -39,7 +39,7 @@ public class MenuAreaView : AreaView
             RenderSettings.Of(Engine).Skybox = skyBox;
     }
 
-    public void SetMenuInfo()
+    public override void SetMenuInfo()
     {
         for (int i = 0; i < menuItemsView.Count; i++)
             menuItemsView[i].SetText();

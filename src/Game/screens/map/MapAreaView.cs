@@ -38,7 +38,7 @@ public class MapAreaView : AreaView
     public float MinZoom => _minZoom;
     public float MaxZoom => _maxZoom;
 
-    public void SetInfo(Town? town)
+    public override void SetInfo(Town? town)
     {
         var gm = GameManeger.Instance;
         _town = town;

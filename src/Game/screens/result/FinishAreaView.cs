@@ -7,7 +7,7 @@ public class FinishAreaView : ResultAreaView
 {
     public LevelComplitView? levelComplitView;
 
-    public void SetInfo(Level? level, TargetSet? targetSet)
+    public override void SetInfo(Level? level, TargetSet? targetSet)
     {
         if (ShowCard(levelComplitView, level))
             levelComplitView!.SetInfo(level!, targetSet);

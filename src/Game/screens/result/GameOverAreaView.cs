@@ -5,7 +5,7 @@ public class GameOverAreaView : ResultAreaView
 {
     public LevelLostView? levelLostView;
 
-    public void SetInfo(Level? level)
+    public override void SetInfo(Level? level)
     {
         if (ShowCard(levelLostView, level))
             levelLostView!.SetInfo(level!);

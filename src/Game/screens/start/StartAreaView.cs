@@ -58,7 +58,7 @@ public class StartAreaView : AreaView
             _originalScale = bonusItemView.Transform.LocalScale;
     }
 
-    public void SetInfo(Level? level)
+    public override void SetInfo(Level? level)
     {
         _ = level;
         StopAnimation();
@@ -71,7 +71,7 @@ public class StartAreaView : AreaView
         SetStillCamera(skyBox);
     }
 
-    public void OnADSSuccess()
+    public override void OnADSSuccess()
     {
         ScreenUtil.Show(presentFolder, false);
         HideHelp();
@@ -97,7 +97,7 @@ public class StartAreaView : AreaView
         Restart(ShowBonuse(_bonuse));
     }
 
-    public void OnADSCancel() => ScreenUtil.Show(presentFolder, true);
+    public override void OnADSCancel() => ScreenUtil.Show(presentFolder, true);
 
     public override void Close()
     {

@@ -1,7 +1,7 @@
 namespace Game.Tests.Screens;
 
-/// <summary>The menu area, counting how often it was opened and closed.</summary>
-public sealed class CountingMenuAreaView : MenuAreaView
+/// <summary>An area with no content that counts how often it was opened and closed; it stands in for any screen's area.</summary>
+public sealed class CountingAreaView : AreaView
 {
     public int Opens;
     public int Closes;
