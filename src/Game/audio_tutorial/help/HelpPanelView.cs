@@ -41,19 +41,19 @@ public class HelpPanelView : PanelView
     public void OnNext()
     {
         Close();
-        MenuController.Current?.OpenHelpPanelView(_index + 1);
+        menuController?.OpenHelpPanelView(_index + 1);
     }
 
     public void OnPrevious()
     {
         Close();
-        MenuController.Current?.OpenHelpPanelView(_index - 1);
+        menuController?.OpenHelpPanelView(_index - 1);
     }
 
     public void OnClose()
     {
         Close();
-        MenuController.Current?.OpenMainMenuView();
+        menuController?.OpenMainMenuView();
     }
 
     public override void Close()

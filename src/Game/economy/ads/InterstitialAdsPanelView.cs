@@ -12,6 +12,9 @@ namespace Game;
 /// </summary>
 public class InterstitialAdsPanelView : View
 {
+    /// <summary>The menu controller this panel reports to; the scene builder hands it over.</summary>
+    public MenuController? menuController;
+
     public Button? btnClose;
     public InterstitialAd? interstitialAd;
 
@@ -36,7 +39,7 @@ public class InterstitialAdsPanelView : View
         _level = level;
         _targetSet = targetSet;
         _isLost = isLost;
-        MenuController.Current?.CloseLevelPanel();
+        menuController?.CloseLevelPanel();
         ScreenUtil.Show(btnClose, false);
         var profile = GameManeger.Instance.currentProfile;
         if (profile.interstitialNoAdsStartCount > 0)
@@ -101,7 +104,7 @@ public class InterstitialAdsPanelView : View
             return;
         // The close control and the card's own close may both arrive; leave only once.
         _level = null;
-        var menu = MenuController.Current;
+        var menu = menuController;
         if (_isLost)
             menu?.OpenGameOverView(level);
         else

@@ -195,19 +195,19 @@ public class BlockGroupPanelView : PanelView
     public void OnNext()
     {
         Close();
-        MenuController.Current?.OpenBlockGroupPanelView(_curentGroupBlockID + 1);
+        menuController?.OpenBlockGroupPanelView(_curentGroupBlockID + 1);
     }
 
     public void OnPrevious()
     {
         Close();
-        MenuController.Current?.OpenBlockGroupPanelView(_curentGroupBlockID - 1);
+        menuController?.OpenBlockGroupPanelView(_curentGroupBlockID - 1);
     }
 
     public void OnClose()
     {
         Close();
-        MenuController.Current?.OpenStorePanelView();
+        menuController?.OpenStorePanelView();
     }
 
     public override void Close()

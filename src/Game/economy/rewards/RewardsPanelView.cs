@@ -80,7 +80,7 @@ public class RewardsPanelView : PanelView, IRewardsAdsPanel
         _timerCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(Timer()) : null;
     }
 
-    public void OnStartADS() => MenuController.Current?.OpenRewardsAdsPanelView(this);
+    public void OnStartADS() => menuController?.OpenRewardsAdsPanelView(this);
 
     public void OnADSSuccess()
     {
@@ -109,7 +109,7 @@ public class RewardsPanelView : PanelView, IRewardsAdsPanel
         yield return null;
         _timerCoroutine = null;
         // Opening the screen again starts the new cycle.
-        MenuController.Current?.OpenRewardsPanelView();
+        menuController?.OpenRewardsPanelView();
     }
 
     /// <summary>Coins of 5 burst from a screen point (the slot just used) and fly to the gold counter.</summary>
@@ -158,6 +158,6 @@ public class RewardsPanelView : PanelView, IRewardsAdsPanel
     public void OnClose()
     {
         Close();
-        MenuController.Current?.OpenStorePanelView();
+        menuController?.OpenStorePanelView();
     }
 }

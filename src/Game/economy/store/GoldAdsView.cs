@@ -15,6 +15,9 @@ namespace Game;
 /// </summary>
 public class GoldAdsView : View
 {
+    /// <summary>The menu controller this control reports to; the scene builder (or its panel, for a pooled item) hands it over.</summary>
+    public MenuController? menuController;
+
     public Button? btnAds;
     public UiText? txtCount;
     public UiText? txtCurrentGoldCount;
@@ -83,7 +86,7 @@ public class GoldAdsView : View
         }
     }
 
-    public void OnOpenRewards() => MenuController.Current?.OpenRewardsPanelView();
+    public void OnOpenRewards() => menuController?.OpenRewardsPanelView();
 
     private IEnumerator Attention()
     {

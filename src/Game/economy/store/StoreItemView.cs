@@ -11,6 +11,9 @@ namespace Game;
 /// <summary>One bonus in the store: its name, price and stock; buying one lifts its icon, which shrinks back into place with the new stock.</summary>
 public class StoreItemView : View
 {
+    /// <summary>The menu controller this control reports to; the scene builder (or its panel, for a pooled item) hands it over.</summary>
+    public MenuController? menuController;
+
     public UiText? txt_Name;
     public UiText? txt_GoldCount;
     public BonusItemView? bonusItemView;
@@ -63,14 +66,14 @@ public class StoreItemView : View
         var profile = gm.currentProfile;
         if (profile.gold < bonus.price)
         {
-            MenuController.Current?.Alert(gm.GetText(100), Vector3.Zero, AlertType.Error);
+            menuController?.Alert(gm.GetText(100), Vector3.Zero, AlertType.Error);
             return;
         }
         profile.AddBonuseCount(bonus);
         profile.RemoveGold(bonus.price);
         // Saved before the purchase shows: a crash during the animation never loses it.
         gm.SaveProfile();
-        MenuController.Current?.UpdateStoreGold();
+        menuController?.UpdateStoreGold();
         EndCourotine(_lastCoroutine);
         _lastCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(BuyAnimation(bonus)) : null;
         ScreenUtil.App?.firebaseManager?.LogPresentOffer(bonus.id, bonus.bonusType.ToString(), bonus.price, 1);

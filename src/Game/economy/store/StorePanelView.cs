@@ -53,6 +53,7 @@ public class StorePanelView : PanelView
             var item = obj?.GetComponent<StoreItemView>();
             if (item == null)
                 continue;
+            item.menuController = menuController;
             item.SetInfo(bonuses[i], parentPanel);
             obj!.Transform.SetParent(bonuseContent, false);
             obj.Transform.LocalScale = Vector3.One;
@@ -69,10 +70,10 @@ public class StorePanelView : PanelView
     public void OnClose()
     {
         Close();
-        MenuController.Current?.StopWaitPanel();
-        MenuController.Current?.OpenMainMenuView();
+        menuController?.StopWaitPanel();
+        menuController?.OpenMainMenuView();
     }
 
     /// <summary>The block groups always open on the first group.</summary>
-    public void OnOpenBlockGroups() => MenuController.Current?.OpenBlockGroupPanelView(0);
+    public void OnOpenBlockGroups() => menuController?.OpenBlockGroupPanelView(0);
 }

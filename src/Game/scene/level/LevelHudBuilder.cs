@@ -23,7 +23,7 @@ internal static class LevelHudBuilder
         touch.RectTransform.Stretch();
         view.touchPanel = touch.SceneObject;
         var touchView = touch.SceneObject.AddComponent<TouchPanelView>();
-        touchView.onClick.AddListener(() => MenuController.Current?.OnStart());
+        touchView.onClick.AddListener(() => view.menuController?.OnStart());
 
         // Top bar: level and moves.
         var top = UiFactory.CreatePanel("TopBar", t, Chip, 44, 0.25f);

@@ -47,7 +47,7 @@ internal static class OverlayBuilder
         Place(view.imgWait.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
         view.btnClose = UiFactory.CreateIconButton("Close", rt.Transform, UiIcon.Cross, Orange, 120f);
         Place(view.btnClose.RectTransform, new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
-        view.btnClose.OnClick.AddListener(() => MenuController.Current?.StopWaitPanel());
+        view.btnClose.OnClick.AddListener(() => view.menuController?.StopWaitPanel());
         view.btnClose.SceneObject.SetActive(false);
         view.txtTip = TipLabel(rt.Transform);
         rt.SceneObject.SetActive(false);

@@ -48,7 +48,7 @@ public class ChallengesPanelView : PanelView
     public void OnClose()
     {
         Close();
-        MenuController.Current?.OpenMainMenuView();
+        menuController?.OpenMainMenuView();
     }
 
     public void OnChallengeSelect(Challenge challenge)
@@ -65,7 +65,7 @@ public class ChallengesPanelView : PanelView
         gm.currentProfile.SetCurrentChallenges(_challenges);
         gm.currentProfile.SetCurrentChallenge(_challenge);
         gm.SaveProfile();
-        MenuController.Current?.OpenStartLevelPanelView(null);
+        menuController?.OpenStartLevelPanelView(null);
     }
 
     public void OnNext() => OpenGroup(1);
@@ -78,7 +78,7 @@ public class ChallengesPanelView : PanelView
             return;
         var group = GameManeger.Instance.GetChallenges(_challenges.id + step);
         if (group != null)
-            MenuController.Current?.OpenChallengesPanelView(group);
+            menuController?.OpenChallengesPanelView(group);
     }
 
     public void OnCloseLevelPanel() => ScreenUtil.Show(runPanel, false);

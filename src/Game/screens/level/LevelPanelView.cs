@@ -166,7 +166,7 @@ public class LevelPanelView : PanelView, IUpdateValue
         startScaleAnimation?.StartAnimation();
         ScreenUtil.PlayFlat(Engine, startAudioClip);
         yield return new WaitForSeconds(2f);
-        MenuController.Current?.OnStart();
+        menuController?.OnStart();
         ScreenUtil.Show(txtStart, false);
     }
 
@@ -326,7 +326,7 @@ public class LevelPanelView : PanelView, IUpdateValue
         moveCountView?.StartMoveCountOver(new Vector3(p.X, p.Y, 0f));
     }
 
-    public void OnPause() => MenuController.Current?.OpenPausePanelView(this);
+    public void OnPause() => menuController?.OpenPausePanelView(this);
 
     // Escape is the desktop's pause key: it pauses a running level and resumes a paused one.
     protected override void Update()
@@ -334,7 +334,7 @@ public class LevelPanelView : PanelView, IUpdateValue
         var input = Engine.GetService<InputState>();
         if (input == null || !input.GetKeyDown(Key.Escape))
             return;
-        var pause = MenuController.Current?.model?.pausePanelView;
+        var pause = menuController?.model?.pausePanelView;
         if (pause != null && pause.SceneObject.ActiveInHierarchy)
             pause.OnClose();
         else if (btnPause != null && btnPause.SceneObject.ActiveInHierarchy)
@@ -346,7 +346,7 @@ public class LevelPanelView : PanelView, IUpdateValue
         ClearChildObjects(goldFolder);
         Close();
         ScreenUtil.App?.PlayMenuMusic();
-        MenuController.Current?.OpenMainMenuView();
+        menuController?.OpenMainMenuView();
     }
 
     public override void Close()

@@ -70,7 +70,7 @@ public class MainMenuPanelView : PanelView
     {
         var gm = GameManeger.Instance;
         var profile = gm.currentProfile;
-        var menu = MenuController.Current;
+        var menu = menuController;
         switch (type)
         {
             case MenuType.Camping:
@@ -113,11 +113,11 @@ public class MainMenuPanelView : PanelView
 
     public void OnOpenMoreApp() => AppShell.Of(Engine).OpenUrl(_marketURL);
 
-    public void OnOpenHelpPanel() => MenuController.Current?.OpenHelpPanelView(0);
+    public void OnOpenHelpPanel() => menuController?.OpenHelpPanelView(0);
 
     public override void Close()
     {
-        MenuController.Current?.StopTip();
+        menuController?.StopTip();
         base.Close();
         ScreenUtil.GameCtl?.CloseMainMenuArea();
     }

@@ -89,7 +89,7 @@ public class MapPanelView : PanelView
     public void OnClose()
     {
         Close();
-        MenuController.Current?.OpenMainMenuView();
+        menuController?.OpenMainMenuView();
     }
 
     /// <summary>A tower was tapped: its level box.</summary>
@@ -110,7 +110,7 @@ public class MapPanelView : PanelView
         gm.currentProfile.SetCurrentTown(_town);
         gm.currentProfile.SetCurrentLevel(_level);
         gm.SaveProfile();
-        MenuController.Current?.OpenStartLevelPanelView(_level);
+        menuController?.OpenStartLevelPanelView(_level);
     }
 
     public void OnNext() => OpenTown(1);
@@ -123,7 +123,7 @@ public class MapPanelView : PanelView
             return;
         var town = GameManeger.Instance.GetTown(_town.id + step);
         if (town != null)
-            MenuController.Current?.OpenMapPanelView(town);
+            menuController?.OpenMapPanelView(town);
     }
 
     public override void Close()

@@ -55,7 +55,7 @@ public class PausePanelView : PanelView
     public void OnOpenMainMenu()
     {
         LeavePausedPanel();
-        MenuController.Current?.OpenMainMenuView();
+        menuController?.OpenMainMenuView();
     }
 
     public void OnOpenTownMap()
@@ -63,7 +63,7 @@ public class PausePanelView : PanelView
         LeavePausedPanel();
         var gm = GameManeger.Instance;
         var profile = gm.currentProfile;
-        var menu = MenuController.Current;
+        var menu = menuController;
         switch (profile.curGameMode)
         {
             case GameMode.Challenge:

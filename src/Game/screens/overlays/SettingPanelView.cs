@@ -38,7 +38,7 @@ public class SettingPanelView : PanelView
             return;
         GameManeger.Instance.ChangeLang(langDropList.Value);
         SetInfo();
-        MenuController.Current?.SetMenuInfo();
+        menuController?.SetMenuInfo();
     }
 
     public void OnClose() => Close();

@@ -75,7 +75,7 @@ public abstract class ResultPanelView : PanelView
     public void OnGoldClick()
     {
         Close();
-        MenuController.Current?.OpenStorePanelView();
+        menuController?.OpenStorePanelView();
     }
 
     public override void Close()

@@ -182,14 +182,14 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
             return;
         level.SyncLevel();
         level.SetLevelSet();
-        MenuController.Current?.OpenLevelPanelView(level);
+        menuController?.OpenLevelPanelView(level);
     }
 
     public void OnClose()
     {
         Close();
         var profile = GameManeger.Instance.currentProfile;
-        var menu = MenuController.Current;
+        var menu = menuController;
         menu?.StopWaitPanel();
         switch (profile.curGameMode)
         {
@@ -209,7 +209,7 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
     public void OnStartADS()
     {
         ShowOffer(false);
-        MenuController.Current?.OpenRewardsAdsPanelView(this);
+        menuController?.OpenRewardsAdsPanelView(this);
     }
 
     public void OnADSSuccess()

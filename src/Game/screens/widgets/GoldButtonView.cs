@@ -8,6 +8,9 @@ namespace Game;
 /// <summary>The gold counter at the top of a screen; flying coins add to it.</summary>
 public class GoldButtonView : View, IUpdateValue
 {
+    /// <summary>The menu controller this control reports to; the scene builder (or its panel, for a pooled item) hands it over.</summary>
+    public MenuController? menuController;
+
     public UiText? txtValue;
     public ScaleAnimationView? goldScaleAnimation;
     public AudioClip? updateGoldValueClip;
@@ -36,7 +39,7 @@ public class GoldButtonView : View, IUpdateValue
         goldScaleAnimation?.StartAnimation();
     }
 
-    public void OnClick() => MenuController.Current?.OpenStorePanelView();
+    public void OnClick() => menuController?.OpenStorePanelView();
 
     private void Show()
     {
