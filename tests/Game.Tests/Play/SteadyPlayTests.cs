@@ -6,7 +6,6 @@ namespace Game.Tests.Play;
 /// Play that makes no garbage: a standing tower, and blocks falling several cells, from pools the
 /// level filled when it opened. What the player sees is checked alongside: where the blocks land.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
 public class SteadyPlayTests
 {
     [Fact]
@@ -22,14 +21,12 @@ public class SteadyPlayTests
         // Past the frame-rate overlay's settling wait too (it makes its number texts once, after 5 s).
         f.Host.StepSeconds(6f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.StepFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyFrames.AssertAllocateNothing(() => f.Host.StepFrames(120));
 
         var column = Column(f, x: 0, z: 0);
         var above = column.Skip(2).ToList();
         var heights = above.Select(b => b.Transform.LocalPosition.Y).ToList();
-        before = GC.GetAllocatedBytesForCurrentThread();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Drop(column);
         long dropped = GC.GetAllocatedBytesForCurrentThread() - before;
         int frames = StepUntilLanded(f);

@@ -2,8 +2,12 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Window;
 
-/// <summary>Every campaign screen in every shipped language, drawn in a real window and saved for looking at.</summary>
-[Collection(GameManegerCollection.Name)]
+/// <summary>
+/// Every campaign screen in every shipped language, drawn in a real window and saved for looking
+/// at. Opt-in (it asserts nothing a player would see): dotnet test --filter Category=Tour.
+/// </summary>
+[Trait("Category", "Tour")]
+[Collection(RunsAloneCollection.Name)]
 [TowerBurst.Tests.ExclusiveDisplay]
 public sealed class ScreenTourWindowTests
 {
