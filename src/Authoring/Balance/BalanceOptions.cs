@@ -23,8 +23,8 @@ public sealed class BalanceOptions
         "[--level T:L]... [--challenge G:C]... [--runs N] [--seed N] [--think S[,S...]] [--players LIST]\n" +
         "       [--bonuses] [--group N] [--plot FILE.png] [--jobs N] [--assets <folder>]\n" +
         "  plays every campaign level and challenge (or those named, counting from 1) headless, N runs (default 20)\n" +
-        "  by each player of LIST (default greedy,random,never-tap) at each pace S, the seconds a player looks\n" +
-        "  before each tap (default 1); --bonuses lets the players use the starter stock, --group N plays in\n" +
+        "  by each player of LIST (default greedy,random,never-tap) at each pace S, the seconds from one tap to\n" +
+        "  the next (default 1); --bonuses lets the players use the starter stock, --group N plays in\n" +
         "  block set N (default 0); --jobs N worker processes (default: one per core).";
 
     /// <summary>Reads the arguments; null with the problem ("" for a request for help).</summary>
