@@ -109,6 +109,8 @@ public static class GameProgram
 
         var candidate = new GameStart(options, folderLock);
         PlatformLog.UseFile(Path.Combine(folder, "log.txt"), "Tower Burst " + Version);
+        // A refused catalogue is told in its one line, not after the reading's own lines (the log file keeps them).
+        PlatformLog.HoldConsole();
         candidate.StartDataChecks(() => CheckData(options));
         start = candidate;
         return 0;
