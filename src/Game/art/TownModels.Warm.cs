@@ -148,7 +148,7 @@ public static partial class TownModels
     // Ember Peaks: a volcano with a glowing crater, lava pools, black spikes, burnt trees and stone huts.
     private static void Ember(Engine engine, Transform t, Look look, List<Vector3> levels, Random random)
     {
-        var lava = Glow("EmberLava", look.Water, new Vector3(0.9f, 0.35f, 0.05f), 0.9f);
+        var lava = Glow("EmberLava", look.Water, new Vector3(0.6f, 0.16f, 0.02f), 0.9f);
         foreach (var p in Spots(levels, random, 1, 3.6f, 8f))
         {
             var v = Node(engine, t, "Volcano", p);

@@ -31,7 +31,7 @@ public static partial class TownModels
         ("Town_CoralCove", new Look("Coral",
             Rgb(95, 200, 110), Rgb(242, 222, 170), Rgb(160, 130, 100), Rgb(250, 236, 200), Rgb(200, 150, 95), Rgb(225, 195, 115), Rgb(40, 200, 210), Coral)),
         ("Town_EmberPeaks", new Look("Ember",
-            Rgb(78, 66, 66), Rgb(96, 52, 42), Rgb(52, 40, 40), Rgb(150, 115, 92), Rgb(120, 110, 105), Rgb(190, 60, 40), Rgb(255, 120, 30), Ember)),
+            Rgb(78, 66, 66), Rgb(96, 52, 42), Rgb(52, 40, 40), Rgb(150, 115, 92), Rgb(120, 110, 105), Rgb(190, 60, 40), Rgb(240, 80, 20), Ember)),
         ("Town_MushroomGlade", new Look("Glade",
             Rgb(70, 145, 90), Rgb(110, 80, 60), Rgb(80, 70, 60), Rgb(200, 180, 140), Rgb(240, 230, 205), Rgb(200, 50, 60), Rgb(70, 160, 170), Glade)),
         ("Town_CloudCitadel", new Look("Cloud",
