@@ -116,7 +116,12 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
                 var challenge = profile.curChallenge;
                 SetHeader(92, challenge?.GetNum());
                 if (challenge != null)
-                    targets = gm.GetTargetSet(challenge.targetSetID);
+                {
+                    // The goals as the run will have them: the catalogue's entries only name them.
+                    var run = new Level { targetSetID = challenge.targetSetID };
+                    run.SyncLevel();
+                    targets = run.targetSet;
+                }
                 break;
             default:
                 var level = profile.curLevel ?? _level;
