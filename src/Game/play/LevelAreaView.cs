@@ -276,10 +276,6 @@ public partial class LevelAreaView : AreaView, IRingBuilder
         InsertLine();
     }
 
-    /// <summary>A row of a plain or unset kind puts its own block; a row of special blocks draws the look.</summary>
-    int IRingBuilder.GetRowBlockId(Row row) =>
-        row.blockType == BlockType.None || row.blockType == BlockType.Normal ? row.blockID : Engine.Random.Range(0, _levelSet!.blockCount);
-
     int IRingBuilder.GetRandomBlockId() => Engine.Random.Range(0, _levelSet!.blockCount);
 
     void IRingBuilder.AddRingBlock(BlockPoint p, int id, BlockType blockType, BlockState state) =>
