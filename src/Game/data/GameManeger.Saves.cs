@@ -113,6 +113,7 @@ public partial class GameManeger
         {
             Path.GetFileName(_profileFile.MainPath), Path.GetFileName(_mapFile.MainPath),
             Path.GetFileName(_profileFile.LastGoodPath), Path.GetFileName(_mapFile.LastGoodPath),
+            Path.GetFileName(PreferencesPath),
         };
         foreach (var done in AtomicFile.Recover(folder, names))
             Help.Instance.AddLogMessage("Player files: " + done + ".", nameof(GameManeger), TraceLevel.Messages);

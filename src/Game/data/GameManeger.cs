@@ -63,6 +63,7 @@ public partial class GameManeger : Singleton<GameManeger>
         if (_mapFile.Outcome == PlayerFileOutcome.Restored)
             SaveMap();
 
+        LoadPreferences();
         BringIntoRange();
         LoadWordBook(atStart: true);
         SyncBonuses();

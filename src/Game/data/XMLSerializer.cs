@@ -71,6 +71,20 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// <summary>As <see cref="DeserializeObjectFromFile{T}"/>, noting what the reader would skip.</summary>
     public T? DeserializeStrictFromFile<T>(string filePath, List<string>? unknownNodes) where T : class
     {
+        var result = ReadPlainFile<T>(filePath, unknownNodes);
+        if (result != null)
+            Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
+        else
+            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
+        return result;
+    }
+
+    /// <summary>
+    /// A plain document read without a word to the log: null when it cannot be read, the reason
+    /// in <see cref="LastError"/>. For a caller that says itself, in one line, what it does then.
+    /// </summary>
+    public T? ReadPlainFile<T>(string filePath, List<string>? unknownNodes) where T : class
+    {
         try
         {
             var bytes = ReadSource(filePath);
@@ -80,13 +94,11 @@ public class XMLSerializer : Singleton<XMLSerializer>
                 text = decoder.ReadToEnd();
             var result = Parse<T>(text, unknownNodes);
             LastError = null;
-            Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
             return result;
         }
         catch (Exception e)
         {
             LastError = Describe(e);
-            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
             return null;
         }
     }

@@ -25,7 +25,7 @@ public sealed class InterstitialAd
         var net = AdNetwork.Current;
         if (net == null)
             return;
-        net.PostLoad(() => _destroyed, () =>
+        net.PostLoad(AdKind.Interstitial, () => _destroyed, () =>
         {
             _loaded = true;
             OnAdLoaded?.Invoke();

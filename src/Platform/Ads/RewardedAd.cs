@@ -17,7 +17,8 @@ public sealed class RewardedAd
     private bool _loaded;
     private bool _shown;
 
-    public bool IsLoaded() => _loaded && !_shown;
+    /// <summary>Loaded and not yet shown, while the network still fills rewarded cards this hour.</summary>
+    public bool IsLoaded() => _loaded && !_shown && (AdNetwork.Current?.HasRewardedFill ?? true);
 
     public void LoadAd(AdRequest request)
     {
@@ -25,7 +26,7 @@ public sealed class RewardedAd
         var net = AdNetwork.Current;
         if (net == null)
             return;
-        net.PostLoad(() => false, () =>
+        net.PostLoad(AdKind.Rewarded, () => false, () =>
         {
             _loaded = true;
             OnAdLoaded?.Invoke();
@@ -41,6 +42,7 @@ public sealed class RewardedAd
             return;
         }
         _shown = true;
+        net.NoteRewardedFill();
         OnAdOpening?.Invoke();
         net.Present(new AdCard(AdKind.Rewarded, UnitId, net.RewardedSeconds,
             () => OnUserEarnedReward?.Invoke(),
