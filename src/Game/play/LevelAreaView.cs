@@ -167,6 +167,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
 
         SetCamera();
         SetZoom(_curZoom);
+        ForgetFrame();
         var app = App;
         if (app?.mainCamera != null && orbiteCenter != null)
             app.mainCamera.SetRotateAroundTarget(orbiteCenter, cameraPosition, cameraRotation, true);
@@ -394,7 +395,10 @@ public partial class LevelAreaView : AreaView, IRingBuilder
 
     protected override void Update()
     {
-        if (GameManeger.Instance.isObjectsNotClick || _isComplit)
+        if (_isComplit)
+            return;
+        FrameTower();
+        if (GameManeger.Instance.isObjectsNotClick)
             return;
         InputManager.Instance.CheckZoomSituation();
         ClampZoom(_minZoom, _maxZoom);
