@@ -103,7 +103,7 @@ public static class PlayArt
         new Material(name, color) { Glossiness = gloss, BlendMode = blend });
 
     /// <summary>Charcoal, matte and a little see-through: the tower's inside, like no block's look.</summary>
-    public static Material TowerCore => Get("Play_TowerCore", () => new Material("Play_TowerCore", new Vector4(0.1f, 0.1f, 0.11f, 0.82f))
+    public static Material TowerCore => Get("Play_TowerCore", () => new Material("Play_TowerCore", new Vector4(0.1f, 0.1f, 0.11f, 0.85f))
     {
         BlendMode = BlendMode.Transparent,
         Glossiness = 0f,

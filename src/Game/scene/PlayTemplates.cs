@@ -245,6 +245,8 @@ public static class PlayTemplates
     /// <summary>The core's footprint against the ring's inside, and the column's against the core's.</summary>
     public const float CoreInset = 0.98f;
     public const float ColumnInset = 0.8f;
+    /// <summary>The column's height against the tower's: a shade under it, so at the model's full height its top stays inside the core.</summary>
+    public const float ColumnHeight = 0.995f;
     /// <summary>How far the core stands off the floor (and the column off the core's floor).</summary>
     public const float CoreLift = 0.01f;
 
@@ -264,7 +266,7 @@ public static class PlayTemplates
         var indicator = engine.CreateObject("Indicator", root.Transform);
         indicator.Transform.LocalPosition = new Vector3(0f, -0.5f + 2f * CoreLift, 0f);
         var heights = PlayArt.HeightMaterials();
-        var level = AddPart(engine, indicator.Transform, "Level", Meshes.Cube(), heights[0]!, new Vector3(0f, 0.5f, 0f), new Vector3(ColumnInset, 1f, ColumnInset));
+        var level = AddPart(engine, indicator.Transform, "Level", Meshes.Cube(), heights[0]!, new Vector3(0f, 0.5f, 0f), new Vector3(ColumnInset, ColumnHeight, ColumnInset));
 
         view.towerBody = body.Transform;
         view.levelTransform = level.Transform;

@@ -134,6 +134,8 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
                 break;
         }
         TargetItemView.SetTargets(targets, targetContent, targetPrefab, _targetItems);
+        // A sprint asks for nothing: no empty card under its title.
+        targetContent?.Parent?.SceneObject.SetActive(_targetItems.Count > 0);
     }
 
     private void SetHeader(int textID, int? number)
