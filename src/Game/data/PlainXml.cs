@@ -17,6 +17,7 @@ internal sealed class PlainXml
     private int _pos;
     private readonly StringBuilder _text = new();
     private readonly List<KeyValuePair<string, string>> _attributes = new();
+    private readonly HashSet<string> _attributeNames = new(StringComparer.Ordinal);
 
     public PlainXml(string text) => _s = text;
 
@@ -93,6 +94,7 @@ internal sealed class PlainXml
         if (name == null)
             return Stop();
         _attributes.Clear();
+        _attributeNames.Clear();
         while (true)
         {
             bool spaced = SkipSpace();
@@ -122,9 +124,8 @@ internal sealed class PlainXml
                 continue;
             if (attribute.Contains(':'))
                 return Stop();
-            for (int i = 0; i < _attributes.Count; i++)
-                if (_attributes[i].Key == attribute)
-                    return Stop();
+            if (IsRepeated(attribute))
+                return Stop();
             _attributes.Add(new(attribute, value));
         }
         if (name.Contains(':'))
@@ -132,6 +133,23 @@ internal sealed class PlainXml
         Value = name;
         Node = PlainXmlNode.Element;
         return true;
+    }
+
+    // A few attributes are compared in place; beyond that a set keeps a tag of any length linear.
+    private bool IsRepeated(string attribute)
+    {
+        const int Walk = 8;
+        if (_attributes.Count < Walk)
+        {
+            for (int i = 0; i < _attributes.Count; i++)
+                if (_attributes[i].Key == attribute)
+                    return true;
+            return false;
+        }
+        if (_attributeNames.Count == 0)
+            foreach (var a in _attributes)
+                _attributeNames.Add(a.Key);
+        return !_attributeNames.Add(attribute);
     }
 
     private bool ReadText()

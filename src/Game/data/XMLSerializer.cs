@@ -42,6 +42,9 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// <summary>Why the last read or write of this serializer failed; null after a success.</summary>
     public string? LastError { get; private set; }
 
+    /// <summary>The last write failed because the disk is full.</summary>
+    public bool LastErrorIsDiskFull { get; private set; }
+
     public T? DeserializeObjectFromEncryptedFile<T>(string filePath) where T : class => DeserializeStrictFromEncryptedFile<T>(filePath, null);
 
     public T? DeserializeObjectFromFile<T>(string filePath) where T : class => DeserializeStrictFromFile<T>(filePath, null);
@@ -56,13 +59,13 @@ public class XMLSerializer : Singleton<XMLSerializer>
             var plain = Decrypt(cipher);
             var text = DecodeUtf8(plain);
             var result = Parse<T>(text, unknownNodes);
-            LastError = null;
+            Succeeded();
             Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
             return result;
         }
         catch (Exception e)
         {
-            LastError = Describe(e);
+            Failed(e);
             Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
             return null;
         }
@@ -79,13 +82,43 @@ public class XMLSerializer : Singleton<XMLSerializer>
             using (var decoder = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
                 text = decoder.ReadToEnd();
             var result = Parse<T>(text, unknownNodes);
-            LastError = null;
+            Succeeded();
             Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
             return result;
         }
         catch (Exception e)
         {
-            LastError = Describe(e);
+            Failed(e);
+            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// One of the player's documents: null when it cannot be read or is not whole as the game
+    /// writes it (see PlayerDocumentCheck), with the reason in <see cref="LastError"/>.
+    /// <paramref name="bytes"/> receives the file's content whenever it could be read.
+    /// </summary>
+    public T? DeserializePlayerDocument<T>(string filePath, out byte[]? bytes) where T : class
+    {
+        bytes = null;
+        try
+        {
+            bytes = ReadSource(filePath);
+            string text;
+            using (var decoder = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
+                text = decoder.ReadToEnd();
+            var fault = PlayerDocumentCheck.Fault(text, typeof(T), ReaderSettings());
+            if (fault != null)
+                throw new InvalidDataException("The document is not whole: " + fault + ".");
+            var result = Parse<T>(text, null);
+            Succeeded();
+            Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
+            return result;
+        }
+        catch (Exception e)
+        {
+            Failed(e);
             Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
             return null;
         }
@@ -107,13 +140,13 @@ public class XMLSerializer : Singleton<XMLSerializer>
         {
             var document = WriteDocument(obj);
             AtomicFile.Write(filePath, encrypted ? Encrypt(document) : document);
-            LastError = null;
+            Succeeded();
             Log("Serialize Object:" + typeName, TraceLevel.All);
             return true;
         }
         catch (Exception e)
         {
-            LastError = Describe(e);
+            Failed(e);
             Log("Serialize Object:" + typeName + " Error:" + LastError, TraceLevel.Error);
             return false;
         }
@@ -122,27 +155,44 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// <summary>
     /// Writes plain documents of several records into one folder as one step: after a kill at
     /// any point the next start finds all of them old or all of them new (see AtomicFile).
+    /// <paramref name="withFile"/>, when given, makes one more file from the documents (their
+    /// checksums, say), written in the same step.
     /// </summary>
-    public bool SerializeObjectsToFilesTogether(string folder, IReadOnlyList<KeyValuePair<string, object>> files)
+    public bool SerializeObjectsToFilesTogether(string folder, IReadOnlyList<KeyValuePair<string, object>> files,
+        Func<IReadOnlyList<KeyValuePair<string, byte[]>>, KeyValuePair<string, byte[]>>? withFile = null)
     {
-        var documents = new List<KeyValuePair<string, byte[]>>(files.Count);
+        var documents = new List<KeyValuePair<string, byte[]>>(files.Count + 1);
         try
         {
             foreach (var file in files)
                 documents.Add(new(file.Key, WriteDocument(file.Value)));
+            if (withFile != null)
+                documents.Add(withFile(documents));
             AtomicFile.WriteTogether(folder, documents);
         }
         catch (Exception e)
         {
-            LastError = Describe(e);
+            Failed(e);
             foreach (var file in files)
-                Log("Serialize Object:" + file.Value.GetType().FullName + " Error:" + Describe(e), TraceLevel.Error);
+                Log("Serialize Object:" + file.Value.GetType().FullName + " Error:" + LastError, TraceLevel.Error);
             return false;
         }
-        LastError = null;
+        Succeeded();
         foreach (var file in files)
             Log("Serialize Object:" + file.Value.GetType().FullName, TraceLevel.All);
         return true;
+    }
+
+    private void Succeeded()
+    {
+        LastError = null;
+        LastErrorIsDiskFull = false;
+    }
+
+    private void Failed(Exception e)
+    {
+        LastError = Describe(e);
+        LastErrorIsDiskFull = DiskSpace.IsFull(e);
     }
 
     /// <summary>The plain document of a record: UTF-8 with byte-order mark, two-space indents.</summary>

@@ -12,8 +12,8 @@ public class WinSaveTests
     /// <summary>Every step a win's save takes on disk, in order; a kill before step k leaves steps k.. undone.</summary>
     public static readonly string[] Steps =
     {
-        "write profile.dat.tmp", "write map.dat.tmp", "write save.commit.tmp", "rename save.commit",
-        "rename profile.dat", "rename map.dat", "delete save.commit",
+        "write profile.dat.tmp", "write map.dat.tmp", "write saves.sum.tmp", "write save.commit.tmp", "rename save.commit",
+        "rename profile.dat", "rename map.dat", "rename saves.sum", "delete save.commit",
     };
 
     public static TheoryData<int> KillPoints()
@@ -70,9 +70,13 @@ public class WinSaveTests
 
         bool won = next.GetLiteLevel(next.GetLiteTown(0)!, 1)!.isComplit;
         Assert.Equal(won ? goldBefore + 11 : goldBefore, next.currentProfile.gold);
-        Assert.Equal(killBefore >= 4, won); // decided once the marker is down
+        Assert.Equal(killBefore >= 5, won); // decided once the marker is down
         Assert.Empty(Directory.GetFiles(f.UserFolder, "*.tmp"));
         Assert.False(File.Exists(f.UserFile(AtomicFile.CommitMarkerName)));
+        // Old or new, the files are the game's own: nothing to tell, and the last good copies follow them.
+        Assert.Equal((PlayerFileOutcome.Read, PlayerFileOutcome.Read), (next.ProfileOutcome, next.MapOutcome));
+        Assert.False(next.TryTakeNotice(out _));
+        Assert.Equal(File.ReadAllBytes(f.UserFile("map.dat")), File.ReadAllBytes(f.UserFile("map.dat.bak")));
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public static class ProcessState
         AppFolders.OverridePersistentDataPath(null);
         AppFolders.OverrideStreamingAssetsPath(null);
         AtomicFile.BeforeStep = null;
+        DiskSpace.SimulateFullFor = null;
         PlatformLog.CloseFile();
         PlatformLog.ConsoleEnabled = false;
     }
