@@ -20,6 +20,8 @@ public partial class GameManeger
     private readonly PlayerFile _profileFile = null!;
     private readonly PlayerFile _mapFile = null!;
     private PlayerChecksums _checksums = new();
+    // The start found a decided save that a kill interrupted (its files may not all be in place).
+    private bool _saveWasInterrupted;
     private readonly List<int> _notices = new();
     private readonly HashSet<int> _noticesGiven = new();
     private int _saveTogetherDepth;
@@ -126,6 +128,7 @@ public partial class GameManeger
             Path.GetFileName(_profileFile.LastGoodPath), Path.GetFileName(_mapFile.LastGoodPath),
             PlayerChecksums.FileName,
         };
+        _saveWasInterrupted = File.Exists(Path.Combine(PlayerFolder, AtomicFile.CommitMarkerName));
         foreach (var done in AtomicFile.Recover(PlayerFolder, names))
             Help.Instance.AddLogMessage("Player files: " + done + ".", nameof(GameManeger), TraceLevel.Messages);
         _checksums = PlayerChecksums.Load(PlayerFolder, out var problem);

@@ -50,12 +50,12 @@ public partial class GameManeger : Singleton<GameManeger>
         _mapFile = new PlayerFile(MapDataName);
         RecoverInterruptedSaves();
 
-        var profile = _profileFile.Load<Profile>(_checksums);
+        var profile = _profileFile.Load<Profile>(_checksums, _saveWasInterrupted);
         NoteLoad(_profileFile);
         currentProfile = profile ?? CreateStartProfile();
 
         // The map file is written only after the next win; until then a kept-aside copy stays.
-        var map = _mapFile.Load<LiteMap>(_checksums);
+        var map = _mapFile.Load<LiteMap>(_checksums, _saveWasInterrupted);
         NoteLoad(_mapFile);
         liteMap = map ?? new LiteMap();
         // A map restored from its last good copy, or changed outside the game, is saved at once

@@ -6,10 +6,13 @@ namespace Common;
 /// <summary>
 /// What the game last wrote of each player document, as checksums in "saves.sum" beside them
 /// (outside the documents, so their format stays as it is). Every save writes it in the same
-/// commit step as the documents, with each document's new checksum and the one before it: a
-/// start accepts either, so a kill at any moment never makes the game's own file look foreign.
-/// A document that matches neither was written by someone else (a hand edit, damage that
-/// still parses). One line per document: "name current previous" (hex SHA-256, "-" for none).
+/// commit step as the documents, put in place before them, with each document's new checksum
+/// and the one before it. After a save that a kill interrupted, a start accepts either (the
+/// document may still be the old one), so a kill never makes the game's own file look foreign;
+/// otherwise only the new one, so damage that happens to rebuild an older file is not taken
+/// for the game's. A document that matches neither was written by someone else (a hand edit,
+/// damage that still parses). One line per document: "name current previous" (hex SHA-256,
+/// "-" for none).
 /// </summary>
 public sealed class PlayerChecksums
 {
@@ -53,13 +56,16 @@ public sealed class PlayerChecksums
     /// <summary>Whether a checksum of that document was ever written (files of older versions have none).</summary>
     public bool Knows(string name) => _entries.ContainsKey(name);
 
-    /// <summary>True when <paramref name="bytes"/> are what the game last wrote as <paramref name="name"/>, or what it wrote the time before.</summary>
-    public bool Accepts(string name, byte[] bytes)
+    /// <summary>
+    /// True when <paramref name="bytes"/> are what the game last wrote as <paramref name="name"/>,
+    /// or, when <paramref name="saveWasInterrupted"/>, what it wrote the time before.
+    /// </summary>
+    public bool Accepts(string name, byte[] bytes, bool saveWasInterrupted)
     {
         if (!_entries.TryGetValue(name, out var entry))
             return false;
         var sum = Of(bytes);
-        return sum == entry.Current || sum == entry.Previous;
+        return sum == entry.Current || (saveWasInterrupted && sum == entry.Previous);
     }
 
     /// <summary>Takes the document as read as the game's own (a file from before checksums, say): the next save records it.</summary>

@@ -24,59 +24,143 @@ internal static class PlayerDocumentCheck
     /// <summary>Null when the document is whole; otherwise what is wrong, in one sentence.</summary>
     public static string? Fault(string text, Type root, XmlReaderSettings settings)
     {
-        using var reader = XmlReader.Create(new StringReader(text), settings);
-        var lines = (IXmlLineInfo)reader;
-        // One frame per open element; null for those whose insides are not checked.
-        var open = new Stack<Frame?>();
-        int elements = 0;
-        while (reader.Read())
-        {
-            if (reader.NodeType == XmlNodeType.EndElement)
-            {
-                var fault = Close(open.Pop());
-                if (fault != null)
-                    return fault;
-                continue;
-            }
-            if (reader.NodeType != XmlNodeType.Element)
-                continue;
-            if (++elements > MaxElements)
-                return "it holds more than " + MaxElements.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " elements";
-            if (reader.AttributeCount > MaxAttributes)
-                return "line " + lines.LineNumber + ": <" + reader.Name + "> has more than " + MaxAttributes + " attributes";
-
-            Frame? frame;
-            if (open.Count == 0)
-            {
-                if (reader.Name != root.Name)
-                    return "its root is <" + reader.Name + ">, not <" + root.Name + ">";
-                frame = Frame.Record(ShapeOf(root), reader.Name, lines.LineNumber);
-            }
-            else
-            {
-                frame = open.Peek()?.Child(reader.Name, lines.LineNumber);
-            }
-            if (reader.IsEmptyElement)
-            {
-                var fault = Close(frame);
-                if (fault != null)
-                    return fault;
-            }
-            else
-            {
-                open.Push(frame);
-            }
-        }
-        return elements == 0 ? "it holds no element" : null;
+        // Our own reader first: quick in a fresh process, and it stops at the first tag with too
+        // many attributes. A document it does not read (a form it leaves to the full reader, or
+        // a broken one) goes to the full reader, which then takes it or says why not.
+        var fault = WalkPlain(text, root, out bool walked);
+        return walked ? fault : WalkFull(text, root, settings);
     }
 
-    private static string? Close(Frame? frame)
+    private static string? WalkPlain(string text, Type root, out bool walked)
     {
-        if (frame?.Missing is not { Count: > 0 } missing)
+        walked = false;
+        var x = new PlainXml(text) { MaxAttributes = MaxAttributes };
+        var check = new Checker(root, where => LineAt(text, where));
+        var names = new Stack<string>();
+        while (x.Read())
+        {
+            string? fault;
+            if (x.Node == PlainXmlNode.Element)
+            {
+                if (check.Closed)
+                    return null; // a second root: the full reader says so
+                fault = check.Start(x.Value, x.AttributeCount, x.NodeStart);
+                if (x.IsEmpty)
+                    fault ??= check.End();
+                else
+                    names.Push(x.Value);
+            }
+            else if (x.Node == PlainXmlNode.EndElement)
+            {
+                if (names.Count == 0 || names.Pop() != x.Value)
+                    return null;
+                fault = check.End();
+            }
+            else
+            {
+                continue;
+            }
+            if (fault != null)
+            {
+                walked = true;
+                return fault;
+            }
+        }
+        if (x.TooManyAttributes)
+        {
+            walked = true;
+            return "line " + LineAt(text, x.NodeStart) + ": <" + x.Value + "> has more than " + MaxAttributes + " attributes";
+        }
+        walked = !x.Failed && check.Closed;
+        return walked ? check.Finish() : null;
+    }
+
+    private static string? WalkFull(string text, Type root, XmlReaderSettings settings)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), settings);
+        var lines = (IXmlLineInfo)reader;
+        var check = new Checker(root, where => where);
+        while (reader.Read())
+        {
+            string? fault = null;
+            if (reader.NodeType == XmlNodeType.Element)
+            {
+                fault = check.Start(reader.Name, reader.AttributeCount, lines.LineNumber);
+                if (reader.IsEmptyElement)
+                    fault ??= check.End();
+            }
+            else if (reader.NodeType == XmlNodeType.EndElement)
+            {
+                fault = check.End();
+            }
+            if (fault != null)
+                return fault;
+        }
+        return check.Finish();
+    }
+
+    private static int LineAt(string text, int position)
+    {
+        int line = 1;
+        for (int i = 0; i < position && i < text.Length; i++)
+            if (text[i] == '\n')
+                line++;
+        return line;
+    }
+
+    /// <summary>
+    /// Follows the elements as a reader meets them, with a frame per open one (null for those
+    /// whose insides are not checked). Where an element is, is the reader's own mark (a line,
+    /// or a place in the text), turned into a line only for a message.
+    /// </summary>
+    private sealed class Checker
+    {
+        private readonly Type _root;
+        private readonly Func<int, int> _lineOf;
+        private readonly Stack<Frame?> _open = new();
+        private int _elements;
+
+        public Checker(Type root, Func<int, int> lineOf)
+        {
+            _root = root;
+            _lineOf = lineOf;
+        }
+
+        /// <summary>The root has ended.</summary>
+        public bool Closed => _elements > 0 && _open.Count == 0;
+
+        public string? Start(string name, int attributes, int where)
+        {
+            if (++_elements > MaxElements)
+                return "it holds more than " + MaxElements.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " elements";
+            if (attributes > MaxAttributes)
+                return "line " + _lineOf(where) + ": <" + name + "> has more than " + MaxAttributes + " attributes";
+            Frame? frame;
+            if (_open.Count == 0)
+            {
+                if (name != _root.Name)
+                    return "its root is <" + name + ">, not <" + _root.Name + ">";
+                frame = Frame.Record(ShapeOf(_root), name, where);
+            }
+            else
+            {
+                frame = _open.Peek()?.Child(name, where);
+            }
+            _open.Push(frame);
             return null;
-        var names = new List<string>(missing);
-        names.Sort(StringComparer.Ordinal);
-        return "line " + frame.Line + ": <" + frame.Name + "> lacks <" + string.Join(">, <", names) + ">";
+        }
+
+        public string? End()
+        {
+            var frame = _open.Pop();
+            if (frame?.Missing is not { Count: > 0 } missing)
+                return null;
+            var names = new List<string>(missing);
+            names.Sort(StringComparer.Ordinal);
+            return "line " + _lineOf(frame.Where) + ": <" + frame.Name + "> lacks <" + string.Join(">, <", names) + ">";
+        }
+
+        public string? Finish() => _elements == 0 ? "it holds no element" : null;
     }
 
     private static Shape ShapeOf(Type type)
@@ -128,20 +212,20 @@ internal static class PlayerDocumentCheck
         private Type? _itemRecord;
 
         public string Name { get; private set; } = "";
-        public int Line { get; private set; }
+        public int Where { get; private set; }
         public HashSet<string>? Missing { get; private set; }
 
-        public static Frame Record(Shape shape, string name, int line) =>
-            new() { _shape = shape, Name = name, Line = line, Missing = new HashSet<string>(shape.Required, StringComparer.Ordinal) };
+        public static Frame Record(Shape shape, string name, int where) =>
+            new() { _shape = shape, Name = name, Where = where, Missing = new HashSet<string>(shape.Required, StringComparer.Ordinal) };
 
-        public Frame? Child(string name, int line)
+        public Frame? Child(string name, int where)
         {
             if (_shape == null)
-                return name == _itemName && _itemRecord != null ? Record(ShapeOf(_itemRecord), name, line) : null;
+                return name == _itemName && _itemRecord != null ? Record(ShapeOf(_itemRecord), name, where) : null;
             Missing!.Remove(name);
             if (_shape.Lists.TryGetValue(name, out var list))
-                return new Frame { Name = name, Line = line, _itemName = list.ItemName, _itemRecord = list.ItemRecord };
-            return _shape.Records.TryGetValue(name, out var record) ? Record(ShapeOf(record), name, line) : null;
+                return new Frame { Name = name, Where = where, _itemName = list.ItemName, _itemRecord = list.ItemRecord };
+            return _shape.Records.TryGetValue(name, out var record) ? Record(ShapeOf(record), name, where) : null;
         }
     }
 }

@@ -51,10 +51,10 @@ public sealed class PlayerFile
     /// <summary>
     /// Reads the document; on a damaged or missing file, the last good copy. Null when neither
     /// can be read: the caller starts from fresh values. A whole document that is not what the
-    /// game last wrote (by <paramref name="sums"/>) is read as it is, but does not become the
-    /// last good copy.
+    /// game last wrote (by <paramref name="sums"/>; the one before too when
+    /// <paramref name="saveWasInterrupted"/>) is read as it is, but does not become the last good copy.
     /// </summary>
-    public T? Load<T>(PlayerChecksums sums) where T : class
+    public T? Load<T>(PlayerChecksums sums, bool saveWasInterrupted) where T : class
     {
         var serializer = XMLSerializer.Instance;
         var record = serializer.DeserializePlayerDocument<T>(MainPath, out var bytes);
@@ -66,7 +66,7 @@ public sealed class PlayerFile
                 // A file from before checksums: it is taken as the game's own.
                 sums.Adopt(name, bytes!);
             }
-            else if (!sums.Accepts(name, bytes!))
+            else if (!sums.Accepts(name, bytes!, saveWasInterrupted))
             {
                 Outcome = PlayerFileOutcome.Changed;
                 Report = MainPath + " is not what the game last saved (changed outside the game); it is read as it is and the last good copy "

@@ -156,7 +156,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// Writes plain documents of several records into one folder as one step: after a kill at
     /// any point the next start finds all of them old or all of them new (see AtomicFile).
     /// <paramref name="withFile"/>, when given, makes one more file from the documents (their
-    /// checksums, say), written in the same step.
+    /// checksums, say), written in the same step and put in place before them.
     /// </summary>
     public bool SerializeObjectsToFilesTogether(string folder, IReadOnlyList<KeyValuePair<string, object>> files,
         Func<IReadOnlyList<KeyValuePair<string, byte[]>>, KeyValuePair<string, byte[]>>? withFile = null)
@@ -167,7 +167,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
             foreach (var file in files)
                 documents.Add(new(file.Key, WriteDocument(file.Value)));
             if (withFile != null)
-                documents.Add(withFile(documents));
+                documents.Insert(0, withFile(documents));
             AtomicFile.WriteTogether(folder, documents);
         }
         catch (Exception e)

@@ -114,13 +114,16 @@ public class WholeFileTests
         Assert.Equal(File.ReadAllBytes(path), File.ReadAllBytes(path + PlayerFile.LastGoodSuffix));
     }
 
-    /// <summary>(elements in the document, attributes on its root, whether it is read).</summary>
+    /// <summary>(elements in the document, attributes on its root, whether it is read, whether it holds a form only the full XML reader reads).</summary>
     [Theory]
-    [InlineData(20_000, 5, true)]
-    [InlineData(20_001, 5, false)]
-    [InlineData(40, 256, true)]
-    [InlineData(40, 257, false)]
-    public void A_document_is_refused_beyond_twenty_thousand_elements_or_256_attributes_on_one(int elements, int attributes, bool read)
+    [InlineData(20_000, 5, true, false)]
+    [InlineData(20_001, 5, false, false)]
+    [InlineData(40, 256, true, false)]
+    [InlineData(40, 257, false, false)]
+    [InlineData(20_000, 256, true, true)]
+    [InlineData(20_001, 5, false, true)]
+    [InlineData(40, 257, false, true)]
+    public void A_document_is_refused_beyond_twenty_thousand_elements_or_256_attributes_on_one(int elements, int attributes, bool read, bool unusual)
     {
         using var f = new DataFixture();
         var profile = GameManeger.CreateStartProfile();
@@ -130,6 +133,8 @@ public class WholeFileTests
         var text = Encoding.UTF8.GetString(XMLSerializer.WriteDocument(profile));
         // The root has five: two namespace declarations and the three volumes.
         text = text.Replace(" masterVolume=", string.Concat(Enumerable.Range(0, attributes - 5).Select(i => " extra" + i + "=\"1\"")) + " masterVolume=");
+        if (unusual)
+            text = text.Replace("?>\n", "?>\n<?note a processing instruction?>\n");
         var path = f.UserFile("profile.dat");
         File.WriteAllText(path, text);
         Assert.Equal(elements, Elements(File.ReadAllBytes(path)));

@@ -12,8 +12,8 @@ public class WinSaveTests
     /// <summary>Every step a win's save takes on disk, in order; a kill before step k leaves steps k.. undone.</summary>
     public static readonly string[] Steps =
     {
-        "write profile.dat.tmp", "write map.dat.tmp", "write saves.sum.tmp", "write save.commit.tmp", "rename save.commit",
-        "rename profile.dat", "rename map.dat", "rename saves.sum", "delete save.commit",
+        "write saves.sum.tmp", "write profile.dat.tmp", "write map.dat.tmp", "write save.commit.tmp", "rename save.commit",
+        "rename saves.sum", "rename profile.dat", "rename map.dat", "delete save.commit",
     };
 
     public static TheoryData<int> KillPoints()
