@@ -63,6 +63,8 @@ public class WinSaveTests
             AtomicFile.BeforeStep = null;
         }
         Assert.Equal(Steps.Take(Math.Min(killBefore + 1, Steps.Length)), seen);
+        if (killBefore == Steps.Length)
+            Assert.False(File.Exists(f.UserFile(AtomicFile.CommitMarkerName)), "a finished save leaves no marker");
 
         // The next start.
         ProcessState.Restart();
@@ -77,6 +79,32 @@ public class WinSaveTests
         Assert.Equal((PlayerFileOutcome.Read, PlayerFileOutcome.Read), (next.ProfileOutcome, next.MapOutcome));
         Assert.False(next.TryTakeNotice(out _));
         Assert.Equal(File.ReadAllBytes(f.UserFile("map.dat")), File.ReadAllBytes(f.UserFile("map.dat.bak")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_file_before_the_last_save_is_the_games_own_only_after_a_save_a_kill_interrupted(bool interrupted)
+    {
+        using var f = new DataFixture();
+        SampleCatalogue.WriteTo(f);
+        var gm = GameManeger.Instance;
+        gm.currentProfile.gold = 111;
+        gm.SaveProfile();
+        var older = File.ReadAllBytes(f.UserFile("profile.dat"));
+        gm.currentProfile.gold = 222;
+        gm.SaveProfile();
+        // The older file in place beside the new checksums: what a save cut short after its checksums went down leaves.
+        File.WriteAllBytes(f.UserFile("profile.dat"), older);
+        if (interrupted)
+            File.WriteAllText(f.UserFile(AtomicFile.CommitMarkerName), "saves.sum\nprofile.dat\n");
+
+        ProcessState.Restart();
+        var next = GameManeger.Instance;
+
+        Assert.Equal(111, next.currentProfile.gold);
+        Assert.Equal(interrupted ? PlayerFileOutcome.Read : PlayerFileOutcome.Changed, next.ProfileOutcome);
+        Assert.Equal(!interrupted, next.TryTakeNotice(out _));
     }
 
     [Fact]
