@@ -37,20 +37,8 @@ internal static class DamageRun
     public static int Run(string[] args)
     {
         int cases = 20, seed = 1;
-        for (int i = 0; i < args.Length; i++)
-        {
-            bool ok = i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value > 0;
-            if (!ok || (args[i] != "--cases" && args[i] != "--seed"))
-            {
-                Console.Error.WriteLine("damage-saves: usage: damage-saves [--cases N] [--seed S]");
-                return 64;
-            }
-            int n = int.Parse(args[++i], CultureInfo.InvariantCulture);
-            if (args[i - 1] == "--cases")
-                cases = n;
-            else
-                seed = n;
-        }
+        if (!CountAndSeed.TryRead(args, "damage-saves", "--cases", ref cases, ref seed))
+            return 64;
 
         AppFolders.OverrideStreamingAssetsPath(Path.Combine(PlayBenchSetup.FindRoot(), "assets", "StreamingAssets"));
         PlatformLog.ConsoleEnabled = false;

@@ -28,20 +28,8 @@ internal static class KillSaveRun
     public static int Run(string[] args)
     {
         int kills = 100, seed = 1;
-        for (int i = 0; i < args.Length; i++)
-        {
-            bool ok = i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value > 0;
-            if (!ok || (args[i] != "--kills" && args[i] != "--seed"))
-            {
-                Console.Error.WriteLine("kill-saves: usage: kill-saves [--kills N] [--seed S]");
-                return 64;
-            }
-            int n = int.Parse(args[++i], CultureInfo.InvariantCulture);
-            if (args[i - 1] == "--kills")
-                kills = n;
-            else
-                seed = n;
-        }
+        if (!CountAndSeed.TryRead(args, "kill-saves", "--kills", ref kills, ref seed))
+            return 64;
 
         var folder = Directory.CreateTempSubdirectory("towerburst-kill-saves-").FullName;
         var random = new Random(seed);

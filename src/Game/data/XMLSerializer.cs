@@ -72,46 +72,31 @@ public class XMLSerializer : Singleton<XMLSerializer>
     }
 
     /// <summary>As <see cref="DeserializeObjectFromFile{T}"/>, noting what the reader would skip.</summary>
-    public T? DeserializeStrictFromFile<T>(string filePath, List<string>? unknownNodes) where T : class
-    {
-        try
-        {
-            var bytes = ReadSource(filePath);
-            // The reader finds the encoding itself; a byte-order mark is optional.
-            string text;
-            using (var decoder = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
-                text = decoder.ReadToEnd();
-            var result = Parse<T>(text, unknownNodes);
-            Succeeded();
-            Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
-            return result;
-        }
-        catch (Exception e)
-        {
-            Failed(e);
-            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
-            return null;
-        }
-    }
+    public T? DeserializeStrictFromFile<T>(string filePath, List<string>? unknownNodes) where T : class =>
+        ReadPlainDocument<T>(filePath, unknownNodes, playerDocument: false, out _);
 
     /// <summary>
     /// One of the player's documents: null when it cannot be read or is not whole as the game
     /// writes it (see PlayerDocumentCheck), with the reason in <see cref="LastError"/>.
     /// <paramref name="bytes"/> receives the file's content whenever it could be read.
     /// </summary>
-    public T? DeserializePlayerDocument<T>(string filePath, out byte[]? bytes) where T : class
+    public T? DeserializePlayerDocument<T>(string filePath, out byte[]? bytes) where T : class =>
+        ReadPlainDocument<T>(filePath, null, playerDocument: true, out bytes);
+
+    private T? ReadPlainDocument<T>(string filePath, List<string>? unknownNodes, bool playerDocument, out byte[]? bytes) where T : class
     {
         bytes = null;
         try
         {
             bytes = ReadSource(filePath);
+            // The reader finds the encoding itself; a byte-order mark is optional.
             string text;
             using (var decoder = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
                 text = decoder.ReadToEnd();
-            var fault = PlayerDocumentCheck.Fault(text, typeof(T), ReaderSettings());
+            var fault = playerDocument ? PlayerDocumentCheck.Fault(text, typeof(T), ReaderSettings()) : null;
             if (fault != null)
                 throw new InvalidDataException("The document is not whole: " + fault + ".");
-            var result = Parse<T>(text, null);
+            var result = Parse<T>(text, unknownNodes);
             Succeeded();
             Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
             return result;
