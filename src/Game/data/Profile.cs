@@ -19,8 +19,8 @@ public class Profile
     public int curChallengeID;
     public int curChallengesID;
     public int rewardsGoldCount;
-    public DateTime lastGoldRewardTime = DateTime.Now;
-    public DateTime lastBonuseRewardTime = DateTime.Now;
+    public DateTime lastGoldRewardTime = LocalClock.CurrentNow;
+    public DateTime lastBonuseRewardTime = LocalClock.CurrentNow;
     public int curBlockGroupID;
     public int interstitialNoAdsStartCount = 2;
     public List<Bonus> BonusList = new();

@@ -6,7 +6,8 @@ namespace Platform;
 /// The process log: one line per message to the console and, once <see cref="UseFile"/> is
 /// called, to a log file. Information goes to standard output; errors and critical errors go to
 /// standard error, and the file marks their level before the line. Nothing is filtered.
-/// Listeners see every line with its level (tests use them to read what was logged).
+/// Listeners see every line of their run context with its level (tests use them to read what
+/// was logged; tests side by side each hear their own).
 /// </summary>
 public static class PlatformLog
 {
@@ -15,7 +16,6 @@ public static class PlatformLog
     private static string? s_header;
     private static long s_limit;
     private static long s_written;
-    private static readonly List<Action<LogLine>> s_listeners = new();
 
     /// <summary>Whether lines also go to standard output / standard error.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
@@ -37,7 +37,6 @@ public static class PlatformLog
 
     public static void Write(string line, LogLevel level)
     {
-        Action<LogLine>[] listeners;
         lock (s_gate)
         {
             if (ConsoleEnabled)
@@ -53,10 +52,8 @@ public static class PlatformLog
                 LogLevel.Critical => "CRITICAL " + line,
                 _ => line,
             });
-            listeners = s_listeners.Count == 0 ? Array.Empty<Action<LogLine>>() : s_listeners.ToArray();
         }
-        foreach (var l in listeners)
-            l(new LogLine(line, level));
+        RunContext.Current.Tell(new LogLine(line, level));
     }
 
     /// <summary>
@@ -159,22 +156,27 @@ public static class PlatformLog
 
     public static IDisposable Listen(Action<LogLine> listener)
     {
-        lock (s_gate)
-            s_listeners.Add(listener);
-        return new Subscription(listener);
+        var run = RunContext.Current;
+        run.AddLogListener(listener);
+        return new Subscription(run, listener);
     }
 
     private sealed class Subscription : IDisposable
     {
+        private readonly RunContext _run;
         private Action<LogLine>? _listener;
-        public Subscription(Action<LogLine> listener) => _listener = listener;
+
+        public Subscription(RunContext run, Action<LogLine> listener)
+        {
+            _run = run;
+            _listener = listener;
+        }
 
         public void Dispose()
         {
             if (_listener == null)
                 return;
-            lock (s_gate)
-                s_listeners.Remove(_listener);
+            _run.RemoveLogListener(_listener);
             _listener = null;
         }
     }

@@ -11,7 +11,7 @@ namespace Game.Tests.App;
 /// Bad command lines, environments and data files: each ends in one clear line and its exit
 /// code before any window opens, never a stack trace.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 public class StartChecksTests
 {
     [Theory]
@@ -236,6 +236,7 @@ public class StartChecksTests
     }
 
     [Window.WindowFact]
+    [Trait("Category", "Window")]
     [TowerBurst.Tests.ExclusiveDisplay]
     public void Play_and_preview_leave_no_temporary_folder_behind()
     {

@@ -5,7 +5,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Data;
 
 /// <summary>Damaged, odd and half-written player files: what the player keeps and is told.</summary>
-[Collection(GameManegerCollection.Name)]
 public class PlayerFileTests
 {
     internal const int GoodGold = 250;

@@ -4,7 +4,7 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Data;
 
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 public class ValidatorTests
 {
     public static TheoryData<string, string> Seeds => new()

@@ -10,7 +10,6 @@ namespace Game.Tests.Data;
 /// the game writes, or a file the game did not write (an edit by hand). None changes progress
 /// silently, and the last copy the game wrote is never replaced by one it did not write.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
 public class WholeFileTests
 {
     /// <summary>(file, what is done to it): each is damage, restored from the last good copy.</summary>

@@ -6,7 +6,6 @@ using Platform.IO;
 namespace Game.Tests.Data;
 
 /// <summary>A win writes gold and the level mark; a kill at any point must leave the two agreeing.</summary>
-[Collection(GameManegerCollection.Name)]
 public class WinSaveTests
 {
     /// <summary>Every step a win's save takes on disk, in order; a kill before step k leaves steps k.. undone.</summary>

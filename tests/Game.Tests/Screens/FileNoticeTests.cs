@@ -4,7 +4,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Screens;
 
 /// <summary>The player reads, once and in their language, what happened to their saved progress.</summary>
-[Collection(GameManegerCollection.Name)]
 public class FileNoticeTests
 {
     [Theory]

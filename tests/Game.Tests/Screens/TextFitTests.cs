@@ -3,7 +3,6 @@ using UiText = Platform.Ui.Text;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class TextFitTests
 {
     public static TheoryData<int> Languages => new() { 0, 1, 2 };
