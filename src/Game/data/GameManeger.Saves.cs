@@ -101,7 +101,7 @@ public partial class GameManeger
         if (map)
             files.Add(new(Path.GetFileName(_mapFile.SavePath), liteMap));
         var serializer = XMLSerializer.Instance;
-        if (serializer.SerializeObjectsToFilesTogether(PlayerFolder, files, _checksums.Prepare))
+        if (serializer.SerializeObjectsToFilesTogether(PlayerFolder, files, _checksums.IsUsable ? _checksums.Prepare : null))
         {
             _checksums.Commit();
             _profileUnsaved &= !profile;
@@ -133,7 +133,7 @@ public partial class GameManeger
             Help.Instance.AddLogMessage("Player files: " + done + ".", nameof(GameManeger), TraceLevel.Messages);
         _checksums = PlayerChecksums.Load(PlayerFolder, out var problem);
         if (problem != null)
-            Help.Instance.AddLogMessage("Player files: " + problem + "; every file is taken as it is.", nameof(GameManeger), TraceLevel.Error);
+            Help.Instance.AddLogMessage("Player files: " + problem + (_checksums.IsUsable ? "; every file is taken as it is." : "."), nameof(GameManeger), TraceLevel.Error);
     }
 
     private void NoteLoad(PlayerFile file)

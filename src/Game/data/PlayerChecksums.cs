@@ -24,7 +24,11 @@ public sealed class PlayerChecksums
     private readonly Dictionary<string, (string Current, string? Previous)> _entries = new(StringComparer.Ordinal);
     private Dictionary<string, (string Current, string? Previous)>? _pending;
 
-    /// <summary>The checksums in <paramref name="folder"/>; none when the file is missing or unreadable (it is rewritten at the next save).</summary>
+    /// <summary>
+    /// The checksums in <paramref name="folder"/>; none when the file is missing or unreadable (it
+    /// is rewritten at the next save). Something that is not a file in its place (a folder, say)
+    /// is left alone, and <see cref="IsUsable"/> says saves go on without checksums.
+    /// </summary>
     public static PlayerChecksums Load(string folder, out string? problem)
     {
         problem = null;
@@ -32,8 +36,15 @@ public sealed class PlayerChecksums
         var path = Path.Combine(folder, FileName);
         try
         {
+            if (Directory.Exists(path))
+            {
+                sums.IsUsable = false;
+                problem = path + " is a folder; it is left alone and saves go on without checksums";
+                return sums;
+            }
             var info = new FileInfo(path);
-            if (!info.Exists)
+            // A pipe or a device shows a length of 0, as an empty file does: none is opened (a pipe would wait forever).
+            if (!info.Exists || info.Length == 0)
                 return sums;
             if (info.Length > MaxFileSize)
                 throw new InvalidDataException("it is larger than " + MaxFileSize + " bytes");
@@ -52,6 +63,9 @@ public sealed class PlayerChecksums
         }
         return sums;
     }
+
+    /// <summary>The checksum file can be written (nothing but a file stands in its place).</summary>
+    public bool IsUsable { get; private set; } = true;
 
     /// <summary>Whether a checksum of that document was ever written (files of older versions have none).</summary>
     public bool Knows(string name) => _entries.ContainsKey(name);

@@ -107,6 +107,23 @@ public class WinSaveTests
     }
 
     [Fact]
+    public void A_folder_where_the_checksums_go_stops_no_save()
+    {
+        using var f = new DataFixture();
+        SampleCatalogue.WriteTo(f);
+        Directory.CreateDirectory(Path.Combine(f.UserFile(PlayerChecksums.FileName), "inside"));
+        var gm = GameManeger.Instance;
+
+        gm.currentProfile.gold = 432;
+        gm.SaveProfile();
+
+        Assert.False(gm.TryTakeNotice(out _));
+        ProcessState.Restart();
+        Assert.Equal((PlayerFileOutcome.Read, 432), (GameManeger.Instance.ProfileOutcome, GameManeger.Instance.currentProfile.gold));
+        Assert.True(Directory.Exists(Path.Combine(f.UserFile(PlayerChecksums.FileName), "inside")));
+    }
+
+    [Fact]
     public void A_level_won_in_play_saves_gold_and_level_mark_as_one_step()
     {
         using var f = new PlayFixture();
