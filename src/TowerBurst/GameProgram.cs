@@ -114,6 +114,8 @@ public static class GameProgram
             return Fail(DiskFullLine(folder), DiskFull);
         }
         var candidate = new GameStart(options, folderLock);
+        // A refused catalogue is told in its one line, not after the reading's own lines (the log file keeps them).
+        PlatformLog.HoldConsole();
         candidate.StartDataChecks(() => CheckData(options, folder));
         start = candidate;
         return 0;

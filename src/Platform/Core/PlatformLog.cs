@@ -16,6 +16,7 @@ public static class PlatformLog
     private static string? s_header;
     private static long s_limit;
     private static long s_written;
+    private static List<LogLine>? s_held;
 
     /// <summary>Whether lines also go to standard output / standard error.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
@@ -41,10 +42,10 @@ public static class PlatformLog
         {
             if (ConsoleEnabled)
             {
-                if (level == LogLevel.Info)
-                    Console.Out.WriteLine(line);
+                if (s_held != null)
+                    s_held.Add(new LogLine(line, level));
                 else
-                    Console.Error.WriteLine(line);
+                    Echo(line, level);
             }
             WriteToFile(level switch
             {
@@ -141,6 +142,39 @@ public static class PlatformLog
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+        }
+    }
+
+    private static void Echo(string line, LogLevel level)
+    {
+        if (level == LogLevel.Info)
+            Console.Out.WriteLine(line);
+        else
+            Console.Error.WriteLine(line);
+    }
+
+    /// <summary>
+    /// Keeps the console's copy of every line back (the file and the listeners still get them at
+    /// once) until <see cref="ReleaseConsole"/>: a start that ends in one refusal shows that line
+    /// alone, with what led to it in the log file.
+    /// </summary>
+    public static void HoldConsole()
+    {
+        lock (s_gate)
+            s_held ??= new List<LogLine>();
+    }
+
+    /// <summary>Ends a hold: the lines kept back are shown now when <paramref name="echo"/>, else dropped.</summary>
+    public static void ReleaseConsole(bool echo)
+    {
+        lock (s_gate)
+        {
+            var held = s_held;
+            s_held = null;
+            if (held == null || !echo || !ConsoleEnabled)
+                return;
+            foreach (var l in held)
+                Echo(l.Text, l.Level);
         }
     }
 

@@ -127,6 +127,26 @@ public class StartChecksTests
     }
 
     [Fact]
+    public void A_refused_catalogue_prints_its_one_line_with_nothing_before_it_while_the_log_keeps_the_reading()
+    {
+        using var f = new DataFixture();
+        f.UseShippedCatalogue();
+        var path = f.GameFile("Map.dat");
+        var bytes = File.ReadAllBytes(path);
+        bytes[40] ^= 0x5A;
+        File.WriteAllBytes(path, bytes);
+        ProcessState.Restart();
+        // As a player's terminal has it: the log's lines echoed.
+        Platform.PlatformLog.ConsoleEnabled = true;
+
+        var (code, error) = PrepareGame(Array.Empty<string>());
+
+        Assert.Equal(GameProgram.DataError, code);
+        Assert.StartsWith("TowerBurst: ", Assert.Single(error));
+        Assert.Contains("Deserialize Object:Game.Map Error", File.ReadAllText(f.UserFile("log.txt")));
+    }
+
+    [Fact]
     public void A_second_copy_on_the_same_folder_says_so_and_stops()
     {
         using var f = new DataFixture();
