@@ -14,6 +14,6 @@ public static class UsedTextIds
         160, 161, 162, 163, 165, 170, 171, 172, 173,
         // The house advertisement cards' lines.
         200, 201, 202, 203, 230, 231, 232, 233, 240, 241,
-        300, 301, 302, 303,
+        300, 301, 302, 303, 304,
     };
 }

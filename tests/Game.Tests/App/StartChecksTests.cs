@@ -17,6 +17,7 @@ public class StartChecksTests
     [Theory]
     [InlineData("--quit-after NaN", "--quit-after needs a number of seconds")]
     [InlineData("--after -1", "--after needs a number of seconds")]
+    [InlineData("--after 2", "--after needs --screenshot FILE")]
     [InlineData("--windowed 100000x100000", "--windowed needs a size like 540x960")]
     [InlineData("--windowed 0x960", "--windowed needs a size")]
     [InlineData("--level 0:1", "--level needs two numbers from 1 up")]
@@ -157,6 +158,43 @@ public class StartChecksTests
 
         Assert.Equal(GameProgram.AlreadyRunning, code);
         Assert.Contains("another copy is already running with the per-user folder " + f.UserFolder, Assert.Single(error));
+    }
+
+    /// <summary>The first write at start that finds the disk full: the hold on the folder, the log, the last good copy, the profile.</summary>
+    [Theory]
+    [InlineData("running.lock")]
+    [InlineData("log.txt")]
+    [InlineData("profile.dat.bak.tmp")]
+    [InlineData("profile.dat.tmp")]
+    public void A_full_disk_at_start_ends_in_one_line_and_its_own_exit_code_with_the_files_as_they_were(string fullAt)
+    {
+        using var f = new DataFixture();
+        f.UseShippedCatalogue();
+        var good = GameManeger.CreateStartProfile();
+        good.gold = 321;
+        File.WriteAllBytes(f.UserFile("profile.dat"), XMLSerializer.WriteDocument(good));
+        var before = File.ReadAllBytes(f.UserFile("profile.dat"));
+        bool full = false;
+        DiskSpace.SimulateFullFor = path => full |= Path.GetFileName(path) == fullAt;
+        (int code, string[] error) result;
+        try
+        {
+            result = PrepareGame(Array.Empty<string>());
+        }
+        finally
+        {
+            DiskSpace.SimulateFullFor = null;
+        }
+
+        Assert.True(full, "nothing wrote " + fullAt);
+        Assert.Equal(GameProgram.DiskFull, result.code);
+        var line = Assert.Single(result.error);
+        Assert.Equal("TowerBurst: the disk is full: the per-user folder " + f.UserFolder + " cannot be written; free some space and start again", line);
+        Assert.Equal(before, File.ReadAllBytes(f.UserFile("profile.dat")));
+        Assert.Empty(Directory.GetFiles(f.UserFolder, "*.tmp"));
+        // The folder is let go of: the next start, with space again, runs.
+        using var again = FolderLock.TryTake(f.UserFolder, out _, out _);
+        Assert.NotNull(again);
     }
 
     [Theory]
