@@ -13,11 +13,12 @@ namespace TowerBurst;
 /// </summary>
 public static class GameProgram
 {
-    /// <summary>Exit codes: a bad command line, a bad data file, an environment without what the game needs, another copy running.</summary>
+    /// <summary>Exit codes: a bad command line, a bad data file, an environment without what the game needs, another copy running, a full disk.</summary>
     public const int UsageError = 64;
     public const int DataError = 2;
     public const int EnvironmentError = 3;
     public const int AlreadyRunning = 4;
+    public const int DiskFull = 5;
 
     /// <summary>
     /// The checks, and the window. The data files are read and checked on a worker while the
@@ -103,24 +104,33 @@ public static class GameProgram
         if (folderProblem != null)
             return Fail(folderProblem, EnvironmentError);
         var folder = AppFolders.PersistentDataPath;
-        var folderLock = FolderLock.TryTake(folder, out var lockProblem, out bool heldElsewhere);
+        var folderLock = FolderLock.TryTake(folder, out var lockProblem, out bool heldElsewhere, out bool diskFull);
         if (folderLock == null)
-            return Fail(lockProblem!, heldElsewhere ? AlreadyRunning : EnvironmentError);
+            return diskFull ? Fail(DiskFullLine(folder), DiskFull) : Fail(lockProblem!, heldElsewhere ? AlreadyRunning : EnvironmentError);
 
+        if (!PlatformLog.UseFile(Path.Combine(folder, "log.txt"), "Tower Burst " + Version) && PlatformLog.FileDiskFull)
+        {
+            folderLock.Dispose();
+            return Fail(DiskFullLine(folder), DiskFull);
+        }
         var candidate = new GameStart(options, folderLock);
-        PlatformLog.UseFile(Path.Combine(folder, "log.txt"), "Tower Burst " + Version);
-        candidate.StartDataChecks(() => CheckData(options));
+        // A refused catalogue is told in its one line, not after the reading's own lines (the log file keeps them).
+        PlatformLog.HoldConsole();
+        candidate.StartDataChecks(() => CheckData(options, folder));
         start = candidate;
         return 0;
     }
 
     /// <summary>The game cannot run without a sound catalogue: what is wrong with it, or with the run asked for.</summary>
-    private static (string line, int code)? CheckData(LaunchOptions options)
+    private static (string line, int code)? CheckData(LaunchOptions options, string folder)
     {
         var gm = GameManeger.Instance;
         var dataError = CatalogueCheck.FirstFault(gm);
         if (dataError != null)
             return (dataError, DataError);
+        // The start has just saved the profile (and kept the last good copies): a full disk shows here.
+        if (gm.IsDiskFull || PlatformLog.FileDiskFull)
+            return (DiskFullLine(folder), DiskFull);
         var runError = options.CheckAgainstCatalogue(gm);
         if (runError != null)
             return (runError, UsageError);
@@ -139,6 +149,9 @@ public static class GameProgram
             return plus < 0 ? version : version[..plus];
         }
     }
+
+    private static string DiskFullLine(string folder) =>
+        "the disk is full: the per-user folder " + folder + " cannot be written; free some space and start again";
 
     internal static int Usage(string problem)
     {

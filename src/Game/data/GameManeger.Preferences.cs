@@ -37,7 +37,9 @@ public partial class GameManeger
     /// <summary>Writes the preferences file through the same atomic save as the profile; a failure is told as theirs is.</summary>
     public void SavePreferences()
     {
-        if (!IOManeger.Instance.SaveObject(preferences, PreferencesPath))
-            Notice(NoticeNotSaved);
+        if (IOManeger.Instance.SaveObject(preferences, PreferencesPath))
+            return;
+        IsDiskFull |= XMLSerializer.Instance.LastErrorIsDiskFull;
+        Notice(NoticeNotSaved);
     }
 }

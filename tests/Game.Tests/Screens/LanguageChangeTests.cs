@@ -122,7 +122,7 @@ public class LanguageChangeTests
         var gm = GameManeger.Instance;
         Assert.Equal(2, gm.currentProfile.currentLang!.id);
         var menu = gm.mainApp!.menuController!;
-        var items = gm.mainApp.gameController!.model!.menuAreaView!.menuItemsView;
+        var items = ((MenuAreaView)gm.mainApp.gameController!.model!.menuAreaView!).menuItemsView;
         var label = items.Single(i => i.menuType == MenuType.Sprint).txtHeader!;
         Assert.Equal(TextIn(2, 121), label.Value);
         Assert.Equal(TextOrder.RightToLeft, label.Order);

@@ -35,7 +35,7 @@ public sealed class ScreenFixture : IDisposable
     public MainApp Root => GameManeger.Instance.mainApp!;
     public MenuController Menu => Scene.menuController;
     public MenuModel Model => Scene.menuModel;
-    public GameModel Areas => Root.gameController!.model!;
+    public ScreenAreas Areas => new(Root.gameController!.model!);
     public LevelAreaView Level => Areas.levelAreaView!;
     public LevelPanelView Hud => Model.levelPanelView!;
     public AdNetwork Ads => Host.Engine.GetService<AdNetwork>()!;

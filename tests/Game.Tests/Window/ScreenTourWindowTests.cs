@@ -20,7 +20,7 @@ public sealed class ScreenTourWindowTests
         var gm = GameManeger.Instance;
         var app = gm.mainApp!;
         var menu = app.menuController!;
-        var areas = app.gameController!.model!;
+        var areas = new Screens.ScreenAreas(app.gameController!.model!);
         var profile = gm.currentProfile;
         profile.interstitialNoAdsStartCount = 1000;
         // Some progress to show: two levels won in the first town, the first challenge won.
