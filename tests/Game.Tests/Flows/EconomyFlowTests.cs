@@ -149,4 +149,24 @@ public class EconomyFlowTests
         f.Click(adCard.btnClose!, quick: true);
         return true;
     }
+
+    // The house network has no interstitial to fill unless a build turns them on: level ends go
+    // straight to their result, the first two and every one after.
+    [Fact]
+    public void By_default_no_level_end_shows_a_card()
+    {
+        using var f = new ScreenFixture();
+        Assert.Equal(2, f.Profile.interstitialNoAdsStartCount);
+        for (int end = 0; end < 8; end++)
+        {
+            Assert.True(RunStarter.StartCampaignLevel(0, 0));
+            Assert.True(f.StepUntilTappable());
+            foreach (var t in f.Level.CurrentLevel!.targetSet!.TargetList)
+                t.isFinish = true;
+            f.Level.CheckFinish();
+            Assert.True(f.Host.StepUntil(() => f.Menu.currentPanelView == f.Model.finishPanelView, 900), $"end {end + 1} reached its result");
+        }
+        Assert.Empty(f.Ads.Shown);
+        Assert.Equal(0, f.Profile.interstitialNoAdsStartCount);
+    }
 }
