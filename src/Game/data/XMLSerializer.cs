@@ -76,6 +76,13 @@ public class XMLSerializer : Singleton<XMLSerializer>
         ReadPlainDocument<T>(filePath, unknownNodes, playerDocument: false, out _);
 
     /// <summary>
+    /// A plain document read without a word to the log: null when it cannot be read, the reason
+    /// in <see cref="LastError"/>. For a caller that says itself, in one line, what it does then.
+    /// </summary>
+    public T? ReadPlainFile<T>(string filePath, List<string>? unknownNodes) where T : class =>
+        ReadPlainDocument<T>(filePath, unknownNodes, playerDocument: false, out _, quiet: true);
+
+    /// <summary>
     /// One of the player's documents: null when it cannot be read or is not whole as the game
     /// writes it (see PlayerDocumentCheck), with the reason in <see cref="LastError"/>.
     /// <paramref name="bytes"/> receives the file's content whenever it could be read.
@@ -83,7 +90,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
     public T? DeserializePlayerDocument<T>(string filePath, out byte[]? bytes) where T : class =>
         ReadPlainDocument<T>(filePath, null, playerDocument: true, out bytes);
 
-    private T? ReadPlainDocument<T>(string filePath, List<string>? unknownNodes, bool playerDocument, out byte[]? bytes) where T : class
+    private T? ReadPlainDocument<T>(string filePath, List<string>? unknownNodes, bool playerDocument, out byte[]? bytes, bool quiet = false) where T : class
     {
         bytes = null;
         try
@@ -98,13 +105,15 @@ public class XMLSerializer : Singleton<XMLSerializer>
                 throw new InvalidDataException("The document is not whole: " + fault + ".");
             var result = Parse<T>(text, unknownNodes);
             Succeeded();
-            Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
+            if (!quiet)
+                Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
             return result;
         }
         catch (Exception e)
         {
             Failed(e);
-            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
+            if (!quiet)
+                Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
             return null;
         }
     }
