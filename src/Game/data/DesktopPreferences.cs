@@ -12,4 +12,10 @@ public class DesktopPreferences
 
     /// <summary>When the house network's rewarded cards of the last hour were shown (it caps them an hour).</summary>
     public List<DateTime> houseRewardedFills = new();
+
+    /// <summary>The newcomer's hints already shown, by name (<see cref="NewcomerHint"/>); names this game does not know are kept.</summary>
+    public List<string> hintsSeen = new();
+
+    /// <summary>The most blocks burst in one sprint.</summary>
+    public int bestSprintBlocks;
 }

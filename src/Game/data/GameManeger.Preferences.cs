@@ -42,4 +42,33 @@ public partial class GameManeger
         IsDiskFull |= XMLSerializer.Instance.LastErrorIsDiskFull;
         Notice(NoticeNotSaved);
     }
+
+    public bool IsHintSeen(NewcomerHint hint) => preferences.hintsSeen.Contains(hint.ToString());
+
+    /// <summary>Marks a hint as shown for good, and keeps it in the preferences file at once.</summary>
+    public void MarkHintSeen(NewcomerHint hint)
+    {
+        if (IsHintSeen(hint))
+            return;
+        preferences.hintsSeen.Add(hint.ToString());
+        SavePreferences();
+    }
+
+    /// <summary>Every hint shown, not saved: a player who needs none (a bot, a practised player's fixture).</summary>
+    public void MarkAllHintsSeen()
+    {
+        foreach (var hint in Enum.GetValues<NewcomerHint>())
+            if (!IsHintSeen(hint))
+                preferences.hintsSeen.Add(hint.ToString());
+    }
+
+    /// <summary>Records a sprint's blocks burst; true when it beat the best so far, which is then kept.</summary>
+    public bool RecordSprint(int blocksBurst)
+    {
+        if (blocksBurst <= preferences.bestSprintBlocks)
+            return false;
+        preferences.bestSprintBlocks = blocksBurst;
+        SavePreferences();
+        return true;
+    }
 }

@@ -138,6 +138,8 @@ public partial class LevelAreaView : AreaView, IRingBuilder
         _isFinish = false;
         _isStart = false;
         EndedIsLost = null;
+        _blocksBurst = 0;
+        _burstScore = 0;
 
         ClearArea();
         _maxYBlock = 0f;
