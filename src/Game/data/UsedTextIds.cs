@@ -15,5 +15,10 @@ public static class UsedTextIds
         // The house advertisement cards' lines.
         200, 201, 202, 203, 230, 231, 232, 233, 240, 241,
         300, 301, 302, 303, 304,
+        // The result cards' figures and a sprint's title.
+        7, 180, 182, 461, 462, 463, 464,
+        // The newcomer's hints, the help pages' captions, what a sprint and a challenge are.
+        400, 401, 402, 403, 404, 405, 406, 407, 408, 409, 410, 411, 412, 413, 414, 415, 416, 417, 418, 419, 420,
+        430, 431, 432, 433, 434, 435, 436, 437, 438, 439, 440, 441, 442, 450, 451,
     };
 }

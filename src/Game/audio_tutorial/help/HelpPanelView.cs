@@ -19,6 +19,12 @@ public class HelpPanelView : PanelView
     /// <summary>"3 / 13": which scene of how many.</summary>
     public UiText? txtPage;
 
+    /// <summary>The page's rule in one line, under its scene.</summary>
+    public UiText? txtCaption;
+
+    /// <summary>The caption of each scene, in scene order.</summary>
+    public static readonly int[] CaptionTextIds = { 430, 431, 432, 433, 434, 435, 436, 437, 438, 439, 440, 441, 442 };
+
     private int _index;
 
     public int Index => _index;
@@ -34,6 +40,7 @@ public class HelpPanelView : PanelView
         ScreenUtil.Show(btnNext, index < MaxAnimation - 1);
         if (txtPage != null)
             txtPage.Value = (index + 1) + " / " + MaxAnimation;
+        ScreenUtil.SetWordText(txtCaption, index >= 0 && index < CaptionTextIds.Length ? CaptionTextIds[index] : -1);
         txtHeaderScaleAnimation?.SetInfo(Vector3.One);
         txtHeaderScaleAnimation?.StartAnimation();
     }

@@ -48,6 +48,8 @@ public class LevelPanelView : PanelView, IUpdateValue
     public Button? btnPause;
     public AudioClip? updateGoldValueClip;
     public AudioClip? startAudioClip;
+    /// <summary>The newcomer's hint over this level: while it shows, its keys are its own.</summary>
+    public HintPanelView? hintPanel;
 
     private Level? _level;
     private LevelSet? _levelSet;
@@ -353,16 +355,23 @@ public class LevelPanelView : PanelView, IUpdateValue
             float rise = bar.endPoint != null ? bar.endPoint.Position.Y - bar.Transform.Position.Y : 0f;
             bottom = RectOf(bar.Transform).YMax + rise;
         }
-        if (starSlider != null && starSlider.SceneObject.ActiveInHierarchy)
-        {
-            var gauge = RectOf(starSlider.Transform);
-            foreach (var star in starSlider.img_Stars)
-                if (star != null)
-                    gauge = Rect.FromMinMax(Vector2.Min(gauge.Min, RectOf(star.Transform).Min), Vector2.Max(gauge.Max, RectOf(star.Transform).Max));
+        if (TryGaugeRect(out var gauge))
             side = MathF.Min(gauge.XMax, screen.X - gauge.XMin);
-        }
         area = new Rect(side, bottom, screen.X - 2f * side, top - bottom);
         return area.Width > 0f && area.Height > 0f;
+    }
+
+    /// <summary>Where the star gauge stands with its column of stars (pixels, y up); false while it is hidden.</summary>
+    public bool TryGaugeRect(out Rect gauge)
+    {
+        gauge = default;
+        if (starSlider == null || !starSlider.SceneObject.ActiveInHierarchy)
+            return false;
+        gauge = RectOf(starSlider.Transform);
+        foreach (var star in starSlider.img_Stars)
+            if (star != null)
+                gauge = Rect.FromMinMax(Vector2.Min(gauge.Min, RectOf(star.Transform).Min), Vector2.Max(gauge.Max, RectOf(star.Transform).Max));
+        return true;
     }
 
     private static Rect RectOf(Transform node) => node.SceneObject.GetComponent<RectTransform>()?.GetScreenRect() ?? default;
@@ -372,6 +381,8 @@ public class LevelPanelView : PanelView, IUpdateValue
     {
         var input = Engine.GetService<InputState>();
         if (input == null || !input.GetKeyDown(Key.Escape))
+            return;
+        if (hintPanel != null && (hintPanel.IsShowing || hintPanel.DismissedFrame == Engine.Time.FrameCount))
             return;
         var pause = menuController?.model?.pausePanelView;
         if (pause != null && pause.SceneObject.ActiveInHierarchy)
@@ -390,6 +401,7 @@ public class LevelPanelView : PanelView, IUpdateValue
 
     public override void Close()
     {
+        hintPanel?.Withdraw();
         base.Close();
         ScreenUtil.GameCtl?.CloseLevelArea();
     }

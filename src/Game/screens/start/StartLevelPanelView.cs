@@ -27,6 +27,11 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
     /// <summary>What the run asks for, one pooled target item each; none in a sprint.</summary>
     public Transform? targetContent;
     public ObjectTemplate? targetPrefab;
+    /// <summary>What a sprint or a challenge is, in one line, on its card; a campaign level needs none.</summary>
+    public UiText? txtMode;
+    /// <summary>Where the mode's card stands under the targets, and where it stands when there are none (canvas units from the top).</summary>
+    public float modeBelowTargets = -570f;
+    public float modeInTargetsPlace = -406f;
 
     private Level? _level;
     private bool _isReward;
@@ -136,6 +141,19 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
         TargetItemView.SetTargets(targets, targetContent, targetPrefab, _targetItems);
         // A sprint asks for nothing: no empty card under its title.
         targetContent?.Parent?.SceneObject.SetActive(_targetItems.Count > 0);
+        SetModeLine(profile.curGameMode, _targetItems.Count > 0);
+    }
+
+    private void SetModeLine(GameMode mode, bool underTargets)
+    {
+        var card = txtMode?.Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+        bool shown = mode is GameMode.Sprint or GameMode.Challenge;
+        ScreenUtil.Show(card, shown);
+        if (!shown || card == null)
+            return;
+        ScreenUtil.SetWordText(txtMode, mode == GameMode.Sprint ? 450 : 451);
+        var p = card.AnchoredPosition;
+        card.AnchoredPosition = new System.Numerics.Vector2(p.X, underTargets ? modeBelowTargets : modeInTargetsPlace);
     }
 
     private void SetHeader(int textID, int? number)
