@@ -41,13 +41,13 @@ public static class HelpBuilder
         view.goldButtonView = BuildGoldButton(bar.Transform);
         Place(view.goldButtonView.GetComponent<RectTransform>()!, new Vector2(1f, 0.5f), new Vector2(-40f, -10f), new Vector2(300f, 96f));
 
-        // The rule the scene shows, in words, between the stage and the pager.
+        // The rule the scene shows, in words: under the top bar, above the stage, clear of the hand below it.
         var caption = Label("Caption", rt.Transform, "", 54, UiColor.White, true);
         caption.Wrap = true;
         caption.MinSize = 28;
         OverSky(caption);
         caption.SceneObject.AddComponent<WordText>();
-        Place(caption.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(960f, 170f));
+        Place(caption.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -292f), new Vector2(980f, 160f));
         view.txtCaption = caption;
 
         var foot = UiFactory.CreateRect("Pager", rt.Transform);

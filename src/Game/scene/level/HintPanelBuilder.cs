@@ -37,9 +37,11 @@ internal static class HintPanelBuilder
 
         view.txtHint = HintLabel("Hint", card.Transform, 48, Ink, true);
         view.txtHint.Wrap = true;
-        view.txtHint.MinSize = 26;
+        view.txtHint.MinSize = 28;
+        view.txtHint.MaxSize = 50;
         view.txtHint.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(-64f, -90f));
         view.txtContinue = HintLabel("Continue", card.Transform, 30, Slate, false);
+        view.txtContinue.MaxSize = 32;
         view.txtContinue.RectTransform.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(-64f, 44f));
 
         view.showClip = GameSounds.UiOpen;

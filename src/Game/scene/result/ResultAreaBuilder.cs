@@ -148,9 +148,9 @@ internal static class ResultAreaBuilder
         var node = Node(engine, card, name, position);
         var stat = node.SceneObject.AddComponent<ResultStatView>();
         var label = Node(engine, node, "Label", new Vector3(0f, 0.3f, 0f));
-        stat.txtLabel = WorldLabels.Text(engine, label, name + "Label", new Vector2(2.7f, 0.5f), 0.42f, Rgb(95, 105, 130), true, 7);
+        stat.txtLabel = WorldLabels.Text(engine, label, name + "Label", new Vector2(2.45f, 0.5f), 0.42f, Rgb(95, 105, 130), true, 7);
         var value = Node(engine, node, "Value", new Vector3(0f, -0.3f, 0f));
-        stat.txtValue = WorldLabels.Text(engine, value, name + "Value", new Vector2(2.7f, 0.7f), 0.66f, Rgb(40, 48, 70), true);
+        stat.txtValue = WorldLabels.Text(engine, value, name + "Value", new Vector2(2.45f, 0.7f), 0.66f, Rgb(40, 48, 70), true);
         stat.popAnimation = node.SceneObject.AddComponent<ScaleAnimationView>();
         node.SceneObject.SetActive(false);
         return stat;

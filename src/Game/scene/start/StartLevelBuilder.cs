@@ -61,11 +61,11 @@ internal static class StartLevelBuilder
 
         // What a sprint or a challenge is, under the targets (or in their place).
         var mode = UiFactory.CreatePanel("Mode", g, Chip, 40, 0.2f);
-        Place(mode.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, view.modeBelowTargets), new Vector2(940f, 150f));
-        view.txtMode = Label("ModeText", mode.Transform, "", 44, UiColor.White, true);
+        Place(mode.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, view.modeBelowTargets), new Vector2(960f, 170f));
+        view.txtMode = Label("ModeText", mode.Transform, "", 48, UiColor.White, true);
         view.txtMode.Wrap = true;
-        view.txtMode.MinSize = 24;
-        view.txtMode.RectTransform.Stretch(20f);
+        view.txtMode.MinSize = 28;
+        view.txtMode.RectTransform.Stretch(18f);
         view.txtMode.SceneObject.AddComponent<WordText>();
         mode.SceneObject.SetActive(false);
 

@@ -29,8 +29,11 @@ public class HintPanelView : PanelView
     public float gap = 44f;
     public float framePadding = 10f;
     public float popSeconds = 0.18f;
-    /// <summary>The card's size (canvas units); beside a subject at a window's side it may narrow.</summary>
-    public Vector2 cardSize = new(880f, 260f);
+    /// <summary>The card's size (canvas units); beside a subject at a window's side it may narrow, and a long text makes it taller.</summary>
+    public Vector2 cardSize = new(880f, 240f);
+    public float heightStep = 50f;
+    /// <summary>The least font size of the hint's words before the card grows (canvas units).</summary>
+    public int readableSize = 42;
 
     private NewcomerHint? _hint;
     private Rect _subject;
@@ -125,8 +128,14 @@ public class HintPanelView : PanelView
         var room = inner;
         if (menuController != null && menuController.GetPlayArea(out var play))
             room = new Rect(inner.X, play.Y, inner.Width, play.Height).Intersect(inner);
-        var size = cardSize * scale;
+        // Taller for a long text, so that it keeps a size one reads at a glance; once more if the place found is narrower.
+        var size = new Vector2(cardSize.X, FitHeight(cardSize.X)) * scale;
         _cardRect = HintLayout.Place(_subject, room, inner, size, gap * scale, out _side);
+        if (_cardRect.Width < size.X - 1f)
+        {
+            size = new Vector2(size.X, FitHeight(_cardRect.Width / scale) * scale);
+            _cardRect = HintLayout.Place(_subject, room, inner, size, gap * scale, out _side);
+        }
         PlaceAt(card, _cardRect, scale);
         if (pointer != null)
             PlacePointer(pointer, scale);
@@ -137,6 +146,21 @@ public class HintPanelView : PanelView
         }
         canvas.UpdateLayout();
         _cardRect = card.GetScreenRect();
+    }
+
+    /// <summary>The card's height (canvas units) at which the hint's words keep <see cref="readableSize"/> at this width.</summary>
+    private float FitHeight(float width)
+    {
+        float h = cardSize.Y;
+        if (card == null || txtHint == null)
+            return h;
+        for (; h < cardSize.Y + 4f * heightStep; h += heightStep)
+        {
+            card.SizeDelta = new Vector2(width, h);
+            if (txtHint.ResolvedFontSize >= readableSize)
+                break;
+        }
+        return h;
     }
 
     private void PlacePointer(RectTransform tip, float scale)

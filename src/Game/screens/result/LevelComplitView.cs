@@ -60,6 +60,7 @@ public class LevelComplitView : ResultCardView
             ShowStat(2, 462, ClockText.Of(run.movesLeft));
         else
             ShowStat(2, 461, NumberText.Of(run.movesLeft));
+        ResultStatView.EvenLabels(statList);
     }
 
     private IEnumerator Result()

@@ -61,6 +61,7 @@ public class LevelLostView : ResultCardView
             return;
         ShowStat(0, 182, Common.NumberText.Of(run.blocksBurst));
         ShowStat(1, run.isBestSprint ? 464 : 463, Common.NumberText.Of(run.bestSprint));
+        ResultStatView.EvenLabels(statList);
     }
 
     private IEnumerator Result()

@@ -28,6 +28,23 @@ public class ResultStatView : View
             txtValue.Value = value;
     }
 
+    /// <summary>The shown figures' labels at one size: the size the longest of them fits at.</summary>
+    public static void EvenLabels(List<ResultStatView> stats)
+    {
+        int size = int.MaxValue;
+        foreach (var stat in stats)
+            if (stat.SceneObject.ActiveSelf && stat.txtLabel != null)
+            {
+                stat.txtLabel.MaxSize = stat.txtLabel.FontSize;
+                size = Math.Min(size, (int)stat.txtLabel.ResolvedFontSize);
+            }
+        if (size == int.MaxValue)
+            return;
+        foreach (var stat in stats)
+            if (stat.txtLabel != null)
+                stat.txtLabel.MaxSize = size;
+    }
+
     public void Pop()
     {
         SceneObject.SetActive(true);

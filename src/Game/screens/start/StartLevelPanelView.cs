@@ -30,8 +30,8 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
     /// <summary>What a sprint or a challenge is, in one line, on its card; a campaign level needs none.</summary>
     public UiText? txtMode;
     /// <summary>Where the mode's card stands under the targets, and where it stands when there are none (canvas units from the top).</summary>
-    public float modeBelowTargets = -570f;
-    public float modeInTargetsPlace = -406f;
+    public float modeBelowTargets = -590f;
+    public float modeInTargetsPlace = -410f;
 
     private Level? _level;
     private bool _isReward;
