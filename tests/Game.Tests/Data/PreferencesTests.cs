@@ -16,10 +16,20 @@ public class PreferencesTests
         Assert.Empty(gm.preferences.houseRewardedFills);
         gm.preferences.houseRewardedFills.AddRange(new[] { Noon, Noon.AddMinutes(5) });
         gm.SavePreferences();
+        // The hints seen (a newer game's among them, kept as it is) and the best sprint.
+        gm.preferences.hintsSeen.Add("HintOfANewerGame");
+        gm.MarkHintSeen(NewcomerHint.Frozen);
+        gm.MarkHintSeen(NewcomerHint.Frozen);
+        Assert.True(gm.RecordSprint(42));
 
         ProcessState.Restart();
         f.Log.Clear();
-        Assert.Equal(new[] { Noon, Noon.AddMinutes(5) }, GameManeger.Instance.preferences.houseRewardedFills);
+        gm = GameManeger.Instance;
+        Assert.Equal(new[] { Noon, Noon.AddMinutes(5) }, gm.preferences.houseRewardedFills);
+        Assert.Equal(new[] { "HintOfANewerGame", "Frozen" }, gm.preferences.hintsSeen);
+        Assert.True(gm.IsHintSeen(NewcomerHint.Frozen));
+        Assert.False(gm.IsHintSeen(NewcomerHint.Block));
+        Assert.Equal(42, gm.preferences.bestSprintBlocks);
         Assert.DoesNotContain(f.Log.Lines, l => l.Contains("Preferences"));
     }
 
