@@ -156,7 +156,8 @@ public class NewcomerHintsView : View
         return new Rect(System.Numerics.Vector2.Zero, canvas?.ScreenSize ?? new System.Numerics.Vector2(540f, 960f));
     }
 
-    // A block of the kind the player can see, the one nearest the middle of the play area.
+    // A block of the kind the player can see, the one nearest the middle of the play area; when
+    // none is in sight but the level counts the kind, its target in the HUD.
     private bool TrySeen(LevelAreaView area, Func<BlockView, bool> kind, out Rect subject)
     {
         subject = default;
@@ -165,10 +166,34 @@ public class NewcomerHintsView : View
         for (int i = 0; i < list.Count; i++)
             if (list[i].Block != null && kind(list[i]))
                 _group.Add(list[i]);
-        if (_group.Count == 0 || !TowerSight.TryReach(Engine, _group, Room(), out var block, out _))
+        if (_group.Count == 0)
             return false;
-        subject = TowerSight.ScreenRect(block!);
-        return true;
+        if (TowerSight.TryReach(Engine, _group, Room(), out var block, out _))
+        {
+            subject = TowerSight.ScreenRect(block!);
+            return true;
+        }
+        return TryTargetOf(_group[0].Block!.blockType, out subject);
+    }
+
+    private bool TryTargetOf(BlockType kind, out Rect subject)
+    {
+        subject = default;
+        var wanted = kind switch
+        {
+            BlockType.Frozen => TargetType.Frozen,
+            BlockType.Block => TargetType.Block,
+            BlockType.BlockFrozen => TargetType.BlockFrozen,
+            BlockType.Prize => TargetType.Prize,
+            BlockType.Sand => TargetType.Sand,
+            BlockType.Static => TargetType.Static,
+            _ => TargetType.None,
+        };
+        var items = hud!.TargetViews;
+        for (int i = 0; i < items.Count; i++)
+            if (wanted != TargetType.None && items[i].Target?.type == wanted)
+                return TryRect(items[i].Transform, out subject);
+        return false;
     }
 
     // A group a click would burst, in sight: the one nearest the middle of the play area.
