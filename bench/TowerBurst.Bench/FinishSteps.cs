@@ -17,16 +17,19 @@ internal sealed class FinishSteps : Measurement
 
     public override string Summary => "worst physics step of the finish explosion, first and warm [--blocks 560|1000] [--warm N]";
 
+    /// <summary>The tower of a --blocks figure: its side and its standing lines.</summary>
+    public static (int size, int lines) Tower(int blocks) => blocks switch
+    {
+        560 => (8, 20),
+        1000 => (10, 28),
+        _ => throw new MeasurementException("--blocks is 560 or 1000."),
+    };
+
     public override void Run(string[] args, Action<string, double, string> report)
     {
         int blocks = IntOption(args, "--blocks", 560);
         int warm = IntOption(args, "--warm", 5);
-        var (size, lines) = blocks switch
-        {
-            560 => (8, 20),
-            1000 => (10, 28),
-            _ => throw new MeasurementException("--blocks is 560 or 1000."),
-        };
+        var (size, lines) = Tower(blocks);
         using var host = BenchGame.StartMainScene();
         var physics = TimedSystem.Wrap(host.Engine, FramePhase.Fixed, PhysicsWorld.For(host.Engine));
         var warmSteps = new List<double>();
