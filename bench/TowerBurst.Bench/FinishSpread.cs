@@ -48,9 +48,9 @@ internal sealed class FinishSpread : Measurement
         var area = BenchGame.Open(host, BenchGame.AddTower(size, lines));
         var flung = new List<BlockView>(area.BlockList);
         // What a win does to the tower and its blocks.
-        area.levelView?.OnFinish();
-        foreach (var b in flung)
-            b.ChangeState(BlockState.Finish);
+        area.ExplodeTower();
+        if (flung.Count == 0 || flung[0].State != BlockState.Finish)
+            throw new MeasurementException("the won level did not fling its blocks.");
         var result = new double[s_moments.Length];
         float start = host.Engine.Time.Time;
         for (int i = 0; i < s_moments.Length; i++)

@@ -33,6 +33,7 @@ internal sealed class FinishSteps : Measurement
         using var host = BenchGame.StartMainScene();
         var physics = TimedSystem.Wrap(host.Engine, FramePhase.Fixed, PhysicsWorld.For(host.Engine));
         var warmSteps = new List<double>();
+        var warmCpu = new List<double>();
         var warmFrames = new List<double>();
         for (int run = 0; run <= warm; run++)
         {
@@ -42,7 +43,7 @@ internal sealed class FinishSteps : Measurement
             if (!bot.Think())
                 throw new MeasurementException("no group to tap.");
             int standing = area.BlockList.Count;
-            double worstStep = 0, worstFrame = 0;
+            double worstStep = 0, worstCpu = 0, worstFrame = 0;
             int frames = 0;
             while (area.EndedIsLost == null)
             {
@@ -52,6 +53,7 @@ internal sealed class FinishSteps : Measurement
                 host.Step();
                 worstFrame = Math.Max(worstFrame, Milliseconds(t0, Stopwatch.GetTimestamp()));
                 worstStep = Math.Max(worstStep, physics.LastMs);
+                worstCpu = Math.Max(worstCpu, physics.LastCpuMs);
             }
             if (area.EndedIsLost == true)
                 throw new MeasurementException("the level was lost, not won.");
@@ -59,19 +61,23 @@ internal sealed class FinishSteps : Measurement
             {
                 report("blocks", standing, "");
                 report("first finish worst physics step", worstStep, "ms");
+                report("first finish worst physics step, processor time", worstCpu, "ms");
                 report("first finish worst frame", worstFrame, "ms");
             }
             else
             {
                 warmSteps.Add(worstStep);
+                warmCpu.Add(worstCpu);
                 warmFrames.Add(worstFrame);
             }
         }
         if (warmSteps.Count == 0)
             return;
         warmSteps.Sort();
+        warmCpu.Sort();
         warmFrames.Sort();
         report("warm finish worst physics step (median)", warmSteps[warmSteps.Count / 2], "ms");
+        report("warm finish worst physics step, processor time (median)", warmCpu[warmCpu.Count / 2], "ms");
         report("warm finish worst frame (median)", warmFrames[warmFrames.Count / 2], "ms");
     }
 }

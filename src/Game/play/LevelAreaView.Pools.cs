@@ -1,5 +1,6 @@
 using Common;
 using mvc;
+using Platform.Physics;
 
 namespace Game;
 
@@ -60,6 +61,8 @@ public partial class LevelAreaView
         if (!string.IsNullOrEmpty(scorePopupView))
             app.FillSimplePool(scorePopupView, PoolType.GUI, sharedBursts + ring);
         FillBonuses(app, gm.currentProfile?.BonusList);
+        // A won level flings every block at once, each touching a neighbour or two.
+        PhysicsWorld.For(Engine).ReserveContacts(2 * ring * (_levelSet.startRowCount + PoolSpareLines));
     }
 
     /// <summary>One view of every bonus the player holds, and the effects it ends with (one bonus acts at a time).</summary>

@@ -230,6 +230,11 @@ public sealed partial class PhysicsWorld
 
     private void WriteBackBodies()
     {
+        // Flung blocks share one parent: its inverse is worked out once, not per block.
+        Transform? parent = null;
+        int parentVersion = 0;
+        var toParent = Matrix4x4.Identity;
+        var parentTurn = Quaternion.Identity;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -237,8 +242,26 @@ public sealed partial class PhysicsWorld
             if (jb == null || rb.IsKinematic || !jb.IsActive)
                 continue;
             var t = rb.Transform;
-            t.Position = ToNumerics(jb.Position);
-            t.Rotation = ToNumerics(jb.Orientation);
+            var position = ToNumerics(jb.Position);
+            var rotation = ToNumerics(jb.Orientation);
+            var p = t.Parent;
+            if (p == null)
+            {
+                t.LocalPosition = position;
+                t.LocalRotation = rotation;
+            }
+            else
+            {
+                if (p != parent || p.Version != parentVersion)
+                {
+                    parent = p;
+                    parentVersion = p.Version;
+                    Matrix4x4.Invert(p.LocalToWorldMatrix, out toParent);
+                    parentTurn = Quaternion.Inverse(p.Rotation);
+                }
+                t.LocalPosition = Vector3.Transform(position, toParent);
+                t.LocalRotation = parentTurn * rotation;
+            }
             rb.WrittenVersion = t.Version;
         }
     }

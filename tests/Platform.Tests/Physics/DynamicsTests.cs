@@ -60,6 +60,47 @@ public class DynamicsTests : IDisposable
         Assert.Equal(0.5f, lower.Transform.Position.Y, 1);
     }
 
+    [Theory]
+    [InlineData(0, 0, 1.5f)] // no set: it lands on the one below
+    [InlineData(3, 3, 1.5f)] // one set: the same
+    [InlineData(0, 3, 1.5f)] // set 0 meets every set
+    [InlineData(2, 3, 0.5f)] // two sets: it passes through and lies on the floor beside it
+    [InlineData(-1, 1, 0.5f)]
+    public void Dynamic_boxes_of_two_collision_sets_pass_through_each_other_and_still_land_on_the_floor(int lowerSet, int upperSet, float upperRestY)
+    {
+        _scene.Floor();
+        var lower = _scene.Box(new Vector3(0f, 0.5f, 0f), dynamicBody: true, name: "lower");
+        var upper = _scene.Box(new Vector3(0.3f, 3f, 0f), dynamicBody: true, name: "upper");
+        lower.AttachedRigidbody!.CollisionSet = lowerSet;
+        upper.AttachedRigidbody!.CollisionSet = upperSet;
+
+        _scene.Host.StepSeconds(3f);
+
+        Assert.Equal(upperRestY, upper.Transform.Position.Y, 1);
+        Assert.Equal(0.5f, lower.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void Resting_blocks_set_apart_as_they_are_flung_pass_through_each_other()
+    {
+        // As a won level's tower: the two stood on each other, held, before their sets parted them.
+        _scene.Floor();
+        var lower = _scene.Box(new Vector3(0f, 0.5f, 0f), kinematicBody: true, name: "lower");
+        var upper = _scene.Box(new Vector3(0.3f, 1.5f, 0f), kinematicBody: true, name: "upper");
+        _scene.Host.StepSeconds(0.5f);
+
+        foreach (var (box, set) in new[] { (lower, 1), (upper, 2) })
+        {
+            var rb = box.AttachedRigidbody!;
+            rb.CollisionSet = set;
+            rb.IsKinematic = false;
+        }
+        _scene.Host.StepSeconds(2f);
+
+        Assert.Equal(0.5f, upper.Transform.Position.Y, 1);
+        Assert.Equal(0.5f, lower.Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void Switching_a_kinematic_box_to_dynamic_mid_air_makes_it_fall_and_back_holds_it()
     {
