@@ -81,6 +81,26 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// The ray against one collider only (false when it is off, gone from this world or not on
+    /// the mask): the cheap look of whoever knows what it hit last time.
+    /// </summary>
+    public bool RaycastCollider(Collider collider, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        if (collider.World != this || !IsFinite(origin) || !IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance < 0f)
+            return false;
+        float len = direction.Length();
+        if (len < 1e-12f)
+            return false;
+        var dir = direction / len;
+        SyncTransforms();
+        var best = new RaycastHit { Distance = float.PositiveInfinity };
+        TryHit(collider, origin, dir, maxDistance, layerMask, firstOnly: true, null!, ref best);
+        hit = best;
+        return best.Collider != null;
+    }
+
     /// <summary>Every hit along the ray, nearest first.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers)
     {
