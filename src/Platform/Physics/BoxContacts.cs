@@ -5,8 +5,8 @@ namespace Platform.Physics;
 /// <summary>
 /// Where two boxes touch, found by separating axes: the face or edge pair that overlaps least,
 /// then up to four contact points, the incident face clipped to the reference face (or the
-/// closest points of two crossing edges). Many times cheaper than the general convex test, and
-/// a finish explosion asks it about thousands of touching blocks in one step.
+/// closest points of two crossing edges); and the plain cases of balls. Many times cheaper than
+/// the general convex test, and a finish explosion asks it about thousands of touching blocks in one step.
 /// </summary>
 internal static class BoxContacts
 {
@@ -106,6 +106,61 @@ internal static class BoxContacts
         normal = -nb;
         // The reference face is b's: its points are the ones on b.
         return FaceContact(b, axisB, nb, a, onB, onA);
+    }
+
+    /// <summary>
+    /// A ball against a box: the contact point of the ball's surface nearest the box (on the ball
+    /// and on the box) and the normal from the ball towards the box. Returns 0 or 1.
+    /// </summary>
+    public static int FindBall(Vector3 center, float radius, in OrientedBox box, out Vector3 onBall, out Vector3 onBox, out Vector3 normal)
+    {
+        var d = center - box.Center;
+        float x = Vector3.Dot(d, box.X), y = Vector3.Dot(d, box.Y), z = Vector3.Dot(d, box.Z);
+        float cx = Math.Clamp(x, -box.Half.X, box.Half.X), cy = Math.Clamp(y, -box.Half.Y, box.Half.Y), cz = Math.Clamp(z, -box.Half.Z, box.Half.Z);
+        var closest = box.Center + box.X * cx + box.Y * cy + box.Z * cz;
+        var toBox = closest - center;
+        float dist = toBox.Length();
+        if (dist > 1e-6f)
+        {
+            normal = toBox / dist;
+            onBall = center + normal * radius;
+            onBox = closest;
+            return radius - dist >= -Touch ? 1 : 0;
+        }
+        // The centre inside the box: out through the nearest face, the box pushed the other way.
+        float ex = box.Half.X - MathF.Abs(x), ey = box.Half.Y - MathF.Abs(y), ez = box.Half.Z - MathF.Abs(z);
+        Vector3 outward;
+        float depth;
+        if (ex <= ey && ex <= ez)
+        {
+            outward = box.X * (x < 0f ? -1f : 1f);
+            depth = ex;
+        }
+        else if (ey <= ez)
+        {
+            outward = box.Y * (y < 0f ? -1f : 1f);
+            depth = ey;
+        }
+        else
+        {
+            outward = box.Z * (z < 0f ? -1f : 1f);
+            depth = ez;
+        }
+        normal = -outward;
+        onBall = center - outward * radius;
+        onBox = center + outward * depth;
+        return 1;
+    }
+
+    /// <summary>Two balls: one contact on the line between their centres, the normal from the first to the second.</summary>
+    public static int FindBalls(Vector3 a, float ra, Vector3 b, float rb, out Vector3 onA, out Vector3 onB, out Vector3 normal)
+    {
+        var d = b - a;
+        float dist = d.Length();
+        normal = dist > 1e-6f ? d / dist : Vector3.UnitY;
+        onA = a + normal * ra;
+        onB = b - normal * rb;
+        return ra + rb - dist >= -Touch ? 1 : 0;
     }
 
     private static float Project(in OrientedBox box, Vector3 l) =>

@@ -169,6 +169,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
             _world.GetOrCreateArbiter(ulong.MaxValue - 1 - (ulong)i, ulong.MaxValue, none, none, out made[i]);
         for (int i = pairs - 1; i >= 0; i--)
             _world.Remove(made[i]);
+        // Our own lists of the touches that began, reported in the step they begin.
+        _contacts.EnsureCapacity(pairs);
+        _contactKeys.EnsureCapacity(pairs);
+        _events.EnsureCapacity(2 * pairs);
     }
 
     /// <summary>One physics step: bodies, then trigger volumes, then the reports to behaviours.</summary>

@@ -86,6 +86,37 @@ public class BoxContactsTests
         Assert.Equal(depth, backDepth, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 0.9f, 0f, 0.5f, 1, 0.1f)]   // resting on the top face, 0.1 deep: pushed down from the ball
+    [InlineData(0.8f, 0.8f, 0f, 0.5f, 1, 0.0757f)] // over an edge: the normal points at the edge
+    [InlineData(0.1f, 0.3f, 0f, 0.25f, 1, 0.45f)] // its centre inside: out through the nearest face
+    [InlineData(0f, 1.2f, 0f, 0.5f, 0, 0f)]
+    public void A_ball_touches_a_box_at_its_nearest_point(float x, float y, float z, float radius, int points, float depth)
+    {
+        var box = Box(Vector3.Zero, Vector3.One);
+        var center = new Vector3(x, y, z);
+
+        int n = BoxContacts.FindBall(center, radius, box, out var onBall, out var onBox, out var normal);
+
+        Assert.Equal(points, n);
+        if (n == 0)
+            return;
+        Assert.Equal(depth, Vector3.Dot(onBall - onBox, normal), 3);
+        Assert.True(Inside(box, onBall) || Vector3.Distance(onBall, center) <= radius + 1e-4f);
+        Assert.True(Inside(box, onBox));
+        // The normal points from the ball towards the box's side of the contact.
+        Assert.True(Vector3.Dot(normal, box.Center - center) > 0f || Inside(box, center));
+    }
+
+    [Fact]
+    public void Two_balls_touch_on_the_line_between_them()
+    {
+        Assert.Equal(1, BoxContacts.FindBalls(Vector3.Zero, 0.5f, new Vector3(0.9f, 0f, 0f), 0.5f, out var a, out var b, out var n));
+        Assert.Equal(Vector3.UnitX, n);
+        Assert.Equal(0.1f, Vector3.Dot(a - b, n), 4);
+        Assert.Equal(0, BoxContacts.FindBalls(Vector3.Zero, 0.5f, new Vector3(1.1f, 0f, 0f), 0.5f, out _, out _, out _));
+    }
+
     private static bool Inside(in OrientedBox box, Vector3 p)
     {
         var d = p - box.Center;
