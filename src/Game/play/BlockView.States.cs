@@ -222,7 +222,7 @@ public partial class BlockView
         PlayEffects(_blockSet?.EffectList);
         SetScoreView();
         ChangeState(BlockState.None);
-        ReturnToPool();
+        Vanish();
     }
 
     private IEnumerator SelectBlink() => _blinkRoutine = new SelectBlinkRoutine(this);

@@ -99,7 +99,10 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         _untilSupportMayHaveChanged = new WaitUntil(SupportMayHaveChanged);
         _spareSequence = IdleSequence();
         _ownBox = SceneObject.GetComponent<Collider>();
+        _returnRoutine = new ReturnRoutine(this);
     }
+
+    private ReturnRoutine _returnRoutine = null!;
 
     // ---- virtual operations ----------------------------------------------------------------
 
@@ -133,6 +136,7 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
     {
         _block = block;
         _support = null;
+        Reappear();
         EnableRigidBody(false);
         trailObject?.SetActive(false);
         ChangeState(BlockState.None);

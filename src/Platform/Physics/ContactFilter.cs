@@ -32,6 +32,22 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         && ((ra.CollisionGroup != 0 && ra.CollisionGroup == rb.CollisionGroup)
             || (ra.CollisionSet != 0 && rb.CollisionSet != 0 && ra.CollisionSet != rb.CollisionSet));
 
+    private static bool IsSuspended(RigidBodyShape shape)
+    {
+        switch (shape.RigidBody?.Tag)
+        {
+            case Collider c:
+                return c.Suspended;
+            case Rigidbody rb:
+                for (int i = 0; i < rb.Colliders.Count; i++)
+                    if (rb.Colliders[i].BuiltShape == shape)
+                        return rb.Colliders[i].Suspended;
+                return false;
+            default:
+                return false;
+        }
+    }
+
     // A ball where its body stands now (moved within its body, perhaps, never scaled).
     private static bool Ball(RigidBodyShape shape, out Vector3 center, out float radius)
     {
@@ -72,6 +88,8 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         // The engine skips these too: nothing awake and moving.
         if ((!bodyA.Data.IsActive && !bodyB.Data.IsActive)
             || (bodyA.Data.MotionType != MotionType.Dynamic && bodyB.Data.MotionType != MotionType.Dynamic))
+            return false;
+        if (IsSuspended(a) || IsSuspended(b))
             return false;
         bool ballA = Ball(a, out var centerA, out float radiusA), ballB = Ball(b, out var centerB, out float radiusB);
         if ((!ballA && !OrientedBox.Bounds(a, out centerA, out radiusA)) || (!ballB && !OrientedBox.Bounds(b, out centerB, out radiusB)))

@@ -6,7 +6,7 @@ namespace Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private bool Accepts(Collider c, int layerMask) =>
-        (layerMask & (1 << c.SceneObject.Layer)) != 0 && (QueriesHitTriggers || !c.IsTrigger);
+        !c.Suspended && (layerMask & (1 << c.SceneObject.Layer)) != 0 && (QueriesHitTriggers || !c.IsTrigger);
 
     /// <summary>Colliders whose grid cells meet the box; each once.</summary>
     private void Candidates(Vector3 min, Vector3 max, List<Collider> output)

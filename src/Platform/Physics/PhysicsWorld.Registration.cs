@@ -53,11 +53,13 @@ public sealed partial class PhysicsWorld
         c.SyncedVersion = int.MinValue;
     }
 
-    internal void OnColliderChanged(Collider c, bool membership)
+    internal void OnColliderChanged(Collider c, bool membership, bool shape = true)
     {
         if (c.World != this)
             return;
         NoteChange(c);
+        if (!shape)
+            return;
         if (membership)
         {
             RemoveCollider(c);

@@ -66,6 +66,56 @@ public class BurstEffectTests
     }
 
     [Fact]
+    public void A_burst_block_is_gone_at_once_for_rays_and_the_blocks_above_and_comes_back_from_its_pool_as_new()
+    {
+        using var f = new PlayFixture();
+        f.Open(f.AddLevel(targets: new[] { Score() }));
+        var physics = PhysicsWorld.For(f.Host.Engine);
+        for (int round = 0; round < 3; round++)
+        {
+            var a = f.Put(0, 1, 0, 0);
+            var b = f.Put(0, 1, 1, 0);
+            var above = f.Put(0, 2, 0, 1);
+            f.Host.Step();
+            var at = a.Transform.Position;
+            Assert.True(physics.Raycast(at + new Vector3(0f, 0.8f, 0f), -Vector3.UnitY, out var before, 1f, LayerMask.AllLayers));
+            Assert.NotSame(above.SceneObject, before.SceneObject);
+
+            f.Game.OnBlockClick(a);
+            Assert.True(f.Host.StepUntil(() => a.State == BlockState.None && b.State == BlockState.None, 120));
+
+            // The frame they burst: still in the folder, but hidden, and no ray or sphere finds them.
+            Assert.True(a.IsVanished && a.SceneObject.ActiveSelf);
+            Assert.All(a.SceneObject.GetComponentsInChildren<MeshRenderer>(true), r => Assert.False(r.Enabled));
+            Assert.False(physics.Raycast(at + new Vector3(0f, 0.45f, 0f), -Vector3.UnitY, out var through, 0.9f, LayerMask.AllLayers)
+                && (through.SceneObject == a.SceneObject || through.SceneObject == b.SceneObject));
+            var found = new List<Collider>();
+            physics.OverlapSphere(at, 0.3f, found);
+            Assert.DoesNotContain(found, c => c.SceneObject == a.SceneObject);
+            // The block above sees its support gone and falls into the empty cell.
+            f.StepUntilResolved();
+            Assert.Equal(new Vector3(0, 1, 0), above.Transform.LocalPosition);
+            Assert.Equal(BlockState.Active, above.State);
+            // Back in the pool within a few frames.
+            f.Host.StepFrames(10);
+            Assert.False(a.SceneObject.ActiveSelf);
+            Assert.False(a.IsVanished);
+
+            // Taken again: seen, solid, hit by rays.
+            var again = f.Put(2, 1, 2, 0);
+            Assert.False(again.IsVanished);
+            Assert.Contains(again.SceneObject.GetComponentsInChildren<MeshRenderer>(true), r => r.Enabled);
+            Assert.True(physics.Raycast(again.Transform.Position + new Vector3(0f, 1f, 0f), -Vector3.UnitY, out var hit, 2f, LayerMask.AllLayers));
+            Assert.Same(again.SceneObject, hit.SceneObject);
+            f.Area.RemoveBlock(again);
+            again.ChangeState(BlockState.Remove);
+            f.Area.RemoveBlock(above);
+            above.ChangeState(BlockState.Remove);
+            f.Host.Step();
+        }
+    }
+
+    [Fact]
     public void A_won_towers_lines_fly_in_sets_of_their_own_with_one_solver_pass_until_the_next_level()
     {
         using var f = new PlayFixture();
