@@ -149,6 +149,7 @@ public sealed unsafe class DesktopHost : IDisposable
     /// Compiles the window's own code (drawing of the scene and the interface, input, sound) on a
     /// worker thread, before the window exists: its first frame then runs code made already.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.RequiresUnreferencedCode("For builds that compile as they run (see CodePreparation).")]
     public static Task PrepareCode() => Task.Run(() => CodePreparation.Compile(typeof(DesktopHost).Assembly));
 
     /// <summary>Shows a window opened hidden (<see cref="DesktopHostOptions.StartHidden"/>).</summary>

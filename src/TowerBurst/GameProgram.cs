@@ -1,4 +1,3 @@
-using System.Reflection;
 using Game;
 using Platform;
 using Platform.Desktop;
@@ -128,17 +127,7 @@ public static class GameProgram
     }
 
     /// <summary>The version the log's first line names.</summary>
-    public static string Version
-    {
-        get
-        {
-            var assembly = typeof(GameProgram).Assembly;
-            var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-                ?? assembly.GetName().Version?.ToString() ?? "0";
-            int plus = version.IndexOf('+');
-            return plus < 0 ? version : version[..plus];
-        }
-    }
+    public static string Version => Common.BuildSettings.Version;
 
     internal static int Usage(string problem)
     {

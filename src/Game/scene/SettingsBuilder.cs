@@ -49,6 +49,9 @@ internal static class SettingsBuilder
         Place(drop.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -830f), new Vector2(640f, 120f));
         drop.OnValueChanged.AddListener(_ => view.OnChangeLang());
         view.langDropList = drop;
+        // Which build this is, for a player reporting a fault; the same in every language.
+        var version = Label("Version", card.Transform, "Tower Burst " + Common.BuildSettings.Version, 34, Slate, false);
+        Place(version.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(800f, 50f));
         rt.SceneObject.SetActive(false);
         return view;
     }

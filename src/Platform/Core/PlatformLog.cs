@@ -4,9 +4,10 @@ namespace Platform;
 
 /// <summary>
 /// The process log: one line per message to the console and, once <see cref="UseFile"/> is
-/// called, to a log file. Information goes to standard output; errors and critical errors go to
-/// standard error, and the file marks their level before the line. Nothing is filtered.
-/// Listeners see every line with its level (tests use them to read what was logged).
+/// called, to a log file. Information goes to standard output; warnings and errors go to
+/// standard error, and the file marks their level before the line. The file keeps every line;
+/// the terminal shows those from <see cref="TerminalLevel"/> up. Listeners see every line with
+/// its level (tests use them to read what was logged).
 /// </summary>
 public static class PlatformLog
 {
@@ -20,29 +21,42 @@ public static class PlatformLog
     /// <summary>Whether lines also go to standard output / standard error.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
+    /// <summary>The least grave line the terminal shows; the game raises it to warnings unless asked to be verbose.</summary>
+    public static LogLevel TerminalLevel { get; set; } = LogLevel.Info;
+
     public static string? FilePath { get; private set; }
 
     public static void Info(string line) => Write(line, LogLevel.Info);
+
+    /// <summary>Something a player may want to know about, the game carrying on (no sound device, say).</summary>
+    public static void Warning(string line) => Write(line, LogLevel.Warning);
 
     public static void Error(string line) => Write(line, LogLevel.Error);
 
     /// <summary>A fault the program cannot carry on past as it should (a bad build setting, say).</summary>
     public static void Critical(string line) => Write(line, LogLevel.Critical);
 
-    public static void Write(string line, LogLevel level)
+    public static void Write(string line, LogLevel level) => Write(line, level, level);
+
+    /// <summary>
+    /// As <see cref="Write(string, LogLevel)"/>, the terminal taking the line as <paramref name="terminalLevel"/>:
+    /// a failure that is expected (a player file not made yet) keeps its level in the file and is mere news on the terminal.
+    /// </summary>
+    public static void Write(string line, LogLevel level, LogLevel terminalLevel)
     {
         Action<LogLine>[] listeners;
         lock (s_gate)
         {
-            if (ConsoleEnabled)
+            if (ConsoleEnabled && terminalLevel >= TerminalLevel)
             {
-                if (level == LogLevel.Info)
-                    Console.Out.WriteLine(line);
+                if (terminalLevel == LogLevel.Info)
+                    StandardStreams.WriteOut(line);
                 else
-                    Console.Error.WriteLine(line);
+                    StandardStreams.WriteError(line);
             }
             WriteToFile(level switch
             {
+                LogLevel.Warning => "WARNING " + line,
                 LogLevel.Error => "ERROR " + line,
                 LogLevel.Critical => "CRITICAL " + line,
                 _ => line,
@@ -89,7 +103,7 @@ public static class PlatformLog
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             FilePath = null;
-            Console.Error.WriteLine($"Log file {path} cannot be opened: {e.Message}");
+            StandardStreams.WriteError($"Log file {path} cannot be opened: {e.Message}");
             return false;
         }
     }
@@ -145,5 +159,5 @@ public static class PlatformLog
 /// <summary>A line as it was logged, without the level mark the file puts before it.</summary>
 public readonly record struct LogLine(string Text, LogLevel Level)
 {
-    public bool IsError => Level != LogLevel.Info;
+    public bool IsError => Level >= LogLevel.Error;
 }
