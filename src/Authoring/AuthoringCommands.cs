@@ -16,5 +16,6 @@ public static class AuthoringCommands
         new Preview.PlayCommand(),
         new Preview.PreviewCommand(),
         new SoundsCommand(),
+        new IconCommand(),
     };
 }

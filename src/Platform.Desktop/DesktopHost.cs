@@ -140,6 +140,14 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     /// <summary>
+    /// Sends what Raylib and the sound library print into the log (<see cref="PlatformLog"/>),
+    /// which shows the terminal what it lets through: their warnings and errors, and with
+    /// <paramref name="everything"/> their information lines too. Call before anything of Raylib
+    /// runs: its first lines come from loading the fonts.
+    /// </summary>
+    public static void RouteNativeLog(bool everything = false) => NativeLog.Route(everything);
+
+    /// <summary>
     /// Starts making the glyph atlases of these font files on a worker thread, before any window
     /// exists; the window's first text then only hands them to the GL.
     /// </summary>
@@ -212,7 +220,7 @@ public sealed unsafe class DesktopHost : IDisposable
         var problem = (Options.DisplayCheckedJustNow ? X11Preflight.CheckBeforeWindow(out int screenWidth, out int screenHeight) : X11Preflight.Check(out screenWidth, out screenHeight));
         if (problem != null)
             throw new InvalidOperationException(problem);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(NativeLog.Level);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (Options.VSync && Options.TargetFps > 0)
             flags |= ConfigFlags.VSyncHint;
@@ -224,6 +232,7 @@ public sealed unsafe class DesktopHost : IDisposable
         // A window larger than the screen ends the process with an X error.
         (w, h) = FitToScreen(w, h, screenWidth, screenHeight);
         Raylib.InitWindow(w, h, Options.Title);
+        WindowIcons.Set(Options.IconPaths);
         MouseButtonEvents.TryListen();
         if (Options.Width <= 0 || Options.Height <= 0)
         {

@@ -85,7 +85,12 @@ public class XMLSerializer : Singleton<XMLSerializer>
         catch (Exception e)
         {
             LastError = Describe(e);
-            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
+            var line = "Deserialize Object:" + typeof(T).FullName + " Error:" + LastError;
+            // A player file not made yet (the first start, no win yet) is news, not a fault, on the terminal.
+            if (e is FileNotFoundException)
+                Help.Instance.AddQuietLogMessage(line, ClassName, TraceLevel.Error);
+            else
+                Log(line, TraceLevel.Error);
             return null;
         }
     }
