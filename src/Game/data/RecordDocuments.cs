@@ -39,6 +39,12 @@ public static class RecordDocuments
         Keep<BlockType>(), Keep<BonusType>(), Keep<ComboType>(), Keep<GameMode>(), Keep<TargetType>(), Keep<TextDirection>(),
     };
 
+    // A static constructor of its own: then it runs (and the trimmer sees the list above made)
+    // before the first call of any method here, not only before the list is first read.
+    static RecordDocuments()
+    {
+    }
+
     private static Type Keep<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>() => typeof(T);
 
     private static XmlReaderSettings ReaderSettings() => new()
