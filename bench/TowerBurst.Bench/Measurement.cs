@@ -25,6 +25,7 @@ internal abstract class Measurement
         new BurstFrames(),
         new FinishSteps(),
         new CatalogueLoad(),
+        new PlayerDocumentReads(),
         new StartupTimes(),
         new MainSceneBuild(),
         new DrawTower(),

@@ -53,6 +53,9 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>Presses and releases of the left button the window has read so far (a test waits on it for a click it sent).</summary>
+    public int PrimaryButtonChanges { get; private set; }
+
     /// <summary>Raised each frame after the scene and the canvas are drawn, before they are shown.</summary>
     public event Action<DesktopHost>? FrameDrawn;
 
@@ -114,6 +117,8 @@ public sealed unsafe class DesktopHost : IDisposable
         OpenWindow();
         IsOpen = true;
         _quit = false;
+        _shownOnce = false;
+        _preparedAfterFirstFrame = false;
         _scene = new SceneRenderer();
         Renderer = _scene;
         _canvas = new CanvasRenderer();
@@ -173,6 +178,33 @@ public sealed unsafe class DesktopHost : IDisposable
         if (!IsOpen || _quit || Raylib.WindowShouldClose())
             return false;
         Frame();
+        return !_quit;
+    }
+
+    /// <summary>
+    /// Advances the game one frame of <paramref name="seconds"/> without drawing it or waiting for
+    /// the screen: the window's events and input are read and the engine steps with its drawing
+    /// stage left out. Tests step through the frames nobody looks at and draw (with
+    /// <see cref="RunFrame"/>) the ones they click on or take a picture of.
+    /// </summary>
+    public bool StepFrame(float seconds)
+    {
+        if (!IsOpen || _quit || Raylib.WindowShouldClose())
+            return false;
+        Raylib.PollInputEvents();
+        UpdateScreen();
+        ReadInput();
+        BeforeStep?.Invoke(this);
+        _drawSystem!.Enabled = false;
+        try
+        {
+            Engine.Step(seconds);
+        }
+        finally
+        {
+            _drawSystem.Enabled = true;
+        }
+        FrameCount++;
         return !_quit;
     }
 
@@ -265,11 +297,13 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     private bool _soundPending;
+    private bool _shownOnce, _preparedAfterFirstFrame;
 
     private void Frame()
     {
-        if (FrameCount == 1)
+        if (_shownOnce && !_preparedAfterFirstFrame)
         {
+            _preparedAfterFirstFrame = true;
             // Once the first frame is on screen: the sound device, and the 3D shaders before any 3D is asked for.
             if (_soundPending && RaylibAudio.TryOpen() is IAudioBackend device)
                 _audio = AudioService.Install(Engine, device);
@@ -304,6 +338,7 @@ public sealed unsafe class DesktopHost : IDisposable
             _screenshotPath = null;
         }
         Raylib.EndDrawing();
+        _shownOnce = true;
         FrameShown?.Invoke(this);
         if (Options.MaxFrames > 0 && FrameCount >= Options.MaxFrames)
             _quit = true;
@@ -341,7 +376,10 @@ public sealed unsafe class DesktopHost : IDisposable
         {
             var (button, down, at) = _buttonScratch[i];
             if (button == MouseButtonEvents.Left)
+            {
                 _mapper.QueuePrimaryButton(down, new Vector2(at.X, Screen.Height - at.Y));
+                PrimaryButtonChanges++;
+            }
         }
         var m = Raylib.GetMousePosition();
         // Raylib counts y down from the top; the game counts it up from the bottom.

@@ -17,8 +17,13 @@ internal sealed class SceneDrawSystem : IFrameSystem
         _screen = screen;
     }
 
+    /// <summary>Off for the frames a stepping host advances without drawing.</summary>
+    public bool Enabled { get; set; } = true;
+
     public void Run(Engine engine)
     {
+        if (!Enabled)
+            return;
         _scene.Draw(engine, _screen.Width, _screen.Height);
         _canvas.Draw(engine);
     }

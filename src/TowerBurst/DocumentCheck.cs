@@ -85,8 +85,11 @@ public static class DocumentCheck
             faults.Add(name + ": cannot be saved: " + XMLSerializer.Instance.LastError);
             return;
         }
-        var loaded = io.LoadObject<T>(path);
-        if (loaded == null || !holdsItsValues(loaded))
+        // As the game reads a player's file: checked whole first, then read.
+        var loaded = XMLSerializer.Instance.DeserializePlayerDocument<T>(path, out _);
+        if (loaded == null)
+            faults.Add(name + ": saved, it does not load: " + XMLSerializer.Instance.LastError);
+        else if (!holdsItsValues(loaded))
             faults.Add(name + ": saved and loaded, it lost values");
         BothReaders(record, name, faults);
     }

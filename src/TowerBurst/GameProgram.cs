@@ -12,11 +12,12 @@ namespace TowerBurst;
 /// </summary>
 public static class GameProgram
 {
-    /// <summary>Exit codes: a bad command line, a bad data file, an environment without what the game needs, another copy running.</summary>
+    /// <summary>Exit codes: a bad command line, a bad data file, an environment without what the game needs, another copy running, a full disk.</summary>
     public const int UsageError = 64;
     public const int DataError = 2;
     public const int EnvironmentError = 3;
     public const int AlreadyRunning = 4;
+    public const int DiskFull = 5;
 
     /// <summary>
     /// The checks, and the window. The data files are read and checked on a worker while the
@@ -60,11 +61,11 @@ public static class GameProgram
     /// <summary>
     /// Whether a refused start also shows its line in a window: a player who started the game
     /// from a file manager has no terminal to read it on. Only for a fault of the data, the
-    /// environment or a second copy (a command line is typed where its answer shows), only with
+    /// environment, a second copy or a full disk (a command line is typed where its answer shows), only with
     /// a display to show it on, and never when asked not to. A Windows build has no terminal at all.
     /// </summary>
     public static bool ShowsRefusalWindow(int exitCode, bool displayAvailable, bool errorIsTerminal, bool noDialog, bool windows) =>
-        exitCode is DataError or EnvironmentError or AlreadyRunning && displayAvailable && !noDialog && (windows || !errorIsTerminal);
+        exitCode is DataError or EnvironmentError or AlreadyRunning or DiskFull && displayAvailable && !noDialog && (windows || !errorIsTerminal);
 
     /// <summary>
     /// Every check, in order; on success <paramref name="start"/> holds what the window needs
@@ -136,24 +137,33 @@ public static class GameProgram
         if (folderProblem != null)
             return Fail(folderProblem, EnvironmentError);
         var folder = AppFolders.PersistentDataPath;
-        var folderLock = FolderLock.TryTake(folder, out var lockProblem, out bool heldElsewhere);
+        var folderLock = FolderLock.TryTake(folder, out var lockProblem, out bool heldElsewhere, out bool diskFull);
         if (folderLock == null)
-            return Fail(lockProblem!, heldElsewhere ? AlreadyRunning : EnvironmentError);
+            return diskFull ? Fail(DiskFullLine(folder), DiskFull) : Fail(lockProblem!, heldElsewhere ? AlreadyRunning : EnvironmentError);
 
+        if (!PlatformLog.UseFile(Path.Combine(folder, "log.txt"), "Tower Burst " + Version) && PlatformLog.FileDiskFull)
+        {
+            folderLock.Dispose();
+            return Fail(DiskFullLine(folder), DiskFull);
+        }
         var candidate = new GameStart(options, folderLock);
-        PlatformLog.UseFile(Path.Combine(folder, "log.txt"), "Tower Burst " + Version);
-        candidate.StartDataChecks(() => CheckData(options));
+        // A refused catalogue is told in its one line, not after the reading's own lines (the log file keeps them).
+        PlatformLog.HoldConsole();
+        candidate.StartDataChecks(() => CheckData(options, folder));
         start = candidate;
         return 0;
     }
 
     /// <summary>The game cannot run without a sound catalogue: what is wrong with it, or with the run asked for.</summary>
-    private static (string line, int code)? CheckData(LaunchOptions options)
+    private static (string line, int code)? CheckData(LaunchOptions options, string folder)
     {
         var gm = GameManeger.Instance;
         var dataError = CatalogueCheck.FirstFault(gm);
         if (dataError != null)
             return (dataError, DataError);
+        // The start has just saved the profile (and kept the last good copies): a full disk shows here.
+        if (gm.IsDiskFull || PlatformLog.FileDiskFull)
+            return (DiskFullLine(folder), DiskFull);
         var runError = options.CheckAgainstCatalogue(gm);
         if (runError != null)
             return (runError, UsageError);
@@ -162,6 +172,9 @@ public static class GameProgram
 
     /// <summary>The version the log's first line names.</summary>
     public static string Version => Common.BuildSettings.Version;
+
+    private static string DiskFullLine(string folder) =>
+        "the disk is full: the per-user folder " + folder + " cannot be written; free some space and start again";
 
     internal static int Usage(string problem)
     {

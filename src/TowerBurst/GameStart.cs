@@ -82,7 +82,15 @@ public sealed class GameStart : IDisposable
     /// <summary>Waits for the data files' checks; 0 when they passed, else the fault's exit code (its line written).</summary>
     internal int FinishDataChecks()
     {
-        var fault = _dataChecks?.GetAwaiter().GetResult();
+        (string line, int code)? fault;
+        try
+        {
+            fault = _dataChecks?.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            PlatformLog.ReleaseConsole(echo: _dataChecks == null || _dataChecks.IsCompletedSuccessfully && _dataChecks.Result == null);
+        }
         _dataChecks = null;
         if (fault is not { } f)
             return 0;
@@ -168,6 +176,7 @@ public sealed class GameStart : IDisposable
             // Its fault was reported where the window waited for it.
         }
         _mainWarmedUp.Wait(TimeSpan.FromSeconds(10));
+        PlatformLog.ReleaseConsole(echo: true);
         _warmedUp.Dispose();
         _mainWarmedUp.Dispose();
         PlatformLog.CloseFile();

@@ -50,6 +50,7 @@ public sealed class LaunchOptions
     {
         var o = new LaunchOptions();
         error = null;
+        bool afterGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -121,9 +122,14 @@ public sealed class LaunchOptions
                         if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s < 0)
                             return Fail(out error, $"{a} needs a number of seconds, 0 or more");
                         if (a == "--after")
+                        {
                             o.ScreenshotAfter = s;
+                            afterGiven = true;
+                        }
                         else
+                        {
                             o.QuitAfter = s;
+                        }
                         break;
                     }
                 case "-h":
@@ -133,6 +139,9 @@ public sealed class LaunchOptions
                     return Fail(out error, $"unknown argument '{a}'");
             }
         }
+        // A time for a screenshot that is never taken is a mistake in the command line.
+        if (afterGiven && o.ScreenshotPath == null)
+            return Fail(out error, "--after needs --screenshot FILE: it says when the screenshot is taken");
         return o;
     }
 

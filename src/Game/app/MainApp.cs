@@ -37,6 +37,17 @@ public class MainApp : BaseApplication
 
     public AdMobManager? adMobManager;
 
+    // What play reaches through the root: its own ports, served by the managers of the menus.
+
+    /// <summary>The sound, as play asks for it.</summary>
+    public ISoundEffects? soundEffects => audioManager;
+
+    /// <summary>The analytics, as play reports to it.</summary>
+    public ILevelAnalytics? levelAnalytics => firebaseManager;
+
+    /// <summary>Where blocks put their score pop-ups: the menu controller's folder, else the root's.</summary>
+    public Transform? popupFolder => menuController?.tempFolder ?? tempFolder;
+
     protected override void Awake()
     {
         base.Awake();

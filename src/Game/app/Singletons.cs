@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Common;
 
 /// <summary>
@@ -15,9 +17,15 @@ internal static class Singletons
             s_resets.Add(reset);
     }
 
-    /// <summary>Forgets every instance: the next use of each constructs it again, as at start-up.</summary>
+    /// <summary>Forgets every instance of the current run context: the next use of each constructs it again, as at start-up.</summary>
     internal static void ResetAll()
     {
+        var run = RunContext.Current;
+        if (!run.IsProcess)
+        {
+            run.ForgetInstances();
+            return;
+        }
         lock (s_gate)
             foreach (var reset in s_resets)
                 reset();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Game;
 using mvc;
 using Platform;
 using Platform.Audio;
@@ -12,7 +13,7 @@ namespace Common;
 /// next; flat effects go through one source, positioned ones are one-shots at a point. Volumes
 /// come from the profile and are saved there when changed.
 /// </summary>
-public class AudioManager : Element
+public class AudioManager : Element, ISoundEffects
 {
     /// <summary>Effective effects volume: effects × master.</summary>
     public float sfxVolumePercent = 0.5f;

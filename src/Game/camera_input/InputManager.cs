@@ -73,32 +73,22 @@ public class InputManager : Singleton<InputManager>
         int count = input?.TouchCount ?? 0;
         if (input == null || count < 2)
         {
-            touchPosition = Vector3.Zero;
-            touchPhase = TouchPhase.Canceled;
-            startTime = 0f;
+            ForgetTouch();
             startPos = Vector3.Zero;
             rotateOffset = Vector3.Zero;
             touchCount = count;
             return;
         }
-        initTouch = input.GetTouch(0);
-        var position = ToVector3(initTouch.Position);
-        switch (initTouch.Phase)
+        switch (FollowFirstTouch(input))
         {
             case TouchPhase.Began:
-                touchPosition = startPos = position;
-                touchPhase = TouchPhase.Began;
+                startPos = touchPosition;
                 rotateOffset = Vector3.Zero;
                 break;
             case TouchPhase.Moved:
-                touchPosition = position;
-                touchPhase = TouchPhase.Moved;
-                rotateOffset = startPos - position;
+                rotateOffset = startPos - touchPosition;
                 break;
             case TouchPhase.Ended:
-            case TouchPhase.Canceled:
-                touchPosition = position;
-                touchPhase = TouchPhase.Ended;
                 rotateOffset = Vector3.Zero;
                 break;
         }
@@ -114,34 +104,23 @@ public class InputManager : Singleton<InputManager>
         var input = CurrentInput();
         if (input == null || input.TouchCount < minTouches)
         {
-            touchPosition = Vector3.Zero;
-            touchPhase = TouchPhase.Canceled;
-            startTime = 0f;
+            ForgetTouch();
             return;
         }
-        initTouch = input.GetTouch(0);
-        switch (initTouch.Phase)
+        bool wasBegan = touchPhase == TouchPhase.Began;
+        switch (FollowFirstTouch(input))
         {
             case TouchPhase.Began:
                 // A repeated Began without Moved or Ended in between is the same touch.
-                if (touchID == Guid.Empty || touchPhase != TouchPhase.Began)
+                if (touchID == Guid.Empty || !wasBegan)
                 {
                     touchID = Guid.NewGuid();
                     startTime = CurrentTime();
                 }
-                touchPosition = ToVector3(initTouch.Position);
-                touchPhase = TouchPhase.Began;
                 break;
             case TouchPhase.Moved:
-                touchPosition = ToVector3(initTouch.Position);
-                touchPhase = TouchPhase.Moved;
                 if (pinch)
                     zoomFactor = PinchChange(initTouch, input.GetTouch(1));
-                break;
-            case TouchPhase.Ended:
-            case TouchPhase.Canceled:
-                touchPosition = ToVector3(initTouch.Position);
-                touchPhase = TouchPhase.Ended;
                 break;
         }
     }
@@ -151,37 +130,51 @@ public class InputManager : Singleton<InputManager>
         var input = CurrentInput();
         if (input == null || input.TouchCount < 2)
         {
-            touchPosition = Vector3.Zero;
-            startTime = 0f;
-            touchPhase = TouchPhase.Canceled;
+            ForgetTouch();
             swipePhase = SwipePhase.None;
             startPos = Vector3.Zero;
             return;
         }
-        initTouch = input.GetTouch(0);
-        var position = ToVector3(initTouch.Position);
-        switch (initTouch.Phase)
+        switch (FollowFirstTouch(input))
         {
             case TouchPhase.Began:
-                touchPosition = startPos = position;
-                touchPhase = TouchPhase.Began;
+                startPos = touchPosition;
                 swipePhase = SwipePhase.None;
                 break;
             case TouchPhase.Moved:
-                touchPosition = position;
-                touchPhase = TouchPhase.Moved;
                 if (!once || swipePhase == SwipePhase.None)
-                    CalculateSwipePhace(position);
+                    CalculateSwipePhace(touchPosition);
                 else
                     swipePhase = SwipePhase.Computed;
                 break;
             case TouchPhase.Ended:
-            case TouchPhase.Canceled:
-                touchPosition = position;
-                touchPhase = TouchPhase.Ended;
                 swipePhase = SwipePhase.None;
                 break;
         }
+    }
+
+    // No finger (or too few): no position, no phase, no start time.
+    private void ForgetTouch()
+    {
+        touchPosition = Vector3.Zero;
+        touchPhase = TouchPhase.Canceled;
+        startTime = 0f;
+    }
+
+    /// <summary>
+    /// Takes the first finger: its position and phase when it begins, moves or ends (a cancelled
+    /// touch counts as ended); a resting finger changes neither. Returns the phase so taken.
+    /// </summary>
+    private TouchPhase FollowFirstTouch(InputState input)
+    {
+        initTouch = input.GetTouch(0);
+        var phase = initTouch.Phase == TouchPhase.Canceled ? TouchPhase.Ended : initTouch.Phase;
+        if (phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Ended)
+        {
+            touchPosition = ToVector3(initTouch.Position);
+            touchPhase = phase;
+        }
+        return phase;
     }
 
     private void CalculateSwipePhace(Vector3 position)

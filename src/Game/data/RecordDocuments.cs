@@ -6,10 +6,11 @@ using Game;
 namespace Common;
 
 /// <summary>
-/// The one place where the game's documents meet reflection: the record reader and the standard
-/// XML serializer read and write the records' fields and make records and lists by reflection,
+/// The one place where the game's documents meet reflection: the record reader, the check of
+/// the player's documents and the standard XML serializer read and write the records' fields
+/// and make records and lists by reflection,
 /// which a trimmed build compiled ahead of time cannot see coming. So every type a document can
-/// hold is kept whole here, and the warnings of those two readers are silenced here and nowhere
+/// hold is kept whole here, and the warnings of those readers are silenced here and nowhere
 /// else. The published build checks itself: `TowerBurst --check-documents` loads and saves every
 /// document with both readers.
 /// </summary>
@@ -47,15 +48,6 @@ public static class RecordDocuments
 
     private static Type Keep<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>() => typeof(T);
 
-    private static XmlReaderSettings ReaderSettings() => new()
-    {
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-        MaxCharactersInDocument = XMLSerializer.MaxDocumentSize,
-        MaxCharactersFromEntities = 1024,
-        CloseInput = true,
-    };
-
     /// <summary>
     /// The record reader first (quick in a fresh process); a document it does not take as it is
     /// goes to the serializer, which reads it, reports what it skips or refuses it in its own words.
@@ -65,11 +57,14 @@ public static class RecordDocuments
     {
         if (!serializerOnly && RecordReader.TryRead<T>(text, out var record))
             return record!;
-        using var reader = XmlReader.Create(new StringReader(text), ReaderSettings());
+        using var reader = XmlReader.Create(new StringReader(text), XMLSerializer.ReaderSettings());
         var serializer = new XmlSerializer(typeof(T));
         var result = (unknownNodes == null ? serializer.Deserialize(reader) : serializer.Deserialize(reader, UnknownNodeEvents(unknownNodes))) as T;
         return result ?? throw new InvalidDataException("The document holds no " + typeof(T).Name + ".");
     }
+
+    /// <summary>Null when a player's document is whole as the game writes it, else what is wrong (see PlayerDocumentCheck).</summary>
+    public static string? PlayerDocumentFault<T>(string text) => PlayerDocumentCheck.Fault(text, typeof(T), XMLSerializer.ReaderSettings());
 
     /// <summary>Writes the document of a record.</summary>
     public static void Write(XmlWriter writer, object record) => new XmlSerializer(record.GetType()).Serialize(writer, record);

@@ -16,6 +16,32 @@ public class AreaView : View
 
     public virtual void Open() => SceneObject.SetActive(true);
 
+    // What the game controller asks of an area, so that it names no screen: the set-up each
+    // screen gives its area (an area overrides the one its screen uses), and the news its panel
+    // passes on. An area that does not take one ignores it.
+
+    public virtual void SetInfo() { }
+
+    public virtual void SetInfo(int index) { }
+
+    public virtual void SetInfo(Town? town) { }
+
+    public virtual void SetInfo(Level? level) { }
+
+    public virtual void SetInfo(Level? level, TargetSet? targetSet) { }
+
+    public virtual void SetInfo(Challenges? challenges) { }
+
+    public virtual void SetMenuInfo() { }
+
+    public virtual void OnADSSuccess() { }
+
+    public virtual void OnADSCancel() { }
+
+    public virtual void OnBuy() { }
+
+    public virtual void UpdateRewardArea() { }
+
     public void SetCamera() => GameManeger.Instance.mainApp?.SetMainCamera(cameraPosition, cameraRotation, cameraClearFlag);
 
     /// <summary>Parks the camera for this area under <paramref name="sky"/> (when given), with the orbit off.</summary>

@@ -225,7 +225,7 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
     protected void PlaySound(AudioClip? clip)
     {
         if (clip != null)
-            GameManeger.Instance.mainApp?.audioManager?.PlaySound(clip, Transform.Position);
+            GameManeger.Instance.mainApp?.soundEffects?.PlaySound(clip, Transform.Position);
     }
 
     protected void PlayEffects(List<string>? effects)
@@ -269,7 +269,7 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         var popup = app?.GetFromSimplePool(scoreView, PoolType.GUI)?.GetComponent<ScoreView>();
         if (popup == null || app == null)
             return;
-        popup.Transform.SetParent(app.menuController?.tempFolder ?? app.tempFolder, false);
+        popup.Transform.SetParent(app.popupFolder, false);
         popup.Place(app.WordPositionToCanvas(Transform.Position));
         popup.SetInfo(score, color);
     }

@@ -71,12 +71,12 @@ public class BonusItemView : View, IPointerClickHandler
         if (_isSelect)
         {
             SetSelect(false);
-            GameManeger.Instance.mainApp?.audioManager?.PlaySound2D(deselectAudioClip);
+            GameManeger.Instance.mainApp?.soundEffects?.PlaySound2D(deselectAudioClip);
             game?.OnBonusDeactive(this);
             return;
         }
         SetSelect(true);
-        GameManeger.Instance.mainApp?.audioManager?.PlaySound2D(selectAudioClip);
+        GameManeger.Instance.mainApp?.soundEffects?.PlaySound2D(selectAudioClip);
         switch (_bonus.bonusType)
         {
             case BonusType.Rocket:

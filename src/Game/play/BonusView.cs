@@ -139,7 +139,7 @@ public class BonusView : View
     protected void PlaySound(Vector3 position)
     {
         if (destroyAudioClip != null)
-            App?.audioManager?.PlaySound(destroyAudioClip, position);
+            App?.soundEffects?.PlaySound(destroyAudioClip, position);
     }
 
     /// <summary>Horizontal unit vector from the tower's axis towards the main camera.</summary>

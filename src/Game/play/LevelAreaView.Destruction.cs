@@ -88,7 +88,7 @@ public partial class LevelAreaView
         if (burstAudioClips.Length == 0)
             return;
         var clip = burstAudioClips[Math.Clamp(groupSize - _minBlockCount, 0, burstAudioClips.Length - 1)];
-        App?.audioManager?.PlaySound(clip, tapped.Transform.Position);
+        App?.soundEffects?.PlaySound(clip, tapped.Transform.Position);
     }
 
     private void StartDestroyBlocks(bool isCombo)

@@ -158,7 +158,7 @@ public partial class LevelAreaView
             GameMode.Challenge => (profile.curChallenge?.GetNum() ?? 0).ToString(),
             _ => App?.gameSprintModeStr ?? "Sprint",
         };
-        App?.firebaseManager?.LogLevelEnd(levelName, !isLost);
+        App?.levelAnalytics?.LogLevelEnd(levelName, !isLost);
     }
 
     private IEnumerator StartFinish(bool isLost)

@@ -116,7 +116,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
 
     // ---- set-up --------------------------------------------------------------------------------
 
-    public void SetInfo(Level? level)
+    public override void SetInfo(Level? level)
     {
         var gm = GameManeger.Instance;
         var profile = gm.currentProfile;

@@ -67,20 +67,20 @@ public class LevelView : View
     public void OnSpawn()
     {
         if (audioClip != null)
-            GameManeger.Instance.mainApp?.audioManager?.PlaySound2D(audioClip);
+            GameManeger.Instance.mainApp?.soundEffects?.PlaySound2D(audioClip);
         spawnEffect?.Play();
     }
 
     public void OnFinish()
     {
-        GameManeger.Instance.mainApp?.audioManager?.PlaySound2D(finishAudioClip);
+        GameManeger.Instance.mainApp?.soundEffects?.PlaySound2D(finishAudioClip);
         towerView?.SceneObject.SetActive(false);
         endEffect?.Play();
     }
 
     public void OnEnd() => environmentsFolder?.SceneObject.SetActive(false);
 
-    public void OnLost() => GameManeger.Instance.mainApp?.audioManager?.PlaySound2D(lostAudioClip);
+    public void OnLost() => GameManeger.Instance.mainApp?.soundEffects?.PlaySound2D(lostAudioClip);
 
     public Level? Level => _level;
     public LevelSet? LevelSet => _levelSet;

@@ -52,7 +52,7 @@ public static class RunStarter
     {
         level.SyncLevel();
         level.SetLevelSet();
-        var menu = ScreenUtil.AreaMenu;
+        var menu = GameManeger.Instance.mainApp?.gameController?.areaMenu;
         if (level.levelSet == null || menu == null)
             return false;
         menu.OpenLevelPanelView(level);

@@ -111,6 +111,7 @@ public static class UiScene
         var fps = OverlayBuilder.BuildFps(root, showFps);
 
         ScreenAreasBuilder.Build(engine, app);
+        HandOver(app, canvas, menu);
         app.mainCanvas = canvas.RectTransform;
         app.menuController = menu;
         app.guiPoolPrefabs = Append(app.guiPoolPrefabs, templates);
@@ -130,5 +131,23 @@ public static class UiScene
             sprites = sprites.ToArray(),
             protectionIcons = protection,
         };
+    }
+
+    /// <summary>Every panel, and every control that opens a screen, gets the menu controller it reports to.</summary>
+    private static void HandOver(MainApp app, Canvas canvas, MenuController menu)
+    {
+        foreach (var root in new[] { canvas.SceneObject, app.SceneObject })
+        {
+            foreach (var panel in root.GetComponentsInChildren<PanelView>(true))
+                panel.menuController = menu;
+            foreach (var gold in root.GetComponentsInChildren<GoldButtonView>(true))
+                gold.menuController = menu;
+            foreach (var ads in root.GetComponentsInChildren<GoldAdsView>(true))
+                ads.menuController = menu;
+            foreach (var present in root.GetComponentsInChildren<PresentView>(true))
+                present.menuController = menu;
+            foreach (var inter in root.GetComponentsInChildren<InterstitialAdsPanelView>(true))
+                inter.menuController = menu;
+        }
     }
 }

@@ -32,9 +32,6 @@ public class MenuController : Controller, ILevelMenu, IAreaMenu
 
     private bool _started;
 
-    /// <summary>The menu controller of the running game: the root's.</summary>
-    public static MenuController? Current => GameManeger.Instance.mainApp?.menuController;
-
     private static GameController? GameCtl => ScreenUtil.GameCtl;
 
     protected override void OnEnable()

@@ -8,11 +8,14 @@ public class PanelView : View
 {
     public UiText? txtTip;
 
+    /// <summary>The menu controller this panel reports to; the scene builder hands it over.</summary>
+    public MenuController? menuController;
+
     public virtual void Close() => SceneObject.SetActive(false);
 
     public virtual void Open()
     {
         SceneObject.SetActive(true);
-        MenuController.Current?.StartTip(txtTip, 0);
+        menuController?.StartTip(txtTip, 0);
     }
 }

@@ -1,49 +1,16 @@
 namespace Platform.Ads;
 
 /// <summary>A rewarded advertisement for one unit identifier.</summary>
-public sealed class RewardedAd
+public sealed class RewardedAd : Advertisement
 {
-    public RewardedAd(string unitId) => UnitId = unitId;
+    public RewardedAd(string unitId) : base(unitId, AdKind.Rewarded) { }
 
-    public string UnitId { get; }
-
-    public event Action? OnAdLoaded;
-    public event Action<string>? OnAdFailedToLoad;
-    public event Action? OnAdOpening;
     public event Action<string>? OnAdFailedToShow;
     public event Action? OnUserEarnedReward;
-    public event Action? OnAdClosed;
-
-    private bool _loaded;
-    private bool _shown;
-
-    public bool IsLoaded() => _loaded && !_shown;
-
-    public void LoadAd(AdRequest request)
-    {
-        _ = request;
-        var net = AdNetwork.Current;
-        if (net == null)
-            return;
-        net.PostLoad(() => false, () =>
-        {
-            _loaded = true;
-            OnAdLoaded?.Invoke();
-        }, e => OnAdFailedToLoad?.Invoke(e));
-    }
 
     public void Show()
     {
-        var net = AdNetwork.Current;
-        if (net == null || !IsLoaded())
-        {
+        if (!Present(() => OnUserEarnedReward?.Invoke()))
             OnAdFailedToShow?.Invoke("Not loaded");
-            return;
-        }
-        _shown = true;
-        OnAdOpening?.Invoke();
-        net.Present(new AdCard(AdKind.Rewarded, UnitId, net.RewardedSeconds,
-            () => OnUserEarnedReward?.Invoke(),
-            () => OnAdClosed?.Invoke()));
     }
 }

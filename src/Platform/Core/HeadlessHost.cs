@@ -19,14 +19,21 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Duration of a frame stepped by <see cref="Step()"/>.</summary>
     public float FrameTime { get; set; } = DefaultFrame;
 
-    public void Step() => Engine.Step(FrameTime);
+    /// <summary>Raised before each frame steps, as a window reads its input then (a test's mouse writes its touches here).</summary>
+    public event Action? BeforeStep;
 
-    public void Step(float seconds) => Engine.Step(seconds);
+    public void Step() => Step(FrameTime);
+
+    public void Step(float seconds)
+    {
+        BeforeStep?.Invoke();
+        Engine.Step(seconds);
+    }
 
     public void StepFrames(int frames)
     {
         for (int i = 0; i < frames; i++)
-            Engine.Step(FrameTime);
+            Step(FrameTime);
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
@@ -34,7 +41,7 @@ public sealed class HeadlessHost : IDisposable
     {
         float end = Engine.Time.UnscaledTime + seconds - 1e-5f;
         while (Engine.Time.UnscaledTime < end)
-            Engine.Step(FrameTime);
+            Step(FrameTime);
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxFrames"/>.</summary>
@@ -44,7 +51,7 @@ public sealed class HeadlessHost : IDisposable
         {
             if (condition())
                 return true;
-            Engine.Step(FrameTime);
+            Step(FrameTime);
         }
         return condition();
     }

@@ -6,8 +6,9 @@ namespace Platform;
 /// The process log: one line per message to the console and, once <see cref="UseFile"/> is
 /// called, to a log file. Information goes to standard output; warnings and errors go to
 /// standard error, and the file marks their level before the line. The file keeps every line;
-/// the terminal shows those from <see cref="TerminalLevel"/> up. Listeners see every line with
-/// its level (tests use them to read what was logged).
+/// the terminal shows those from <see cref="TerminalLevel"/> up. Listeners see every line of
+/// their run context with its level (tests use them to read what was logged; tests side by
+/// side each hear their own).
 /// </summary>
 public static class PlatformLog
 {
@@ -16,7 +17,7 @@ public static class PlatformLog
     private static string? s_header;
     private static long s_limit;
     private static long s_written;
-    private static readonly List<Action<LogLine>> s_listeners = new();
+    private static List<LogLine>? s_held;
 
     /// <summary>Whether lines also go to standard output / standard error.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
@@ -25,6 +26,12 @@ public static class PlatformLog
     public static LogLevel TerminalLevel { get; set; } = LogLevel.Info;
 
     public static string? FilePath { get; private set; }
+
+    /// <summary>
+    /// The log file stopped (or never started) because its disk is full; lines then go to the
+    /// console only. The game's start tells the player about a full disk in its own words.
+    /// </summary>
+    public static bool FileDiskFull { get; private set; }
 
     public static void Info(string line) => Write(line, LogLevel.Info);
 
@@ -44,15 +51,14 @@ public static class PlatformLog
     /// </summary>
     public static void Write(string line, LogLevel level, LogLevel terminalLevel)
     {
-        Action<LogLine>[] listeners;
         lock (s_gate)
         {
             if (ConsoleEnabled && terminalLevel >= TerminalLevel)
             {
-                if (terminalLevel == LogLevel.Info)
-                    StandardStreams.WriteOut(line);
+                if (s_held != null)
+                    s_held.Add(new LogLine(line, terminalLevel));
                 else
-                    StandardStreams.WriteError(line);
+                    Echo(line, terminalLevel);
             }
             WriteToFile(level switch
             {
@@ -61,10 +67,8 @@ public static class PlatformLog
                 LogLevel.Critical => "CRITICAL " + line,
                 _ => line,
             });
-            listeners = s_listeners.Count == 0 ? Array.Empty<Action<LogLine>>() : s_listeners.ToArray();
         }
-        foreach (var l in listeners)
-            l(new LogLine(line, level));
+        RunContext.Current.Tell(new LogLine(line, level));
     }
 
     /// <summary>
@@ -77,8 +81,7 @@ public static class PlatformLog
     {
         lock (s_gate)
         {
-            s_file?.Dispose();
-            s_file = null;
+            DropFile();
             s_header = header;
             s_limit = limit;
             return OpenFile(path);
@@ -87,6 +90,7 @@ public static class PlatformLog
 
     private static bool OpenFile(string path)
     {
+        FileDiskFull = false;
         try
         {
             var dir = Path.GetDirectoryName(path);
@@ -97,60 +101,130 @@ public static class PlatformLog
             s_written = stream.Length;
             s_file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
             FilePath = path;
-            WriteToFile((s_header + " log started " + DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss zzz", System.Globalization.CultureInfo.InvariantCulture)).TrimStart());
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            FilePath = null;
-            StandardStreams.WriteError($"Log file {path} cannot be opened: {e.Message}");
+            FileFailed(path, e, "opened");
             return false;
         }
+        WriteToFile((s_header + " log started " + DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss zzz", System.Globalization.CultureInfo.InvariantCulture)).TrimStart());
+        return s_file != null;
     }
 
     private static void WriteToFile(string line)
     {
         if (s_file == null)
             return;
-        s_file.WriteLine(line);
+        try
+        {
+            IO.DiskSpace.BeforeWrite(FilePath ?? "");
+            s_file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A log that cannot be written must never stop the game: it goes on without its file.
+            var path = FilePath ?? "";
+            DropFile();
+            FileFailed(path, e, "written");
+            return;
+        }
         s_written += Encoding.UTF8.GetByteCount(line) + 1;
         if (s_written < s_limit || FilePath == null)
             return;
         // Full: the older part moves aside and a new file starts, with its own first line.
-        var path = FilePath;
-        s_file.Dispose();
+        var full = FilePath;
+        DropFile();
+        OpenFile(full);
+    }
+
+    private static void FileFailed(string path, Exception e, string what)
+    {
+        FilePath = null;
+        FileDiskFull = IO.DiskSpace.IsFull(e);
+        if (!FileDiskFull)
+            StandardStreams.WriteError($"Log file {path} cannot be {what}: {e.Message}");
+    }
+
+    // Closing flushes what the writer still holds, which fails again on a full disk.
+    private static void DropFile()
+    {
+        var file = s_file;
         s_file = null;
-        OpenFile(path);
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static void Echo(string line, LogLevel level)
+    {
+        if (level == LogLevel.Info)
+            StandardStreams.WriteOut(line);
+        else
+            StandardStreams.WriteError(line);
+    }
+
+    /// <summary>
+    /// Keeps the console's copy of every line back (the file and the listeners still get them at
+    /// once) until <see cref="ReleaseConsole"/>: a start that ends in one refusal shows that line
+    /// alone, with what led to it in the log file.
+    /// </summary>
+    public static void HoldConsole()
+    {
+        lock (s_gate)
+            s_held ??= new List<LogLine>();
+    }
+
+    /// <summary>Ends a hold: the lines kept back are shown now when <paramref name="echo"/>, else dropped.</summary>
+    public static void ReleaseConsole(bool echo)
+    {
+        lock (s_gate)
+        {
+            var held = s_held;
+            s_held = null;
+            if (held == null || !echo || !ConsoleEnabled)
+                return;
+            foreach (var l in held)
+                Echo(l.Text, l.Level);
+        }
     }
 
     public static void CloseFile()
     {
         lock (s_gate)
         {
-            s_file?.Dispose();
-            s_file = null;
+            DropFile();
             FilePath = null;
+            FileDiskFull = false;
         }
     }
 
     public static IDisposable Listen(Action<LogLine> listener)
     {
-        lock (s_gate)
-            s_listeners.Add(listener);
-        return new Subscription(listener);
+        var run = RunContext.Current;
+        run.AddLogListener(listener);
+        return new Subscription(run, listener);
     }
 
     private sealed class Subscription : IDisposable
     {
+        private readonly RunContext _run;
         private Action<LogLine>? _listener;
-        public Subscription(Action<LogLine> listener) => _listener = listener;
+
+        public Subscription(RunContext run, Action<LogLine> listener)
+        {
+            _run = run;
+            _listener = listener;
+        }
 
         public void Dispose()
         {
             if (_listener == null)
                 return;
-            lock (s_gate)
-                s_listeners.Remove(_listener);
+            _run.RemoveLogListener(_listener);
             _listener = null;
         }
     }

@@ -2,13 +2,10 @@ namespace Platform.IO;
 
 /// <summary>
 /// Where files live: the read-only data folder shipped beside the program (StreamingAssets)
-/// and the writable per-user folder. Tests redirect both.
+/// and the writable per-user folder. Tests redirect both, each in its own run context.
 /// </summary>
 public static class AppFolders
 {
-    private static string? s_persistent;
-    private static string? s_streaming;
-
     public const string ApplicationFolderName = "TowerBurst";
 
     /// <summary>
@@ -16,22 +13,22 @@ public static class AppFolders
     /// that start a run check <see cref="PersistentDataProblem"/> first, so this never guesses.
     /// </summary>
     public static string PersistentDataPath =>
-        s_persistent ?? DefaultPersistentDataPath() ?? throw new InvalidOperationException(NoUserFolderMessage);
+        RunContext.Current.PersistentDataPath ?? DefaultPersistentDataPath() ?? throw new InvalidOperationException(NoUserFolderMessage);
 
     /// <summary>Null when the per-user folder is known; otherwise one line saying what is missing.</summary>
     public static string? PersistentDataProblem =>
-        s_persistent != null || DefaultPersistentDataPath() != null ? null : NoUserFolderMessage;
+        RunContext.Current.PersistentDataPath != null || DefaultPersistentDataPath() != null ? null : NoUserFolderMessage;
 
     private const string NoUserFolderMessage =
         "no per-user folder: set HOME (or XDG_CONFIG_HOME) to the folder where the game may keep its files";
 
     /// <summary>The read-only data folder: StreamingAssets beside the program.</summary>
-    public static string StreamingAssetsPath => s_streaming ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+    public static string StreamingAssetsPath => RunContext.Current.StreamingAssetsPath ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
 
     /// <summary>Points the per-user folder elsewhere (tests, portable runs); null restores the default.</summary>
-    public static void OverridePersistentDataPath(string? path) => s_persistent = path;
+    public static void OverridePersistentDataPath(string? path) => RunContext.Current.PersistentDataPath = path;
 
-    public static void OverrideStreamingAssetsPath(string? path) => s_streaming = path;
+    public static void OverrideStreamingAssetsPath(string? path) => RunContext.Current.StreamingAssetsPath = path;
 
     /// <summary>Creates the per-user folder if needed and returns it.</summary>
     public static string EnsurePersistentDataPath()

@@ -4,7 +4,7 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.App;
 
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 public class HelpTests
 {
     [Theory]

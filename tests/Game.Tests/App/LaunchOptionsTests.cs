@@ -49,7 +49,6 @@ public class LaunchOptionsTests
         Assert.True(o.Timings);
     }
 
-    [Collection(GameManegerCollection.Name)]
     public class AgainstTheShippedCatalogue
     {
         [Theory]

@@ -1,84 +1,84 @@
-using System.Text.RegularExpressions;
+using Game.Tests.App.LayerFixture;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.App;
 
 /// <summary>
-/// The game's folders depend one way. The frame and the data layer use nothing above them (data
-/// may use the frame); level play and input use no type of the menus or of the scene builders;
-/// the menus stand on play; only the application root and the scene builders know everything.
-/// A source scan: a type belongs to the lowest folder that declares a part of it.
+/// The game's folders depend one way. The frame uses nothing of the game and data only the
+/// frame; level play and input use no type of the menus or of the builders; the menus stand on
+/// play; the application root, the builders and the art and sound they make know everything.
+/// Checked on the compiled game, so what a line reaches without spelling it counts too.
 /// </summary>
 public class LayerTests
 {
-    /// <summary>A file may use the types of folders of its own rank and below.</summary>
-    private static readonly Dictionary<string, int> s_rank = new()
+    /// <summary>The game's layers: the rank of each folder of src/Game.</summary>
+    internal static readonly LayerRule Game = new()
     {
-        ["app"] = 0,
-        ["data"] = 1,
-        ["play"] = 2,
-        ["camera_input"] = 2,
-        ["screens"] = 3,
-        ["economy"] = 3,
-        ["audio_tutorial"] = 3,
-        ["scene"] = 4,
+        SourceRoot = "/src/Game/",
+        Ranks = new Dictionary<string, int>
+        {
+            ["app"] = 0,
+            ["data"] = 1,
+            ["play"] = 2,
+            ["camera_input"] = 2,
+            ["screens"] = 3,
+            ["economy"] = 3,
+            ["audio_tutorial"] = 3,
+            ["scene"] = 4,
+            ["art"] = 4,
+            ["sound"] = 4,
+        },
+        // The root and its start-up hold the controllers and managers of every layer.
+        RootFiles = new[] { "app/MainApp.cs", "app/LaunchOptions.cs", "app/LaunchStarter.cs" },
+        RootRank = 4,
+        // GameManeger.Instance.mainApp: everyone's way to the game (its mainApp field is the one place
+        // a lower layer holds the root); each member reached through it is checked by its type.
+        AccessPath = new[] { typeof(GameManeger).FullName!, typeof(MainApp).FullName! },
     };
 
-    /// <summary>
-    /// The application root and its start-up hold the controllers and managers of every layer
-    /// (their types stay visible to all: the frame keeps the root).
-    /// </summary>
-    private static readonly string[] s_root = { "app/MainApp.cs", "app/LaunchOptions.cs", "app/LaunchStarter.cs" };
-
-    private const int RootRank = 4;
-
-    private static readonly Regex s_declaration = new(@"\b(?:class|struct|interface|enum|record|delegate\s+\w+(?:<[^>]*>)?)\s+([A-Za-z_]\w*)", RegexOptions.Compiled);
-    // A capitalised name that is not a member (after a dot) nor a method (before a bracket, unless made with new).
-    private static readonly Regex s_identifier = new(@"(?<![\w.])(?:(?<=\bnew\s+)[A-Z]\w*|[A-Z]\w*(?!\w|\s*\())", RegexOptions.Compiled);
-
-    // Comments, then every kind of string and character literal, become blanks.
-    private static readonly Regex s_noise = new(
-        @"//[^\n]*|/\*.*?\*/|@""(?:[^""]|"""")*""|\$?""(?:[^""\\\n]|\\.)*""|'(?:[^'\\\n]|\\.)+'",
-        RegexOptions.Compiled | RegexOptions.Singleline);
-
-    private static string GameSources => Path.Combine(RepoPaths.Root, "src", "Game");
+    private static readonly Lazy<AssemblyGraph> s_game = new(() => AssemblyGraph.Read(typeof(GameController).Assembly.Location));
 
     [Fact]
     public void No_folder_of_the_game_uses_a_type_of_a_folder_above_it()
     {
-        var files = new List<(string path, string folder, string code)>();
-        foreach (var folder in Directory.GetDirectories(GameSources).Select(Path.GetFileName).Where(f => f is not ("bin" or "obj")))
-        {
-            Assert.True(s_rank.ContainsKey(folder!), "the folder " + folder + " has no place among the layers");
-            foreach (var path in Directory.GetFiles(Path.Combine(GameSources, folder!), "*.cs", SearchOption.AllDirectories))
-                files.Add((path, folder!, s_noise.Replace(File.ReadAllText(path), " ")));
-        }
+        var graph = s_game.Value;
+        // The reader sees the declarations where they are, the ones without code included.
+        Assert.Equal("play", Game.LayerOf(graph, typeof(GameController).FullName!)?.folder);
+        Assert.Equal("play", Game.LayerOf(graph, typeof(IAreaMenu).FullName!)?.folder);
+        Assert.Equal(("data", 1), Game.LayerOf(graph, typeof(GameManeger).FullName!) is { } gm ? (gm.folder, gm.rank) : default);
+        Assert.Equal(4, Game.LayerOf(graph, typeof(MainApp).FullName!)?.rank);
 
-        var typeRank = new Dictionary<string, (int rank, string folder)>();
-        foreach (var (_, folder, code) in files)
-            foreach (Match m in s_declaration.Matches(code))
-            {
-                var name = m.Groups[1].Value;
-                if (!typeRank.TryGetValue(name, out var known) || s_rank[folder] < known.rank)
-                    typeRank[name] = (s_rank[folder], folder);
-            }
-
-        Assert.Equal(s_rank["play"], typeRank["GameController"].rank); // the scan sees the declarations
-
-        var breaches = new List<string>();
-        foreach (var (path, folder, code) in files)
-        {
-            var relative = Path.GetRelativePath(GameSources, path).Replace('\\', '/');
-            int rank = s_root.Contains(relative) ? RootRank : s_rank[folder];
-            var above = new SortedSet<string>(StringComparer.Ordinal);
-            foreach (Match m in s_identifier.Matches(code))
-                if (typeRank.TryGetValue(m.Value, out var t) && t.rank > rank)
-                    above.Add(m.Value + " (" + t.folder + ")");
-            if (above.Count > 0)
-                breaches.Add(relative + " uses " + string.Join(", ", above));
-        }
-
+        var breaches = Game.Check(graph);
         Assert.True(breaches.Count == 0, "lower layers use higher ones:\n" + string.Join("\n", breaches));
+    }
+
+    /// <summary>
+    /// A planted breach of each kind, compiled with the tests: a menu type named outright, and a
+    /// menu member reached through the root with no higher type spelt.
+    /// </summary>
+    [Fact]
+    public void The_rule_finds_a_higher_type_named_or_reached_through_the_root()
+    {
+        var rule = new LayerRule
+        {
+            SourceRoot = "/tests/Game.Tests/App/LayerFixture/",
+            Ranks = Game.Ranks,
+            RootFiles = new[] { "app/PlantedRoot.cs" },
+            RootRank = 4,
+            AccessPath = new[] { typeof(PlantedAccess).FullName!, typeof(PlantedRoot).FullName! },
+        };
+        var graph = AssemblyGraph.Read(typeof(PlantedPlay).Assembly.Location);
+
+        var breaches = rule.Check(graph);
+
+        string ns = typeof(PlantedPlay).Namespace + ".";
+        Assert.Equal(
+            new[]
+            {
+                "play/PlantedNaming.cs: " + ns + "PlantedNaming uses " + ns + "PlantedMenu (screens) in method Make, through " + ns + "PlantedMenu..ctor",
+                "play/PlantedPlay.cs: " + ns + "PlantedPlay uses " + ns + "PlantedMenu (screens) in method Menu, through " + ns + "PlantedRoot.menu",
+            },
+            breaches);
     }
 
     /// <summary>Long files are split along their concerns.</summary>

@@ -5,7 +5,6 @@ using Platform;
 
 namespace Game.Tests.App;
 
-[Collection(GameManegerCollection.Name)]
 public class PoolTests
 {
     private static int s_built;

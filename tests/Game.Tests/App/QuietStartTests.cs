@@ -13,7 +13,7 @@ namespace Game.Tests.App;
 /// with --verbose) while the log file keeps every line; a closed or broken console costs the
 /// game nothing; a refused start started without a terminal says why in a window too.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 public class QuietStartTests
 {
     /// <summary>(the terminal's level, what standard output shows, what standard error shows).</summary>
@@ -116,6 +116,7 @@ public class QuietStartTests
     [InlineData(GameProgram.AlreadyRunning, true, false, false, false, true)]
     [InlineData(GameProgram.DataError, true, false, false, false, true)]
     [InlineData(GameProgram.EnvironmentError, true, false, false, false, true)]
+    [InlineData(GameProgram.DiskFull, true, false, false, false, true)]
     [InlineData(GameProgram.AlreadyRunning, true, true, false, false, false)]
     [InlineData(GameProgram.AlreadyRunning, true, false, true, false, false)]
     [InlineData(GameProgram.EnvironmentError, false, false, false, false, false)]

@@ -6,7 +6,6 @@ using Platform.Ui;
 
 namespace Game.Tests.App;
 
-[Collection(GameManegerCollection.Name)]
 public class RegistryTests
 {
     [Fact]

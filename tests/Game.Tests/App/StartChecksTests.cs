@@ -11,12 +11,13 @@ namespace Game.Tests.App;
 /// Bad command lines, environments and data files: each ends in one clear line and its exit
 /// code before any window opens, never a stack trace.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 public class StartChecksTests
 {
     [Theory]
     [InlineData("--quit-after NaN", "--quit-after needs a number of seconds")]
     [InlineData("--after -1", "--after needs a number of seconds")]
+    [InlineData("--after 2", "--after needs --screenshot FILE")]
     [InlineData("--windowed 100000x100000", "--windowed needs a size like 540x960")]
     [InlineData("--windowed 0x960", "--windowed needs a size")]
     [InlineData("--level 0:1", "--level needs two numbers from 1 up")]
@@ -126,6 +127,26 @@ public class StartChecksTests
     }
 
     [Fact]
+    public void A_refused_catalogue_prints_its_one_line_with_nothing_before_it_while_the_log_keeps_the_reading()
+    {
+        using var f = new DataFixture();
+        f.UseShippedCatalogue();
+        var path = f.GameFile("Map.dat");
+        var bytes = File.ReadAllBytes(path);
+        bytes[40] ^= 0x5A;
+        File.WriteAllBytes(path, bytes);
+        ProcessState.Restart();
+        // As a player's terminal has it: the log's lines echoed.
+        Platform.PlatformLog.ConsoleEnabled = true;
+
+        var (code, error) = PrepareGame(Array.Empty<string>());
+
+        Assert.Equal(GameProgram.DataError, code);
+        Assert.StartsWith("TowerBurst: ", Assert.Single(error));
+        Assert.Contains("Deserialize Object:Game.Map Error", File.ReadAllText(f.UserFile("log.txt")));
+    }
+
+    [Fact]
     public void A_second_copy_on_the_same_folder_says_so_and_stops()
     {
         using var f = new DataFixture();
@@ -137,6 +158,43 @@ public class StartChecksTests
 
         Assert.Equal(GameProgram.AlreadyRunning, code);
         Assert.Contains("another copy is already running with the per-user folder " + f.UserFolder, Assert.Single(error));
+    }
+
+    /// <summary>The first write at start that finds the disk full: the hold on the folder, the log, the last good copy, the profile.</summary>
+    [Theory]
+    [InlineData("running.lock")]
+    [InlineData("log.txt")]
+    [InlineData("profile.dat.bak.tmp")]
+    [InlineData("profile.dat.tmp")]
+    public void A_full_disk_at_start_ends_in_one_line_and_its_own_exit_code_with_the_files_as_they_were(string fullAt)
+    {
+        using var f = new DataFixture();
+        f.UseShippedCatalogue();
+        var good = GameManeger.CreateStartProfile();
+        good.gold = 321;
+        File.WriteAllBytes(f.UserFile("profile.dat"), XMLSerializer.WriteDocument(good));
+        var before = File.ReadAllBytes(f.UserFile("profile.dat"));
+        bool full = false;
+        DiskSpace.SimulateFullFor = path => full |= Path.GetFileName(path) == fullAt;
+        (int code, string[] error) result;
+        try
+        {
+            result = PrepareGame(Array.Empty<string>());
+        }
+        finally
+        {
+            DiskSpace.SimulateFullFor = null;
+        }
+
+        Assert.True(full, "nothing wrote " + fullAt);
+        Assert.Equal(GameProgram.DiskFull, result.code);
+        var line = Assert.Single(result.error);
+        Assert.Equal("TowerBurst: the disk is full: the per-user folder " + f.UserFolder + " cannot be written; free some space and start again", line);
+        Assert.Equal(before, File.ReadAllBytes(f.UserFile("profile.dat")));
+        Assert.Empty(Directory.GetFiles(f.UserFolder, "*.tmp"));
+        // The folder is let go of: the next start, with space again, runs.
+        using var again = FolderLock.TryTake(f.UserFolder, out _, out _);
+        Assert.NotNull(again);
     }
 
     [Theory]
@@ -201,6 +259,7 @@ public class StartChecksTests
     }
 
     [Window.WindowFact]
+    [Trait("Category", "Window")]
     [TowerBurst.Tests.ExclusiveDisplay]
     public void Play_and_preview_leave_no_temporary_folder_behind()
     {

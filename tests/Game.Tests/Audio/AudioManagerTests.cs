@@ -5,7 +5,6 @@ using Platform.Audio;
 
 namespace Game.Tests.Audio;
 
-[Collection(GameManegerCollection.Name)]
 public class AudioManagerTests
 {
     private static AudioClip Clip(string name, float seconds = 2f) =>

@@ -4,7 +4,6 @@ using Platform.Ui;
 
 namespace Game.Tests.Audio;
 
-[Collection(GameManegerCollection.Name)]
 public class AudioSliderViewTests
 {
     private sealed class Rig : IDisposable

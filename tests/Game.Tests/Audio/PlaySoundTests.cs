@@ -5,7 +5,6 @@ using Platform.Audio;
 namespace Game.Tests.Audio;
 
 /// <summary>What a player hears in the frame the game acts on a tap, on the shipped block templates.</summary>
-[Collection(GameManegerCollection.Name)]
 public class PlaySoundTests
 {
     // Ring cells of the 4 x 4 tower, walked in order: any first n of them are face-connected.

@@ -7,7 +7,6 @@ using Platform.Ui;
 namespace Game.Tests.Audio;
 
 /// <summary>Music and interface sounds through the real screens of the main scene, headless.</summary>
-[Collection(GameManegerCollection.Name)]
 public class SceneSoundTests
 {
     private static AudioManager Audio(UiFixture f) => f.Root.audioManager!;

@@ -3,7 +3,7 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Audio;
 
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 public class SoundsCommandTests
 {
     private static (int code, string error) Run(params string[] args)

@@ -5,7 +5,6 @@ using Platform.Rendering;
 
 namespace Game.Tests.CameraInput;
 
-[Collection(GameManegerCollection.Name)]
 public class CameraOrbiteTests
 {
     private static readonly Vector3 LevelCameraPosition = new(0f, 12f, 0f);

@@ -5,7 +5,6 @@ using Platform.Input;
 
 namespace Game.Tests.CameraInput;
 
-[Collection(GameManegerCollection.Name)]
 public class InputManagerTests
 {
     private static Touch T(int finger, TouchPhase phase, float x, float y, float dx = 0f, float dy = 0f) =>

@@ -4,7 +4,6 @@ using Platform;
 
 namespace Game.Tests.CameraInput;
 
-[Collection(GameManegerCollection.Name)]
 public class MainCameraViewTests
 {
     private static readonly Vector3 Rest = new(0f, 4f, -10f);

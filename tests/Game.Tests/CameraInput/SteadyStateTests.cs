@@ -5,7 +5,6 @@ using Platform.Input;
 
 namespace Game.Tests.CameraInput;
 
-[Collection(GameManegerCollection.Name)]
 public class SteadyStateTests
 {
     [Fact]
@@ -42,10 +41,6 @@ public class SteadyStateTests
         }
 
         Run();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        SteadyFrames.AssertAllocateNothing(Run);
     }
 }

@@ -6,7 +6,6 @@ using Platform.Ui;
 
 namespace Game.Tests.CameraInput;
 
-[Collection(GameManegerCollection.Name)]
 public class TouchPanelTests
 {
     /// <summary>A canvas whose upper half is one panel with the given component; the lower half shows the 3D scene.</summary>

@@ -2,7 +2,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Data;
 
-[Collection(GameManegerCollection.Name)]
 public class CatalogueRecordTests
 {
     [Theory]

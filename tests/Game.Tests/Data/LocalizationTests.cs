@@ -4,7 +4,6 @@ using Platform.Ui;
 
 namespace Game.Tests.Data;
 
-[Collection(GameManegerCollection.Name)]
 public class LocalizationTests
 {
     private static void StoreProfileWithLanguage(DataFixture f, int langID)

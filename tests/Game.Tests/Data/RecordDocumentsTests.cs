@@ -10,7 +10,7 @@ namespace Game.Tests.Data;
 /// The documents' reflection lives in one place that keeps every record type for a trimmed
 /// build; the published build proves it with its own check, which runs here too.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 public class RecordDocumentsTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Data;
 
-[Collection(GameManegerCollection.Name)]
 public class RepositoryTests
 {
     [Fact]
@@ -80,8 +79,7 @@ public class RepositoryTests
         using var f = new DataFixture();
         f.UseShippedCatalogue();
         // The key is a build setting; stand in a serializer built with a bad one.
-        typeof(Singleton<XMLSerializer>).GetField("instance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
-            .SetValue(null, new XMLSerializer("seven77"));
+        Singleton<XMLSerializer>.UseInstance(new XMLSerializer("seven77"));
 
         var gm = GameManeger.Instance;
 

@@ -4,7 +4,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Data;
 
-[Collection(GameManegerCollection.Name)]
 public class SerializerFailureTests
 {
     public enum Damage { WrongKey, FlippedLastBlock, Truncated, Missing, Empty, MalformedXml, Dtd, UnknownScheme, Oversized }

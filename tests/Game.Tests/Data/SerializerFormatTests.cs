@@ -4,7 +4,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Data;
 
-[Collection(GameManegerCollection.Name)]
 public class SerializerFormatTests
 {
     private const string Bom = "\uFEFF";

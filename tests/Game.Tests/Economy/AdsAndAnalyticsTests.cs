@@ -7,7 +7,6 @@ using Platform.Analytics;
 
 namespace Game.Tests.Economy;
 
-[Collection(GameManegerCollection.Name)]
 public class AdsAndAnalyticsTests
 {
     private sealed class ManualPresenter : IAdPresenter

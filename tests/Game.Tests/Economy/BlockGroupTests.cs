@@ -2,7 +2,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Economy;
 
-[Collection(GameManegerCollection.Name)]
 public class BlockGroupTests
 {
     public enum Shown { Buy, Use, InUse }

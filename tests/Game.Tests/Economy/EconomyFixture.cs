@@ -28,12 +28,12 @@ public sealed class EconomyFixture : IDisposable
     public AdCardPanelView Card => Ui.Ui.adCard;
 
     public StartLevelPanelView StartPanel => Model.startLevelPanelView!;
-    public StartAreaView StartArea => Game.model!.startAreaView!;
+    public StartAreaView StartArea => (StartAreaView)Game.model!.startAreaView!;
     public StorePanelView Store => Model.storePanelView!;
     public BlockGroupPanelView GroupPanel => Model.blockGroupPanelView!;
-    public BlockGroupAreaView GroupArea => Game.model!.blockGroupAreaView!;
+    public BlockGroupAreaView GroupArea => (BlockGroupAreaView)Game.model!.blockGroupAreaView!;
     public RewardsPanelView Rewards => Model.rewardsPanelView!;
-    public RewardsAreaView RewardsArea => Game.model!.rewardsAreaView!;
+    public RewardsAreaView RewardsArea => (RewardsAreaView)Game.model!.rewardsAreaView!;
 
     /// <summary>The profile as it stands on disk now.</summary>
     public static Profile Saved() => Common.IOManeger.Instance.LoadProfileObject<Profile>(GameManeger.Instance.ProfileDataName)!;

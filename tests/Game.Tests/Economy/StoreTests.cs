@@ -3,7 +3,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Economy;
 
-[Collection(GameManegerCollection.Name)]
 public class StoreTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Platform.Ui;
 namespace Game.Tests.Play;
 
 /// <summary>Blocks on a 4 x 4 tower placed by hand; local y 1 stands on the floor.</summary>
-[Collection(GameManegerCollection.Name)]
 public class BlockTests
 {
     private static Target Score() => new() { type = TargetType.Score, count = 1_000_000 };

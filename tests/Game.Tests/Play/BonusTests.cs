@@ -8,7 +8,6 @@ namespace Game.Tests.Play;
 /// the four actions on a tower built by hand (local y 1 stands on the floor), and the end of a
 /// bonus as the level judges it.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
 public class BonusTests
 {
     private static Target Colour(int id, int count = 500) => new() { type = TargetType.Normal, targetID = id, count = count };

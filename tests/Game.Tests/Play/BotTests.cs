@@ -3,7 +3,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Play;
 
 /// <summary>The bot plays shipped levels to their end, bonuses included; any exception in a behaviour or sequence fails the run.</summary>
-[Collection(GameManegerCollection.Name)]
 public class BotTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Play;
 
-[Collection(GameManegerCollection.Name)]
 public class LevelAreaTests
 {
     [Fact]

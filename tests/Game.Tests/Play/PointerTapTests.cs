@@ -5,7 +5,6 @@ using Platform.Ui;
 
 namespace Game.Tests.Play;
 
-[Collection(GameManegerCollection.Name)]
 public class PointerTapTests
 {
     [Theory]

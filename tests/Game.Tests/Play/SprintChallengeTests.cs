@@ -2,7 +2,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Play;
 
-[Collection(GameManegerCollection.Name)]
 public class SprintChallengeTests
 {
     [Fact]

@@ -6,7 +6,6 @@ namespace Game.Tests.Play;
 /// Play that makes no garbage: a standing tower, and blocks falling several cells, from pools the
 /// level filled when it opened. What the player sees is checked alongside: where the blocks land.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
 public class SteadyPlayTests
 {
     [Fact]
@@ -22,22 +21,26 @@ public class SteadyPlayTests
         // Past the frame-rate overlay's settling wait too (it makes its number texts once, after 5 s).
         f.Host.StepSeconds(6f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.StepFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyFrames.AssertAllocateNothing(() => f.Host.StepFrames(120));
 
-        var column = Column(f, x: 0, z: 0);
-        var above = column.Skip(2).ToList();
-        var heights = above.Select(b => b.Transform.LocalPosition.Y).ToList();
-        before = GC.GetAllocatedBytesForCurrentThread();
-        Drop(column);
-        long dropped = GC.GetAllocatedBytesForCurrentThread() - before;
-        int frames = StepUntilLanded(f);
-        Assert.Equal((0L, 0L), (dropped, GC.GetAllocatedBytesForCurrentThread() - before));
-        Assert.InRange(frames, 10, 120);
-
-        Assert.Equal(heights.Select(y => y - 2f), above.Select(b => b.Transform.LocalPosition.Y));
-        Assert.All(above, b => Assert.True(b.IsResting));
+        // Each window drops another column (found before it, as the test's own lists allocate); a cost
+        // paid at every fall shows in each. Where the blocks land is checked after.
+        var columns = new[] { Column(f, x: 0, z: 0), Column(f, x: 1, z: 0), Column(f, x: 2, z: 0) };
+        var heights = columns.Select(c => c.Skip(2).Select(b => b.Transform.LocalPosition.Y).ToList()).ToList();
+        var frames = new int[columns.Length];
+        int dropped = 0;
+        SteadyFrames.AssertAllocateNothing(() =>
+        {
+            Drop(columns[dropped]);
+            frames[dropped++] = StepUntilLanded(f);
+        });
+        for (int c = 0; c < dropped; c++)
+        {
+            var above = columns[c].Skip(2).ToList();
+            Assert.InRange(frames[c], 10, 120);
+            Assert.Equal(heights[c].Select(y => y - 2f), above.Select(b => b.Transform.LocalPosition.Y));
+            Assert.All(above, b => Assert.True(b.IsResting));
+        }
     }
 
     /// <summary>Steps until every block stands on something again; the frames it took.</summary>

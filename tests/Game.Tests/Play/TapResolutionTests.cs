@@ -8,7 +8,6 @@ namespace Game.Tests.Play;
 /// the level and the gate for the next tap, each read in the frame the game decides them. The
 /// 4 x 4 test tower has a star scale of 10; local y 1 stands on the floor.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
 public class TapResolutionTests
 {
     private static Target Score() => new() { type = TargetType.Score, count = 1_000_000 };

@@ -4,7 +4,6 @@ using Platform;
 
 namespace Game.Tests.Play;
 
-[Collection(GameManegerCollection.Name)]
 public class TowerPreviewTests
 {
     [Fact]

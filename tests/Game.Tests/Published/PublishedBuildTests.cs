@@ -10,6 +10,7 @@ namespace Game.Tests.Published;
 /// not started: a GUI program (no console window beside the game) with the icon inside.
 /// </summary>
 [TowerBurst.Tests.ExclusiveDisplay]
+[Trait("Category", "Published")]
 public class PublishedBuildTests
 {
     private const string Linux = PublishedBuildFactAttribute.LinuxVariable;

@@ -10,7 +10,6 @@ namespace Game.Tests.Screens;
 /// them never turns the camera, and a pinch (the desktop's wheel) over them never zooms.
 /// Headless, on the main scene's interface with a campaign level running.
 /// </summary>
-[Collection(GameManegerCollection.Name)]
 public class HudShieldTests
 {
     private sealed class Scene : IDisposable

@@ -4,7 +4,6 @@ using Platform.Ui;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class LevelHudTests
 {
     private static (LevelPanelView hud, Level level) OpenLevel(UiFixture f, GameMode mode)

@@ -3,7 +3,6 @@ using Platform;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class MainMenuTests
 {
     private static MenuAreaView Area(ScreenFixture f) => f.Areas.menuAreaView!;
@@ -124,7 +123,7 @@ public class MainMenuTests
         var menu = f.Model.mainMenuPanelView!;
         Assert.True(menu.IsWarming);
         f.Host.StepSeconds(1.2f);
-        var pools = f.Ui.Root.generalPools;
+        var pools = f.Root.generalPools;
         var block = pools[menu.blockPrefab!.Name];
         Assert.True(block.poolStack.Count >= 1, "blocks were made and put back");
         menu.OnMenuItemClick(MenuType.Store);

@@ -3,7 +3,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class MapTests
 {
     /// <summary>Gives town <paramref name="townId"/> its progress: each listed level won with its stars.</summary>
@@ -135,7 +134,7 @@ public class MapTests
     {
         using var f = new ScreenFixture();
         OpenMap(f, 0);
-        var camera = f.Ui.Root.activeCamera!;
+        var camera = f.Root.activeCamera!;
         Assert.Equal(70f, camera.FieldOfView);
         camera.FieldOfView = pinched;
         f.Host.Step();

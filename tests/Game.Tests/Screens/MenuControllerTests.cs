@@ -3,7 +3,6 @@ using UiText = Platform.Ui.Text;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class MenuControllerTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Platform.Ads;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class OverlayTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class PauseTests
 {
     // A run of the mode as the screens start it: campaign level 3 of town 1, challenge 2 of group 1, or a sprint.

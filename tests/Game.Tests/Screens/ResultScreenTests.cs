@@ -2,7 +2,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class ResultScreenTests
 {
     // A won campaign level as the level area leaves it: stars set, gold paid.

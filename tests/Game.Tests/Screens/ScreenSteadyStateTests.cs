@@ -2,7 +2,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class ScreenSteadyStateTests
 {
     [Theory]
@@ -47,8 +46,6 @@ public class ScreenSteadyStateTests
         // The start screen's hand lays out a new scene every few seconds; the gift turns on alone.
         if (screen == "start")
             f.Areas.startAreaView!.helpActionView!.SceneObject.SetActive(false);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.StepFrames(screen == "block groups" ? 40 : 120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyFrames.AssertAllocateNothing(() => f.Host.StepFrames(screen == "block groups" ? 40 : 120));
     }
 }

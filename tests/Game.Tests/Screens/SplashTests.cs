@@ -4,7 +4,6 @@ using Platform.Scenes;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class SplashTests
 {
     [Fact]

@@ -30,25 +30,20 @@ public sealed class UiFixture : IDisposable
             if (!countingAreas)
                 return;
             var gm = app.gameController!.model!;
-            gm.menuAreaView = Counting<CountingMenuAreaView>(e, "MenuArea");
-            gm.helpAreaView = Counting<CountingHelpAreaView>(e, "HelpArea");
+            gm.menuAreaView = Counting(e, "MenuArea");
+            gm.helpAreaView = Counting(e, "HelpArea");
         }, prepareUserFolder: prepareUserFolder);
         GameManeger.Instance.currentProfile.curGameMode = mode;
         Host.Step();
         Host.Step();
     }
 
-    private T Counting<T>(Engine e, string name) where T : AreaView, new()
+    private CountingAreaView Counting(Engine e, string name)
     {
-        var area = e.CreateObject(name).AddComponent<T>();
-        switch (area)
-        {
-            case CountingMenuAreaView m: m.Journal = Journal; break;
-            case CountingHelpAreaView h: h.Journal = Journal; break;
-        }
+        var area = e.CreateObject(name).AddComponent<CountingAreaView>();
+        area.Journal = Journal;
         area.SceneObject.SetActive(false);
-        if (area is CountingMenuAreaView cm) cm.Opens = 0;
-        if (area is CountingHelpAreaView ch) ch.Opens = 0;
+        area.Opens = 0;
         return area;
     }
 
@@ -62,8 +57,8 @@ public sealed class UiFixture : IDisposable
     public AdNetwork Ads { get; private set; } = null!;
     public AnalyticsService Analytics { get; private set; } = null!;
     public List<string> Journal { get; }
-    public CountingMenuAreaView MenuArea => (CountingMenuAreaView)Game.model!.menuAreaView!;
-    public CountingHelpAreaView HelpArea => (CountingHelpAreaView)Game.model!.helpAreaView!;
+    public CountingAreaView MenuArea => (CountingAreaView)Game.model!.menuAreaView!;
+    public CountingAreaView HelpArea => (CountingAreaView)Game.model!.helpAreaView!;
 
     /// <summary>The first campaign level as the level start screen hands it over: goals resolved, level set attached.</summary>
     public static Level CampaignLevel()

@@ -2,7 +2,6 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class WaitPanelTests
 {
     [Fact]

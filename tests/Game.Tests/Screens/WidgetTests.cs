@@ -5,7 +5,6 @@ using Platform;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class WidgetTests
 {
     private static ScaleAnimationView Pop(UiFixture f)

@@ -4,7 +4,6 @@ using Platform.Ui;
 
 namespace Game.Tests.Screens;
 
-[Collection(GameManegerCollection.Name)]
 public class WorldLabelTests
 {
     [Fact]

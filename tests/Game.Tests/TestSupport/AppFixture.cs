@@ -11,10 +11,12 @@ namespace Game.Tests.TestSupport;
 /// </summary>
 public sealed class AppFixture : IDisposable
 {
+    private readonly RunContext _run;
+
     /// <param name="prepareUserFolder">Puts player files into the per-user folder before the repository reads it.</param>
     public AppFixture(bool withRoot = true, Action<MainApp>? configure = null, Action<string>? prepareUserFolder = null)
     {
-        ProcessState.Reset();
+        _run = ProcessState.Isolate();
         UserFolder = Directory.CreateTempSubdirectory("towerburst-user-").FullName;
         AppFolders.OverridePersistentDataPath(UserFolder);
         prepareUserFolder?.Invoke(UserFolder);
@@ -37,6 +39,7 @@ public sealed class AppFixture : IDisposable
     {
         Host.Dispose();
         ProcessState.Reset();
+        _run.Dispose();
         try
         {
             Directory.Delete(UserFolder, recursive: true);

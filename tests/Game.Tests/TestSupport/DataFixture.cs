@@ -10,9 +10,11 @@ namespace Game.Tests.TestSupport;
 /// </summary>
 public sealed class DataFixture : IDisposable
 {
+    private readonly RunContext _run;
+
     public DataFixture()
     {
-        ProcessState.Reset();
+        _run = ProcessState.Isolate();
         Root = Directory.CreateTempSubdirectory("towerburst-data-").FullName;
         UserFolder = Path.Combine(Root, "user");
         DataFolder = Path.Combine(Root, "StreamingAssets");
@@ -54,6 +56,7 @@ public sealed class DataFixture : IDisposable
     {
         Log.Dispose();
         ProcessState.Reset();
+        _run.Dispose();
         try
         {
             Directory.Delete(Root, recursive: true);

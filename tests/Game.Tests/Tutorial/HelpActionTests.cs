@@ -4,7 +4,6 @@ using Game.Tests.TestSupport;
 namespace Game.Tests.Tutorial;
 
 /// <summary>The hand scenes as the help screen plays them, stepped frame by frame.</summary>
-[Collection(GameManegerCollection.Name)]
 public class HelpActionTests
 {
     private static HelpFixture Showing(int page)

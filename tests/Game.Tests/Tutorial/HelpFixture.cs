@@ -21,7 +21,7 @@ public sealed class HelpFixture : IDisposable
     public MenuModel Model => Ui.menuModel;
     public GameController Game => GameManeger.Instance.mainApp!.gameController!;
     public HelpPanelView Panel => Model.helpPanelView!;
-    public HelpAreaView Area => Game.model!.helpAreaView!;
+    public HelpAreaView Area => (HelpAreaView)Game.model!.helpAreaView!;
     public HelpActionView Action => Area.helpActionView!;
 
     /// <summary>Blocks standing in the scene just now (pooled ones that went back are inactive or elsewhere).</summary>

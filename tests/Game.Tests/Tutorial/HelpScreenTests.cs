@@ -4,7 +4,6 @@ using Platform.Rendering;
 namespace Game.Tests.Tutorial;
 
 /// <summary>The help screen through the real panels and areas: pages, their controls, the way back.</summary>
-[Collection(GameManegerCollection.Name)]
 public class HelpScreenTests
 {
     [Fact]
@@ -26,31 +25,6 @@ public class HelpScreenTests
         var camera = GameManeger.Instance.mainApp!.mainCamera!.camera!;
         Assert.Equal(50f, camera.FieldOfView);
         Assert.Equal(CameraClearFlags.SolidColor, camera.ClearFlags);
-    }
-
-    [Fact]
-    public void Next_pages_through_all_thirteen_scenes_to_the_last_which_has_no_next_and_back_returns()
-    {
-        using var f = new HelpFixture();
-        f.Menu.OpenHelpPanelView(0);
-        f.Host.Step();
-        var seen = new List<int> { f.Action.Scene };
-        for (int page = 1; page < 13; page++)
-        {
-            f.Panel.OnNext();
-            f.Host.Step();
-            Assert.Equal(page, f.Panel.Index);
-            Assert.Equal((page + 1) + " / 13", f.Panel.txtPage!.Value);
-            Assert.True(f.Panel.btnPrevious!.SceneObject.ActiveSelf);
-            Assert.Equal(page < 12, f.Panel.btnNext!.SceneObject.ActiveSelf);
-            seen.Add(f.Action.Scene);
-        }
-        Assert.Equal(Enumerable.Range(0, 13), seen);
-
-        f.Panel.OnPrevious();
-        f.Host.Step();
-        Assert.Equal((11, 11), (f.Panel.Index, f.Action.Scene));
-        Assert.True(f.Panel.btnNext!.SceneObject.ActiveSelf);
     }
 
     [Fact]

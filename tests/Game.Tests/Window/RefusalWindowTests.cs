@@ -10,6 +10,7 @@ namespace Game.Tests.Window;
 /// keeps to its line.
 /// </summary>
 [TowerBurst.Tests.ExclusiveDisplay]
+[Trait("Category", "Window")]
 public class RefusalWindowTests
 {
     [WindowFact(RealInput = true)]

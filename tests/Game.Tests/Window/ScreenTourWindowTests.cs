@@ -2,8 +2,12 @@ using Game.Tests.TestSupport;
 
 namespace Game.Tests.Window;
 
-/// <summary>Every campaign screen in every shipped language, drawn in a real window and saved for looking at.</summary>
-[Collection(GameManegerCollection.Name)]
+/// <summary>
+/// Every campaign screen in every shipped language, drawn in a real window and saved for looking
+/// at. Opt-in (it asserts nothing a player would see): dotnet test --filter Category=Tour.
+/// </summary>
+[Trait("Category", "Tour")]
+[Collection(RunsAloneCollection.Name)]
 [TowerBurst.Tests.ExclusiveDisplay]
 public sealed class ScreenTourWindowTests
 {
@@ -16,7 +20,7 @@ public sealed class ScreenTourWindowTests
         var gm = GameManeger.Instance;
         var app = gm.mainApp!;
         var menu = app.menuController!;
-        var areas = app.gameController!.model!;
+        var areas = new Screens.ScreenAreas(app.gameController!.model!);
         var profile = gm.currentProfile;
         profile.interstitialNoAdsStartCount = 1000;
         // Some progress to show: two levels won in the first town, the first challenge won.

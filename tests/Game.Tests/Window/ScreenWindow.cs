@@ -21,7 +21,7 @@ public sealed class ScreenWindow : IDisposable
 
     public void Wait(float seconds) => RunUntil(() => false, seconds);
 
-    public bool Shot(string name) => Host.SaveScreenshot(Path.Combine(OutputFolder, name + ".png"));
+    public bool Shot(string name) => WindowDriver.Shot(Host, name);
 
     /// <summary>Clicks the middle of an interface item.</summary>
     public void Click(Component item, bool held = true) =>

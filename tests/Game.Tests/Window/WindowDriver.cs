@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Game.Tests.TestSupport;
 using Platform;
 using Platform.Desktop;
@@ -7,35 +8,57 @@ using Platform.Ui;
 namespace Game.Tests.Window;
 
 /// <summary>
-/// Opens the game's window for a test and works it as a person does: frames run for real time,
-/// the real pointer moves over an item and clicks (held a moment, or pressed and released at once).
+/// Opens the game's window for a test and works it as a person does: the real pointer moves over an
+/// item and clicks (held a moment, or pressed and released at once). The frames between are stepped
+/// at a fixed 60 a second without being drawn or waited for; the frames clicked on and pictured are drawn.
 /// </summary>
 public static class WindowDriver
 {
     public const string Title = "Tower Burst screens";
+    public const float Frame = 1f / 60f;
 
-    public static string OutputFolder => Path.Combine(Path.GetTempPath(), "towerburst-screens");
+    // How long the window may take to read what xdotool sent it.
+    private static readonly TimeSpan s_inputPatience = TimeSpan.FromSeconds(3);
+
+    public static string OutputFolder => TowerBurst.Tests.RunScreenshots.FolderOf("game");
 
     public static DesktopHost Open(Action<Engine> setup)
     {
-        Directory.CreateDirectory(OutputFolder);
-        var host = new DesktopHost(new DesktopHostOptions { Width = 540, Height = 960, Silent = true, Title = Title });
+        var host = new DesktopHost(new DesktopHostOptions { Width = 540, Height = 960, Silent = true, Title = Title, FixedFrameTime = Frame });
         host.Open(setup);
         return host;
     }
 
+    /// <summary>Steps frames (not drawn) until <paramref name="done"/> or <paramref name="seconds"/> of the game's unscaled time.</summary>
     public static bool RunUntil(DesktopHost host, Func<bool> done, float seconds)
     {
         // Unscaled: the pause panel stops scaled time.
         float end = host.Engine.Time.UnscaledTime + seconds;
         while (host.Engine.Time.UnscaledTime < end)
         {
-            if (!host.RunFrame())
+            if (!host.StepFrame(Frame))
                 return false;
             if (done())
                 return true;
         }
         return done();
+    }
+
+    /// <summary>Draws a frame: what a player sees now.</summary>
+    public static void Draw(DesktopHost host, int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+            host.RunFrame();
+    }
+
+    /// <summary>Draws a frame and keeps a picture of it in this run's folder.</summary>
+    public static bool Shot(DesktopHost host, string name)
+    {
+        var path = Path.Combine(OutputFolder, name + ".png");
+        File.Delete(path);
+        host.RequestScreenshot(path);
+        host.RunFrame();
+        return File.Exists(path);
     }
 
     public static bool HasXdotool() => File.Exists("/usr/bin/xdotool");
@@ -45,60 +68,85 @@ public static class WindowDriver
         ClickAt(host, target.GetScreenRect().Center, quick);
 
     /// <summary>
-    /// Moves the real pointer over a window point (pixels, y up) and clicks: held over a few frames
-    /// as a hand does, or quick, the press and the release back to back as a fast finger, a
-    /// touchpad tap or a script sends them (both land between the same two frames).
+    /// Moves the real pointer over a window point (pixels, y up) and clicks: held over a few drawn
+    /// frames as a hand does, or quick, the press and the release back to back as a fast finger, a
+    /// touchpad tap or a script sends them (both reach the window between the same two frames).
     /// </summary>
-    public static void ClickAt(DesktopHost host, System.Numerics.Vector2 screen, bool quick = false)
+    public static void ClickAt(DesktopHost host, Vector2 screen, bool quick = false)
     {
-        MoveTo(host, screen, 0.2f);
+        MoveTo(host, screen);
+        Draw(host);
         if (quick)
         {
+            int seen = host.PrimaryButtonChanges;
             Xdotool("click 1");
-            return;
+            Assert.True(SeenSoon(host, () => host.PrimaryButtonChanges >= seen + 2), "the window never read the quick click");
         }
-        Xdotool("mousedown 1");
-        RunUntil(host, () => false, 0.1f);
-        Xdotool("mouseup 1");
+        else
+        {
+            Xdotool("mousedown 1");
+            Assert.True(SeenSoon(host, () => host.Input.PointerDown), "the window never read the press");
+            Draw(host, 5);
+            Xdotool("mouseup 1");
+            Assert.True(SeenSoon(host, () => !host.Input.PointerDown), "the window never read the release");
+        }
+        Draw(host, 2);
     }
 
     /// <summary>Names the way of a click in the messages of a test that clicks both ways.</summary>
     public static string Way(bool quick) => quick ? "a quick" : "a held";
 
     /// <summary>Turns the wheel away from the player over a point, a notch at a time.</summary>
-    public static void WheelAt(DesktopHost host, System.Numerics.Vector2 screen, int notches)
+    public static void WheelAt(DesktopHost host, Vector2 screen, int notches)
     {
-        MoveTo(host, screen, 0.1f);
+        MoveTo(host, screen);
         for (int i = 0; i < notches; i++)
         {
             Xdotool("click 4");
+            Assert.True(SeenSoon(host, () => host.Input.Wheel != 0f), "the window never read the wheel");
             RunUntil(host, () => false, 0.1f);
         }
+        Draw(host);
     }
 
     /// <summary>Presses over one point, drags to another in steps, and lets go.</summary>
-    public static void Drag(DesktopHost host, System.Numerics.Vector2 from, System.Numerics.Vector2 to, int steps = 8)
+    public static void Drag(DesktopHost host, Vector2 from, Vector2 to, int steps = 8)
     {
-        MoveTo(host, from, 0.15f);
+        MoveTo(host, from);
+        Draw(host);
         Xdotool("mousedown 1");
-        RunUntil(host, () => false, 0.08f);
+        Assert.True(SeenSoon(host, () => host.Input.PointerDown), "the window never read the press");
         for (int i = 1; i <= steps; i++)
-        {
-            var p = System.Numerics.Vector2.Lerp(from, to, i / (float)steps);
-            MoveTo(host, p, 0.03f);
-        }
-        RunUntil(host, () => false, 0.08f);
+            MoveTo(host, Vector2.Lerp(from, to, i / (float)steps));
+        Draw(host);
         Xdotool("mouseup 1");
-        // Let go before moving on, as a hand does: a move read in the same frame would still drag.
-        RunUntil(host, () => false, 0.1f);
+        Assert.True(SeenSoon(host, () => !host.Input.PointerDown), "the window never read the release");
+        Draw(host, 2);
     }
 
-    private static void MoveTo(DesktopHost host, System.Numerics.Vector2 screen, float settle)
+    private static void MoveTo(DesktopHost host, Vector2 screen)
     {
         int x = (int)screen.X;
         int y = host.Screen.Height - (int)screen.Y;
         Xdotool($"search --name \"{Title}\" mousemove --window %1 {x} {y}");
-        RunUntil(host, () => false, settle);
+        var want = new Vector2(x, host.Screen.Height - y);
+        Assert.True(SeenSoon(host, () => Vector2.Distance(host.Input.PointerPosition, want) < 1.5f), $"the pointer never reached {want}");
+    }
+
+    // Steps frames, a moment apart, until the window has read what was sent.
+    private static bool SeenSoon(DesktopHost host, Func<bool> seen)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            if (!host.StepFrame(Frame))
+                return false;
+            if (seen())
+                return true;
+            if (clock.Elapsed > s_inputPatience)
+                return false;
+            Thread.Sleep(1);
+        }
     }
 
     private static void Xdotool(string args)
@@ -115,6 +163,7 @@ public static class WindowDriver
         using var host = Open(e => ui = UiMainScene.Build(e));
         try
         {
+            Draw(host);
             RunUntil(host, () => false, 0.5f);
             body(host, ui!);
         }
@@ -125,18 +174,18 @@ public static class WindowDriver
         }
     }
 
-    /// <summary>Starts a campaign level (unless a level is already up) and waits for its start label to go.</summary>
+    /// <summary>Starts a campaign level (unless a level is already up) and waits for it to take a tap.</summary>
     public static LevelAreaView StartedLevel(DesktopHost host, UiScene.Result ui, int town = 0, int level = 0)
     {
         if (ui.menuController.currentPanelView is not LevelPanelView)
             Assert.True(RunStarter.StartCampaignLevel(town, level));
         var area = GameManeger.Instance.mainApp!.gameController!.model!.levelAreaView!;
-        Assert.True(RunUntil(host, () => area.IsStart && !ui.menuModel.levelPanelView!.touchPanel!.ActiveSelf, 5f));
+        Assert.True(RunUntil(host, () => TowerTaps.Ready(area, ui.menuModel.levelPanelView!), 8f));
         return area;
     }
 
     /// <summary>
-    /// Taps a block of a group once quick and once held: each tap spends a move on the HUD. The
+    /// Clicks a block of a group once quick and once held: each spends a move on the HUD. The
     /// groups are ones no target counts where the tower has them, so the level goes on after.
     /// </summary>
     public static void TapBlocksBothWays(DesktopHost host, LevelAreaView area, LevelPanelView hud)
@@ -144,8 +193,8 @@ public static class WindowDriver
         foreach (bool quick in new[] { true, false })
         {
             // Asked each frame: the tower may still be coming in, or show no group for a moment.
-            System.Numerics.Vector2? pick = null;
-            Assert.True(RunUntil(host, () => AllResting(area) && !area.IsBlockMove && !hud.touchPanel!.ActiveSelf && (pick = FindTap(host, area, hud, towardTargets: false)) != null, 8f),
+            Vector2? pick = null;
+            Assert.True(RunUntil(host, () => TowerTaps.Ready(area, hud) && (pick = TowerTaps.FindTap(host.Engine, area, hud, towardTargets: false)) != null, 8f),
                 $"no group to tap among {area.BlockList.Count} blocks");
             int before = area.MoveCount;
             ClickAt(host, pick!.Value, quick);
@@ -153,59 +202,4 @@ public static class WindowDriver
             Assert.Equal((before - 1).ToString(), hud.moveCountView!.txtMoves!.Value);
         }
     }
-
-    public static bool AllResting(LevelAreaView area)
-    {
-        foreach (var b in area.BlockList)
-            if (b.State != BlockState.Active)
-                return false;
-        return true;
-    }
-
-    // The colours the targets still count.
-    private static HashSet<int> WantedColours(LevelPanelView hud) =>
-        new(hud.TargetViews.Where(t => t.Target is { isFinish: false }).Select(t => t.Target!.targetID));
-
-    // Each block with the window point over its middle, where the picker sees that block first.
-    private static IEnumerable<(BlockView Block, System.Numerics.Vector2 At)> SeenBlocks(DesktopHost host, LevelAreaView area, Func<BlockView, bool> which)
-    {
-        var cam = Platform.Rendering.Camera.Main!;
-        var picker = host.Engine.GetService<IWorldPicker>()!;
-        foreach (var b in area.BlockList)
-        {
-            if (b.Block == null || !which(b))
-                continue;
-            var sp = cam.WorldToScreenPoint(b.Transform.Position);
-            var p = new System.Numerics.Vector2(sp.X, sp.Y);
-            if (sp.Z > 0f && picker.Pick(p, out _)?.GetComponentInParent<BlockView>() == b)
-                yield return (b, p);
-        }
-    }
-
-    // A window point over a block that bursts a group (a group's block the picker sees first),
-    // one counting toward a target if there is one, or else one that does not.
-    public static System.Numerics.Vector2? FindTap(DesktopHost host, LevelAreaView area, LevelPanelView hud, bool towardTargets = true)
-    {
-        var wanted = WantedColours(hud);
-        System.Numerics.Vector2? other = null;
-        foreach (var (b, p) in SeenBlocks(host, area, b => b.Block!.blockType == BlockType.Normal && HasTwin(area, b)))
-        {
-            if (wanted.Contains(b.Block!.id) == towardTargets)
-                return p;
-            other ??= p;
-        }
-        return other;
-    }
-
-    // A window point over a block of a colour a target still counts: a bonus needs no group.
-    public static System.Numerics.Vector2? FindTargetBlock(DesktopHost host, LevelAreaView area, LevelPanelView hud)
-    {
-        var wanted = WantedColours(hud);
-        foreach (var (_, p) in SeenBlocks(host, area, b => wanted.Contains(b.Block!.id)))
-            return p;
-        return null;
-    }
-
-    private static bool HasTwin(LevelAreaView area, BlockView b) =>
-        area.BlockList.Any(o => o != b && o.Block?.id == b.Block!.id && System.Numerics.Vector3.Distance(o.Transform.Position, b.Transform.Position) < 1.1f);
 }

@@ -7,6 +7,7 @@ using UiImage = Platform.Ui.Image;
 namespace Platform.Tests.Ui;
 
 /// <summary>Draws known interface items off-screen and checks the pixels they must (and must not) cover.</summary>
+[Trait("Category", "Window")]
 [Collection("UiWindow")]
 [TowerBurst.Tests.ExclusiveDisplay]
 public sealed class UiRenderPixelTests

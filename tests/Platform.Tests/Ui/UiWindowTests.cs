@@ -9,11 +9,12 @@ namespace Platform.Tests.Ui;
 /// Draws the widget gallery in a real window and off-screen at phone and landscape sizes, saves
 /// the pictures (for looking at) and checks a few pixels where known widgets must be.
 /// </summary>
+[Trait("Category", "Window")]
 [Collection("UiWindow")]
 [TowerBurst.Tests.ExclusiveDisplay]
 public sealed class UiWindowTests
 {
-    public static string OutputFolder => Path.Combine(Path.GetTempPath(), "towerburst-ui");
+    public static string OutputFolder => TowerBurst.Tests.RunScreenshots.FolderOf("platform");
 
     [UiWindowFact]
     public void Gallery_draws_widgets_where_the_layout_puts_them()

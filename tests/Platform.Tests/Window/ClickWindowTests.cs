@@ -7,6 +7,7 @@ using Platform.Ui;
 
 namespace Platform.Tests.Window;
 
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 [TowerBurst.Tests.ExclusiveDisplay]
 public class ClickWindowTests

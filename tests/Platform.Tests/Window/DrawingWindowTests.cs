@@ -3,6 +3,7 @@ using Platform.Rendering;
 
 namespace Platform.Tests.Window;
 
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 [TowerBurst.Tests.ExclusiveDisplay]
 public class DrawingWindowTests

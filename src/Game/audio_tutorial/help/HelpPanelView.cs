@@ -1,0 +1,64 @@
+using System.Numerics;
+using Platform.Ui;
+using UiText = Platform.Ui.Text;
+
+namespace Game;
+
+/// <summary>
+/// The help screen: one hand scene at a time in the help area, its page number, and controls to
+/// page back and forth through the thirteen and to return to the main menu.
+/// </summary>
+public class HelpPanelView : PanelView
+{
+    public UiText? txtHeader;
+    public GoldButtonView? goldButtonView;
+    public Button? btnPrevious;
+    public Button? btnNext;
+    public ScaleAnimationView? txtHeaderScaleAnimation;
+
+    /// <summary>"3 / 13": which scene of how many.</summary>
+    public UiText? txtPage;
+
+    private int _index;
+
+    public int Index => _index;
+
+    private static int MaxAnimation => ScreenUtil.GameCtl?.maxAnimation ?? 13;
+
+    public void SetInfo(int index)
+    {
+        _index = index;
+        goldButtonView?.SetInfo();
+        ScreenUtil.SetText(140, txtHeader);
+        ScreenUtil.Show(btnPrevious, index > 0);
+        ScreenUtil.Show(btnNext, index < MaxAnimation - 1);
+        if (txtPage != null)
+            txtPage.Value = (index + 1) + " / " + MaxAnimation;
+        txtHeaderScaleAnimation?.SetInfo(Vector3.One);
+        txtHeaderScaleAnimation?.StartAnimation();
+    }
+
+    public void OnNext()
+    {
+        Close();
+        menuController?.OpenHelpPanelView(_index + 1);
+    }
+
+    public void OnPrevious()
+    {
+        Close();
+        menuController?.OpenHelpPanelView(_index - 1);
+    }
+
+    public void OnClose()
+    {
+        Close();
+        menuController?.OpenMainMenuView();
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        ScreenUtil.GameCtl?.CloseHelpArea();
+    }
+}

@@ -1,0 +1,92 @@
+using Game.Tests.Screens;
+using Game.Tests.TestSupport;
+
+namespace Game.Tests.Flows;
+
+/// <summary>The level start screen's gift, the store and the block sets, clicked through the real screens.</summary>
+public class EconomyFlowTests
+{
+    private static int Stock(ScreenFixture f) => f.Profile.BonusList.Sum(b => b.count);
+
+    private static Profile Saved() => Common.IOManeger.Instance.LoadProfileObject<Profile>(GameManeger.Instance.ProfileDataName)!;
+
+    [Fact]
+    public void From_the_map_a_click_on_the_start_screens_gift_plays_the_card_and_grants_a_bonus_then_the_level_starts()
+    {
+        using var f = new ScreenFixture();
+        f.Ads.RewardedSeconds = 1.5f;
+        f.Host.StepSeconds(2f);
+        f.Tap(f.Areas.menuAreaView!.menuItemsView.Single(i => i.menuType == MenuType.Camping));
+        Assert.True(f.Host.StepUntil(() => f.Menu.currentPanelView == f.Model.mapPanelView && !f.Areas.mapAreaView!.IsBuilding, 600), "the map opened");
+        f.Host.StepSeconds(2f);
+        f.Tap(f.Areas.mapAreaView!.LevelViews[0].towerView!, quick: true);
+        var box = f.Model.mapPanelView!.levelPanel!;
+        Assert.True(box.SceneObject.ActiveSelf, "the level box opened");
+        f.Host.StepSeconds(0.6f);
+        f.Click(box, "Start");
+
+        var panel = f.Model.startLevelPanelView!;
+        var area = f.Areas.startAreaView!;
+        Assert.Same(panel, f.Menu.currentPanelView);
+        f.Host.StepSeconds(1.5f);
+        Assert.True(panel.btnADS!.Interactable);
+        int stock = Stock(f);
+
+        // A quick click on the turning gift asks for the card; the card plays its countdown.
+        var present = area.presentFolder!.SceneObject.GetComponentInChildren<PresentView>()!;
+        f.Tap(present, quick: true);
+        var adCard = f.Scene.adCard;
+        Assert.True(f.Host.StepUntil(() => adCard.Card != null, 120), "the card came up");
+        Assert.True(f.Host.StepUntil(() => adCard.Card!.CountdownCompleted, 240), "the countdown ran out");
+        Assert.Equal(stock + 1, Stock(f));
+        Assert.Equal(stock + 1, Saved().BonusList.Sum(b => b.count));
+        f.Click(adCard.btnClose!);
+
+        // Behind the closed card the bonus works on the wall, then its item pops up.
+        Assert.True(f.Host.StepUntil(() => area.BonusView != null && area.BonusView.IsActing, 180), "the bonus acts on the wall");
+        Assert.True(f.Host.StepUntil(() => area.bonuseItemFolder!.ActiveSelf, 240), "the bonus item shows");
+        f.Host.StepSeconds(1.5f);
+        Assert.Same(area.Bonuse, area.bonusItemView!.Bonus);
+        Assert.True(panel.guiPanel!.ActiveSelf);
+        Assert.True(panel.timerView!.SceneObject.ActiveSelf);
+
+        f.Click(panel, "Start", quick: true);
+        Assert.Same(f.Model.levelPanelView, f.Menu.currentPanelView);
+        Assert.True(f.StepUntilTappable(), "the level runs");
+        Assert.Equal(0, f.Level.CurrentLevel!.id);
+        Assert.False(area.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Clicks_buy_a_bonus_twice_in_the_store_then_a_block_set_which_is_put_to_use()
+    {
+        using var f = new ScreenFixture();
+        f.Host.StepSeconds(2f);
+        f.Profile.gold = 400;
+        f.Tap(f.Areas.menuAreaView!.menuItemsView.Single(i => i.menuType == MenuType.Store), quick: true);
+        var store = f.Model.storePanelView!;
+        Assert.Same(store, f.Menu.currentPanelView);
+        f.Host.StepSeconds(1f);
+        var item = store.Items.First(i => i.Bonus!.bonusType == BonusType.Rocket);
+        int stock = item.Bonus!.count;
+        f.Click(item, "Buy");
+        Assert.Equal(stock + 1, item.Bonus.count);
+        f.Click(item, "Buy", quick: true);
+        Assert.Equal(stock + 2, item.Bonus.count);
+        Assert.Equal(400 - 2 * item.Bonus.price, f.Profile.gold);
+        Assert.Equal((400 - 2 * item.Bonus.price, stock + 2), (Saved().gold, Saved().GetBonus(item.Bonus.id)!.count));
+
+        f.Click(store, "BlockGroups", quick: true);
+        var groups = f.Model.blockGroupPanelView!;
+        Assert.Same(groups, f.Menu.currentPanelView);
+        f.Click(groups, "Next");
+        Assert.Equal(1, groups.CurentGroupBlockID);
+        f.Host.StepSeconds(1f);
+        f.Click(groups.btnBuy!, quick: true);
+        Assert.Contains(1, f.Profile.blockGroupIDList);
+        Assert.Equal(0, f.Profile.curBlockGroupID);
+        f.Click(groups.btnUse!);
+        Assert.Equal(1, f.Profile.curBlockGroupID);
+        Assert.Equal((1, true), (Saved().curBlockGroupID, Saved().blockGroupIDList.Contains(1)));
+    }
+}

@@ -1,0 +1,1 @@
+[assembly: Game.Tests.TestSupport.IsolatedRun]
