@@ -10,9 +10,9 @@ namespace TowerBurst;
 /// game has, with both readers. A trimmed build compiled ahead of time drops what it sees no use
 /// of, and the documents are read and written by reflection: this is where a missing record
 /// type would show, in the build players get, without playing to a win. Each shipped catalogue
-/// document, loaded and written again, must come out byte for byte as shipped; a profile and a
-/// map progress with a value in every field must read back, by either reader, as they were
-/// written. Nothing is written outside a temporary folder; the per-user folder is not touched.
+/// document, loaded and written again, must come out byte for byte as shipped; a profile, a
+/// map progress and the desktop preferences with values in their fields must read back, by
+/// either reader, as they were written. Nothing is written outside a temporary folder; the per-user folder is not touched.
 /// </summary>
 public static class DocumentCheck
 {
@@ -30,10 +30,14 @@ public static class DocumentCheck
             Catalogue<Map>("Map", folder, faults);
             Catalogue<Wordbook>("WordBook", folder, faults);
             var profile = SampleProfile();
-            Player(profile, "profile", folder, faults, p => p.gold == 1234 && p.blockGroupIDList.Count == 2 && p.BonusList.Count == 2
+            Player(profile, "profile", folder, faults, Loaded<Profile>, p => p.gold == 1234 && p.blockGroupIDList.Count == 2 && p.BonusList.Count == 2
                 && p.BonusList[1].bonusType == BonusType.WreckingBall && p.currentLang?.dir == TextDirection.RTL && p.LangList.Count == 2);
-            Player(SampleMap(), "map", folder, faults, m => m.LiteTownList.Count == 2 && m.LiteTownList[1].LiteLevelList[2].isComplit
+            Player(SampleMap(), "map", folder, faults, Loaded<LiteMap>, m => m.LiteTownList.Count == 2 && m.LiteTownList[1].LiteLevelList[2].isComplit
                 && m.LiteChallengesList[0].LiteChallengelList[0].starsCount == 3);
+            var fills = new DesktopPreferences { houseRewardedFills = { new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Local), new DateTime(2025, 3, 4, 5, 36, 7, DateTimeKind.Local) } };
+            // The preferences are read as the game reads them: plainly, no check of wholeness.
+            Player(fills, "preferences", folder, faults, path => XMLSerializer.Instance.ReadPlainFile<DesktopPreferences>(path, new List<string>()),
+                p => p.houseRewardedFills.Count == 2 && p.houseRewardedFills[1].Minute == 36);
         }
         catch (Exception e)
         {
@@ -54,7 +58,7 @@ public static class DocumentCheck
             StandardStreams.WriteError("TowerBurst: document check: " + fault);
         if (faults.Count > 0)
             return Failed;
-        StandardStreams.WriteOut("documents: 4 catalogue documents and 2 player documents read and written alike by both readers");
+        StandardStreams.WriteOut("documents: 4 catalogue documents and 3 player documents read and written alike by both readers");
         return 0;
     }
 
@@ -76,7 +80,10 @@ public static class DocumentCheck
         BothReaders(record, name, faults);
     }
 
-    private static void Player<T>(T record, string name, string folder, List<string> faults, Func<T, bool> holdsItsValues) where T : class
+    // As the game reads a profile or a map: checked whole first, then read.
+    private static T? Loaded<T>(string path) where T : class => XMLSerializer.Instance.DeserializePlayerDocument<T>(path, out _);
+
+    private static void Player<T>(T record, string name, string folder, List<string> faults, Func<string, T?> load, Func<T, bool> holdsItsValues) where T : class
     {
         var path = Path.Combine(folder, name + ".dat");
         var io = IOManeger.Instance;
@@ -85,8 +92,7 @@ public static class DocumentCheck
             faults.Add(name + ": cannot be saved: " + XMLSerializer.Instance.LastError);
             return;
         }
-        // As the game reads a player's file: checked whole first, then read.
-        var loaded = XMLSerializer.Instance.DeserializePlayerDocument<T>(path, out _);
+        var loaded = load(path);
         if (loaded == null)
             faults.Add(name + ": saved, it does not load: " + XMLSerializer.Instance.LastError);
         else if (!holdsItsValues(loaded))

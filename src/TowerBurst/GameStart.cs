@@ -139,8 +139,7 @@ public sealed class GameStart : IDisposable
         host.Open(engine =>
         {
             _warmedUp.Wait();
-            float sinceStart = (float)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
-            UiMainScene.Start(engine, options, Math.Clamp(sinceStart, 0f, LogoPanelView.MinLoadTime), () => _mainWarmedUp.Wait());
+            UiMainScene.Start(engine, options, () => _mainWarmedUp.Wait());
         });
         try
         {

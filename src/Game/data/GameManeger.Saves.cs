@@ -127,6 +127,7 @@ public partial class GameManeger
             Path.GetFileName(_profileFile.MainPath), Path.GetFileName(_mapFile.MainPath),
             Path.GetFileName(_profileFile.LastGoodPath), Path.GetFileName(_mapFile.LastGoodPath),
             PlayerChecksums.FileName,
+            Path.GetFileName(PreferencesPath),
         };
         _saveWasInterrupted = File.Exists(Path.Combine(PlayerFolder, AtomicFile.CommitMarkerName));
         foreach (var done in AtomicFile.Recover(PlayerFolder, names))

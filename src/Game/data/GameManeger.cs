@@ -62,6 +62,7 @@ public partial class GameManeger : Singleton<GameManeger>
         // (the profile is saved below anyway), so the next start does not tell the same again.
         bool saveMap = _mapFile.Outcome is PlayerFileOutcome.Restored or PlayerFileOutcome.Changed;
 
+        LoadPreferences();
         BringIntoRange();
         LoadWordBook(atStart: true);
         SyncBonuses();

@@ -18,16 +18,16 @@ namespace Common;
 [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "The serializer falls back to reflection where code cannot be generated; every record type is kept by KeptTypes.")]
 public static class RecordDocuments
 {
-    /// <summary>The document roots: four catalogue documents and two player documents.</summary>
+    /// <summary>The document roots: four catalogue documents and three of the player's (the desktop preferences too).</summary>
     public static readonly Type[] Roots =
     {
-        typeof(Environments), typeof(Subjects), typeof(Map), typeof(Wordbook), typeof(Profile), typeof(LiteMap),
+        typeof(Environments), typeof(Subjects), typeof(Map), typeof(Wordbook), typeof(Profile), typeof(LiteMap), typeof(DesktopPreferences),
     };
 
     /// <summary>Every type a document can hold, lists and enumerations too (a test checks that none is missing).</summary>
     public static readonly Type[] KeptTypes =
     {
-        Keep<Environments>(), Keep<Subjects>(), Keep<Map>(), Keep<Wordbook>(), Keep<Profile>(), Keep<LiteMap>(),
+        Keep<Environments>(), Keep<Subjects>(), Keep<Map>(), Keep<Wordbook>(), Keep<Profile>(), Keep<LiteMap>(), Keep<DesktopPreferences>(),
         Keep<Subject>(), Keep<Block>(), Keep<BlockGroup>(), Keep<BlockSet>(), Keep<Blocks>(), Keep<Bonus>(),
         Keep<Challenge>(), Keep<Challenges>(), Keep<Floor>(), Keep<Lang>(), Keep<LangText>(), Keep<Level>(),
         Keep<LevelSet>(), Keep<LiteChallenge>(), Keep<LiteChallenges>(), Keep<LiteLevel>(), Keep<LiteTown>(),
@@ -36,7 +36,7 @@ public static class RecordDocuments
         Keep<List<Challenge>>(), Keep<List<Challenges>>(), Keep<List<Floor>>(), Keep<List<Lang>>(), Keep<List<LangText>>(),
         Keep<List<Level>>(), Keep<List<LevelSet>>(), Keep<List<LiteChallenge>>(), Keep<List<LiteChallenges>>(),
         Keep<List<LiteLevel>>(), Keep<List<LiteTown>>(), Keep<List<Row>>(), Keep<List<RowSet>>(), Keep<List<Target>>(),
-        Keep<List<TargetSet>>(), Keep<List<Text>>(), Keep<List<Tower>>(), Keep<List<Town>>(), Keep<List<int>>(), Keep<List<string>>(),
+        Keep<List<TargetSet>>(), Keep<List<Text>>(), Keep<List<Tower>>(), Keep<List<Town>>(), Keep<List<int>>(), Keep<List<string>>(), Keep<List<DateTime>>(),
         Keep<BlockType>(), Keep<BonusType>(), Keep<ComboType>(), Keep<GameMode>(), Keep<TargetType>(), Keep<TextDirection>(),
     };
 

@@ -75,6 +75,13 @@ public class XMLSerializer : Singleton<XMLSerializer>
         ReadPlainDocument<T>(filePath, unknownNodes, playerDocument: false, out _);
 
     /// <summary>
+    /// A plain document read without a word to the log: null when it cannot be read, the reason
+    /// in <see cref="LastError"/>. For a caller that says itself, in one line, what it does then.
+    /// </summary>
+    public T? ReadPlainFile<T>(string filePath, List<string>? unknownNodes) where T : class =>
+        ReadPlainDocument<T>(filePath, unknownNodes, playerDocument: false, out _, quiet: true);
+
+    /// <summary>
     /// One of the player's documents: null when it cannot be read or is not whole as the game
     /// writes it (see PlayerDocumentCheck), with the reason in <see cref="LastError"/>.
     /// <paramref name="bytes"/> receives the file's content whenever it could be read.
@@ -82,7 +89,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
     public T? DeserializePlayerDocument<T>(string filePath, out byte[]? bytes) where T : class =>
         ReadPlainDocument<T>(filePath, null, playerDocument: true, out bytes);
 
-    private T? ReadPlainDocument<T>(string filePath, List<string>? unknownNodes, bool playerDocument, out byte[]? bytes) where T : class
+    private T? ReadPlainDocument<T>(string filePath, List<string>? unknownNodes, bool playerDocument, out byte[]? bytes, bool quiet = false) where T : class
     {
         bytes = null;
         try
@@ -97,18 +104,22 @@ public class XMLSerializer : Singleton<XMLSerializer>
                 throw new InvalidDataException("The document is not whole: " + fault + ".");
             var result = Parse<T>(text, unknownNodes);
             Succeeded();
-            Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
+            if (!quiet)
+                Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
             return result;
         }
         catch (Exception e)
         {
             Failed(e);
-            var line = "Deserialize Object:" + typeof(T).FullName + " Error:" + LastError;
-            // A player file not made yet (the first start, no win yet) is news, not a fault, on the terminal.
-            if (e is FileNotFoundException)
-                Help.Instance.AddQuietLogMessage(line, ClassName, TraceLevel.Error);
-            else
-                Log(line, TraceLevel.Error);
+            if (!quiet)
+            {
+                var line = "Deserialize Object:" + typeof(T).FullName + " Error:" + LastError;
+                // A player file not made yet (the first start, no win yet) is news, not a fault, on the terminal.
+                if (e is FileNotFoundException)
+                    Help.Instance.AddQuietLogMessage(line, ClassName, TraceLevel.Error);
+                else
+                    Log(line, TraceLevel.Error);
+            }
             return null;
         }
     }

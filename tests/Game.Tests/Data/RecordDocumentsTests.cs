@@ -47,7 +47,7 @@ public class RecordDocumentsTests
         }
 
         Assert.True(code == 0, stderr.ToString());
-        Assert.StartsWith("documents: 4 catalogue documents and 2 player documents", stdout.ToString());
+        Assert.StartsWith("documents: 4 catalogue documents and 3 player documents", stdout.ToString());
         Assert.Empty(Directory.GetFileSystemEntries(f.UserFolder));
     }
 

@@ -24,7 +24,7 @@ public class PublishedBuildTests
         var (code, stdout, stderr) = run.Game("--check-documents");
 
         Assert.True(code == 0, stderr);
-        Assert.StartsWith("documents: 4 catalogue documents and 2 player documents", stdout);
+        Assert.StartsWith("documents: 4 catalogue documents and 3 player documents", stdout);
     }
 
     [PublishedBuildFact(Linux, needsDisplay: true)]
