@@ -26,6 +26,7 @@ internal abstract class Measurement
         new FinishSteps(),
         new FinishSpread(),
         new CatalogueLoad(),
+        new PlayerDocumentReads(),
         new StartupTimes(),
         new MainSceneBuild(),
         new DrawTower(),

@@ -16,5 +16,8 @@ public static class AuthoringCommands
         new Preview.PlayCommand(),
         new Preview.PreviewCommand(),
         new SoundsCommand(),
+        new Balance.BalanceCommand(),
+        new Generate.GenerateCommand(),
+        new IconCommand(),
     };
 }

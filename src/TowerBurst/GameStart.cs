@@ -82,7 +82,15 @@ public sealed class GameStart : IDisposable
     /// <summary>Waits for the data files' checks; 0 when they passed, else the fault's exit code (its line written).</summary>
     internal int FinishDataChecks()
     {
-        var fault = _dataChecks?.GetAwaiter().GetResult();
+        (string line, int code)? fault;
+        try
+        {
+            fault = _dataChecks?.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            PlatformLog.ReleaseConsole(echo: _dataChecks == null || _dataChecks.IsCompletedSuccessfully && _dataChecks.Result == null);
+        }
         _dataChecks = null;
         if (fault is not { } f)
             return 0;
@@ -94,7 +102,14 @@ public sealed class GameStart : IDisposable
     {
         var options = Options;
         // Hidden until the data files have passed their checks (read on a worker while it opens).
-        var hostOptions = new DesktopHostOptions { Title = "Tower Burst", StartHidden = true, OpenSoundLater = true, DisplayCheckedJustNow = true };
+        var hostOptions = new DesktopHostOptions
+        {
+            Title = "Tower Burst",
+            IconPaths = GameIcons.Files(),
+            StartHidden = true,
+            OpenSoundLater = true,
+            DisplayCheckedJustNow = true,
+        };
         if (options.WindowWidth is int w && options.WindowHeight is int h)
         {
             hostOptions.Width = w;
@@ -124,8 +139,7 @@ public sealed class GameStart : IDisposable
         host.Open(engine =>
         {
             _warmedUp.Wait();
-            float sinceStart = (float)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
-            UiMainScene.Start(engine, options, Math.Clamp(sinceStart, 0f, LogoPanelView.MinLoadTime), () => _mainWarmedUp.Wait());
+            UiMainScene.Start(engine, options, () => _mainWarmedUp.Wait());
         });
         try
         {
@@ -161,6 +175,7 @@ public sealed class GameStart : IDisposable
             // Its fault was reported where the window waited for it.
         }
         _mainWarmedUp.Wait(TimeSpan.FromSeconds(10));
+        PlatformLog.ReleaseConsole(echo: true);
         _warmedUp.Dispose();
         _mainWarmedUp.Dispose();
         PlatformLog.CloseFile();

@@ -23,7 +23,9 @@ public sealed class ConvertCommand : IAuthoringCommand
         var assets = AssetsFolder.Resolve(args, out var problem, out bool badArgument);
         if (assets == null)
             return badArgument ? CommandLine.BadArguments(this, problem!) : CommandLine.Fail(this, problem!, CommandLine.UsageError);
-        var utility = new Utility { assetsPath = assets };
+        // The faults alone, one line each on standard error: the log's lines are for the game.
+        Platform.PlatformLog.ConsoleEnabled = false;
+        var utility = new Utility { assetsPath = assets, errorOutput = Console.Error };
         return _convert(utility) > 0 ? 1 : 0;
     }
 }

@@ -5,7 +5,10 @@ public sealed class ValidateCommand : IAuthoringCommand
 {
     public string Name => "validate";
 
-    public string Summary => "checks Data/*.xml: unknown names, unique ids, references, texts, row styles; non-zero exit on any error";
+    public string Summary => "checks Data/*.xml: names, ids, references, values, art, texts, row styles, targets; exit 1 unsound, 5 unfair";
+
+    /// <summary>Exit code for content that is sound but holds play faults (the game runs it; validate refuses it).</summary>
+    public const int PlayFaults = 5;
 
     public string Usage => AssetsFolder.Usage;
 
@@ -14,13 +17,16 @@ public sealed class ValidateCommand : IAuthoringCommand
         var assets = AssetsFolder.Resolve(args, out var problem, out bool badArgument);
         if (assets == null)
             return badArgument ? CommandLine.BadArguments(this, problem!) : CommandLine.Fail(this, problem!, CommandLine.UsageError);
+        // The refusals alone on standard error, one line each: the log's lines are for the game.
+        Platform.PlatformLog.ConsoleEnabled = false;
         var errors = Validate(assets);
         foreach (var error in errors)
             Console.Error.WriteLine(error);
         if (errors.Count > 0)
         {
-            Console.Error.WriteLine(errors.Count + " content error(s) in " + Path.Combine(assets, "Data"));
-            return 1;
+            bool unsound = errors.Exists(e => !e.IsPlayFault);
+            Console.WriteLine(errors.Count + " content error(s) in " + Path.Combine(assets, "Data"));
+            return unsound ? 1 : PlayFaults;
         }
         Console.WriteLine("Content is valid: " + Path.Combine(assets, "Data"));
         return 0;

@@ -34,7 +34,7 @@ public sealed class CatalogueSources
         var map = sources.ReadOne<Map>(assets, "Map");
         var book = sources.ReadOne<Wordbook>(assets, "WordBook");
         if (env != null && sub != null && map != null && book != null)
-            sources.Errors.AddRange(new ContentValidator(CatalogueCheck.RowStyles).Validate(env, sub, map, book));
+            sources.Errors.AddRange(new ContentValidator(CatalogueCheck.RowStyles).Validate(env, sub, map, book, ArtCatalogue.Names()));
         return sources;
     }
 

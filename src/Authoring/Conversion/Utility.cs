@@ -6,12 +6,16 @@ using Platform;
 /// The authors' tool: turns the plain catalogue sources under Data/ into the encrypted files
 /// under StreamingAssets/Game/. The conversion re-serialises, so a shipped file holds the
 /// serializer's form of its source. Every source is validated first, and nothing is written
-/// unless all of them are sound: a shipped set never mixes old and new files.
+/// unless all of them are sound: a shipped set never mixes old and new files. Play faults
+/// (unfair levels, which validate refuses) are reported and do not stop the conversion.
 /// </summary>
 public partial class Utility : Element
 {
     /// <summary>The project's asset folder, holding Data/ and StreamingAssets/.</summary>
     public string assetsPath = "";
+
+    /// <summary>Where the faults go, one line each; without it, to the log.</summary>
+    public TextWriter? errorOutput;
 
     private const string StagedSuffix = ".new";
 
@@ -33,13 +37,17 @@ public partial class Utility : Element
     private int Convert(params string[] names)
     {
         var sources = Authoring.CatalogueSources.Read(assetsPath);
-        if (sources.Errors.Count > 0)
+        var unsound = sources.Errors.FindAll(e => !e.IsPlayFault);
+        if (unsound.Count > 0)
         {
-            foreach (var error in sources.Errors)
-                PlatformLog.Error(error.ToString());
-            PlatformLog.Error("Nothing converted: " + sources.Errors.Count + " content error(s) in " + assetsPath + "/Data.");
-            return sources.Errors.Count;
+            foreach (var error in unsound)
+                Report(error.ToString());
+            Report("Nothing converted: " + unsound.Count + " content error(s) in " + assetsPath + "/Data.");
+            return unsound.Count;
         }
+        // A level that is unfair still plays: it is converted, and validate keeps refusing it until it is mended.
+        foreach (var fault in sources.Errors)
+            Report("warning: " + fault);
         // Every output is written beside its target first; only when all are down do they replace the old set.
         var io = IOManeger.Instance;
         foreach (var name in names)
@@ -48,13 +56,21 @@ public partial class Utility : Element
                 continue;
             foreach (var staged in names)
                 TryDelete(TargetPath(staged) + StagedSuffix);
-            PlatformLog.Error("Nothing converted: " + TargetPath(name) + " could not be written.");
+            Report("Nothing converted: " + TargetPath(name) + " could not be written.");
             return 1;
         }
         foreach (var name in names)
             File.Move(TargetPath(name) + StagedSuffix, TargetPath(name), overwrite: true);
         Platform.IO.FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(TargetPath(names[0])))!);
         return 0;
+    }
+
+    private void Report(string line)
+    {
+        if (errorOutput != null)
+            errorOutput.WriteLine(line);
+        else
+            PlatformLog.Error(line);
     }
 
     private static void TryDelete(string path)

@@ -102,6 +102,22 @@ public static class PlayArt
     public static Material Lit(string name, Vector4 color, float gloss = 0.5f, BlendMode blend = BlendMode.Opaque) => Get(name, () =>
         new Material(name, color) { Glossiness = gloss, BlendMode = blend });
 
+    /// <summary>Charcoal, matte and a little see-through: the tower's inside, like no block's look.</summary>
+    public static Material TowerCore => Get("Play_TowerCore", () => new Material("Play_TowerCore", new Vector4(0.1f, 0.1f, 0.11f, 0.85f))
+    {
+        BlendMode = BlendMode.Transparent,
+        Glossiness = 0f,
+        Rim = 0f,
+    });
+
+    /// <summary>The column's good, normal and bad heights: mint, chartreuse and rose, hues between the blocks' own.</summary>
+    public static Material?[] HeightMaterials() => new Material?[]
+    {
+        Unlit("Play_HeightGood", new Vector4(0.25f, 0.95f, 0.66f, 1f)),
+        Unlit("Play_HeightNormal", new Vector4(0.78f, 1f, 0.25f, 1f)),
+        Unlit("Play_HeightBad", new Vector4(1f, 0.3f, 0.56f, 1f)),
+    };
+
     public static Material Particle(string name, Vector4 color, bool additive = true) => Get(name, () =>
         new Material(name, color)
         {

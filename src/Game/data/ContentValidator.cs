@@ -4,7 +4,7 @@ namespace Game;
 /// Checks the four catalogue sources against what the code assumes: unique ids, references
 /// that resolve, texts the code shows, row styles that stay on their tower's ring.
 /// </summary>
-public sealed class ContentValidator
+public sealed partial class ContentValidator
 {
     // The names errors give: the sources (".xml") for the authors, the shipped files (".dat") at start-up.
     private readonly string EnvironmentsFile;
@@ -29,7 +29,8 @@ public sealed class ContentValidator
         WordBookFile = "WordBook" + extension;
     }
 
-    public List<ContentError> Validate(Environments? env, Subjects? sub, Map? map, Wordbook? book)
+    /// <param name="art">The names of the templates, sprites, materials and fonts the game makes; null leaves names unchecked.</param>
+    public List<ContentError> Validate(Environments? env, Subjects? sub, Map? map, Wordbook? book, ArtNames? art = null)
     {
         _errors.Clear();
         if (env == null) Add(EnvironmentsFile, "document", "cannot be read");
@@ -44,6 +45,9 @@ public sealed class ContentValidator
         CheckMap(map, env, sub);
         CheckWordBook(book, sub, map);
         CheckTextReferences(book, env, sub, map);
+        CheckValues(env, sub, map);
+        if (art != null)
+            CheckArt(art, sub, map, book);
         return new List<ContentError>(_errors);
     }
 
@@ -167,8 +171,10 @@ public sealed class ContentValidator
                 if (block == null || block.blockType != BlockType.Normal)
                     Add(EnvironmentsFile, place, "blockCount " + levelSet.blockCount + " draws block " + id + ", which is not a Normal block");
             }
-            if (levelSet.spawnDelay <= 0f)
-                Add(EnvironmentsFile, place, "spawnDelay must be above 0");
+            if (!(levelSet.spawnDelay > 0f) || !float.IsFinite(levelSet.spawnDelay))
+                Add(EnvironmentsFile, place, "spawnDelay " + Show(levelSet.spawnDelay) + " must be a number of seconds above 0");
+            if (levelSet.startRowCount < 0)
+                Add(EnvironmentsFile, place, "startRowCount " + levelSet.startRowCount + " is below 0");
             if (levelSet.moveCount <= 0)
                 Add(EnvironmentsFile, place, "moveCount must be above 0");
             if (tower != null && levelSet.startRowCount >= tower.height)
@@ -252,87 +258,6 @@ public sealed class ContentValidator
             Add(MapFile, place, "targetSetID " + targetSetID + " names no target set");
         if (blocksID.HasValue && Find(sub.BlocksList, blocksID.Value) == null)
             Add(MapFile, place, "blocksID " + blocksID.Value + " names no blocks list");
-    }
-
-    /// <summary>
-    /// Spawned lines bring only plain colours, so special and protected blocks come from the
-    /// start lines alone (and, in a challenge, from its blocks list): a goal that asks for more
-    /// of them than the level can ever hold cannot be won.
-    /// </summary>
-    private void CheckTargetsReachable(string place, int levelSetID, int targetSetID, int? blocksID, Environments env, Subjects sub)
-    {
-        var levelSet = Find(env.LevelSetList, levelSetID);
-        var targetSet = Find(env.TargetSetList, targetSetID);
-        var tower = levelSet == null ? null : Find(env.TowerList, levelSet.towerID);
-        if (levelSet == null || targetSet == null || tower == null)
-            return;
-        var blocks = blocksID.HasValue ? Find(sub.BlocksList, blocksID.Value) : null;
-        var placed = PlacedByStartLines(levelSet, tower, sub);
-        foreach (var entry in targetSet.TargetList)
-        {
-            var target = Find(sub.TargetList, entry.id);
-            if (target == null)
-                continue;
-            int supply;
-            bool unlimited;
-            switch (target.type)
-            {
-                case TargetType.Normal:
-                case TargetType.Prize:
-                case TargetType.Static:
-                case TargetType.Sand:
-                    unlimited = target.targetID < levelSet.blockCount
-                        || (blocks != null && blocks.BlockList.Exists(b => b.id == target.targetID && (b.blockType == BlockType.None || b.blockType == BlockType.Normal)));
-                    supply = placed.FindAll(c => c.id == target.targetID).Count;
-                    break;
-                case TargetType.Frozen:
-                case TargetType.Block:
-                case TargetType.BlockFrozen:
-                    // Ice under a lock turns into plain ice once the lock breaks.
-                    bool Counts(BlockType kind) => kind == target.blockType || (target.blockType == BlockType.Frozen && kind == BlockType.BlockFrozen);
-                    unlimited = blocks != null && blocks.BlockList.Exists(b => Counts(b.blockType));
-                    supply = placed.FindAll(c => Counts(c.kind)).Count;
-                    break;
-                default:
-                    continue;
-            }
-            if (!unlimited && supply < entry.count)
-                Add(MapFile, place, "target " + target.id + " (" + target.type + ") needs " + entry.count + ", but the level can hold only " + supply);
-        }
-    }
-
-    private List<(BlockType kind, int id)> PlacedByStartLines(LevelSet levelSet, Tower tower, Subjects sub)
-    {
-        var placed = new List<(BlockType kind, int id)>();
-        int n = 2 * tower.width + 2 * tower.length - 4;
-        for (int line = 0; line < levelSet.startRowCount; line++)
-        {
-            var rowSet = levelSet.GetRowSetByIndex(line);
-            if (rowSet == null)
-                continue;
-            var occupied = new bool[n];
-            foreach (var row in rowSet.RowList)
-            {
-                foreach (int index in _rowStyleIndices(tower.width, tower.length, row.styleID))
-                {
-                    if (index < 0 || index >= n || occupied[index])
-                        continue;
-                    occupied[index] = true;
-                    if (row.blockType == BlockType.None || row.blockType == BlockType.Normal)
-                    {
-                        var record = Find(sub.BlockList, row.blockID);
-                        var kind = row.blockType == BlockType.Normal || record == null ? BlockType.Normal : record.blockType;
-                        placed.Add((kind, row.blockID));
-                    }
-                    else
-                    {
-                        // A random colour under the row's kind.
-                        placed.Add((row.blockType, -1));
-                    }
-                }
-            }
-        }
-        return placed;
     }
 
     private void CheckWordBook(Wordbook book, Subjects sub, Map map)
@@ -443,8 +368,13 @@ public sealed class ContentValidator
     {
         var seen = new HashSet<int>();
         foreach (var item in list)
+        {
             if (!seen.Add(item.id))
                 Add(file, place, "id " + item.id + " is used more than once");
+            // Screens show id + 1 and lookups count from 0.
+            if (item.id < 0)
+                Add(file, place, "id " + item.id + " is below 0");
+        }
     }
 
     private static T? Find<T>(List<T> list, int id) where T : Subject
@@ -456,4 +386,6 @@ public sealed class ContentValidator
     }
 
     private void Add(string file, string place, string message) => _errors.Add(new ContentError(file, place, message));
+
+    private void AddPlayFault(string file, string place, string message) => _errors.Add(new ContentError(file, place, message, IsPlayFault: true));
 }

@@ -2,15 +2,18 @@ namespace Game;
 
 /// <summary>
 /// Word-book ids that the game's own code asks for. Every language of the word book must hold
-/// each of them (validate checks it); assets/Data/README.md lists what each one says.
+/// each of them (validate checks it; a test finds every literal id in the code and fails on one
+/// missing here); assets/Data/README.md lists what each one says.
 /// </summary>
 public static class UsedTextIds
 {
     public static readonly int[] All =
     {
-        2, 3, 5, 24, 25, 26, 30, 31, 61, 62, 70, 71, 72, 73, 74, 75, 76, 77,
+        0, 2, 3, 5, 10, 11, 24, 25, 26, 29, 30, 31, 61, 62, 70, 71, 72, 73, 74, 75, 76, 77,
         90, 91, 92, 100, 101, 110, 111, 120, 121, 122, 130, 131, 140, 150,
         160, 161, 162, 163, 165, 170, 171, 172, 173,
-        300, 301, 302, 303,
+        // The house advertisement cards' lines.
+        200, 201, 202, 203, 230, 231, 232, 233, 240, 241,
+        300, 301, 302, 303, 304,
     };
 }

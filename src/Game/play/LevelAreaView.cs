@@ -168,6 +168,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
 
         SetCamera();
         SetZoom(_curZoom);
+        ForgetFrame();
         var app = App;
         if (app?.mainCamera != null && orbiteCenter != null)
             app.mainCamera.SetRotateAroundTarget(orbiteCenter, cameraPosition, cameraRotation, true);
@@ -277,10 +278,6 @@ public partial class LevelAreaView : AreaView, IRingBuilder
         TowerRing.LayRowSetLine(this, rowSet, TowerWidth, TowerLength, _spawnPointList, _tmpIndexPointList, state);
         InsertLine();
     }
-
-    /// <summary>A row of a plain or unset kind puts its own block; a row of special blocks draws the look.</summary>
-    int IRingBuilder.GetRowBlockId(Row row) =>
-        row.blockType == BlockType.None || row.blockType == BlockType.Normal ? row.blockID : Engine.Random.Range(0, _levelSet!.blockCount);
 
     int IRingBuilder.GetRandomBlockId() => Engine.Random.Range(0, _levelSet!.blockCount);
 
@@ -400,7 +397,10 @@ public partial class LevelAreaView : AreaView, IRingBuilder
 
     protected override void Update()
     {
-        if (GameManeger.Instance.isObjectsNotClick || _isComplit)
+        if (_isComplit)
+            return;
+        FrameTower();
+        if (GameManeger.Instance.isObjectsNotClick)
             return;
         InputManager.Instance.CheckZoomSituation();
         ClampZoom(_minZoom, _maxZoom);

@@ -1,24 +1,27 @@
-using System.Numerics;
 using Platform;
 
 namespace Game;
 
 /// <summary>
-/// Plays headless: whenever the tower stands still it taps a random group of at least two,
-/// now and then a combo or a bonus, until the level's end reaches the interface. Used by the tests and the soak run.
+/// Plays headless: whenever the tower stands still and the bot has thought long enough, its
+/// player picks a tap (a random group by default), now and then it uses a bonus, until the
+/// level's end reaches the interface. Used by the tests, the benchmarks and the balance tool.
 /// </summary>
 public sealed class PlayBot
 {
     private readonly IFrameClock _host;
     private readonly Random _random;
-    private readonly Dictionary<(int, int, int), BlockView> _cells = new();
-    private readonly HashSet<BlockView> _seen = new();
-    private readonly List<BlockView> _group = new();
-    private readonly List<BlockView> _starts = new();
-    private readonly Queue<BlockView> _queue = new();
+    private readonly RandomPlayer _randomPlayer;
 
-    /// <summary>Chance of firing a combo when one stands.</summary>
-    public float comboChance = 0.25f;
+    /// <summary>Who chooses the taps: by default a random player on the bot's own chance.</summary>
+    public IBotPlayer player;
+
+    /// <summary>Chance of the default random player firing a combo when one stands.</summary>
+    public float comboChance
+    {
+        get => _randomPlayer.comboChance;
+        set => _randomPlayer.comboChance = value;
+    }
 
     /// <summary>Seconds the bot waits after a tap before it looks again, as a player would.</summary>
     public float thinkTime = 0.25f;
@@ -31,21 +34,28 @@ public sealed class PlayBot
 
     private readonly List<BonusItemView> _items = new();
 
-    public PlayBot(HeadlessHost host, int seed = 1) : this(new HeadlessClock(host), seed)
+    public PlayBot(HeadlessHost host, int seed = 1, IBotPlayer? player = null) : this(new HeadlessClock(host), seed, player)
     {
     }
 
     /// <summary>A bot on any frame source; a window drives it by calling <see cref="Think"/> each frame.</summary>
-    public PlayBot(IFrameClock clock, int seed = 1)
+    public PlayBot(IFrameClock clock, int seed = 1, IBotPlayer? player = null)
     {
         _host = clock;
         _random = new Random(seed);
+        _randomPlayer = new RandomPlayer(_random);
+        this.player = player ?? _randomPlayer;
     }
 
     private static MainApp? App => GameManeger.Instance.mainApp;
 
-    /// <summary>Starts a run with <paramref name="start"/> and plays it to its end or for at most <paramref name="maxSeconds"/>.</summary>
-    public PlayBotRun Play(string name, Func<bool> start, float maxSeconds = 900f)
+    /// <summary>
+    /// Starts a run with <paramref name="start"/> and plays it to its end or for at most
+    /// <paramref name="maxSeconds"/>. The first tap, too, waits <see cref="thinkTime"/>. With
+    /// <paramref name="untilJudged"/> the run stops in the frame the level is judged won or lost,
+    /// without the finish that follows.
+    /// </summary>
+    public PlayBotRun Play(string name, Func<bool> start, float maxSeconds = 900f, bool untilJudged = false)
     {
         var run = new PlayBotRun { name = name };
         var app = App;
@@ -53,20 +63,55 @@ public sealed class PlayBot
         if (area == null)
             return run;
         app!.gameController!.CloseLevelArea();
+        var profile = GameManeger.Instance.currentProfile;
+        int goldBefore = profile.gold;
         run.started = start();
         if (!run.started)
             return run;
         float begin = _host.Engine.Time.Time;
-        _nextLook = begin;
-        while (area.EndedIsLost == null && _host.Engine.Time.Time - begin < maxSeconds)
+        float startedAt = -1f;
+        _nextLook = begin + thinkTime;
+        while (area.EndedIsLost == null && !(untilJudged && area.IsFinish) && _host.Engine.Time.Time - begin < maxSeconds)
         {
             _host.Step();
-            Think(run);
+            if (startedAt < 0f && area.IsStart)
+                startedAt = _host.Engine.Time.Time;
+            if (!(untilJudged && area.IsFinish))
+                Think(run);
         }
-        run.seconds = _host.Engine.Time.Time - begin;
-        run.finished = area.EndedIsLost != null;
-        run.isLost = area.EndedIsLost ?? false;
+        float now = _host.Engine.Time.Time;
+        run.seconds = now - begin;
+        run.playedSeconds = startedAt < 0f ? 0f : now - startedAt;
+        run.finished = untilJudged ? area.IsFinish : area.EndedIsLost != null;
+        if (run.finished)
+            Judge(area, run, profile.gold - goldBefore);
         return run;
+    }
+
+    /// <summary>The level's verdict as the area reached it: won or how it was lost, stars, moves left, gold paid.</summary>
+    private static void Judge(LevelAreaView area, PlayBotRun run, int gold)
+    {
+        bool lost = area.EndedIsLost ?? IsJudgedLost(area);
+        run.isLost = lost;
+        run.gold = gold;
+        run.movesLeft = area.MoveCount;
+        run.stars = lost ? 0 : area.CurrentLevel?.starsCount ?? 0;
+        run.lostBy = !lost ? PlayLoss.None
+            : area.Mode != GameMode.Sprint && area.MoveCount <= 0 ? (area.Mode == GameMode.Challenge ? PlayLoss.Time : PlayLoss.Moves)
+            : PlayLoss.Height;
+    }
+
+    /// <summary>A level is won only when every target is finished; a sprint is never won.</summary>
+    private static bool IsJudgedLost(LevelAreaView area)
+    {
+        if (area.Mode == GameMode.Sprint)
+            return true;
+        var targets = area.CurrentLevel?.targetSet?.TargetList;
+        if (targets != null)
+            for (int i = 0; i < targets.Count; i++)
+                if (!targets[i].isFinish)
+                    return true;
+        return false;
     }
 
     private float _nextLook;
@@ -78,6 +123,9 @@ public sealed class PlayBot
         var area = app?.gameController?.model?.levelAreaView;
         if (area == null || !area.SceneObject.ActiveInHierarchy)
             return false;
+        // A player who only looks touches nothing, bonuses included.
+        if (player is IdlePlayer)
+            return false;
         float now = _host.Engine.Time.Time;
         if (now < _nextLook || !area.IsStart || area.IsComplit || area.IsBlockMove || !AllResting(area))
             return false;
@@ -88,9 +136,10 @@ public sealed class PlayBot
             _nextLook = now + thinkTime;
             return false;
         }
-        var block = Choose(area, out bool combo);
+        var block = player.NextTap(area);
         if (block == null)
             return false;
+        bool combo = block.Block?.blockType == BlockType.Combo;
         app!.gameController!.OnBlockClick(block);
         if (run != null)
         {
@@ -154,76 +203,5 @@ public sealed class PlayBot
             if (list[i].State != BlockState.Active)
                 return false;
         return true;
-    }
-
-    private BlockView? Choose(LevelAreaView area, out bool combo)
-    {
-        combo = false;
-        var list = area.BlockList;
-        _cells.Clear();
-        BlockView? someCombo = null;
-        int combos = 0;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            _cells[Cell(b)] = b;
-            if (b.Block?.blockType == BlockType.Combo && _random.Next(++combos) == 0)
-                someCombo = b;
-        }
-        if (someCombo != null && _random.NextDouble() < comboChance)
-        {
-            combo = true;
-            return someCombo;
-        }
-        // Every normal block that belongs to a group of two or more is a candidate.
-        _seen.Clear();
-        _starts.Clear();
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (b.Block?.blockType != BlockType.Normal || _seen.Contains(b))
-                continue;
-            Flood(b);
-            if (_group.Count >= 2)
-                _starts.Add(_group[_random.Next(_group.Count)]);
-        }
-        if (_starts.Count > 0)
-            return _starts[_random.Next(_starts.Count)];
-        if (someCombo != null)
-        {
-            combo = true;
-            return someCombo;
-        }
-        return null;
-    }
-
-    private static (int, int, int) Cell(BlockView b)
-    {
-        var p = b.Transform.LocalPosition;
-        return ((int)MathF.Round(p.X), (int)MathF.Round(p.Y), (int)MathF.Round(p.Z));
-    }
-
-    private static readonly (int, int, int)[] s_faces = { (1, 0, 0), (-1, 0, 0), (0, 1, 0), (0, -1, 0), (0, 0, 1), (0, 0, -1) };
-
-    private void Flood(BlockView start)
-    {
-        _group.Clear();
-        _queue.Clear();
-        _queue.Enqueue(start);
-        _seen.Add(start);
-        int id = start.Block!.id;
-        while (_queue.Count > 0)
-        {
-            var b = _queue.Dequeue();
-            _group.Add(b);
-            var (x, y, z) = Cell(b);
-            foreach (var (dx, dy, dz) in s_faces)
-                if (_cells.TryGetValue((x + dx, y + dy, z + dz), out var n) && !_seen.Contains(n)
-                    && n.Block?.blockType == BlockType.Normal && n.Block.id == id)
-                {
-                    _seen.Add(n);
-                    _queue.Enqueue(n);
-                }
-        }
     }
 }

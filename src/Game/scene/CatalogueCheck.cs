@@ -22,9 +22,11 @@ public static class CatalogueCheck
         if (repository.CatalogueReadProblems.Count > 0)
             return repository.CatalogueReadProblems[0];
         var errors = new ContentValidator(RowStyles, ".dat").Validate(repository.environments, repository.subjects, repository.map, repository.LoadedWordbook);
-        if (errors.Count == 0)
+        // An unfair level still plays; the authors' validator is the place that refuses it.
+        int at = errors.FindIndex(e => !e.IsPlayFault);
+        if (at < 0)
             return null;
-        var first = errors[0];
+        var first = errors[at];
         var path = IOManeger.Instance.GetGameObjectPath(Path.GetFileNameWithoutExtension(first.File));
         return "the game data file " + path + ": " + first.Place + ": " + first.Message;
     }

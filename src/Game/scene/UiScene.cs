@@ -56,12 +56,12 @@ public static class UiScene
 
         var canvas = UiFactory.CreateCanvas("MainCanvas", 0, engine);
         var root = canvas.Transform;
-        // Score pop-ups rise behind the panels, so the HUD stays readable.
-        var temp = Stretch(UiFactory.CreateRect("TempFolder", root));
         // Labels over the 3D scenes lie under every panel, as the scenes themselves do.
         var labels = Stretch(UiFactory.CreateRect("WorldLabels", root));
         WorldLabelLayer.Of(engine).Folder = labels;
         var panels = Stretch(UiFactory.CreateRect("Panels", root));
+        // Score pop-ups rise over the HUD's bars (they take no pointer), under messages and overlays.
+        var temp = Stretch(UiFactory.CreateRect("TempFolder", root));
         var messages = Stretch(UiFactory.CreateRect("MessageFolder", root));
         var overlays = Stretch(UiFactory.CreateRect("Overlays", root));
 

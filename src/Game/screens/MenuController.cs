@@ -224,6 +224,12 @@ public class MenuController : Controller, ILevelMenu, IAreaMenu
 
     public void UpdateTargets() => Hud?.UpdateTargets();
 
+    public bool GetPlayArea(out Platform.Ui.Rect area)
+    {
+        area = default;
+        return Hud?.GetPlayArea(out area) ?? false;
+    }
+
     public void OnFinish(bool isLost) => Hud?.OnFinish(isLost);
 
     public void OnStart() => Hud?.OnStart();

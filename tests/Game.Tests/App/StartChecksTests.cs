@@ -17,6 +17,7 @@ public class StartChecksTests
     [Theory]
     [InlineData("--quit-after NaN", "--quit-after needs a number of seconds")]
     [InlineData("--after -1", "--after needs a number of seconds")]
+    [InlineData("--after 2", "--after needs --screenshot FILE")]
     [InlineData("--windowed 100000x100000", "--windowed needs a size like 540x960")]
     [InlineData("--windowed 0x960", "--windowed needs a size")]
     [InlineData("--level 0:1", "--level needs two numbers from 1 up")]
@@ -126,6 +127,26 @@ public class StartChecksTests
     }
 
     [Fact]
+    public void A_refused_catalogue_prints_its_one_line_with_nothing_before_it_while_the_log_keeps_the_reading()
+    {
+        using var f = new DataFixture();
+        f.UseShippedCatalogue();
+        var path = f.GameFile("Map.dat");
+        var bytes = File.ReadAllBytes(path);
+        bytes[40] ^= 0x5A;
+        File.WriteAllBytes(path, bytes);
+        ProcessState.Restart();
+        // As a player's terminal has it: the log's lines echoed.
+        Platform.PlatformLog.ConsoleEnabled = true;
+
+        var (code, error) = PrepareGame(Array.Empty<string>());
+
+        Assert.Equal(GameProgram.DataError, code);
+        Assert.StartsWith("TowerBurst: ", Assert.Single(error));
+        Assert.Contains("Deserialize Object:Game.Map Error", File.ReadAllText(f.UserFile("log.txt")));
+    }
+
+    [Fact]
     public void A_second_copy_on_the_same_folder_says_so_and_stops()
     {
         using var f = new DataFixture();
@@ -137,6 +158,43 @@ public class StartChecksTests
 
         Assert.Equal(GameProgram.AlreadyRunning, code);
         Assert.Contains("another copy is already running with the per-user folder " + f.UserFolder, Assert.Single(error));
+    }
+
+    /// <summary>The first write at start that finds the disk full: the hold on the folder, the log, the last good copy, the profile.</summary>
+    [Theory]
+    [InlineData("running.lock")]
+    [InlineData("log.txt")]
+    [InlineData("profile.dat.bak.tmp")]
+    [InlineData("profile.dat.tmp")]
+    public void A_full_disk_at_start_ends_in_one_line_and_its_own_exit_code_with_the_files_as_they_were(string fullAt)
+    {
+        using var f = new DataFixture();
+        f.UseShippedCatalogue();
+        var good = GameManeger.CreateStartProfile();
+        good.gold = 321;
+        File.WriteAllBytes(f.UserFile("profile.dat"), XMLSerializer.WriteDocument(good));
+        var before = File.ReadAllBytes(f.UserFile("profile.dat"));
+        bool full = false;
+        DiskSpace.SimulateFullFor = path => full |= Path.GetFileName(path) == fullAt;
+        (int code, string[] error) result;
+        try
+        {
+            result = PrepareGame(Array.Empty<string>());
+        }
+        finally
+        {
+            DiskSpace.SimulateFullFor = null;
+        }
+
+        Assert.True(full, "nothing wrote " + fullAt);
+        Assert.Equal(GameProgram.DiskFull, result.code);
+        var line = Assert.Single(result.error);
+        Assert.Equal("TowerBurst: the disk is full: the per-user folder " + f.UserFolder + " cannot be written; free some space and start again", line);
+        Assert.Equal(before, File.ReadAllBytes(f.UserFile("profile.dat")));
+        Assert.Empty(Directory.GetFiles(f.UserFolder, "*.tmp"));
+        // The folder is let go of: the next start, with space again, runs.
+        using var again = FolderLock.TryTake(f.UserFolder, out _, out _);
+        Assert.NotNull(again);
     }
 
     [Theory]
@@ -180,9 +238,9 @@ public class StartChecksTests
 
     /// <summary>Whole runs of the programs in an environment without what they need: one line, a non-zero exit, no crash.</summary>
     [Theory]
-    [InlineData("TowerBurst", "", "DISPLAY=:9931", "DISPLAY :9931 names no X server", 3)]
-    [InlineData("TowerBurst", "", "DISPLAY=", "no display: DISPLAY is not set", 3)]
-    [InlineData("TowerBurst", "", "HOME= XDG_CONFIG_HOME=", "no per-user folder: set HOME", 3)]
+    [InlineData("TowerBurst", "--no-dialog", "DISPLAY=:9931", "DISPLAY :9931 names no X server", 3)]
+    [InlineData("TowerBurst", "--no-dialog", "DISPLAY=", "no display: DISPLAY is not set", 3)]
+    [InlineData("TowerBurst", "--no-dialog", "HOME= XDG_CONFIG_HOME=", "no per-user folder: set HOME", 3)]
     [InlineData("Authoring", "showcase --frames 5", "DISPLAY=", "no display: DISPLAY is not set", 3)]
     [InlineData("Authoring", "play --level 1:1 --frames 5", "DISPLAY=:9931", "DISPLAY :9931 names no X server", 3)]
     [InlineData("Authoring", "preview --frames 5", "DISPLAY=", "no display: DISPLAY is not set", 3)]
@@ -192,7 +250,10 @@ public class StartChecksTests
 
         var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(exitCode, code);
-        // The log may have spoken first (a first run reads no profile); the run ends on the one line.
+        // The game's terminal shows its one line (a first run's missing profile is no news there);
+        // the authoring tool's log may speak first, and the run ends on the one line.
+        if (program == "TowerBurst")
+            Assert.Single(lines);
         Assert.Contains(expected, lines[^1]);
         Assert.DoesNotContain("   at ", stderr);
     }

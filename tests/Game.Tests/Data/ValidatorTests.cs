@@ -20,6 +20,23 @@ public class ValidatorTests
         { "missing text", "WordBook.xml: textList: text id 130 (used by the game) is missing" },
         { "more prizes asked than placed", "Map.xml: TownList/Town[id=0]/LevelList/Level[id=4]: target 7 (Prize) needs 9, but the level can hold only 4" },
         { "bad row block", "Environments.xml: LevelSetList/LevelSet[id=1]/RowSetList/RowSet[index=1]/RowList/Row[0]: blockID 60 names no block" },
+        // Values that break play whatever the content.
+        { "negative bonus price", "Subjects.xml: BonusList/Bonus[id=1]: price -5 is below 0 (a purchase would pay gold)" },
+        { "negative block set price", "Subjects.xml: BlockGroupList/BlockGroup[id=2]: price -450 is below 0 (a purchase would pay gold)" },
+        { "negative block score", "Subjects.xml: BlockList/Block[id=3]: score -10 is below 0" },
+        { "negative block set score", "Subjects.xml: BlockGroupList/BlockGroup[id=1]: score -1 is below 0" },
+        { "fall speed 0", "Subjects.xml: BlockList/Block[id=0]: speed 0 is not a fall speed above 0" },
+        { "fall speed -6", "Subjects.xml: ComboBlockList/Block[id=100]: speed -6 is not a fall speed above 0" },
+        { "fall speed NaN", "Subjects.xml: BlockList/Block[id=2]: speed NaN is not a fall speed above 0" },
+        { "start lines -1", "Environments.xml: LevelSetList/LevelSet[id=5]: startRowCount -1 is below 0" },
+        { "spawn delay NaN", "Environments.xml: LevelSetList/LevelSet[id=2]: spawnDelay NaN must be a number of seconds above 0" },
+        { "level id -1", "Map.xml: TownList/Town[id=0]/LevelList: id -1 is below 0" },
+        { "unknown bonus template", "Subjects.xml: BonusList/Bonus[id=0]: prefab 'Bonus_Laser' names no object template the game makes" },
+        { "unknown look sprite", "Subjects.xml: BlockGroupList/BlockGroup[id=1]/BlockSetList/BlockSet[id=0]: icon 'Icon_Candy_Crimson' names no sprite the game makes" },
+        { "unknown sky", "Map.xml: ChallengesList/Challenges[id=1]: skyBox 'Sky_Mars' names no material the game makes" },
+        { "unknown font", "WordBook.xml: LangList/Lang[id=1]: fontName 'Comic' names no font the game makes" },
+        // Targets the level cannot supply.
+        { "colour target beyond the colours", "Map.xml: TownList/Town[id=0]/LevelList/Level[id=0]: target 6 (Normal) counts block 5, which is neither below blockCount 3 nor in the start lines" },
     };
 
     [Theory]
@@ -67,11 +84,110 @@ public class ValidatorTests
             case "bad row block":
                 env.LevelSetList[1].RowSetList[0].RowList[0].blockID = 60;
                 break;
+            case "negative bonus price":
+                sub.BonusList.Single(b => b.id == 1).price = -5;
+                break;
+            case "negative block set price":
+                sub.BlockGroupList.Single(g => g.id == 2).price = -450;
+                break;
+            case "negative block score":
+                sub.BlockList.Single(b => b.id == 3).score = -10;
+                break;
+            case "negative block set score":
+                sub.BlockGroupList.Single(g => g.id == 1).score = -1;
+                break;
+            case "fall speed 0":
+                sub.BlockList.Single(b => b.id == 0).speed = 0f;
+                break;
+            case "fall speed -6":
+                sub.ComboBlockList.Single(b => b.id == 100).speed = -6f;
+                break;
+            case "fall speed NaN":
+                sub.BlockList.Single(b => b.id == 2).speed = float.NaN;
+                break;
+            case "start lines -1":
+                env.LevelSetList.Single(l => l.id == 5).startRowCount = -1;
+                break;
+            case "spawn delay NaN":
+                env.LevelSetList.Single(l => l.id == 2).spawnDelay = float.NaN;
+                break;
+            case "level id -1":
+                map.TownList[0].LevelList[3].id = -1;
+                break;
+            case "unknown bonus template":
+                sub.BonusList.Single(b => b.id == 0).prefab = "Bonus_Laser";
+                break;
+            case "unknown look sprite":
+                sub.BlockGroupList.Single(g => g.id == 1).BlockSetList.Single(b => b.id == 0).icon = "Icon_Candy_Crimson";
+                break;
+            case "unknown sky":
+                map.ChallengesList.Single(g => g.id == 1).skyBox = "Sky_Mars";
+                break;
+            case "unknown font":
+                book.LangList.Single(l => l.id == 1).fontName = "Comic";
+                break;
+            case "colour target beyond the colours":
+                env.TargetSetList.Single(t => t.id == 0).TargetList[0].id = 6;
+                break;
         }
 
-        var errors = new ContentValidator(ValidateCommand.RowStyles).Validate(env, sub, map, book).Select(e => e.ToString()).ToList();
+        var found = new ContentValidator(ValidateCommand.RowStyles).Validate(env, sub, map, book, ArtCatalogue.Names());
+        var errors = found.Select(e => e.ToString()).ToList();
 
         Assert.Contains(errors, e => e.StartsWith(expected, StringComparison.Ordinal));
+        // What breaks the game or makes a level unwinnable stops the game and the conversion too.
+        Assert.Contains(found, e => !e.IsPlayFault && e.ToString().StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Level 1 of town 1 (3x5 tower, 12 ring cells, 3 start lines, line 2 on the floor) given
+    /// whole start lines of special blocks and a target for them: (target id, its count, the
+    /// block id of line 0 and of line 2, -1 for a plain line; the expected play fault).
+    /// </summary>
+    public static TheoryData<int, int, int, int, string> PlayFaults => new()
+    {
+        { 7, 10, -1, 6, "target 7 (Prize) is met before the first tap: the bottom start line, on the floor, holds 12 of its prizes, which count as the level starts" },
+        { 7, 14, 6, 6, "target 7 (Prize) is met in part before the first tap: the bottom start line, on the floor, holds 12 of the 14 prizes it counts" },
+        { 11, 11, 8, -1, "target 11 (Static) needs 11 and the start lines hold only 12: a kind target needs 2 spare (lines bring only plain blocks)" },
+        { 12, 12, -1, 7, "target 12 (Sand) needs 12 and the start lines hold only 12: a kind target needs 2 spare (lines bring only plain blocks)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayFaults))]
+    public void A_target_met_before_the_first_tap_or_without_spare_blocks_is_a_play_fault(int target, int count, int topBlock, int bottomBlock, string expected)
+    {
+        using var f = new DataFixture();
+        var (env, sub, map, book) = LoadSources();
+        var set = env.LevelSetList.Single(l => l.id == 0);
+        set.RowSetList.Clear();
+        // Style 0 on the 3x5 ring: every cell.
+        Assert.Equal(12, ValidateCommand.RowStyles(3, 5, 0).Distinct().Count());
+        foreach (var (line, block) in new[] { (0, topBlock), (2, bottomBlock) })
+            if (block >= 0)
+            {
+                var rows = new RowSet { index = line };
+                rows.RowList.Add(new Row { blockID = block, styleID = 0, blockType = BlockType.None });
+                set.RowSetList.Add(rows);
+            }
+        var targets = env.TargetSetList.Single(t => t.id == 0).TargetList;
+        targets.Clear();
+        targets.Add(new Target { id = target, count = count });
+
+        var found = new ContentValidator(ValidateCommand.RowStyles).Validate(env, sub, map, book, ArtCatalogue.Names())
+            .Where(e => e.Place == "TownList/Town[id=0]/LevelList/Level[id=0]").ToList();
+
+        var fault = Assert.Single(found);
+        Assert.Equal(expected, fault.Message);
+        Assert.True(fault.IsPlayFault);
+    }
+
+    private static (Environments env, Subjects sub, Map map, Wordbook book) LoadSources()
+    {
+        var io = IOManeger.Instance;
+        return (io.LoadObject<Environments>(Path.Combine(RepoPaths.Sources, "Environments.xml"))!,
+            io.LoadObject<Subjects>(Path.Combine(RepoPaths.Sources, "Subjects.xml"))!,
+            io.LoadObject<Map>(Path.Combine(RepoPaths.Sources, "Map.xml"))!,
+            io.LoadObject<Wordbook>(Path.Combine(RepoPaths.Sources, "WordBook.xml"))!);
     }
 
     /// <summary>(source, text found, its replacement, the line validate and convert print; * stands for any number).</summary>
@@ -87,6 +203,8 @@ public class ValidatorTests
         { "Environments", "towerID=\"0\" blockCount=\"3\"", "towerID=\"70\" blockCount=\"3\"", "Environments.xml: LevelSetList/LevelSet[id=0]: towerID 70 names no tower" },
         { "Environments", "<LevelSetList>", "<LevelSetList><!-- unclosed", "Environments.xml: document: cannot be read: There is an error in XML document" },
         { "WordBook", "<Wordbook", "<Wordbook bogus=\"1\"", "WordBook.xml: line 2: Wordbook has no attribute 'bogus'" },
+        { "Map", "z=\"-6.0\"", "z=\"1e39\"", "Map.xml: TownList/Town[id=0]/LevelList/Level[id=0]: z Infinity is not a map position (a number within 1000 of the town's centre)" },
+        { "Map", "x=\"2.5\" y=\"0.0\" z=\"-5.0\"", "x=\"NaN\" y=\"0.0\" z=\"-5.0\"", "Map.xml: TownList/Town[id=0]/LevelList/Level[id=1]: x NaN is not a map position (a number within 1000 of the town's centre)" },
     };
 
     [Theory]
@@ -159,6 +277,63 @@ public class ValidatorTests
 
         Assert.Equal(1, code);
         Assert.Contains("Map.xml: TownList/Town[id=1]: floorID 9 names no floor", error.ToString());
+    }
+
+    [Fact]
+    public void Validate_prints_its_refusals_alone_on_standard_error_and_exits_by_their_kind()
+    {
+        using var f = new DataFixture();
+        var data = Directory.CreateDirectory(Path.Combine(f.Root, "Data")).FullName;
+        foreach (var file in Directory.GetFiles(RepoPaths.Sources, "*.xml"))
+            File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+        var (playCode, playErrors, _) = RunValidate(f.Root);
+        var envPath = Path.Combine(data, "Environments.xml");
+        File.WriteAllText(envPath, File.ReadAllText(envPath).Replace("spawnDelay=\"12\"", "spawnDelay=\"NaN\"").Replace("<LevelSet id=\"1\" ", "<LevelSet id=\"1\" bogus=\"1\" "));
+        var (code, errors, output) = RunValidate(f.Root);
+
+        // Today's content is sound but holds play faults.
+        Assert.Equal(ValidateCommand.PlayFaults, playCode);
+        Assert.All(playErrors, e => Assert.Matches("^(Map|Environments|Subjects|WordBook)\\.xml: ", e));
+        Assert.Equal(1, code);
+        Assert.Equal(playErrors.Length + 2, errors.Length);
+        Assert.All(errors, e => Assert.Matches("^(Map|Environments|Subjects|WordBook)\\.xml: ", e));
+        Assert.Contains("Environments.xml: LevelSetList/LevelSet[id=0]: spawnDelay NaN must be a number of seconds above 0", errors);
+        Assert.Equal(new[] { errors.Length + " content error(s) in " + data }, output);
+    }
+
+    [Fact]
+    public void Every_art_name_the_validator_accepts_is_one_the_built_scene_registers()
+    {
+        using var f = new Play.PlayFixture();
+        var art = ArtCatalogue.Names();
+        var gm = f.Gm;
+        var templates = f.App.generalPoolPrefabs!.Select(t => t.Name).ToHashSet();
+
+        Assert.Subset(templates, art.Templates.ToHashSet());
+        Assert.Subset(gm.appSprites.Keys.ToHashSet(), art.Sprites.ToHashSet());
+        Assert.Subset(gm.appMaterialsList.Keys.ToHashSet(), art.Materials.ToHashSet());
+        Assert.Subset(gm.appFonts.Keys.ToHashSet(), art.Fonts.ToHashSet());
+        Assert.Contains("Icon_Bonus_Rocket", art.Sprites);
+        Assert.Contains("Sky_Frost", art.Materials);
+    }
+
+    /// <summary>The tool as a designer runs it, in a process of its own.</summary>
+    private static (int code, string[] errors, string[] output) RunValidate(string assets)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Authoring.exe" : "Authoring"))
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add("validate");
+        info.ArgumentList.Add("--assets");
+        info.ArgumentList.Add(assets);
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(120_000), "validate did not end");
+        return (p.ExitCode, errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Theory]

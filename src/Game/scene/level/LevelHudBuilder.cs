@@ -115,6 +115,13 @@ internal static class LevelHudBuilder
         gold.Stretch();
         view.goldFolder = gold.Transform;
         view.goldItemPrefab = coinTemplate;
+
+        // Right to left, the bars read the other way and the gauge stands on the right.
+        MirrorForRtl(view.txtLevel, view.txtLevelNum, targetPanel, view.starSlider, view.imgGold, view.txtGold,
+            view.txtSpeed, view.txtSpeedValue, track, view.imgScore);
+        foreach (var star in view.starSlider.img_Stars)
+            if (star != null)
+                MirrorForRtl(star);
         rt.SceneObject.SetActive(false);
         return view;
     }

@@ -18,7 +18,7 @@ internal static class SettingsBuilder
         dim.RectTransform.Stretch();
         var view = rt.SceneObject.AddComponent<SettingPanelView>();
         var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
-        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(920f, 1010f));
+        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(920f, 1080f));
 
         var ribbon = UiFactory.CreatePanel("Ribbon", card.Transform, Slate, 50, 0.25f);
         Place(ribbon.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(700f, 150f));
@@ -49,6 +49,15 @@ internal static class SettingsBuilder
         Place(drop.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -830f), new Vector2(640f, 120f));
         drop.OnValueChanged.AddListener(_ => view.OnChangeLang());
         view.langDropList = drop;
+        // The chosen name reads from the right, the arrow on the left, in a right-to-left language.
+        if (drop.CaptionText != null)
+            MirrorForRtl(drop.CaptionText);
+        var arrow = drop.Transform.Find("Arrow");
+        if (arrow != null)
+            arrow.SceneObject.AddComponent<RtlMirror>();
+        // Which build this is, for a player reporting a fault; the same in every language.
+        var version = Label("Version", card.Transform, "Tower Burst " + Common.BuildSettings.Version, 34, Slate, false);
+        Place(version.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(800f, 50f));
         rt.SceneObject.SetActive(false);
         return view;
     }
@@ -67,22 +76,29 @@ internal static class SettingsBuilder
         var dim = UiFactory.CreateImage("Dim", rt.Transform, UiArt.White, new Vector4(0f, 0f, 0f, 0.45f));
         dim.RectTransform.Stretch();
         var view = rt.SceneObject.AddComponent<PausePanelView>();
+        // One column, top to bottom: a sprint's pause has no number and no map, and closes up.
         var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
         Place(card.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 980f));
+        var column = card.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.Spacing = 36f;
+        column.PaddingTop = 60f;
+        column.PaddingBottom = 80f;
+        column.FitContent = true;
         view.txtHeader = Label("Header", card.Transform, "", 84, Ink, true);
-        Place(view.txtHeader.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 120f));
+        view.txtHeader.RectTransform.SizeDelta = new Vector2(700f, 120f);
         view.txtHeader.SceneObject.AddComponent<WordText>().textId = 150;
 
         var badge = UiFactory.CreateImage("NumberBadge", card.Transform, UiArt.Circle, Blue);
         badge.RaycastTarget = false;
-        Place(badge.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(150f, 150f));
+        badge.RectTransform.SizeDelta = new Vector2(150f, 150f);
         view.txtLevelNum = Label("LevelNum", badge.Transform, "", 70, UiColor.White, true);
         view.txtLevelNum.RectTransform.Stretch(20f);
 
-        TextButton(card.Transform, "Resume", 18, Green, 10f, view.OnClose);
-        var map = TextButton(card.Transform, "Map", 17, Blue, -170f, view.OnOpenTownMap);
+        TextButton(card.Transform, "Resume", 18, Green, 0f, view.OnClose);
+        var map = TextButton(card.Transform, "Map", 17, Blue, 0f, view.OnOpenTownMap);
         view.btnMapPanel = map;
-        TextButton(card.Transform, "Menu", 16, Orange, -350f, view.OnOpenMainMenu);
+        TextButton(card.Transform, "Menu", 16, Orange, 0f, view.OnOpenMainMenu);
         rt.SceneObject.SetActive(false);
         return view;
     }

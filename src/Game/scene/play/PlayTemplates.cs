@@ -242,30 +242,35 @@ public static class PlayTemplates
 
     // ---- tower, floor, background ---------------------------------------------------------------
 
+    /// <summary>The core's footprint against the ring's inside, and the column's against the core's.</summary>
+    public const float CoreInset = 0.98f;
+    public const float ColumnInset = 0.8f;
+    /// <summary>The column's height against the tower's: a shade under it, so at the model's full height its top stays inside the core.</summary>
+    public const float ColumnHeight = 0.995f;
+    /// <summary>How far the core stands off the floor (and the column off the core's floor).</summary>
+    public const float CoreLift = 0.01f;
+
     public static ObjectTemplate Tower(string name) => new(name, engine =>
     {
         var root = engine.CreateObject(name);
         var view = root.AddComponent<TowerView>();
 
-        // Both nodes stand on the floor (y = -0.5) and grow upwards with their y scale.
+        // Both nodes stand on the floor (y = -0.5) and grow upwards with their y scale. The core is
+        // the inside of the tower: dark, matte and smoked, a hair inside the ring's inner faces and
+        // off the floor, so it shares a face with nothing. The height column glows inside it,
+        // narrower and lifted again, in hues no block has: it never reads as a block.
         var body = engine.CreateObject("Body", root.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        AddPart(engine, body.Transform, "Glass", Meshes.Cube(), PlayArt.Lit("Play_TowerGlass", new Vector4(0.8f, 0.9f, 1f, 0.12f), 1f, BlendMode.Transparent),
-            new Vector3(0f, 0.5f, 0f), Vector3.One);
+        body.Transform.LocalPosition = new Vector3(0f, -0.5f + CoreLift, 0f);
+        AddPart(engine, body.Transform, "Core", Meshes.Cube(), PlayArt.TowerCore, new Vector3(0f, 0.5f, 0f), new Vector3(CoreInset, 1f, CoreInset));
 
         var indicator = engine.CreateObject("Indicator", root.Transform);
-        indicator.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        var level = AddPart(engine, indicator.Transform, "Level", Meshes.Cube(), PlayArt.Lit("Play_HeightGood", new Vector4(0.3f, 0.85f, 0.4f, 1f), 0.8f),
-            new Vector3(0f, 0.5f, 0f), new Vector3(0.92f, 1f, 0.92f));
+        indicator.Transform.LocalPosition = new Vector3(0f, -0.5f + 2f * CoreLift, 0f);
+        var heights = PlayArt.HeightMaterials();
+        var level = AddPart(engine, indicator.Transform, "Level", Meshes.Cube(), heights[0]!, new Vector3(0f, 0.5f, 0f), new Vector3(ColumnInset, ColumnHeight, ColumnInset));
 
         view.towerBody = body.Transform;
         view.levelTransform = level.Transform;
-        view.materials = new Material?[]
-        {
-            PlayArt.Lit("Play_HeightGood", new Vector4(0.3f, 0.85f, 0.4f, 1f), 0.8f),
-            PlayArt.Lit("Play_HeightNormal", new Vector4(1f, 0.8f, 0.2f, 1f), 0.8f),
-            PlayArt.Lit("Play_HeightBad", new Vector4(0.95f, 0.25f, 0.2f, 1f), 0.8f),
-        };
+        view.materials = heights;
         return root;
     });
 

@@ -328,6 +328,45 @@ public class LevelPanelView : PanelView, IUpdateValue
 
     public void OnPause() => menuController?.OpenPausePanelView(this);
 
+    /// <summary>
+    /// The part of the window the HUD leaves to the tower (pixels, y up): below the top bar, above
+    /// the bonus bar where it comes to rest, and as far from both sides as the star gauge reaches
+    /// from its own. False while the panel is not shown.
+    /// </summary>
+    public bool GetPlayArea(out Rect area)
+    {
+        area = default;
+        var canvas = Canvas.Of(SceneObject);
+        if (!SceneObject.ActiveInHierarchy || canvas == null)
+            return false;
+        var screen = canvas.ScreenSize;
+        float top = screen.Y, bottom = 0f, side = 0f;
+        var topBar = targetPanel?.Transform.Parent;
+        if (topBar != null && topBar.SceneObject.ActiveInHierarchy)
+            top = MathF.Min(top, RectOf(topBar).YMin);
+        if (sprintPanel != null && sprintPanel.ActiveInHierarchy)
+            top = MathF.Min(top, RectOf(sprintPanel.Transform).YMin);
+        var bar = bonuseScrollView;
+        if (bar != null && bar.SceneObject.ActiveInHierarchy)
+        {
+            // Where it comes to rest: it may still be sliding in from below.
+            float rise = bar.endPoint != null ? bar.endPoint.Position.Y - bar.Transform.Position.Y : 0f;
+            bottom = RectOf(bar.Transform).YMax + rise;
+        }
+        if (starSlider != null && starSlider.SceneObject.ActiveInHierarchy)
+        {
+            var gauge = RectOf(starSlider.Transform);
+            foreach (var star in starSlider.img_Stars)
+                if (star != null)
+                    gauge = Rect.FromMinMax(Vector2.Min(gauge.Min, RectOf(star.Transform).Min), Vector2.Max(gauge.Max, RectOf(star.Transform).Max));
+            side = MathF.Min(gauge.XMax, screen.X - gauge.XMin);
+        }
+        area = new Rect(side, bottom, screen.X - 2f * side, top - bottom);
+        return area.Width > 0f && area.Height > 0f;
+    }
+
+    private static Rect RectOf(Transform node) => node.SceneObject.GetComponent<RectTransform>()?.GetScreenRect() ?? default;
+
     // Escape is the desktop's pause key: it pauses a running level and resumes a paused one.
     protected override void Update()
     {

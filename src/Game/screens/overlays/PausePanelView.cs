@@ -24,6 +24,8 @@ public class PausePanelView : PanelView
         _pausedPanel = pausedPanel;
         ScreenUtil.SetWordText(txtHeader, 150);
         var profile = GameManeger.Instance.currentProfile;
+        // A sprint has no number to show: its disc goes with the map control, and the card closes up.
+        ScreenUtil.Show(txtLevelNum?.Transform.Parent, profile.curGameMode is GameMode.Campaing or GameMode.Challenge);
         switch (profile.curGameMode)
         {
             case GameMode.Campaing:
@@ -40,6 +42,8 @@ public class PausePanelView : PanelView
                     txtLevelNum.Value = "";
                 break;
         }
+        // The card closes up around what it shows now, before the frame a click could land on.
+        Platform.Ui.Canvas.Of(SceneObject)?.UpdateLayout();
         Help.Instance.OnPauseGame();
         ScreenUtil.App?.PauseMusic();
     }

@@ -116,7 +116,12 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
                 var challenge = profile.curChallenge;
                 SetHeader(92, challenge?.GetNum());
                 if (challenge != null)
-                    targets = gm.GetTargetSet(challenge.targetSetID);
+                {
+                    // The goals as the run will have them: the catalogue's entries only name them.
+                    var run = new Level { targetSetID = challenge.targetSetID };
+                    run.SyncLevel();
+                    targets = run.targetSet;
+                }
                 break;
             default:
                 var level = profile.curLevel ?? _level;
@@ -129,6 +134,8 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
                 break;
         }
         TargetItemView.SetTargets(targets, targetContent, targetPrefab, _targetItems);
+        // A sprint asks for nothing: no empty card under its title.
+        targetContent?.Parent?.SceneObject.SetActive(_targetItems.Count > 0);
     }
 
     private void SetHeader(int textID, int? number)

@@ -67,26 +67,29 @@ public class TargetItemView : View
         SetIcon(target, imgIcon, txtScore);
     }
 
-    /// <summary>The icon rules shared by every target widget.</summary>
+    /// <summary>
+    /// The icon rules shared by every target widget. The icon and the score label are both set
+    /// for every kind: a pooled card must show nothing of the target it showed before.
+    /// </summary>
     public static void SetIcon(Target target, Image? icon, UiText? score)
     {
-        ScreenUtil.Show(score, false);
+        bool isScore = target.type == TargetType.Score;
+        ScreenUtil.Show(score, isScore);
+        if (isScore)
+            ScreenUtil.SetText(72, score);
+        SetSprite(icon, IconOf(target));
+    }
+
+    private static Sprite? IconOf(Target target)
+    {
         switch (target.type)
         {
-            case TargetType.Score:
-                ScreenUtil.Show(icon, false);
-                ScreenUtil.Show(score, true);
-                ScreenUtil.SetText(72, score);
-                return;
             case TargetType.Frozen:
-                SetSprite(icon, TaIcon(0));
-                return;
+                return TaIcon(0);
             case TargetType.Block:
-                SetSprite(icon, TaIcon(1));
-                return;
+                return TaIcon(1);
             case TargetType.BlockFrozen:
-                SetSprite(icon, TaIcon(2));
-                return;
+                return TaIcon(2);
             case TargetType.Normal:
             case TargetType.Prize:
             case TargetType.Static:
@@ -95,10 +98,10 @@ public class TargetItemView : View
                     var gm = GameManeger.Instance;
                     var block = gm.GetBlock(target.targetID);
                     var look = block == null ? null : gm.GetBlockSet(block.blockSetID);
-                    var sprite = look == null || string.IsNullOrEmpty(look.icon) ? null : gm.GetAppSprite(look.icon);
-                    SetSprite(icon, sprite);
-                    return;
+                    return look == null || string.IsNullOrEmpty(look.icon) ? null : gm.GetAppSprite(look.icon);
                 }
+            default:
+                return null;
         }
     }
 
@@ -110,10 +113,11 @@ public class TargetItemView : View
 
     private static void SetSprite(Image? icon, Sprite? sprite)
     {
-        if (icon == null || sprite == null)
+        if (icon == null)
             return;
-        ScreenUtil.Show(icon, true);
-        icon.Sprite = sprite;
+        ScreenUtil.Show(icon, sprite != null);
+        if (sprite != null)
+            icon.Sprite = sprite;
     }
 
     public void UpdateCount()
