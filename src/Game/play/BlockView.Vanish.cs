@@ -17,8 +17,6 @@ public partial class BlockView
             ReturnToPool();
             return;
         }
-        _renderers ??= SceneObject.GetComponentsInChildren<MeshRenderer>(true).ToArray();
-        _shown ??= new bool[_renderers.Length];
         for (int i = 0; i < _renderers.Length; i++)
         {
             _shown[i] = _renderers[i].Enabled;
@@ -37,13 +35,13 @@ public partial class BlockView
         _vanished = false;
         if (_ownBox != null)
             _ownBox.Suspended = false;
-        if (_renderers != null && _shown != null)
-            for (int i = 0; i < _renderers.Length; i++)
-                _renderers[i].Enabled = _shown[i];
+        for (int i = 0; i < _renderers.Length; i++)
+            _renderers[i].Enabled = _shown[i];
     }
 
-    private MeshRenderer[]? _renderers;
-    private bool[]? _shown;
+    // Found when the block is made (filling its pool), so that its first burst allocates nothing.
+    private MeshRenderer[] _renderers = Array.Empty<MeshRenderer>();
+    private bool[] _shown = Array.Empty<bool>();
     private bool _vanished;
 
     /// <summary>Burst and gone from sight, rays and neighbours, on its way back to the pool.</summary>

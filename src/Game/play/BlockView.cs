@@ -100,6 +100,8 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         _spareSequence = IdleSequence();
         _ownBox = SceneObject.GetComponent<Collider>();
         _returnRoutine = new ReturnRoutine(this);
+        _renderers = SceneObject.GetComponentsInChildren<MeshRenderer>(true).ToArray();
+        _shown = new bool[_renderers.Length];
     }
 
     private ReturnRoutine _returnRoutine = null!;

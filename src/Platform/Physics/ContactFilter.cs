@@ -21,11 +21,16 @@ internal sealed class ContactFilter : IBroadPhaseFilter
     public ContactFilter(World world) => _world = world;
 
     /// <summary>
-    /// The rule of the engine's pair set (no pairs within one body), and the bodies that pass
-    /// through each other by their groups and sets: such pairs never enter the set.
+    /// The rule of the engine's pair set (no pairs within one body), the bodies that pass through
+    /// each other by their groups and sets, and pairs of which neither side moves by itself (a
+    /// standing tower is hundreds of held blocks, every one touching eight others): such pairs
+    /// never enter the set. A held block that is flung leaves its place in the engine's tree in
+    /// its first step, and its pairs are found then, before it can touch anything.
     /// </summary>
     public static bool MayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
-        World.DefaultDynamicTreeFilter(a, b) && !PassThrough(a, b);
+        World.DefaultDynamicTreeFilter(a, b) && (Moves(a) || Moves(b)) && !PassThrough(a, b);
+
+    private static bool Moves(IDynamicTreeProxy p) => p is not RigidBodyShape { RigidBody: { } body } || body.MotionType == MotionType.Dynamic;
 
     private static bool PassThrough(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
         a is RigidBodyShape { RigidBody.Tag: Rigidbody ra } && b is RigidBodyShape { RigidBody.Tag: Rigidbody rb }

@@ -16,6 +16,8 @@ public sealed partial class PhysicsWorld
             var c = _pendingStatic[i];
             var jb = _world.CreateRigidBody();
             jb.Tag = c;
+            // Static before its shape joins: a held shape pairs with nothing that is held too.
+            jb.MotionType = MotionType.Static;
             jb.AddShape(Offset(c, c.WorldCenter - c.Transform.Position, Quaternion.Conjugate(c.Transform.Rotation), Quaternion.Identity));
             jb.Position = ToJitter(c.Transform.Position);
             jb.Orientation = ToJitter(c.Transform.Rotation);
@@ -61,6 +63,8 @@ public sealed partial class PhysicsWorld
         {
             DetachShapes(jb, MassInertiaUpdateMode.Update);
         }
+        if (rb.IsKinematic && !rb.KinematicSweep)
+            jb.MotionType = MotionType.Static;
         for (int i = 0; i < rb.Colliders.Count; i++)
         {
             var c = rb.Colliders[i];

@@ -125,6 +125,12 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>
+    /// The engine's set of shape pairs whose boxes overlap: how many it holds, and its room. The
+    /// room grows (and shrinks again) in one large step, so play should keep well inside it.
+    /// </summary>
+    public (int Pairs, int Slots) PairSet => (_world.DynamicTree.HashSetInfo.Count, _world.DynamicTree.HashSetInfo.TotalSize);
+
     // ---- the frame ----------------------------------------------------------------------------
 
     void IFrameSystem.Run(Engine engine)

@@ -102,6 +102,28 @@ public class DynamicsTests : IDisposable
     }
 
     [Fact]
+    public void A_held_tower_keeps_no_pairs_and_a_block_set_loose_in_it_still_meets_its_neighbour()
+    {
+        _scene.Floor();
+        var boxes = new List<BoxCollider>();
+        for (int x = 0; x < 4; x++)
+            for (int y = 0; y < 4; y++)
+                boxes.Add(_scene.Box(new Vector3(x, 0.5f + y, 0f), kinematicBody: true));
+        _scene.Host.StepFrames(3);
+        // Nothing of it moves by itself: the engine has no pair to look at.
+        Assert.Equal(0, _scene.World.PairSet.Pairs);
+
+        // The bottom left block, loose and shoved into the one beside it, stops there.
+        var loose = boxes[0].AttachedRigidbody!;
+        loose.IsKinematic = false;
+        loose.AddForce(new Vector3(4f, 0f, 0f), ForceMode.VelocityChange);
+        _scene.Host.StepSeconds(1f);
+
+        Assert.InRange(loose.Transform.Position.X, -0.5f, 0.05f);
+        Assert.True(_scene.World.PairSet.Pairs > 0);
+    }
+
+    [Fact]
     public void Switching_a_kinematic_box_to_dynamic_mid_air_makes_it_fall_and_back_holds_it()
     {
         _scene.Floor();
