@@ -88,12 +88,8 @@ public sealed partial class PhysicsWorld
     public bool RaycastCollider(Collider collider, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {
         hit = default;
-        if (collider.World != this || !IsFinite(origin) || !IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance < 0f)
+        if (collider.World != this || !Ray(origin, direction, maxDistance, out var dir))
             return false;
-        float len = direction.Length();
-        if (len < 1e-12f)
-            return false;
-        var dir = direction / len;
         SyncTransforms();
         var best = new RaycastHit { Distance = float.PositiveInfinity };
         TryHit(collider, origin, dir, maxDistance, layerMask, firstOnly: true, null!, ref best);
@@ -112,12 +108,8 @@ public sealed partial class PhysicsWorld
 
     private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool firstOnly, List<RaycastHit> results)
     {
-        if (!IsFinite(origin) || !IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance < 0f)
+        if (!Ray(origin, direction, maxDistance, out var dir))
             return false;
-        float len = direction.Length();
-        if (len < 1e-12f)
-            return false;
-        var dir = direction / len;
         SyncTransforms();
         int mark = ++_queryMark;
         var best = new RaycastHit { Distance = float.PositiveInfinity };
@@ -138,6 +130,19 @@ public sealed partial class PhysicsWorld
             return true;
         }
         return results.Count > 0;
+    }
+
+    // A ray worth casting (finite, with a direction and a reach), and its unit direction.
+    private static bool Ray(Vector3 origin, Vector3 direction, float maxDistance, out Vector3 dir)
+    {
+        dir = default;
+        if (!IsFinite(origin) || !IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance < 0f)
+            return false;
+        float len = direction.Length();
+        if (len < 1e-12f)
+            return false;
+        dir = direction / len;
+        return true;
     }
 
     private void TryHit(Collider c, Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool firstOnly, List<RaycastHit> results, ref RaycastHit best)

@@ -43,36 +43,26 @@ public class DynamicsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0, 1.5f)] // no group: it lands on the one below
-    [InlineData(1, 2, 1.5f)] // different groups: the same
-    [InlineData(1, 1, 0.5f)] // one group: it passes through and lies on the floor beside it
-    public void Dynamic_boxes_of_one_collision_group_pass_through_each_other_and_still_land_on_the_floor(int lowerGroup, int upperGroup, float upperRestY)
+    [InlineData(false, 0, 0, 1.5f)] // no group: it lands on the one below
+    [InlineData(false, 1, 2, 1.5f)] // different groups: the same
+    [InlineData(false, 1, 1, 0.5f)] // one group: it passes through and lies on the floor beside it
+    [InlineData(true, 0, 0, 1.5f)]  // no set: it lands on the one below
+    [InlineData(true, 3, 3, 1.5f)]  // one set: the same
+    [InlineData(true, 0, 3, 1.5f)]  // set 0 meets every set
+    [InlineData(true, 2, 3, 0.5f)]  // two sets: it passes through and lies on the floor beside it
+    [InlineData(true, -1, 1, 0.5f)]
+    public void Dynamic_boxes_of_one_group_or_of_two_sets_pass_through_each_other_and_still_land_on_the_floor(bool sets, int lowerMark, int upperMark, float upperRestY)
     {
         _scene.Floor();
         var lower = _scene.Box(new Vector3(0f, 0.5f, 0f), dynamicBody: true, name: "lower");
         var upper = _scene.Box(new Vector3(0.3f, 3f, 0f), dynamicBody: true, name: "upper");
-        lower.AttachedRigidbody!.CollisionGroup = lowerGroup;
-        upper.AttachedRigidbody!.CollisionGroup = upperGroup;
-
-        _scene.Host.StepSeconds(3f);
-
-        Assert.Equal(upperRestY, upper.Transform.Position.Y, 1);
-        Assert.Equal(0.5f, lower.Transform.Position.Y, 1);
-    }
-
-    [Theory]
-    [InlineData(0, 0, 1.5f)] // no set: it lands on the one below
-    [InlineData(3, 3, 1.5f)] // one set: the same
-    [InlineData(0, 3, 1.5f)] // set 0 meets every set
-    [InlineData(2, 3, 0.5f)] // two sets: it passes through and lies on the floor beside it
-    [InlineData(-1, 1, 0.5f)]
-    public void Dynamic_boxes_of_two_collision_sets_pass_through_each_other_and_still_land_on_the_floor(int lowerSet, int upperSet, float upperRestY)
-    {
-        _scene.Floor();
-        var lower = _scene.Box(new Vector3(0f, 0.5f, 0f), dynamicBody: true, name: "lower");
-        var upper = _scene.Box(new Vector3(0.3f, 3f, 0f), dynamicBody: true, name: "upper");
-        lower.AttachedRigidbody!.CollisionSet = lowerSet;
-        upper.AttachedRigidbody!.CollisionSet = upperSet;
+        foreach (var (box, mark) in new[] { (lower, lowerMark), (upper, upperMark) })
+        {
+            if (sets)
+                box.AttachedRigidbody!.CollisionSet = mark;
+            else
+                box.AttachedRigidbody!.CollisionGroup = mark;
+        }
 
         _scene.Host.StepSeconds(3f);
 
