@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
             jb.Position = ToJitter(c.Transform.Position);
             jb.Orientation = ToJitter(c.Transform.Rotation);
             jb.MotionType = MotionType.Static;
+            jb.SetActivationState(false);
             jb.Friction = Rigidbody.DefaultFriction;
             c.StaticBody = jb;
         }
@@ -101,6 +102,12 @@ public sealed partial class PhysicsWorld
             {
                 jb.Velocity = JVector.Zero;
                 jb.AngularVelocity = JVector.Zero;
+            }
+            else
+            {
+                // Asleep, as a body turned static is: one made static from the start would stay awake,
+                // and the solver would walk every held block in each step of a flight.
+                jb.SetActivationState(false);
             }
             return;
         }
