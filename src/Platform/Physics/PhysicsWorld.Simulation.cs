@@ -103,7 +103,7 @@ public sealed partial class PhysicsWorld
                 jb.Velocity = JVector.Zero;
                 jb.AngularVelocity = JVector.Zero;
             }
-            else
+            else if (jb.IsActive)
             {
                 // Asleep, as a body turned static is: one made static from the start would stay awake,
                 // and the solver would walk every held block in each step of a flight.
