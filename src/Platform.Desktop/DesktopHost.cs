@@ -145,6 +145,14 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     /// <summary>
+    /// Sends what Raylib and the sound library print into the log (<see cref="PlatformLog"/>),
+    /// which shows the terminal what it lets through: their warnings and errors, and with
+    /// <paramref name="everything"/> their information lines too. Call before anything of Raylib
+    /// runs: its first lines come from loading the fonts.
+    /// </summary>
+    public static void RouteNativeLog(bool everything = false) => NativeLog.Route(everything);
+
+    /// <summary>
     /// Starts making the glyph atlases of these font files on a worker thread, before any window
     /// exists; the window's first text then only hands them to the GL.
     /// </summary>
@@ -154,6 +162,7 @@ public sealed unsafe class DesktopHost : IDisposable
     /// Compiles the window's own code (drawing of the scene and the interface, input, sound) on a
     /// worker thread, before the window exists: its first frame then runs code made already.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.RequiresUnreferencedCode("For builds that compile as they run (see CodePreparation).")]
     public static Task PrepareCode() => Task.Run(() => CodePreparation.Compile(typeof(DesktopHost).Assembly));
 
     /// <summary>Shows a window opened hidden (<see cref="DesktopHostOptions.StartHidden"/>).</summary>
@@ -243,7 +252,7 @@ public sealed unsafe class DesktopHost : IDisposable
         var problem = (Options.DisplayCheckedJustNow ? X11Preflight.CheckBeforeWindow(out int screenWidth, out int screenHeight) : X11Preflight.Check(out screenWidth, out screenHeight));
         if (problem != null)
             throw new InvalidOperationException(problem);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(NativeLog.Level);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (Options.VSync && Options.TargetFps > 0)
             flags |= ConfigFlags.VSyncHint;
@@ -255,6 +264,7 @@ public sealed unsafe class DesktopHost : IDisposable
         // A window larger than the screen ends the process with an X error.
         (w, h) = FitToScreen(w, h, screenWidth, screenHeight);
         Raylib.InitWindow(w, h, Options.Title);
+        WindowIcons.Set(Options.IconPaths);
         MouseButtonEvents.TryListen();
         if (Options.Width <= 0 || Options.Height <= 0)
         {

@@ -5,6 +5,9 @@ public sealed class DesktopHostOptions
 {
     public string Title { get; set; } = "Tower Burst";
 
+    /// <summary>PNG files of the window's icon, one per size (the desktop picks the one it needs).</summary>
+    public IReadOnlyList<string>? IconPaths { get; set; }
+
     /// <summary>Window size; 0 picks a 9:16 portrait window that fits the screen.</summary>
     public int Width { get; set; }
     public int Height { get; set; }

@@ -18,7 +18,7 @@ internal static class SettingsBuilder
         dim.RectTransform.Stretch();
         var view = rt.SceneObject.AddComponent<SettingPanelView>();
         var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
-        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(920f, 1010f));
+        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(920f, 1080f));
 
         var ribbon = UiFactory.CreatePanel("Ribbon", card.Transform, Slate, 50, 0.25f);
         Place(ribbon.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(700f, 150f));
@@ -55,6 +55,9 @@ internal static class SettingsBuilder
         var arrow = drop.Transform.Find("Arrow");
         if (arrow != null)
             arrow.SceneObject.AddComponent<RtlMirror>();
+        // Which build this is, for a player reporting a fault; the same in every language.
+        var version = Label("Version", card.Transform, "Tower Burst " + Common.BuildSettings.Version, 34, Slate, false);
+        Place(version.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(800f, 50f));
         rt.SceneObject.SetActive(false);
         return view;
     }
