@@ -101,6 +101,8 @@ public sealed partial class NewcomerPath
     {
         var hint = Hint.Hint!.Value;
         _hints.Add(hint);
+        // Read as a person reads it: once it has popped up, and for a moment.
+        Wait(0.8f);
         Shot(level + "-hint-" + hint.ToString().ToLowerInvariant());
         var key = s_dismissKeys[_dismissals++ % s_dismissKeys.Length];
         if (key is Key k)

@@ -103,7 +103,8 @@ public sealed partial class NewcomerPath
     private void AwaitCard(ResultCardView card)
     {
         Expect(() => card.SceneObject.ActiveInHierarchy && !card.IsRunning, 15f, "the result card's story");
-        Wait(0.6f);
+        // The coins have flown to the gold counter.
+        Wait(1.6f);
         var said = new List<string> { card.txtLevel?.Value ?? "" };
         if (card is LevelLostView { txtReason: { } reason } && reason.SceneObject.GetComponentInParent<WorldLabelView>()?.anchor?.SceneObject.ActiveInHierarchy == true)
             said.Add(reason.Value);

@@ -68,7 +68,8 @@ public class NewcomerPathTests
         if (!challenge.isLost)
             Assert.True(map.LiteChallengesList.Single(c => c.id == 0).LiteChallengelList.Single(c => c.id == 0).isComplit);
         var preferences = XMLSerializer.Instance.ReadPlainFile<DesktopPreferences>(Path.Combine(app.UserFolder, "preferences.dat"), null)!;
-        Assert.Subset(preferences.hintsSeen.ToHashSet(), shown.Select(h => h.ToString()).ToHashSet());
+        // Every hint kept as seen was shown and read: none went unread under a click or a drag.
+        Assert.Equal(shown.Select(h => h.ToString()).ToHashSet(), preferences.hintsSeen.ToHashSet());
         Assert.Equal(sprint.blocksBurst, preferences.bestSprintBlocks);
         Assert.True(hands.Shots.Count >= 20, string.Join(", ", hands.Shots));
     }

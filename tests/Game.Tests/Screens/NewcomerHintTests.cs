@@ -82,10 +82,16 @@ public class NewcomerHintTests
         Assert.Equal(20, f.Level.MoveCount);
         Assert.True(Seen(f, NewcomerHint.Tap), "the hint seen is not in the preferences file");
 
-        // The next idea follows a moment later, and Escape on it puts it away without pausing.
+        // The next idea follows a moment later. Just come up, a click or a key does not put it away
+        // (the player was busy elsewhere); a moment later Escape does, without pausing.
         Assert.True(f.Host.StepUntil(() => hint.IsShowing, 120));
         Assert.Equal(NewcomerHint.Targets, hint.Hint);
         Press(f, Key.Escape);
+        f.TapAt(hint.Subject.Center, quick: true);
+        Assert.True(hint.IsShowing);
+        f.Host.StepSeconds(0.5f);
+        Press(f, Key.Escape);
+        Assert.False(hint.IsShowing);
         Assert.False(f.Model.pausePanelView!.SceneObject.ActiveSelf);
     }
 
@@ -102,6 +108,7 @@ public class NewcomerHintTests
             while (f.Host.StepUntil(() => hint.IsShowing, 600))
             {
                 shown.Add(hint.Hint!.Value);
+                f.Host.StepSeconds(1f);
                 Assert.False(hint.CardRect.Overlaps(hint.Subject), hint.Hint + ": " + hint.CardRect + " covers " + hint.Subject);
                 if (hint.Hint == NewcomerHint.Frozen)
                     Assert.Contains(f.Level.BlockList, b => b.Block!.blockType == BlockType.Frozen && TowerSight.ScreenRect(b) == hint.Subject);

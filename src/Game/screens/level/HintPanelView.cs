@@ -29,6 +29,8 @@ public class HintPanelView : PanelView
     public float gap = 44f;
     public float framePadding = 10f;
     public float popSeconds = 0.18f;
+    /// <summary>Seconds after it shows during which a click or a key does not put it away: a click or a drag begun as it came up is not a reading.</summary>
+    public float graceSeconds = 0.4f;
     /// <summary>The card's size (canvas units); beside a subject at a window's side it may narrow, and a long text makes it taller.</summary>
     public Vector2 cardSize = new(880f, 240f);
     public float heightStep = 50f;
@@ -71,7 +73,7 @@ public class HintPanelView : PanelView
         ScreenUtil.PlayFlat(Engine, showClip);
     }
 
-    /// <summary>The player read it: gone, the level runs again, and it never shows again.</summary>
+    /// <summary>The player read it: gone, the level runs again, and it never shows again (at once, whatever the grace: for code and key routing).</summary>
     public void Dismiss()
     {
         if (_hint is not { } hint)
@@ -93,7 +95,11 @@ public class HintPanelView : PanelView
     }
 
     /// <summary>The shield's click.</summary>
-    public void OnClick() => Dismiss();
+    public void OnClick()
+    {
+        if (_age >= graceSeconds)
+            Dismiss();
+    }
 
     protected override void Update()
     {
@@ -107,7 +113,7 @@ public class HintPanelView : PanelView
         if (frame != null)
             ScreenUtil.SetAlpha(frame, 0.65f + 0.35f * MathF.Cos(_age * 5f));
         var input = Engine.GetService<InputState>();
-        if (input == null || Engine.Time.FrameCount == _shownFrame)
+        if (input == null || Engine.Time.FrameCount == _shownFrame || _age < graceSeconds)
             return;
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Escape))
             Dismiss();
