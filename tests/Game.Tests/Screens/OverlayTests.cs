@@ -86,6 +86,27 @@ public class OverlayTests
         f.Host.StepSeconds(1f);
         Assert.Equal("99", fps.txtFPSValue.Value);
         Assert.True(fps.maxFPS >= 499);
+        // Each figure comes after its caption, at its own size, inside the strip and the window.
+        fps.showOverlay = true;
+        fps.overlay!.SetActive(true);
+        f.Host.Step();
+        var screen = f.Host.Engine.GetService<Platform.ScreenInfo>() ?? new Platform.ScreenInfo();
+        var strip = fps.overlay.GetComponent<Platform.Ui.RectTransform>()!.GetScreenRect();
+        Assert.True(strip.XMin >= 0f && strip.YMin >= 0f && strip.XMax <= screen.Width && strip.YMax <= screen.Height, "the strip leaves the window: " + strip);
+        foreach (var (figure, caption) in new[] { (fps.txtFPSValue, "FPS"), (fps.txtMaxFPSValue!, "max"), (fps.txtMinFPSValue!, "min") })
+        {
+            var label = figure.Transform.Parent!.Find(figure.SceneObject.Name + "Label")!.SceneObject.GetComponent<Platform.Ui.Text>()!;
+            Assert.Equal(caption, label.Value);
+            Assert.True(label.RectTransform.GetScreenRect().XMax <= figure.RectTransform.GetScreenRect().XMin, caption + " is not before its figure");
+            foreach (var text in new[] { label, figure })
+            {
+                Assert.False(text.BestFit);
+                Assert.False(text.GetLayout().Overflows, text.SceneObject.Name + " is cut");
+                Assert.True(text.GetPreferredSize().X <= text.RectTransform.Rect.Width, text.SceneObject.Name + " does not fit its box");
+                var r = text.RectTransform.GetScreenRect();
+                Assert.True(r.XMin >= strip.XMin && r.XMax <= strip.XMax && r.YMin >= strip.YMin && r.YMax <= strip.YMax, text.SceneObject.Name + " leaves the strip");
+            }
+        }
         f.Host.FrameTime = 1f / 32f;
         f.Host.Step();
         Assert.Equal("32", fps.txtFPSValue.Value);

@@ -120,6 +120,7 @@ public class LevelPanelView : PanelView, IUpdateValue
             if (moveCountView != null)
             {
                 ScreenUtil.Show(moveCountView, true);
+                moveCountView.isClock = _gameMode == GameMode.Challenge;
                 moveCountView.SetInfo(moves);
                 if (pointStartTransform != null)
                 {
