@@ -346,14 +346,24 @@ public sealed unsafe class DesktopHost : IDisposable
     private static readonly (KeyboardKey raylib, Key key)[] s_keys =
     {
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.F3, Key.F3),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.M, Key.M),
+        (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3), (KeyboardKey.Four, Key.Digit4),
+        (KeyboardKey.Kp1, Key.Digit1), (KeyboardKey.Kp2, Key.Digit2), (KeyboardKey.Kp3, Key.Digit3), (KeyboardKey.Kp4, Key.Digit4),
     };
+
+    private readonly bool[] _keyHeld = new bool[Enum.GetValues<Key>().Length];
 
     private void ReadInput()
     {
         Input.BeginFrame();
+        // A key is up once none of the keys that stand for it is down (Enter and the keypad's Enter, say).
+        Array.Clear(_keyHeld);
         foreach (var (rk, k) in s_keys)
-            if (!Raylib.IsKeyDown(rk) && Input.GetKey(k))
+            if (Raylib.IsKeyDown(rk))
+                _keyHeld[(int)k] = true;
+        foreach (var (_, k) in s_keys)
+            if (!_keyHeld[(int)k] && Input.GetKey(k))
                 Input.ReleaseKey(k);
         // Presses come from Raylib's queue: a key pressed and released inside one frame is in it,
         // though it is up again by the time the frame reads whether it is down.

@@ -30,6 +30,7 @@ public static class UiScene
         public required MenuModel menuModel;
         public required AdCardPanelView adCard;
         public required FPSViewer fpsViewer;
+        public required KeyRouter keyRouter;
         public required ObjectTemplate[] guiTemplates;
         public required Sprite[] sprites;
         public required Sprite[] protectionIcons;
@@ -109,6 +110,9 @@ public static class UiScene
         Shield(adCard);
         adCard.Register(engine.GetService<AdNetwork>());
         var fps = OverlayBuilder.BuildFps(root, showFps);
+        // The keyboard: each key to the topmost shown screen or overlay that answers it.
+        var keys = menu.SceneObject.GetComponent<KeyRouter>() ?? menu.SceneObject.AddComponent<KeyRouter>();
+        keys.root = root;
 
         ScreenAreasBuilder.Build(engine, app);
         HandOver(app, canvas, menu);
@@ -127,6 +131,7 @@ public static class UiScene
             menuModel = model,
             adCard = adCard,
             fpsViewer = fps,
+            keyRouter = keys,
             guiTemplates = templates,
             sprites = sprites.ToArray(),
             protectionIcons = protection,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Input;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
@@ -8,7 +9,7 @@ namespace Game;
 /// The settings overlay: the music and effects volumes, and the language, which re-labels
 /// every screen at once.
 /// </summary>
-public class SettingPanelView : PanelView
+public class SettingPanelView : PanelView, IKeyTarget
 {
     public UiText? txtHeader;
     public UiText? txtLang;
@@ -42,4 +43,12 @@ public class SettingPanelView : PanelView
     }
 
     public void OnClose() => Close();
+
+    /// <summary>Escape closes the dialog; nothing else reaches the screen behind it.</summary>
+    public bool OnKey(Key key)
+    {
+        if (key == Key.Escape)
+            OnClose();
+        return true;
+    }
 }
