@@ -131,6 +131,7 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
     public void SetInfo(Block? block, PointDirType pointDirection)
     {
         _block = block;
+        ResetLook();
         EnableRigidBody(false);
         trailObject?.SetActive(false);
         ChangeState(BlockState.None);

@@ -61,7 +61,8 @@ public class ComboBlockView : BlockView
         var game = Game;
         if (_block == null || game == null)
             return false;
-        if (_block.comboType != ComboType.None && !isAfterCheck)
+        // Heard when it fires, not when the hover preview asks what it would clear.
+        if (_block.comboType != ComboType.None && !isAfterCheck && !game.IsGathering)
             PlaySound(fireAudioClip);
         switch (_block.comboType)
         {
