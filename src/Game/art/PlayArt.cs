@@ -71,6 +71,13 @@ public static class PlayArt
         Kind = MaterialKind.Unlit,
     });
 
+    /// <summary>The glow over a block of the group the pointer rests on: added light, so every colour and look brightens alike.</summary>
+    public static Material HoverGlow => Get("Play_HoverGlow", () => new Material("Play_HoverGlow", new Vector4(1f, 1f, 1f, 0.2f))
+    {
+        BlendMode = BlendMode.Additive,
+        Kind = MaterialKind.Unlit,
+    });
+
     public static Material Ice => Get("Play_Ice", () => new Material("Play_Ice", new Vector4(0.78f, 0.93f, 1f, 0.62f))
     {
         BlendMode = BlendMode.Transparent,

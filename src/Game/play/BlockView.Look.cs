@@ -7,8 +7,9 @@ namespace Game;
 // the pointer rests on its group, and shaken when a tap on it bursts nothing.
 public partial class BlockView
 {
-    /// <summary>How far a lifted block stands out of the tower, and how fast it gets there (1/s).</summary>
-    public const float LiftDistance = 0.16f;
+    /// <summary>How far a lifted block stands out of the tower, how much it grows, and how fast it gets there (1/s).</summary>
+    public const float LiftDistance = 0.18f;
+    public const float LiftGrowth = 0.06f;
     public const float LiftSpeed = 12f;
 
     /// <summary>The refused tap's shake: seconds, side-to-side reach and swings per second.</summary>
@@ -18,6 +19,11 @@ public partial class BlockView
 
     /// <summary>The node that holds everything seen of the block (mesh, overlay, marks); the body and collider stay on the block's own node.</summary>
     public Transform? lookTransform;
+
+    /// <summary>A soft glow the overlay shows on a lifted bare block (one shared material: the tower still draws in batches).</summary>
+    public Platform.Rendering.Material? hoverMat;
+
+    private bool _glowing;
 
     private float _lift;
     private float _liftTarget;
@@ -33,7 +39,21 @@ public partial class BlockView
 
     public bool IsShaking => _shakeLeft > 0f;
 
-    internal void SetLifted(bool lifted) => _liftTarget = lifted ? 1f : 0f;
+    internal void SetLifted(bool lifted)
+    {
+        _liftTarget = lifted ? 1f : 0f;
+        bool glow = lifted && hoverMat != null && _toRenderer != null && _block?.blockType is BlockType.Normal or BlockType.None;
+        if (glow == _glowing)
+            return;
+        _glowing = glow;
+        if (glow)
+        {
+            _toRenderer!.Material = hoverMat;
+            _toRenderer.Enabled = true;
+        }
+        else
+            SetTaBlock();
+    }
 
     internal void StartShake() => _shakeLeft = ShakeTime;
 
@@ -54,8 +74,17 @@ public partial class BlockView
     internal void ResetLook()
     {
         _lift = _liftTarget = _shakeLeft = 0f;
-        if (lookTransform != null && lookTransform.LocalPosition != Vector3.Zero)
+        if (_glowing)
+        {
+            _glowing = false;
+            SetTaBlock();
+        }
+        if (lookTransform == null)
+            return;
+        if (lookTransform.LocalPosition != Vector3.Zero)
             lookTransform.LocalPosition = Vector3.Zero;
+        if (lookTransform.LocalScale != Vector3.One)
+            lookTransform.LocalScale = Vector3.One;
     }
 
     private void PlaceLook()
@@ -74,6 +103,7 @@ public partial class BlockView
             offset += new Vector3(-outward.Z, 0f, outward.X) * swing;
         }
         lookTransform.LocalPosition = offset;
+        lookTransform.LocalScale = new Vector3(1f + LiftGrowth * _lift);
     }
 
     // The blocks folder stands off the axis by half the tower (its cells count from a corner).

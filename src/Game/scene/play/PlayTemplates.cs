@@ -145,6 +145,7 @@ public static class PlayTemplates
             view._toRenderer = overlayRenderer;
             view.taMaterials = new Material?[] { null, PlayArt.Lock, PlayArt.Ice, PlayArt.IceLock };
             view.selectedMat = PlayArt.Selected;
+            view.hoverMat = PlayArt.HoverGlow;
             view.scoreView = ScoreViewName;
             view.destroyAudioClip = blockType switch
             {
