@@ -340,7 +340,8 @@ public sealed unsafe class DesktopHost : IDisposable
         Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
         Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
         var dpi = Raylib.GetWindowScaleDPI();
-        Screen.Dpi = 96f * MathF.Max(1f, dpi.X);
+        Screen.ScaleFactor = float.IsFinite(dpi.X) ? Math.Clamp(dpi.X, 1f, 4f) : 1f;
+        Screen.Dpi = 96f * Screen.ScaleFactor;
     }
 
     private static readonly (KeyboardKey raylib, Key key)[] s_keys =

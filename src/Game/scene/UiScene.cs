@@ -44,6 +44,7 @@ public static class UiScene
     public static Result Build(Engine engine, MainApp app, bool showFps = false)
     {
         var sprites = UiIcons.CreateAll();
+        sprites.AddRange(SymbolArt.Sprites());
         var protection = UiIcons.ProtectionIcons();
         sprites.AddRange(protection);
 

@@ -48,6 +48,8 @@ public class MenuController : Controller, ILevelMenu, IAreaMenu
         _started = true;
         // A restart keeps the chosen language: its reading direction and fonts from the first frame.
         RefreshTexts();
+        // And the interface scale and the colour symbols the player chose.
+        InterfaceOptions.Apply(Engine);
         // The rule below closes the main menu (and its area) once before opening it.
         currentPanelView = model?.mainMenuPanelView;
         OpenMainMenuView();

@@ -22,6 +22,17 @@ public sealed class RectTransform : Component
 
     internal Canvas? DrivingCanvas { get; set; }
 
+    /// <summary>
+    /// Keeps the item whole inside its parent: when its box is wider or taller than the parent's
+    /// less <see cref="FitMargin"/> on each side (a large interface scale in a narrow window), it is
+    /// shrunk evenly about its pivot until it fits; otherwise it stands at scale 1. It drives the
+    /// item's own scale, so it is for items no animation scales.
+    /// </summary>
+    public bool FitInParent { get; set; }
+
+    /// <summary>Canvas units kept free on each side of the parent by <see cref="FitInParent"/>.</summary>
+    public float FitMargin { get; set; }
+
     public Vector2 AnchorMin { get { return _anchorMin; } set { Sync(); _anchorMin = value; Apply(); } }
     public Vector2 AnchorMax { get { return _anchorMax; } set { Sync(); _anchorMax = value; Apply(); } }
     public Vector2 Pivot { get { return _pivot; } set { Sync(); _pivot = value; Apply(); } }
@@ -188,12 +199,31 @@ public sealed class RectTransform : Component
     {
         if (DrivingCanvas != null)
             return;
+        if (FitInParent)
+            ApplyFit();
         var target = AnchorReference() + _anchoredPosition;
         var lp = Transform.LocalPosition;
         if (lp.X != target.X || lp.Y != target.Y)
             Transform.LocalPosition = new Vector3(target, lp.Z);
         _lastWritten = target;
         _written = true;
+    }
+
+    private void ApplyFit()
+    {
+        var p = Parent;
+        if (p == null)
+            return;
+        var room = p.Size - new Vector2(2f * FitMargin);
+        var size = Size;
+        float k = 1f;
+        if (size.X > 0f && room.X > 0f)
+            k = MathF.Min(k, room.X / size.X);
+        if (size.Y > 0f && room.Y > 0f)
+            k = MathF.Min(k, room.Y / size.Y);
+        var scale = Transform.LocalScale;
+        if (scale.X != k || scale.Y != k)
+            Transform.LocalScale = new Vector3(k, k, scale.Z);
     }
 
     // The point of the parent's rectangle the pivot is measured from.

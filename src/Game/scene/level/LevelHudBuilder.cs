@@ -177,6 +177,10 @@ internal static class LevelHudBuilder
         view.imgIcon = UiFactory.CreateImage("Icon", rt.Transform, null, UiColor.White);
         view.imgIcon.RaycastTarget = false;
         Place(view.imgIcon.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(84f, 84f));
+        view.imgSymbol = UiFactory.CreateImage("Symbol", rt.Transform, null, UiColor.White);
+        view.imgSymbol.RaycastTarget = false;
+        Place(view.imgSymbol.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(50f, 50f));
+        view.imgSymbol.SceneObject.SetActive(false);
         view.txtScore = Label("Score", rt.Transform, "", 30, UiColor.White, true);
         Place(view.txtScore.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(110f, 60f));
         view.txtTargetCount = Label("Count", rt.Transform, "0", 40, UiColor.White, true);

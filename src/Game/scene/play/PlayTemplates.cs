@@ -129,6 +129,13 @@ public static class PlayTemplates
             overlayRenderer.Mesh = Meshes.BevelledCube(0.1f, 1);
             overlayRenderer.Enabled = false;
 
+            // The colour's symbol over every face, shown when the player asks for symbols.
+            var symbol = engine.CreateObject("Symbol", seen.Transform);
+            symbol.Transform.LocalScale = new Vector3(1.05f);
+            var symbolRenderer = symbol.AddComponent<MeshRenderer>();
+            symbolRenderer.Mesh = Meshes.Cube();
+            symbolRenderer.Enabled = false;
+
             BlockView view = blockType switch
             {
                 BlockType.Combo => root.AddComponent<ComboBlockView>(),
@@ -146,6 +153,9 @@ public static class PlayTemplates
             view.taMaterials = new Material?[] { null, PlayArt.Lock, PlayArt.Ice, PlayArt.IceLock };
             view.selectedMat = PlayArt.Selected;
             view.hoverMat = PlayArt.HoverGlow;
+            view.symbolRenderer = symbolRenderer;
+            if (SymbolNames.Has(colourName))
+                view.symbolMats = new Material?[] { PlayArt.Symbol(colourName, false), PlayArt.Symbol(colourName, true) };
             view.scoreView = ScoreViewName;
             view.destroyAudioClip = blockType switch
             {
