@@ -156,4 +156,36 @@ public class OverlayTests
         Assert.False(f.Model.pausePanelView.SceneObject.ActiveSelf);
         Assert.Equal(1f, f.Host.Engine.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_interface_size_steps_by_ten_between_80_and_150_per_cent_kept_and_applied_at_once()
+    {
+        using var f = new ScreenFixture();
+        var canvas = f.Scene.canvas;
+        float fit = canvas.ScaleFactor;
+        f.Menu.OpenSettingPanelView();
+        f.Host.Step();
+        var panel = f.Model.settingPanelView!;
+        for (int i = 0; i < 7; i++)
+            f.Click(panel, "ScaleUp");
+        Assert.Equal(150, f.Gm.preferences.interfaceScale);
+        Assert.Equal("150 %", panel.txtScaleValue!.Value);
+        Assert.False(panel.btnScaleUp!.Interactable);
+        Assert.Equal(fit * 1.5f, canvas.ScaleFactor, 4);
+        Assert.Contains("<interfaceScale>150</interfaceScale>", File.ReadAllText(Path.Combine(f.UserFolder, "preferences.dat")));
+        for (int i = 0; i < 9; i++)
+            panel.OnScaleDown();
+        Assert.Equal(80, f.Gm.preferences.interfaceScale);
+        Assert.False(panel.btnScaleDown!.Interactable);
+        Assert.Equal(fit * 0.8f, canvas.ScaleFactor, 4);
+    }
+
+    [Fact]
+    public void A_kept_interface_size_is_the_one_the_next_start_shows()
+    {
+        using var f = new ScreenFixture(prepareUserFolder: folder =>
+            File.WriteAllText(Path.Combine(folder, "preferences.dat"), "<DesktopPreferences><interfaceScale>130</interfaceScale></DesktopPreferences>"));
+        Assert.Equal(1.3f, f.Host.Engine.GetService<Platform.ScreenInfo>()!.InterfaceScale, 4);
+        Assert.Equal(0.5f * 1.3f, f.Scene.canvas.ScaleFactor, 4);
+    }
 }

@@ -21,7 +21,7 @@ internal static class SettingsBuilder
         Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(920f, 1130f));
         // A large interface scale in a narrow window: the dialog shrinks to stay whole.
         card.RectTransform.FitInParent = true;
-        card.RectTransform.FitMargin = 20f;
+        card.RectTransform.FitMargin = new Vector2(20f);
 
         var ribbon = UiFactory.CreatePanel("Ribbon", card.Transform, Slate, 50, 0.25f);
         Place(ribbon.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(700f, 150f));
