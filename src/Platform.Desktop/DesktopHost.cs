@@ -29,7 +29,8 @@ public sealed unsafe class DesktopHost : IDisposable
     private CanvasRenderer? _canvas;
     private AudioService? _audio;
     private SceneDrawSystem? _drawSystem;
-    private int _windowedWidth, _windowedHeight;
+    // The window's place and size when it is not full screen (kept while it is).
+    private WindowBox _windowed;
 
     public DesktopHost(DesktopHostOptions? options = null)
     {
@@ -80,15 +81,6 @@ public sealed unsafe class DesktopHost : IDisposable
     /// question; the window (with <see cref="DesktopHostOptions.DisplayCheckedJustNow"/>) waits what is left.
     /// </summary>
     public static string? CheckDisplayEarly() => X11Preflight.CheckEarly();
-
-    /// <summary>A window size no larger than the screen (when its size is known), keeping its shape.</summary>
-    public static (int Width, int Height) FitToScreen(int width, int height, int screenWidth, int screenHeight)
-    {
-        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight))
-            return (width, height);
-        double scale = Math.Min((double)screenWidth / width, (double)screenHeight / height);
-        return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
-    }
 
     /// <summary>Opens the window, runs <paramref name="setup"/> once (build the first scene), then loops until closed.</summary>
     public void Run(Action<Engine> setup)
@@ -250,40 +242,25 @@ public sealed unsafe class DesktopHost : IDisposable
         if (Options.Antialiasing)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        int w = Options.Width > 0 ? Options.Width : 540;
-        int h = Options.Height > 0 ? Options.Height : 960;
-        // A window larger than the screen ends the process with an X error.
-        (w, h) = FitToScreen(w, h, screenWidth, screenHeight);
-        Raylib.InitWindow(w, h, Options.Title);
+        // Opened at the size the rule gives on the screen known now (a window larger than the
+        // screen ends the process with an X error), then put in its place once the monitors and
+        // their scale factor are known.
+        var known = new WindowBox(0, 0, screenWidth > 0 ? screenWidth : 4096, screenHeight > 0 ? screenHeight : 4096);
+        var first = WindowRule.Place(Options.Placement, Options.Width, Options.Height, new[] { known }, 1f);
+        Raylib.InitWindow(first.Width, first.Height, Options.Title);
         MouseButtonEvents.TryListen();
-        if (Options.Width <= 0 || Options.Height <= 0)
-        {
-            // Portrait 9:16 filling most of the screen's height, as a phone held upright.
-            int mon = Raylib.GetCurrentMonitor();
-            int mw = Raylib.GetMonitorWidth(mon), mh = Raylib.GetMonitorHeight(mon);
-            if (mw > 0 && mh > 0)
-            {
-                h = (int)(mh * 0.85f);
-                w = h * 9 / 16;
-                if (w > mw * 0.95f)
-                {
-                    w = (int)(mw * 0.95f);
-                    h = w * 16 / 9;
-                }
-                Raylib.SetWindowSize(w, h);
-                Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
-            }
-        }
-        _windowedWidth = w;
-        _windowedHeight = h;
-        Raylib.SetWindowMinSize(180, 320);
+        var box = WindowRule.Place(Options.Placement, Options.Width, Options.Height, Monitors, ScaleFactor);
+        Raylib.SetWindowSize(box.Width, box.Height);
+        Raylib.SetWindowPosition(box.X, box.Y);
+        _windowed = box;
+        Raylib.SetWindowMinSize((int)(WindowRule.MinWidthPoints * ScaleFactor), (int)(WindowRule.MinHeightPoints * ScaleFactor));
         if (!Options.StartHidden)
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape belongs to the game (back and pause), not to Raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Options.TargetFps);
         if (Options.FullScreen)
-            ToggleFullScreen();
+            SetFullScreen(true);
     }
 
     private bool _soundPending;
@@ -339,8 +316,7 @@ public sealed unsafe class DesktopHost : IDisposable
         Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
         Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
         Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
-        var dpi = Raylib.GetWindowScaleDPI();
-        Screen.ScaleFactor = float.IsFinite(dpi.X) ? Math.Clamp(dpi.X, 1f, 4f) : 1f;
+        Screen.ScaleFactor = ScaleFactor;
         Screen.Dpi = 96f * Screen.ScaleFactor;
     }
 
@@ -403,17 +379,86 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     /// <summary>Switches between the window and borderless full screen (F11 does the same).</summary>
-    public void ToggleFullScreen()
+    public void ToggleFullScreen() => SetFullScreen(!IsFullScreen);
+
+    /// <summary>Whether the window fills its monitor (borderless full screen).</summary>
+    public bool IsFullScreen => IsOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Full screen on or off; off puts the window back where and as large as it was.</summary>
+    public void SetFullScreen(bool full)
     {
-        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (!full)
-        {
-            _windowedWidth = Raylib.GetScreenWidth();
-            _windowedHeight = Raylib.GetScreenHeight();
-        }
+        if (!IsOpen || full == IsFullScreen)
+            return;
+        if (full)
+            _windowed = CurrentBounds;
         Raylib.ToggleBorderlessWindowed();
-        if (full && _windowedWidth > 0)
-            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        if (!full && _windowed.Width > 0)
+        {
+            Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
+            Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
+        }
+    }
+
+    /// <summary>The window's drawing area on the screen now (pixels, y down from the screen's top).</summary>
+    public WindowBox CurrentBounds
+    {
+        get
+        {
+            if (!IsOpen)
+                return _windowed;
+            var p = Raylib.GetWindowPosition();
+            return new WindowBox((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    /// <summary>The window as it stands when not full screen: its place and size now, or from before full screen.</summary>
+    public WindowBox WindowedBounds => IsFullScreen ? _windowed : CurrentBounds;
+
+    /// <summary>Every monitor's area on the screen (at least one).</summary>
+    public IReadOnlyList<WindowBox> Monitors
+    {
+        get
+        {
+            var list = new List<WindowBox>();
+            int count = Raylib.GetMonitorCount();
+            for (int i = 0; i < count; i++)
+            {
+                var p = Raylib.GetMonitorPosition(i);
+                int w = Raylib.GetMonitorWidth(i), h = Raylib.GetMonitorHeight(i);
+                if (w > 0 && h > 0)
+                    list.Add(new WindowBox((int)p.X, (int)p.Y, w, h));
+            }
+            if (list.Count == 0)
+            {
+                X11Preflight.Check(out int sw, out int sh);
+                list.Add(new WindowBox(0, 0, sw > 0 ? sw : 1280, sh > 0 ? sh : 1024));
+            }
+            return list;
+        }
+    }
+
+    /// <summary>The screen's scale factor, its pixels per point (1 when it says none).</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var dpi = Raylib.GetWindowScaleDPI();
+            return float.IsFinite(dpi.X) ? Math.Clamp(dpi.X, 1f, 4f) : 1f;
+        }
+    }
+
+    /// <summary>
+    /// Puts the window at a place and size, brought inside the monitor it would stand on (and its
+    /// title bar with it). While full screen, that is where leaving full screen puts it.
+    /// </summary>
+    public void PlaceWindow(WindowBox box)
+    {
+        var inside = WindowRule.Inside(box, WindowRule.ScreenOf(box, Monitors), ScaleFactor);
+        _windowed = inside;
+        if (!IsOpen || IsFullScreen)
+            return;
+        Raylib.SetWindowSize(inside.Width, inside.Height);
+        Raylib.SetWindowPosition(inside.X, inside.Y);
     }
 
     /// <summary>Asks the loop to end after this frame.</summary>
