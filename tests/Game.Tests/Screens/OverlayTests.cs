@@ -169,7 +169,7 @@ public class OverlayTests
         for (int i = 0; i < 7; i++)
             f.Click(panel, "ScaleUp");
         Assert.Equal(150, f.Gm.preferences.interfaceScale);
-        Assert.Equal("150 %", panel.txtScaleValue!.Value);
+        Assert.Equal("150%", panel.txtScaleValue!.Value);
         Assert.False(panel.btnScaleUp!.Interactable);
         Assert.Equal(fit * 1.5f, canvas.ScaleFactor, 4);
         Assert.Contains("<interfaceScale>150</interfaceScale>", File.ReadAllText(Path.Combine(f.UserFolder, "preferences.dat")));

@@ -20,6 +20,9 @@ public class HelpPanelView : PanelView, IKeyTarget
     /// <summary>"3 / 13": which scene of how many.</summary>
     public UiText? txtPage;
 
+    /// <summary>What each key does, at the foot of every page.</summary>
+    public UiText? txtKeys;
+
     private int _index;
 
     public int Index => _index;

@@ -74,7 +74,7 @@ internal static class SettingsBuilder
         view.btnScaleUp = UiFactory.CreateIconButton("ScaleUp", scaleRow.Transform, UiIcon.Plus, Blue, 100f);
         Place(view.btnScaleUp.RectTransform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
         view.btnScaleUp.OnClick.AddListener(view.OnScaleUp);
-        view.txtScaleValue = Label("ScaleValue", scaleRow.Transform, "100 %", 46, Ink, true);
+        view.txtScaleValue = Label("ScaleValue", scaleRow.Transform, "100%", 46, Ink, true);
         Place(view.txtScaleValue.RectTransform, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(150f, 90f));
         view.btnScaleDown = UiFactory.CreateIconButton("ScaleDown", scaleRow.Transform, UiIcon.Minus, Blue, 100f);
         Place(view.btnScaleDown.RectTransform, new Vector2(1f, 0.5f), new Vector2(-270f, 0f), new Vector2(100f, 100f));
@@ -91,7 +91,7 @@ internal static class SettingsBuilder
         Place(row, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(820f, 110f));
         var caption = Label("Label", row.Transform, "", 46, Ink, true);
         caption.Alignment = TextAnchor.MiddleLeft;
-        Place(caption.RectTransform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(460f, 90f));
+        Place(caption.RectTransform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(420f, 90f));
         caption.SceneObject.AddComponent<WordText>().textId = textId;
         MirrorForRtl(caption);
         return row;

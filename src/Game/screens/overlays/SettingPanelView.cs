@@ -45,7 +45,7 @@ public class SettingPanelView : PanelView, IKeyTarget
         symbolsCheck?.SetInfo(p.colourSymbols);
         int scale = p.InterfaceScale;
         if (txtScaleValue != null)
-            txtScaleValue.Value = Common.NumberText.Of(scale) + " %";
+            txtScaleValue.Value = Common.NumberText.Of(scale) + "%";
         if (btnScaleDown != null)
             btnScaleDown.Interactable = scale > DesktopPreferences.MinInterfaceScale;
         if (btnScaleUp != null)
