@@ -52,6 +52,22 @@ public class KeyRouter : Element
         return false;
     }
 
+    /// <summary>Escape and F1 as the menu screens answer them: Escape is the screen's way back, F1 opens help.</summary>
+    public static bool BackOrHelp(Key key, Action back, MenuController? menu)
+    {
+        switch (key)
+        {
+            case Key.Escape:
+                back();
+                return true;
+            case Key.F1:
+                menu?.OpenHelpPanelView(0);
+                return true;
+            default:
+                return false;
+        }
+    }
+
     private void ToggleMute()
     {
         var app = ScreenUtil.App;

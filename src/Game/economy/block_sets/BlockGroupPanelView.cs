@@ -218,20 +218,7 @@ public class BlockGroupPanelView : PanelView, IKeyTarget
     }
 
     /// <summary>Escape is the close control (back to the store it was opened from); F1 help.</summary>
-    public bool OnKey(Key key)
-    {
-        switch (key)
-        {
-            case Key.Escape:
-                OnClose();
-                return true;
-            case Key.F1:
-                menuController?.OpenHelpPanelView(0);
-                return true;
-            default:
-                return false;
-        }
-    }
+    public bool OnKey(Key key) => KeyRouter.BackOrHelp(key, OnClose, menuController);
 
     public override Action? BackStep()
     {

@@ -76,21 +76,13 @@ public class StorePanelView : PanelView, IKeyTarget
     }
 
     /// <summary>Escape goes back to where the store was opened from (the main menu when there is no such screen); F1 help.</summary>
-    public bool OnKey(Key key)
+    public bool OnKey(Key key) => KeyRouter.BackOrHelp(key, Back, menuController);
+
+    private void Back()
     {
-        switch (key)
-        {
-            case Key.Escape:
-                menuController?.StopWaitPanel();
-                if (menuController == null || !menuController.GoBack())
-                    OnClose();
-                return true;
-            case Key.F1:
-                menuController?.OpenHelpPanelView(0);
-                return true;
-            default:
-                return false;
-        }
+        menuController?.StopWaitPanel();
+        if (menuController == null || !menuController.GoBack())
+            OnClose();
     }
 
     public override Action? BackStep() => () => menuController?.OpenStorePanelView();

@@ -91,22 +91,14 @@ public class ChallengesPanelView : PanelView, IKeyTarget
     }
 
     /// <summary>Escape closes a shown level box, else goes to the main menu; F1 help.</summary>
-    public bool OnKey(Key key)
+    public bool OnKey(Key key) => KeyRouter.BackOrHelp(key, Back, menuController);
+
+    private void Back()
     {
-        switch (key)
-        {
-            case Key.Escape:
-                if (runPanel != null && runPanel.SceneObject.ActiveSelf)
-                    OnCloseLevelPanel();
-                else
-                    OnClose();
-                return true;
-            case Key.F1:
-                menuController?.OpenHelpPanelView(0);
-                return true;
-            default:
-                return false;
-        }
+        if (runPanel != null && runPanel.SceneObject.ActiveSelf)
+            OnCloseLevelPanel();
+        else
+            OnClose();
     }
 
     public override Action? BackStep()

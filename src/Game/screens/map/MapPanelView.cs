@@ -137,26 +137,13 @@ public class MapPanelView : PanelView, IKeyTarget
     public bool OnKey(Key key)
     {
         bool box = levelPanel != null && levelPanel.SceneObject.ActiveSelf;
-        switch (key)
+        if (key is Key.Enter or Key.Space)
         {
-            case Key.Escape:
-                if (box)
-                    OnCloseLevelPanel();
-                else
-                    OnClose();
-                return true;
-            case Key.Enter:
-            case Key.Space:
-                if (!box)
-                    return false;
+            if (box)
                 OnStartLevel();
-                return true;
-            case Key.F1:
-                menuController?.OpenHelpPanelView(0);
-                return true;
-            default:
-                return false;
+            return box;
         }
+        return KeyRouter.BackOrHelp(key, box ? OnCloseLevelPanel : OnClose, menuController);
     }
 
     public override Action? BackStep()
