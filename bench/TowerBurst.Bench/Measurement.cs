@@ -24,6 +24,7 @@ internal abstract class Measurement
         new BotAllocations(),
         new BurstFrames(),
         new FinishSteps(),
+        new FinishSpread(),
         new CatalogueLoad(),
         new PlayerDocumentReads(),
         new StartupTimes(),

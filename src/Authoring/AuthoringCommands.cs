@@ -18,5 +18,6 @@ public static class AuthoringCommands
         new SoundsCommand(),
         new Balance.BalanceCommand(),
         new Generate.GenerateCommand(),
+        new IconCommand(),
     };
 }

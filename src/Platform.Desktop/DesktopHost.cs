@@ -17,7 +17,7 @@ namespace Platform.Desktop;
 /// the engine with the frame time, draws the 3D scene and then the canvas, plays the sound.
 /// A portrait 9:16 window sized to the screen by default, resizable, F11 for full screen.
 /// </summary>
-public sealed unsafe class DesktopHost : IDisposable
+public sealed unsafe partial class DesktopHost : IDisposable
 {
     private readonly MouseTouchMapper _mapper = new();
     private readonly (int id, Vector2 position)[] _touchScratch = new (int, Vector2)[10];
@@ -137,6 +137,14 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     /// <summary>
+    /// Sends what Raylib and the sound library print into the log (<see cref="PlatformLog"/>),
+    /// which shows the terminal what it lets through: their warnings and errors, and with
+    /// <paramref name="everything"/> their information lines too. Call before anything of Raylib
+    /// runs: its first lines come from loading the fonts.
+    /// </summary>
+    public static void RouteNativeLog(bool everything = false) => NativeLog.Route(everything);
+
+    /// <summary>
     /// Starts making the glyph atlases of these font files on a worker thread, before any window
     /// exists; the window's first text then only hands them to the GL.
     /// </summary>
@@ -146,6 +154,7 @@ public sealed unsafe class DesktopHost : IDisposable
     /// Compiles the window's own code (drawing of the scene and the interface, input, sound) on a
     /// worker thread, before the window exists: its first frame then runs code made already.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.RequiresUnreferencedCode("For builds that compile as they run (see CodePreparation).")]
     public static Task PrepareCode() => Task.Run(() => CodePreparation.Compile(typeof(DesktopHost).Assembly));
 
     /// <summary>Shows a window opened hidden (<see cref="DesktopHostOptions.StartHidden"/>).</summary>
@@ -235,7 +244,7 @@ public sealed unsafe class DesktopHost : IDisposable
         var problem = (Options.DisplayCheckedJustNow ? X11Preflight.CheckBeforeWindow(out int screenWidth, out int screenHeight) : X11Preflight.Check(out screenWidth, out screenHeight));
         if (problem != null)
             throw new InvalidOperationException(problem);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(NativeLog.Level);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (Options.VSync && Options.TargetFps > 0)
             flags |= ConfigFlags.VSyncHint;
@@ -248,6 +257,7 @@ public sealed unsafe class DesktopHost : IDisposable
         var known = new WindowBox(0, 0, screenWidth > 0 ? screenWidth : 4096, screenHeight > 0 ? screenHeight : 4096);
         var first = WindowRule.Place(Options.Placement, Options.Width, Options.Height, new[] { known }, 1f);
         Raylib.InitWindow(first.Width, first.Height, Options.Title);
+        WindowIcons.Set(Options.IconPaths);
         MouseButtonEvents.TryListen();
         var box = WindowRule.Place(Options.Placement, Options.Width, Options.Height, Monitors, ScaleFactor);
         Raylib.SetWindowSize(box.Width, box.Height);
@@ -376,89 +386,6 @@ public sealed unsafe class DesktopHost : IDisposable
             }
         }
         _mapper.Update(Input, pointer, left, right, wheel, _touchScratch.AsSpan(0, n));
-    }
-
-    /// <summary>Switches between the window and borderless full screen (F11 does the same).</summary>
-    public void ToggleFullScreen() => SetFullScreen(!IsFullScreen);
-
-    /// <summary>Whether the window fills its monitor (borderless full screen).</summary>
-    public bool IsFullScreen => IsOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-
-    /// <summary>Full screen on or off; off puts the window back where and as large as it was.</summary>
-    public void SetFullScreen(bool full)
-    {
-        if (!IsOpen || full == IsFullScreen)
-            return;
-        if (full)
-            _windowed = CurrentBounds;
-        Raylib.ToggleBorderlessWindowed();
-        if (!full && _windowed.Width > 0)
-        {
-            Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
-            Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
-        }
-    }
-
-    /// <summary>The window's drawing area on the screen now (pixels, y down from the screen's top).</summary>
-    public WindowBox CurrentBounds
-    {
-        get
-        {
-            if (!IsOpen)
-                return _windowed;
-            var p = Raylib.GetWindowPosition();
-            return new WindowBox((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        }
-    }
-
-    /// <summary>The window as it stands when not full screen: its place and size now, or from before full screen.</summary>
-    public WindowBox WindowedBounds => IsFullScreen ? _windowed : CurrentBounds;
-
-    /// <summary>Every monitor's area on the screen (at least one).</summary>
-    public IReadOnlyList<WindowBox> Monitors
-    {
-        get
-        {
-            var list = new List<WindowBox>();
-            int count = Raylib.GetMonitorCount();
-            for (int i = 0; i < count; i++)
-            {
-                var p = Raylib.GetMonitorPosition(i);
-                int w = Raylib.GetMonitorWidth(i), h = Raylib.GetMonitorHeight(i);
-                if (w > 0 && h > 0)
-                    list.Add(new WindowBox((int)p.X, (int)p.Y, w, h));
-            }
-            if (list.Count == 0)
-            {
-                X11Preflight.Check(out int sw, out int sh);
-                list.Add(new WindowBox(0, 0, sw > 0 ? sw : 1280, sh > 0 ? sh : 1024));
-            }
-            return list;
-        }
-    }
-
-    /// <summary>The screen's scale factor, its pixels per point (1 when it says none).</summary>
-    public float ScaleFactor
-    {
-        get
-        {
-            var dpi = Raylib.GetWindowScaleDPI();
-            return float.IsFinite(dpi.X) ? Math.Clamp(dpi.X, 1f, 4f) : 1f;
-        }
-    }
-
-    /// <summary>
-    /// Puts the window at a place and size, brought inside the monitor it would stand on (and its
-    /// title bar with it). While full screen, that is where leaving full screen puts it.
-    /// </summary>
-    public void PlaceWindow(WindowBox box)
-    {
-        var inside = WindowRule.Inside(box, WindowRule.ScreenOf(box, Monitors), ScaleFactor);
-        _windowed = inside;
-        if (!IsOpen || IsFullScreen)
-            return;
-        Raylib.SetWindowSize(inside.Width, inside.Height);
-        Raylib.SetWindowPosition(inside.X, inside.Y);
     }
 
     /// <summary>Asks the loop to end after this frame.</summary>

@@ -5,6 +5,9 @@ public sealed class DesktopHostOptions
 {
     public string Title { get; set; } = "Tower Burst";
 
+    /// <summary>PNG files of the window's icon, one per size (the desktop picks the one it needs).</summary>
+    public IReadOnlyList<string>? IconPaths { get; set; }
+
     /// <summary>
     /// Window size asked for, in the screen's points (the rule fits it to the screen, with room for
     /// a title bar); 0 puts the kept window back (<see cref="Placement"/>), or else picks a 9:16

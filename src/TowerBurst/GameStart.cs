@@ -102,7 +102,14 @@ public sealed class GameStart : IDisposable
     {
         var options = Options;
         // Hidden until the data files have passed their checks (read on a worker while it opens).
-        var hostOptions = new DesktopHostOptions { Title = "Tower Burst", StartHidden = true, OpenSoundLater = true, DisplayCheckedJustNow = true };
+        var hostOptions = new DesktopHostOptions
+        {
+            Title = "Tower Burst",
+            IconPaths = GameIcons.Files(),
+            StartHidden = true,
+            OpenSoundLater = true,
+            DisplayCheckedJustNow = true,
+        };
         if (options.WindowWidth is int w && options.WindowHeight is int h)
         {
             hostOptions.Width = w;

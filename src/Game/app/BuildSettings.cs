@@ -22,6 +22,19 @@ public static class BuildSettings
     public static int HouseRewardedPerHour =>
         int.TryParse(Get(nameof(HouseRewardedPerHour)), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 6;
 
+    /// <summary>The game's version (Version in Directory.Build.props), without the source revision the build appends.</summary>
+    public static string Version
+    {
+        get
+        {
+            var assembly = typeof(BuildSettings).Assembly;
+            var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                ?? assembly.GetName().Version?.ToString() ?? "0";
+            int plus = version.IndexOf('+');
+            return plus < 0 ? version : version[..plus];
+        }
+    }
+
     private static string Get(string key)
     {
         foreach (var a in typeof(BuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Xml;
 using System.Xml.Serialization;
@@ -13,6 +14,7 @@ namespace Common;
 /// game wrote. A document that fails is damage, however well it parses: a lost element would
 /// otherwise read silently as 0 or as an empty list.
 /// </summary>
+[RequiresUnreferencedCode("Reads the fields of record types by reflection: RecordDocuments keeps every record type whole.")]
 internal static class PlayerDocumentCheck
 {
     public const int MaxElements = 20_000;
@@ -113,6 +115,7 @@ internal static class PlayerDocumentCheck
     /// whose insides are not checked). Where an element is, is the reader's own mark (a line,
     /// or a place in the text), turned into a line only for a message.
     /// </summary>
+    [RequiresUnreferencedCode("Reads the fields of record types by reflection: RecordDocuments keeps every record type whole.")]
     private sealed class Checker
     {
         private readonly Type _root;
@@ -205,6 +208,7 @@ internal static class PlayerDocumentCheck
     }
 
     /// <summary>An open record element (with the elements it still lacks) or an open list.</summary>
+    [RequiresUnreferencedCode("Reads the fields of record types by reflection: RecordDocuments keeps every record type whole.")]
     private sealed class Frame
     {
         private Shape? _shape;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
@@ -17,6 +18,7 @@ namespace Common;
 /// <see cref="TryRead"/> give up, and the caller reads that document with the serializer itself,
 /// which then reports or refuses it in its own words.
 /// </summary>
+[RequiresUnreferencedCode("Reads the fields of record types by reflection: RecordDocuments keeps every record type whole.")]
 public static class RecordReader
 {
     private static readonly Dictionary<Type, RecordShape?> s_shapes = new();
@@ -442,9 +444,10 @@ public static class RecordReader
 
     private sealed class RecordShape
     {
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)]
         private readonly Type _type;
 
-        public RecordShape(Type type) => _type = type;
+        public RecordShape([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type) => _type = type;
 
         public Dictionary<string, Member> Attributes { get; } = new(StringComparer.Ordinal);
         public Dictionary<string, Member> Elements { get; } = new(StringComparer.Ordinal);

@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Xml;
-using System.Xml.Serialization;
 using Platform.IO;
 
 namespace Common;
@@ -100,7 +99,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
             string text;
             using (var decoder = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
                 text = decoder.ReadToEnd();
-            var fault = playerDocument ? PlayerDocumentCheck.Fault(text, typeof(T), ReaderSettings()) : null;
+            var fault = playerDocument ? RecordDocuments.PlayerDocumentFault<T>(text) : null;
             if (fault != null)
                 throw new InvalidDataException("The document is not whole: " + fault + ".");
             var result = Parse<T>(text, unknownNodes);
@@ -113,7 +112,14 @@ public class XMLSerializer : Singleton<XMLSerializer>
         {
             Failed(e);
             if (!quiet)
-                Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
+            {
+                var line = "Deserialize Object:" + typeof(T).FullName + " Error:" + LastError;
+                // A player file not made yet (the first start, no win yet) is news, not a fault, on the terminal.
+                if (e is FileNotFoundException)
+                    Help.Instance.AddQuietLogMessage(line, ClassName, TraceLevel.Error);
+                else
+                    Log(line, TraceLevel.Error);
+            }
             return null;
         }
     }
@@ -201,11 +207,12 @@ public class XMLSerializer : Singleton<XMLSerializer>
         };
         using var buffer = new MemoryStream();
         using (var writer = XmlWriter.Create(buffer, settings))
-            new XmlSerializer(obj.GetType()).Serialize(writer, obj);
+            RecordDocuments.Write(writer, obj);
         return buffer.ToArray();
     }
 
-    private static XmlReaderSettings ReaderSettings() => new()
+    /// <summary>How every document is read: no DTDs, no outside entities, bounded in size.</summary>
+    internal static XmlReaderSettings ReaderSettings() => new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,
@@ -214,36 +221,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
         CloseInput = true,
     };
 
-    /// <summary>
-    /// The record reader first (quick in a fresh process); a document it does not take as it is
-    /// goes to the serializer, which reads it, reports what it skips or refuses it in its own words.
-    /// </summary>
-    private static T Parse<T>(string text, List<string>? unknownNodes) where T : class
-    {
-        if (RecordReader.TryRead<T>(text, out var record))
-            return record!;
-        using var reader = XmlReader.Create(new StringReader(text), ReaderSettings());
-        var serializer = new XmlSerializer(typeof(T));
-        var result = (unknownNodes == null ? serializer.Deserialize(reader) : serializer.Deserialize(reader, UnknownNodeEvents(unknownNodes))) as T;
-        return result ?? throw new InvalidDataException("The document holds no " + typeof(T).Name + ".");
-    }
-
-    // A misspelt name is skipped by the reader and its value silently stays at its default.
-    private static XmlDeserializationEvents UnknownNodeEvents(List<string> sink) => new()
-    {
-        OnUnknownAttribute = (_, e) => sink.Add(At(e.LineNumber, e.LinePosition) + RecordName(e.ObjectBeingDeserialized) + " has no attribute '" + e.Attr.Name + "'"),
-        OnUnknownElement = (_, e) => sink.Add(At(e.LineNumber, e.LinePosition) + RecordName(e.ObjectBeingDeserialized) + " has no element '" + e.Element.Name + "'"),
-        OnUnknownNode = (_, e) =>
-        {
-            if (e.NodeType is not (XmlNodeType.Element or XmlNodeType.Attribute or XmlNodeType.Whitespace or XmlNodeType.Comment))
-                sink.Add(At(e.LineNumber, e.LinePosition) + RecordName(e.ObjectBeingDeserialized) + " has no place for the " + e.NodeType.ToString().ToLowerInvariant() + " '" + e.Text + "'");
-        },
-    };
-
-    // The reader's column lies past the name it stopped at; the line is what helps.
-    private static string At(int line, int position) => "line " + line + ": ";
-
-    private static string RecordName(object? record) => record?.GetType().Name ?? "the document";
+    private static T Parse<T>(string text, List<string>? unknownNodes) where T : class => RecordDocuments.Parse<T>(text, unknownNodes);
 
     private static byte[] ReadSource(string filePath)
     {

@@ -102,7 +102,13 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         _waitDestroyRoutine = new WaitDestroyRoutine(this);
         _untilSupportMayHaveChanged = new WaitUntil(SupportMayHaveChanged);
         _spareSequence = IdleSequence();
+        _ownBox = SceneObject.GetComponent<Collider>();
+        _returnRoutine = new ReturnRoutine(this);
+        _renderers = SceneObject.GetComponentsInChildren<MeshRenderer>(true).ToArray();
+        _shown = new bool[_renderers.Length];
     }
+
+    private ReturnRoutine _returnRoutine = null!;
 
     // ---- virtual operations ----------------------------------------------------------------
 
@@ -135,6 +141,8 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
     public void SetInfo(Block? block, PointDirType pointDirection)
     {
         _block = block;
+        _support = null;
+        Reappear();
         ResetLook();
         EnableRigidBody(false);
         trailObject?.SetActive(false);
@@ -223,7 +231,25 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
 
     public bool CheckObstacle(Vector3 dir) => FindObstacle(dir, out var hit) && OnBlockCheckFloor(hit.SceneObject);
 
-    private bool FindObstacle(Vector3 dir, out RaycastHit hit) => World.Raycast(Transform.Position, dir, out hit, _rayLength, floorMask);
+    private bool FindObstacle(Vector3 dir, out RaycastHit hit)
+    {
+        var origin = Transform.Position;
+        if (dir != -Vector3.UnitY)
+            return World.Raycast(origin, dir, out hit, _rayLength, floorMask);
+        // What held the block last time, still right under it: nothing can lie nearer (it would
+        // be inside this block), so it is what a whole ray would find first. Most looks of a
+        // settling tower end here, not in a walk through the grid.
+        if (_support != null && _ownBox != null && World.RaycastCollider(_support, origin, dir, out hit, _rayLength, floorMask)
+            && hit.Distance <= origin.Y - _ownBox.Bounds.Min.Y + SupportSlack)
+            return true;
+        bool found = World.Raycast(origin, dir, out hit, _rayLength, floorMask);
+        _support = found ? hit.Collider : null;
+        return found;
+    }
+
+    private const float SupportSlack = 1e-3f;
+    private Collider? _support;
+    private Collider? _ownBox;
 
     /// <summary>The physics of this block's own engine (a block has colliders, so there is one).</summary>
     protected PhysicsWorld World => _world ??= PhysicsWorld.For(Engine);
@@ -260,13 +286,19 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         var app = GameManeger.Instance.mainApp;
         if (app == null)
             return;
+        // The folder's kept copies fire at the block; only effects they cannot share take an object each.
+        var folder = Transform.Parent;
+        var emitters = folder != null ? EffectEmitters.Of(folder) : null;
+        var point = Transform.Position;
         for (int i = 0; i < effects.Count; i++)
         {
+            if (emitters != null && emitters.Burst(effects[i], point))
+                continue;
             var effect = app.GetFromSimplePool(effects[i], PoolType.General)?.GetComponent<EffectView>();
             if (effect == null)
                 continue;
             effect.SetInfo();
-            effect.Place(Transform.Parent, Transform.Position);
+            effect.Place(folder, point);
             effect.PlayWithDelay();
         }
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Common;
 using Platform;
+using Platform.Physics;
 
 namespace Game;
 
@@ -174,9 +175,7 @@ public partial class LevelAreaView
 
         if (!isLost)
         {
-            levelView?.OnFinish();
-            for (int i = 0; i < _blockList.Count; i++)
-                _blockList[i].ChangeState(BlockState.Finish);
+            ExplodeTower();
             yield return new WaitForSeconds(1f);
         }
         else if (_gameMode != GameMode.Sprint && _moveCount <= 0)
@@ -204,6 +203,17 @@ public partial class LevelAreaView
         SetCameraOrbite(new Vector3(0f, -90f, 90f));
         EndedIsLost = isLost;
         menu?.OpenInterstitialAdsPanelView(_level, _targetSet, isLost);
+    }
+
+    /// <summary>The explosion of a won level: the tower's model goes and every block is flung.</summary>
+    public void ExplodeTower()
+    {
+        levelView?.OnFinish();
+        // Hundreds of blocks that fly for a second and are gone: one solver pass a step is plenty
+        // (the level's own set-up puts the finer one back).
+        PhysicsWorld.For(Engine).Substeps = 1;
+        for (int i = 0; i < _blockList.Count; i++)
+            _blockList[i].ChangeState(BlockState.Finish);
     }
 
     private void RemoveAllBlocks()

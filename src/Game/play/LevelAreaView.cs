@@ -3,6 +3,7 @@ using System.Numerics;
 using Common;
 using mvc;
 using Platform;
+using Platform.Physics;
 using Platform.Rendering;
 
 namespace Game;
@@ -185,6 +186,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
 
     private void ClearArea()
     {
+        PhysicsWorld.For(Engine).Substeps = PhysicsWorld.DefaultSubsteps;
         EndCourotine(_lastCoroutine);
         EndCourotine(_spawnCoroutine);
         EndCourotine(_finishCoroutine);

@@ -4,10 +4,11 @@ namespace Platform;
 
 /// <summary>
 /// The process log: one line per message to the console and, once <see cref="UseFile"/> is
-/// called, to a log file. Information goes to standard output; errors and critical errors go to
-/// standard error, and the file marks their level before the line. Nothing is filtered.
-/// Listeners see every line of their run context with its level (tests use them to read what
-/// was logged; tests side by side each hear their own).
+/// called, to a log file. Information goes to standard output; warnings and errors go to
+/// standard error, and the file marks their level before the line. The file keeps every line;
+/// the terminal shows those from <see cref="TerminalLevel"/> up. Listeners see every line of
+/// their run context with its level (tests use them to read what was logged; tests side by
+/// side each hear their own).
 /// </summary>
 public static class PlatformLog
 {
@@ -21,6 +22,9 @@ public static class PlatformLog
     /// <summary>Whether lines also go to standard output / standard error.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
+    /// <summary>The least grave line the terminal shows; the game raises it to warnings unless asked to be verbose.</summary>
+    public static LogLevel TerminalLevel { get; set; } = LogLevel.Info;
+
     public static string? FilePath { get; private set; }
 
     /// <summary>
@@ -31,24 +35,34 @@ public static class PlatformLog
 
     public static void Info(string line) => Write(line, LogLevel.Info);
 
+    /// <summary>Something a player may want to know about, the game carrying on (no sound device, say).</summary>
+    public static void Warning(string line) => Write(line, LogLevel.Warning);
+
     public static void Error(string line) => Write(line, LogLevel.Error);
 
     /// <summary>A fault the program cannot carry on past as it should (a bad build setting, say).</summary>
     public static void Critical(string line) => Write(line, LogLevel.Critical);
 
-    public static void Write(string line, LogLevel level)
+    public static void Write(string line, LogLevel level) => Write(line, level, level);
+
+    /// <summary>
+    /// As <see cref="Write(string, LogLevel)"/>, the terminal taking the line as <paramref name="terminalLevel"/>:
+    /// a failure that is expected (a player file not made yet) keeps its level in the file and is mere news on the terminal.
+    /// </summary>
+    public static void Write(string line, LogLevel level, LogLevel terminalLevel)
     {
         lock (s_gate)
         {
-            if (ConsoleEnabled)
+            if (ConsoleEnabled && terminalLevel >= TerminalLevel)
             {
                 if (s_held != null)
-                    s_held.Add(new LogLine(line, level));
+                    s_held.Add(new LogLine(line, terminalLevel));
                 else
-                    Echo(line, level);
+                    Echo(line, terminalLevel);
             }
             WriteToFile(level switch
             {
+                LogLevel.Warning => "WARNING " + line,
                 LogLevel.Error => "ERROR " + line,
                 LogLevel.Critical => "CRITICAL " + line,
                 _ => line,
@@ -128,7 +142,7 @@ public static class PlatformLog
         FilePath = null;
         FileDiskFull = IO.DiskSpace.IsFull(e);
         if (!FileDiskFull)
-            Console.Error.WriteLine($"Log file {path} cannot be {what}: {e.Message}");
+            StandardStreams.WriteError($"Log file {path} cannot be {what}: {e.Message}");
     }
 
     // Closing flushes what the writer still holds, which fails again on a full disk.
@@ -148,9 +162,9 @@ public static class PlatformLog
     private static void Echo(string line, LogLevel level)
     {
         if (level == LogLevel.Info)
-            Console.Out.WriteLine(line);
+            StandardStreams.WriteOut(line);
         else
-            Console.Error.WriteLine(line);
+            StandardStreams.WriteError(line);
     }
 
     /// <summary>
@@ -219,5 +233,5 @@ public static class PlatformLog
 /// <summary>A line as it was logged, without the level mark the file puts before it.</summary>
 public readonly record struct LogLine(string Text, LogLevel Level)
 {
-    public bool IsError => Level != LogLevel.Info;
+    public bool IsError => Level >= LogLevel.Error;
 }

@@ -238,9 +238,9 @@ public class StartChecksTests
 
     /// <summary>Whole runs of the programs in an environment without what they need: one line, a non-zero exit, no crash.</summary>
     [Theory]
-    [InlineData("TowerBurst", "", "DISPLAY=:9931", "DISPLAY :9931 names no X server", 3)]
-    [InlineData("TowerBurst", "", "DISPLAY=", "no display: DISPLAY is not set", 3)]
-    [InlineData("TowerBurst", "", "HOME= XDG_CONFIG_HOME=", "no per-user folder: set HOME", 3)]
+    [InlineData("TowerBurst", "--no-dialog", "DISPLAY=:9931", "DISPLAY :9931 names no X server", 3)]
+    [InlineData("TowerBurst", "--no-dialog", "DISPLAY=", "no display: DISPLAY is not set", 3)]
+    [InlineData("TowerBurst", "--no-dialog", "HOME= XDG_CONFIG_HOME=", "no per-user folder: set HOME", 3)]
     [InlineData("Authoring", "showcase --frames 5", "DISPLAY=", "no display: DISPLAY is not set", 3)]
     [InlineData("Authoring", "play --level 1:1 --frames 5", "DISPLAY=:9931", "DISPLAY :9931 names no X server", 3)]
     [InlineData("Authoring", "preview --frames 5", "DISPLAY=", "no display: DISPLAY is not set", 3)]
@@ -250,7 +250,10 @@ public class StartChecksTests
 
         var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(exitCode, code);
-        // The log may have spoken first (a first run reads no profile); the run ends on the one line.
+        // The game's terminal shows its one line (a first run's missing profile is no news there);
+        // the authoring tool's log may speak first, and the run ends on the one line.
+        if (program == "TowerBurst")
+            Assert.Single(lines);
         Assert.Contains(expected, lines[^1]);
         Assert.DoesNotContain("   at ", stderr);
     }

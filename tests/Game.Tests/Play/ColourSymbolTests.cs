@@ -136,7 +136,7 @@ public class ColourSymbolTests
         using var f = new ScreenFixture();
         InterfaceOptions.SetSymbols(f.Host.Engine, true);
         f.Menu.OpenHelpPanelView(1);
-        f.Host.StepSeconds(0.3f);
+        f.Host.StepFrames(2);
         var help = f.Areas.helpAreaView!.helpActionView!;
         Assert.NotEmpty(help.BlockList);
         Assert.All(help.BlockList, b => Assert.True(b.symbolRenderer!.Enabled, b.Block!.prefab + " shows no symbol"));

@@ -18,7 +18,7 @@ internal static class SettingsBuilder
         dim.RectTransform.Stretch();
         var view = rt.SceneObject.AddComponent<SettingPanelView>();
         var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
-        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(920f, 1130f));
+        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(920f, 1180f));
         // A large interface scale in a narrow window: the dialog shrinks to stay whole.
         card.RectTransform.FitInParent = true;
         card.RectTransform.FitMargin = new Vector2(20f);
@@ -80,6 +80,9 @@ internal static class SettingsBuilder
         Place(view.btnScaleDown.RectTransform, new Vector2(1f, 0.5f), new Vector2(-270f, 0f), new Vector2(100f, 100f));
         view.btnScaleDown.OnClick.AddListener(view.OnScaleDown);
         MirrorForRtl(check, tick, view.btnScaleUp, view.txtScaleValue, view.btnScaleDown);
+        // Which build this is, for a player reporting a fault; the same in every language.
+        var version = Label("Version", card.Transform, "Tower Burst " + Common.BuildSettings.Version, 34, Slate, false);
+        Place(version.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(800f, 50f));
         rt.SceneObject.SetActive(false);
         return view;
     }
