@@ -87,6 +87,7 @@ internal static class OverlayBuilder
         var fps = host.SceneObject.AddComponent<FPSViewer>();
         var overlay = UiFactory.CreatePanel("Overlay", host.Transform, new Vector4(0f, 0f, 0f, 0.55f), 16, 0f);
         Place(host, new Vector2(0f, 0f), new Vector2(240f, 36f), new Vector2(440f, 64f));
+        host.FitInParent = true;
         overlay.RectTransform.Stretch();
         overlay.RaycastTarget = false;
         fps.txtFPSValue = FpsCell(overlay.Transform, "Fps", "FPS", 14f, UiColor.White);
@@ -136,8 +137,10 @@ internal static class OverlayBuilder
         view.alertAudioClip = GameSounds.AlertMessage;
         view.errorAudioClip = GameSounds.AlertError;
         view.messageAudioClip = GameSounds.AlertMessage;
-        view.txtMessage = Label("Message", rt.Transform, "", 56, UiColor.White, true);
-        view.txtMessage.ShadowColor = new Vector4(0f, 0f, 0f, 0.6f);
+        view.txtMessage = Label("Message", rt.Transform, "", 64, UiColor.White, true);
+        // Over any screen or scene: a dark rim keeps it readable on the brightest of them.
+        OverSky(view.txtMessage);
+        view.txtMessage.OutlineWidth = 5f;
         view.txtMessage.RectTransform.Stretch();
         return Detach(rt);
     }
