@@ -18,7 +18,7 @@ internal static class SettingsBuilder
         dim.RectTransform.Stretch();
         var view = rt.SceneObject.AddComponent<SettingPanelView>();
         var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
-        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(920f, 1180f));
+        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(920f, 1200f));
         // A large interface scale in a narrow window: the dialog shrinks to stay whole.
         card.RectTransform.FitInParent = true;
         card.RectTransform.FitMargin = new Vector2(20f);
@@ -60,7 +60,7 @@ internal static class SettingsBuilder
             arrow.SceneObject.AddComponent<RtlMirror>();
 
         // The look: colour symbols on or off, and the interface's size.
-        var symbolsRow = Row(card.Transform, "SymbolsRow", 400, -880f);
+        var symbolsRow = Row(card.Transform, "SymbolsRow", 400, -860f);
         var check = UiFactory.CreateButton("Symbols", symbolsRow.Transform, "", Slate, new Vector2(130f, 100f), 40);
         Place(check.RectTransform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130f, 100f));
         check.OnClick.AddListener(view.OnToggleSymbols);
@@ -70,7 +70,7 @@ internal static class SettingsBuilder
         view.symbolsCheck = check.SceneObject.AddComponent<CheckButtonView>();
         view.symbolsCheck.imgButton = tick;
 
-        var scaleRow = Row(card.Transform, "ScaleRow", 401, -1005f);
+        var scaleRow = Row(card.Transform, "ScaleRow", 401, -975f);
         view.btnScaleUp = UiFactory.CreateIconButton("ScaleUp", scaleRow.Transform, UiIcon.Plus, Blue, 100f);
         Place(view.btnScaleUp.RectTransform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
         view.btnScaleUp.OnClick.AddListener(view.OnScaleUp);
