@@ -15,5 +15,7 @@ public static class UsedTextIds
         // The house advertisement cards' lines.
         200, 201, 202, 203, 230, 231, 232, 233, 240, 241,
         300, 301, 302, 303, 304,
+        // The desktop's settings, the mute key's messages and the keys of the help pages.
+        400, 401, 402, 403, 404,
     };
 }

@@ -200,6 +200,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
         _spawnPointList.Clear();
         _blockView = null;
         _currentBonusView = null;
+        _hover?.Clear();
     }
 
     public void OnStart()
@@ -397,6 +398,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
 
     protected override void Update()
     {
+        Hover.Step(Engine.Time.UnscaledDeltaTime);
         if (_isComplit)
             return;
         FrameTower();

@@ -119,7 +119,10 @@ public sealed class ScreenTourWindowTests
             menu.OpenRewardsPanelView();
             w.Wait(1.2f);
             Shot(lang, "free-gold");
+            menu.OpenHelpPanelView(0);
+            w.Wait(1.2f);
+            Shot(lang, "help");
         }
-        Assert.Equal(3 * 17, saved.Count);
+        Assert.Equal(3 * 18, saved.Count);
     }
 }
