@@ -141,18 +141,29 @@ public sealed class GameStart : IDisposable
             _warmedUp.Wait();
             UiMainScene.Start(engine, options, () => _mainWarmedUp.Wait());
         });
+        WindowMemory? memory = null;
         try
         {
             int code = FinishDataChecks();
             if (code != 0)
                 return code;
+            var gm = GameManeger.Instance;
+            // The player's own window and interface size before anything shows; a window asked
+            // for on the command line is this run's own, neither put back nor kept.
+            host.Screen.InterfaceScale = gm.preferences.InterfaceScale / 100f;
+            bool asked = options.WindowWidth != null;
+            if (!asked)
+                WindowMemory.Restore(host, gm.preferences);
             host.Reveal();
+            if (!asked)
+                memory = new WindowMemory(host, gm.preferences, gm.SavePreferences);
             while (host.RunFrame())
             {
             }
         }
         finally
         {
+            memory?.Dispose();
             host.Close();
         }
         return 0;

@@ -71,6 +71,26 @@ public static class PlayArt
         Kind = MaterialKind.Unlit,
     });
 
+    /// <summary>The glow over a block of the group the pointer rests on: added light, so every colour and look brightens alike.</summary>
+    public static Material HoverGlow => Get("Play_HoverGlow", () => new Material("Play_HoverGlow", new Vector4(1f, 1f, 1f, 0.2f))
+    {
+        BlendMode = BlendMode.Additive,
+        Kind = MaterialKind.Unlit,
+    });
+
+    /// <summary>
+    /// The colour symbol over a block's faces, drawn after the ice and the glow so nothing washes
+    /// it out; <paramref name="corner"/> puts it in the corner, clear of a lock's padlock.
+    /// </summary>
+    public static Material Symbol(string colour, bool corner) => Get("Play_Symbol_" + colour + (corner ? "_Corner" : ""), () =>
+        new Material("Play_Symbol_" + colour + (corner ? "_Corner" : ""), Vector4.One)
+        {
+            Kind = MaterialKind.Unlit,
+            BlendMode = BlendMode.Transparent,
+            Texture = SymbolArt.Face(colour, corner),
+            RenderQueue = 10,
+        });
+
     public static Material Ice => Get("Play_Ice", () => new Material("Play_Ice", new Vector4(0.78f, 0.93f, 1f, 0.62f))
     {
         BlendMode = BlendMode.Transparent,

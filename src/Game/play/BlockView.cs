@@ -43,6 +43,10 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
     public Func<float, float> toTargetAnimationMove = Easing.InOutQuad;
     public MeshRenderer? _toRenderer;
 
+    /// <summary>The colour symbol layer over the faces, and its two looks: in the middle, and in the corner (for a lock).</summary>
+    public MeshRenderer? symbolRenderer;
+    public Material?[]? symbolMats;
+
     protected Block? _block;
     protected BlockSet? _blockSet;
     protected float _rayLength = 1f;
@@ -139,6 +143,7 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         _block = block;
         _support = null;
         Reappear();
+        ResetLook();
         EnableRigidBody(false);
         trailObject?.SetActive(false);
         ChangeState(BlockState.None);
@@ -151,6 +156,8 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         _isCheckGroup = block.blockType == BlockType.Combo || block.blockType == BlockType.Normal;
         _blockSet = GameManeger.Instance.GetBlockSet(block.blockSetID);
         SetBlock();
+        // Every kind shows its colour's symbol, whatever its own look does.
+        RefreshSymbol();
     }
 
     private void SetPointDirections()
@@ -174,6 +181,7 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
     /// <summary>Overlay look by kind; kinds without protection keep whatever overlay they have.</summary>
     protected void SetTaBlock()
     {
+        RefreshSymbol();
         if (_toRenderer == null || _block == null)
             return;
         int index = _block.blockType switch
@@ -190,6 +198,23 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         _toRenderer.Material = mat;
         // The plain overlay has nothing to show.
         _toRenderer.Enabled = mat != null;
+    }
+
+    /// <summary>The symbols this block shows for its colour (a colour bomb wears those of the colour it clears).</summary>
+    protected virtual Material?[]? SymbolMaterials => symbolMats;
+
+    /// <summary>Shows the colour's symbol when the player asked for symbols, in the corner for a lock; hides it otherwise.</summary>
+    public void RefreshSymbol()
+    {
+        if (symbolRenderer == null)
+            return;
+        var mats = SymbolMaterials;
+        Material? mat = null;
+        if (mats != null && _block != null && GameManeger.Instance.preferences.colourSymbols)
+            mat = mats[_block.blockType is BlockType.Block or BlockType.BlockFrozen ? 1 : 0];
+        if (mat != null)
+            symbolRenderer.Material = mat;
+        symbolRenderer.Enabled = mat != null;
     }
 
     // ---- helpers ---------------------------------------------------------------------------

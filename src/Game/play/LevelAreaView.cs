@@ -207,6 +207,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
         _spawnPointList.Clear();
         _blockView = null;
         _currentBonusView = null;
+        _hover?.Clear();
     }
 
     public void OnStart()
@@ -405,6 +406,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
 
     protected override void Update()
     {
+        Hover.Step(Engine.Time.UnscaledDeltaTime);
         if (_isComplit)
             return;
         FrameTower();

@@ -30,6 +30,7 @@ public static class UiScene
         public required MenuModel menuModel;
         public required AdCardPanelView adCard;
         public required FPSViewer fpsViewer;
+        public required KeyRouter keyRouter;
         public required ObjectTemplate[] guiTemplates;
         public required Sprite[] sprites;
         public required Sprite[] protectionIcons;
@@ -43,6 +44,7 @@ public static class UiScene
     public static Result Build(Engine engine, MainApp app, bool showFps = false)
     {
         var sprites = UiIcons.CreateAll();
+        sprites.AddRange(SymbolArt.Sprites());
         var protection = UiIcons.ProtectionIcons();
         sprites.AddRange(protection);
 
@@ -104,6 +106,21 @@ public static class UiScene
         model.rewardsAdsPanelView = RewardsBuilder.BuildRewardsAds(overlays.Transform);
         EconomyAreasBuilder.Build(engine, app, model);
 
+        // At a large interface scale in a narrow window, what would not fit shrinks to stay whole.
+        foreach (var panel in new PanelView?[]
+        {
+            model.levelPanelView, model.finishPanelView, model.gameOverPanelView, model.settingPanelView, model.pausePanelView, model.waitPanelView,
+        })
+            KeepWhole(panel);
+        foreach (var page in new Component?[]
+        {
+            model.mainMenuPanelView, model.mapPanelView, model.challengesPanelView, model.startLevelPanelView?.guiPanel?.GetComponent<RectTransform>(),
+            model.storePanelView, model.helpPanelView, model.blockGroupPanelView, model.rewardsPanelView,
+        })
+            KeepPage(page);
+        // The star gauge also keeps clear of the bars above and below it.
+        if (model.levelPanelView?.starSlider != null)
+            model.levelPanelView.starSlider.GetComponent<RectTransform>()!.FitMargin = new Vector2(16f, 300f);
         var adCard = OverlayBuilder.BuildAdCard(root);
         // Every overlay shields the scene below it.
         Shield(model.settingPanelView);
@@ -113,7 +130,11 @@ public static class UiScene
         Shield(model.rewardsAdsPanelView);
         Shield(adCard);
         adCard.Register(engine.GetService<AdNetwork>());
+        KeepWhole(adCard);
         var fps = OverlayBuilder.BuildFps(root, showFps);
+        // The keyboard: each key to the topmost shown screen or overlay that answers it.
+        var keys = menu.SceneObject.GetComponent<KeyRouter>() ?? menu.SceneObject.AddComponent<KeyRouter>();
+        keys.root = root;
 
         ScreenAreasBuilder.Build(engine, app);
         HandOver(app, canvas, menu);
@@ -132,6 +153,7 @@ public static class UiScene
             menuModel = model,
             adCard = adCard,
             fpsViewer = fps,
+            keyRouter = keys,
             guiTemplates = templates,
             sprites = sprites.ToArray(),
             protectionIcons = protection,

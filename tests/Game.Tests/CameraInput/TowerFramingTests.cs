@@ -9,10 +9,10 @@ namespace Game.Tests.CameraInput;
 /// <summary>The tower, however tall and in whatever window, stands whole between the HUD's bars and clear of its gauge.</summary>
 public class TowerFramingTests
 {
-    private static PlayFixture Level(int width, int height, int towerId, int startRows, float spawnDelay = 1000f)
+    private static PlayFixture Level(int width, int height, int towerId, int startRows, float spawnDelay = 1000f, float interfaceScale = 1f)
     {
         var f = new PlayFixture();
-        f.Host.Engine.SetService(new ScreenInfo { Width = width, Height = height });
+        f.Host.Engine.SetService(new ScreenInfo { Width = width, Height = height, InterfaceScale = interfaceScale });
         f.Open(f.AddLevel(startRows: startRows, towerId: towerId, spawnDelay: spawnDelay, targets: new[] { new Target { type = TargetType.Score, count = 1_000_000 } }));
         Assert.True(f.Host.StepUntil(() => TowerTaps.AllResting(f.Area), 600), "the start lines came in");
         // The bonus bar has come to rest and the camera has eased to its place.
@@ -65,6 +65,33 @@ public class TowerFramingTests
     {
         using var f = Level(width, height, towerId, rows);
         AssertClearOfTheHud(f, $"{rows} lines at {width}x{height}");
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0.8f)]
+    [InlineData(540, 960, 1.5f)]
+    [InlineData(900, 500, 0.8f)]
+    [InlineData(900, 500, 1.5f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void At_any_interface_scale_the_hud_stays_whole_and_the_framing_between_its_bars_is_all_that_changes_in_3D(int width, int height, float scale)
+    {
+        using var plain = Level(width, height, 7, 15);
+        using var f = Level(width, height, 7, 15, interfaceScale: scale);
+        AssertClearOfTheHud(f, $"{width}x{height} at {scale:P0}");
+        var hud = f.Hud;
+        var window = new Rect(0f, 0f, width, height);
+        foreach (var item in new Component[] { hud.targetPanel!.Transform.Parent!.Parent!.SceneObject.GetComponent<RectTransform>()!, hud.starSlider!, hud.btnPause!, hud.bonuseScrollView!, hud.moveCountView! })
+        {
+            var r = ScreenRect(item);
+            Assert.True(r.XMin >= -0.5f && r.YMin >= -0.5f && r.XMax <= window.XMax + 0.5f && r.YMax <= window.YMax + 0.5f, $"{item.SceneObject.Name} leaves the window: {r}");
+        }
+        Assert.False(ScreenRect(hud.starSlider!).Overlaps(ScreenRect(hud.targetPanel!.Transform.Parent!.Parent!.SceneObject.GetComponent<RectTransform>()!)), "the gauge runs under the top bar");
+        // The HUD at its size is drawn as big as asked, as far as the window allows.
+        Assert.NotEqual(ScreenRect(plain.Hud.btnPause!).Width, ScreenRect(hud.btnPause!).Width);
+        // In 3D only the framing differs: the lens, the turn and the tower are the same.
+        Assert.Equal(plain.App.activeCamera!.FieldOfView, f.App.activeCamera!.FieldOfView);
+        Assert.Equal(plain.App.mainCameraOrbite!.PlacedDirection, f.App.mainCameraOrbite!.PlacedDirection);
+        Assert.Equal(plain.Area.BlockList.Select(b => b.Transform.Position), f.Area.BlockList.Select(b => b.Transform.Position));
     }
 
     [Fact]

@@ -14,7 +14,11 @@ public class PreferencesTests
         SampleCatalogue.WriteTo(f);
         var gm = GameManeger.Instance;
         Assert.Empty(gm.preferences.houseRewardedFills);
-        gm.preferences.houseRewardedFills.AddRange(new[] { Noon, Noon.AddMinutes(5) });
+        Assert.Equal((false, 100, false, 0, false), (gm.preferences.colourSymbols, gm.preferences.interfaceScale, gm.preferences.muted, gm.preferences.windowWidth, gm.preferences.fullScreen));
+        var p = gm.preferences;
+        p.houseRewardedFills.AddRange(new[] { Noon, Noon.AddMinutes(5) });
+        (p.colourSymbols, p.interfaceScale, p.muted, p.fullScreen) = (true, 130, true, true);
+        (p.windowX, p.windowY, p.windowWidth, p.windowHeight) = (-40, 25, 720, 1000);
         gm.SavePreferences();
         // The hints seen (a newer game's among them, kept as it is) and the best sprint.
         gm.preferences.hintsSeen.Add("HintOfANewerGame");
@@ -24,13 +28,32 @@ public class PreferencesTests
 
         ProcessState.Restart();
         f.Log.Clear();
+        p = GameManeger.Instance.preferences;
+        Assert.Equal(new[] { Noon, Noon.AddMinutes(5) }, p.houseRewardedFills);
+        Assert.Equal((true, 130, true, true), (p.colourSymbols, p.interfaceScale, p.muted, p.fullScreen));
+        Assert.Equal((-40, 25, 720, 1000), (p.windowX, p.windowY, p.windowWidth, p.windowHeight));
         gm = GameManeger.Instance;
-        Assert.Equal(new[] { Noon, Noon.AddMinutes(5) }, gm.preferences.houseRewardedFills);
         Assert.Equal(new[] { "HintOfANewerGame", "Frozen" }, gm.preferences.hintsSeen);
         Assert.True(gm.IsHintSeen(NewcomerHint.Frozen));
         Assert.False(gm.IsHintSeen(NewcomerHint.Block));
         Assert.Equal(42, gm.preferences.bestSprintBlocks);
         Assert.DoesNotContain(f.Log.Lines, l => l.Contains("Preferences"));
+    }
+
+    [Theory]
+    [InlineData(100, 100)]
+    [InlineData(400, 150)]
+    [InlineData(5, 80)]
+    [InlineData(-120, 80)]
+    public void An_interface_scale_out_of_its_range_is_read_into_it(int stored, int used)
+    {
+        using var f = new DataFixture();
+        SampleCatalogue.WriteTo(f);
+        File.WriteAllText(f.UserFile("preferences.dat"), "<DesktopPreferences><interfaceScale>" + stored + "</interfaceScale><muted>true</muted></DesktopPreferences>");
+        ProcessState.Restart();
+        var p = GameManeger.Instance.preferences;
+        Assert.Equal(used, p.InterfaceScale);
+        Assert.True(p.muted);
     }
 
     public static TheoryData<string, string?, int> Damaged => new()
@@ -40,6 +63,8 @@ public class PreferencesTests
         { "an empty file", "", 0 },
         { "cut short", "<?xml version=\"1.0\"?>\n<DesktopPreferences>\n  <houseRewardedFills>\n    <dateTime>2026-05-01T12:00", 0 },
         { "a value that is no time", "<DesktopPreferences><houseRewardedFills><dateTime>soon</dateTime></houseRewardedFills></DesktopPreferences>", 0 },
+        { "a scale that is no number", "<DesktopPreferences><interfaceScale>big</interfaceScale><houseRewardedFills><dateTime>2026-05-01T12:00:00</dateTime></houseRewardedFills></DesktopPreferences>", 0 },
+        { "a switch that is neither on nor off", "<DesktopPreferences><colourSymbols>maybe</colourSymbols></DesktopPreferences>", 0 },
         { "another document", "<Profile><gold>5</gold></Profile>", 0 },
         { "a key this game does not know, beside one it does", "<DesktopPreferences><windowSize>9x9</windowSize><houseRewardedFills><dateTime>2026-05-01T12:00:00</dateTime></houseRewardedFills></DesktopPreferences>", 1 },
         { "a folder", null, 0 },
@@ -67,6 +92,8 @@ public class PreferencesTests
         gm = GameManeger.Instance;
 
         Assert.Equal(fills, gm.preferences.houseRewardedFills.Count);
+        if (fills == 0)
+            Assert.Equal((false, 100, false, 0), (gm.preferences.colourSymbols, gm.preferences.interfaceScale, gm.preferences.muted, gm.preferences.windowWidth));
         Assert.Single(f.Log.Lines, l => l.Contains("Preferences"));
         Assert.Equal(321, gm.currentProfile.gold);
         Assert.False(gm.TryTakeNotice(out _));

@@ -68,8 +68,8 @@ public partial class WordBookCoverageTests
         Assert.Contains(131, ids.Keys);
         Assert.Contains(76, ids.Keys);
         Assert.Contains(180, ids.Keys);
-        Assert.Contains(400, ids.Keys);
-        Assert.Contains(420, ids.Keys);
+        Assert.Contains(500, ids.Keys);
+        Assert.Contains(520, ids.Keys);
 
         var languages = book.LangList.Select(l => l.name).ToList();
         Assert.Equal(new[] { "English", "Русский", "עברית" }, languages);

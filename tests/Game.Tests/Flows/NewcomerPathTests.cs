@@ -42,17 +42,17 @@ public class NewcomerPathTests
         Assert.True(win.blocksBurst > 0);
         Assert.Equal(win.blocksBurst * gm.GetBlockGroup(0)!.score, win.score);
         Assert.Contains(path.CardTexts, t => t.Contains(gm.GetText(70)) && t.Contains(gm.GetText(7) + " " + win.score)
-            && t.Contains(gm.GetText(182) + " " + win.blocksBurst) && t.Contains(gm.GetText(461) + " " + win.movesLeft));
+            && t.Contains(gm.GetText(182) + " " + win.blocksBurst) && t.Contains(gm.GetText(561) + " " + win.movesLeft));
         // The sprint's card says why it ended and what it did, and its best is kept.
         var sprint = path.SprintRun!;
         Assert.Equal(PlayLoss.Height, sprint.lostBy);
         Assert.True(sprint.isBestSprint);
         Assert.Contains(path.CardTexts, t => t.Contains(gm.GetText(180)) && t.Contains(gm.GetText(73))
-            && t.Contains(gm.GetText(182) + " " + sprint.blocksBurst) && t.Contains(gm.GetText(464) + " " + sprint.blocksBurst));
+            && t.Contains(gm.GetText(182) + " " + sprint.blocksBurst) && t.Contains(gm.GetText(564) + " " + sprint.blocksBurst));
         var challenge = path.ChallengeRun!;
         Assert.Contains(path.CardTexts, t => challenge.isLost
             ? t.Contains(gm.GetText(LevelLostView.ReasonTextId(challenge.lostBy)))
-            : t.Contains(gm.GetText(462) + " " + ClockText.Of(challenge.movesLeft)));
+            : t.Contains(gm.GetText(562) + " " + ClockText.Of(challenge.movesLeft)));
 
         // The player's files, read afresh: the win, the gold it and the cards paid, the bonus and the block set bought, the hints seen, the best sprint.
         var profile = IOManeger.Instance.LoadProfileObject<Profile>(gm.ProfileDataName)!;

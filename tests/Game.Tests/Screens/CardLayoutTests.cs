@@ -50,8 +50,8 @@ public class CardLayoutTests
     }
 
     [Theory]
-    [InlineData(GameMode.Sprint, false, 450)]
-    [InlineData(GameMode.Challenge, true, 451)]
+    [InlineData(GameMode.Sprint, false, 550)]
+    [InlineData(GameMode.Challenge, true, 551)]
     [InlineData(GameMode.Campaing, true, -1)]
     public void The_start_screen_says_what_a_sprint_or_a_challenge_is_and_leaves_no_empty_card(GameMode mode, bool targets, int modeText)
     {

@@ -63,7 +63,7 @@ public class ResultExplainsTests
         {
             f.Gm.GetText(7) + " " + run.score,
             f.Gm.GetText(182) + " " + run.blocksBurst,
-            f.Gm.GetText(462) + " 1:" + (run.movesLeft - 60).ToString("00"),
+            f.Gm.GetText(562) + " 1:" + (run.movesLeft - 60).ToString("00"),
         }, Figures(card));
         Assert.Equal(run.blocksBurst * f.Gm.GetBlockGroup(0)!.score, run.score);
     }
@@ -77,7 +77,7 @@ public class ResultExplainsTests
         var run = f.Level.LastRun!;
         Assert.Equal(PlayLoss.Height, run.lostBy);
         Assert.Equal(f.Gm.GetText(73), card.txtReason!.Value);
-        Assert.Equal(new[] { f.Gm.GetText(182) + " " + run.blocksBurst, f.Gm.GetText(463) + " 1000" }, Figures(card));
+        Assert.Equal(new[] { f.Gm.GetText(182) + " " + run.blocksBurst, f.Gm.GetText(563) + " 1000" }, Figures(card));
 
         Assert.False(f.Gm.RecordSprint(999));
         Assert.True(f.Gm.RecordSprint(1001));

@@ -63,6 +63,14 @@ public static class HelpBuilder
         Place(view.btnNext.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(330f, 0f), new Vector2(170f, 170f));
         view.btnNext.OnClick.AddListener(view.OnNext);
 
+        // The keyboard, on every page: what each key does.
+        var keys = Label("Keys", rt.Transform, "", 40, new Vector4(1f, 1f, 1f, 0.9f), false);
+        keys.Wrap = true;
+        keys.ShadowColor = new Vector4(0f, 0f, 0f, 0.55f);
+        Place(keys.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(980f, 120f));
+        keys.SceneObject.AddComponent<WordText>().textId = 404;
+        view.txtKeys = keys;
+
         rt.SceneObject.SetActive(false);
         return view;
     }

@@ -12,10 +12,10 @@ namespace Game;
 /// and a frame around that thing. While it shows, the level stands still as the pause screen
 /// stops it. A click anywhere, Enter, Space or Escape dismisses it, and it is kept as seen.
 /// </summary>
-public class HintPanelView : PanelView
+public class HintPanelView : PanelView, IKeyTarget
 {
     /// <summary>The words of each hint, in the order of <see cref="NewcomerHint"/>.</summary>
-    public static readonly int[] HintTextIds = { 400, 401, 402, 403, 404, 405, 406, 407, 408, 409, 410, 411, 412, 413, 414, 415, 416, 417, 418, 419 };
+    public static readonly int[] HintTextIds = { 500, 501, 502, 503, 504, 505, 506, 507, 508, 509, 510, 511, 512, 513, 514, 515, 516, 517, 518, 519 };
 
     public RectTransform? card;
     public UiText? txtHint;
@@ -42,7 +42,6 @@ public class HintPanelView : PanelView
     private Rect _cardRect;
     private HintSide _side;
     private float _age;
-    private int _shownFrame = -1;
 
     public bool IsShowing => _hint != null && SceneObject.ActiveSelf;
     public NewcomerHint? Hint => _hint;
@@ -52,9 +51,6 @@ public class HintPanelView : PanelView
     public Rect CardRect => _cardRect;
     public HintSide Side => _side;
 
-    /// <summary>The frame in which the last hint was dismissed: a key that dismissed it does nothing else.</summary>
-    public int DismissedFrame { get; private set; } = -1;
-
     public static int TextOf(NewcomerHint hint) => HintTextIds[(int)hint];
 
     /// <summary>Shows a hint about what lies at <paramref name="subject"/> (window pixels, y up), and stops the level.</summary>
@@ -63,9 +59,8 @@ public class HintPanelView : PanelView
         _hint = hint;
         _subject = subject;
         _age = 0f;
-        _shownFrame = Engine.Time.FrameCount;
         ScreenUtil.SetWordText(txtHint, TextOf(hint));
-        ScreenUtil.SetWordText(txtContinue, 420);
+        ScreenUtil.SetWordText(txtContinue, 520);
         SceneObject.SetActive(true);
         Lay();
         Help.Instance.OnPauseGame();
@@ -89,7 +84,6 @@ public class HintPanelView : PanelView
             return;
         _hint = null;
         SceneObject.SetActive(false);
-        DismissedFrame = Engine.Time.FrameCount;
         Help.Instance.OnResumegame();
         ScreenUtil.App?.RestoreMusic();
     }
@@ -99,6 +93,14 @@ public class HintPanelView : PanelView
     {
         if (_age >= graceSeconds)
             Dismiss();
+    }
+
+    /// <summary>Enter, Space or Escape put the hint away; like every card over the game it takes every key, so nothing behind it moves.</summary>
+    public bool OnKey(Key key)
+    {
+        if ((key is Key.Enter or Key.Space or Key.Escape) && _age >= graceSeconds)
+            Dismiss();
+        return true;
     }
 
     protected override void Update()
@@ -112,11 +114,6 @@ public class HintPanelView : PanelView
             card.Transform.LocalScale = new Vector3(0.85f + 0.15f * t, 0.85f + 0.15f * t, 1f);
         if (frame != null)
             ScreenUtil.SetAlpha(frame, 0.65f + 0.35f * MathF.Cos(_age * 5f));
-        var input = Engine.GetService<InputState>();
-        if (input == null || Engine.Time.FrameCount == _shownFrame || _age < graceSeconds)
-            return;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Escape))
-            Dismiss();
     }
 
     // The card beside the subject, the pointer between them, the frame around the subject.

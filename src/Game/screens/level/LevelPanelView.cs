@@ -16,7 +16,7 @@ namespace Game;
 /// sprint runs the gold, speed and progress to the next gold. It starts the level after the
 /// start label, runs the challenge clock and plays the end animations.
 /// </summary>
-public class LevelPanelView : PanelView, IUpdateValue
+public class LevelPanelView : PanelView, IUpdateValue, IKeyTarget
 {
     public const int SprintBlocksPerGold = 20;
 
@@ -48,7 +48,7 @@ public class LevelPanelView : PanelView, IUpdateValue
     public Button? btnPause;
     public AudioClip? updateGoldValueClip;
     public AudioClip? startAudioClip;
-    /// <summary>The newcomer's hint over this level: while it shows, its keys are its own.</summary>
+    /// <summary>The newcomer's hint over this level: it goes when the level is closed under it.</summary>
     public HintPanelView? hintPanel;
 
     private Level? _level;
@@ -122,6 +122,7 @@ public class LevelPanelView : PanelView, IUpdateValue
             if (moveCountView != null)
             {
                 ScreenUtil.Show(moveCountView, true);
+                moveCountView.isClock = _gameMode == GameMode.Challenge;
                 moveCountView.SetInfo(moves);
                 if (pointStartTransform != null)
                 {
@@ -376,19 +377,30 @@ public class LevelPanelView : PanelView, IUpdateValue
 
     private static Rect RectOf(Transform node) => node.SceneObject.GetComponent<RectTransform>()?.GetScreenRect() ?? default;
 
-    // Escape is the desktop's pause key: it pauses a running level and resumes a paused one.
-    protected override void Update()
+    /// <summary>
+    /// Escape pauses (while the pause control is shown); 1 to 4 press the bonus bar's items as a
+    /// click does, so a disabled or empty item does nothing and a second press disarms.
+    /// </summary>
+    public bool OnKey(Key key)
     {
-        var input = Engine.GetService<InputState>();
-        if (input == null || !input.GetKeyDown(Key.Escape))
-            return;
-        if (hintPanel != null && (hintPanel.IsShowing || hintPanel.DismissedFrame == Engine.Time.FrameCount))
-            return;
-        var pause = menuController?.model?.pausePanelView;
-        if (pause != null && pause.SceneObject.ActiveInHierarchy)
-            pause.OnClose();
-        else if (btnPause != null && btnPause.SceneObject.ActiveInHierarchy)
-            OnPause();
+        switch (key)
+        {
+            case Key.Escape:
+                if (btnPause != null && btnPause.SceneObject.ActiveInHierarchy)
+                    OnPause();
+                return true;
+            case Key.Digit1:
+            case Key.Digit2:
+            case Key.Digit3:
+            case Key.Digit4:
+                var bar = bonuseScrollView;
+                int index = key - Key.Digit1;
+                if (bar != null && bar.SceneObject.ActiveInHierarchy && index < bar.itemList.Count)
+                    bar.itemList[index].OnPress();
+                return true;
+            default:
+                return false;
+        }
     }
 
     public void OnClose()

@@ -1,4 +1,5 @@
 using Common;
+using Platform.Input;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
@@ -9,7 +10,7 @@ namespace Game;
 /// menu, or (in campaign and challenge runs) back to the map or the challenge list. Every way
 /// out resumes time first.
 /// </summary>
-public class PausePanelView : PanelView
+public class PausePanelView : PanelView, IKeyTarget
 {
     public UiText? txtLevelNum;
     public Button? btnMapPanel;
@@ -46,6 +47,14 @@ public class PausePanelView : PanelView
         Platform.Ui.Canvas.Of(SceneObject)?.UpdateLayout();
         Help.Instance.OnPauseGame();
         ScreenUtil.App?.PauseMusic();
+    }
+
+    /// <summary>Escape, Enter and Space resume; nothing else reaches the paused game.</summary>
+    public bool OnKey(Key key)
+    {
+        if (key is Key.Escape or Key.Enter or Key.Space)
+            OnClose();
+        return true;
     }
 
     /// <summary>Resume.</summary>

@@ -57,9 +57,9 @@ public class LevelComplitView : ResultCardView
         ShowStat(0, 7, NumberText.Of(run.score));
         ShowStat(1, 182, NumberText.Of(run.blocksBurst));
         if (run.mode == GameMode.Challenge)
-            ShowStat(2, 462, ClockText.Of(run.movesLeft));
+            ShowStat(2, 562, ClockText.Of(run.movesLeft));
         else
-            ShowStat(2, 461, NumberText.Of(run.movesLeft));
+            ShowStat(2, 561, NumberText.Of(run.movesLeft));
         ResultStatView.EvenLabels(statList);
     }
 

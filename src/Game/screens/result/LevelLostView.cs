@@ -60,7 +60,7 @@ public class LevelLostView : ResultCardView
         if (run == null)
             return;
         ShowStat(0, 182, Common.NumberText.Of(run.blocksBurst));
-        ShowStat(1, run.isBestSprint ? 464 : 463, Common.NumberText.Of(run.bestSprint));
+        ShowStat(1, run.isBestSprint ? 564 : 563, Common.NumberText.Of(run.bestSprint));
         ResultStatView.EvenLabels(statList);
     }
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Platform;
+using Platform.Input;
 using Platform.Ui;
+using Platform;
 using UiText = Platform.Ui.Text;
 
 namespace Game;
@@ -11,7 +12,7 @@ namespace Game;
 /// control leads back to where the level was chosen, and a free bonus is offered for watching
 /// an advertisement once every five minutes, with a countdown while it cools down.
 /// </summary>
-public class StartLevelPanelView : PanelView, IRewardsAdsPanel
+public class StartLevelPanelView : PanelView, IRewardsAdsPanel, IKeyTarget
 {
     public UiText? txtStart;
     public UiText? txtText;
@@ -151,7 +152,7 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
         ScreenUtil.Show(card, shown);
         if (!shown || card == null)
             return;
-        ScreenUtil.SetWordText(txtMode, mode == GameMode.Sprint ? 450 : 451);
+        ScreenUtil.SetWordText(txtMode, mode == GameMode.Sprint ? 550 : 551);
         var p = card.AnchoredPosition;
         card.AnchoredPosition = new System.Numerics.Vector2(p.X, underTargets ? modeBelowTargets : modeInTargetsPlace);
     }
@@ -263,5 +264,31 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
     {
         base.Close();
         ScreenUtil.GameCtl?.CloseStartArea();
+    }
+
+    /// <summary>Escape is the close control, Enter and Space the start control; neither while the controls are hidden (a bonus being granted).</summary>
+    public bool OnKey(Key key)
+    {
+        bool controls = guiPanel == null || guiPanel.ActiveSelf;
+        switch (key)
+        {
+            case Key.Escape:
+                if (controls)
+                    OnClose();
+                return true;
+            case Key.Enter:
+            case Key.Space:
+                if (controls)
+                    OnStart();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public override Action? BackStep()
+    {
+        var level = _level;
+        return () => menuController?.OpenStartLevelPanelView(level);
     }
 }
