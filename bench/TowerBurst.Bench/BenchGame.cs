@@ -44,6 +44,8 @@ internal static class BenchGame
         Platform.Physics.PhysicsWarmUp.Run();
         CodePreparation.Compile(typeof(GameManeger).Assembly, typeof(Engine).Assembly);
         UiMainScene.Build(host.Engine);
+        // A practised player: no newcomer's hint stops a measured level.
+        GameManeger.Instance.MarkAllHintsSeen();
         host.StepFrames(2);
         return host;
     }

@@ -5,7 +5,8 @@ namespace TowerBurst.Bench;
 /// <summary>
 /// Bytes the game allocates while the bot plays an 8×8 tower of 20 lines (560 blocks) for 10,000
 /// frames, a new line every 1.6 s, after ten seconds of play: the mean per frame, the worst frame,
-/// and the garbage collections that ran meanwhile. The level never ends (moves, goal and height far out of reach).
+/// the physics engine's pair set (whose growth is an allocation of its own) and the garbage
+/// collections that ran meanwhile. The level never ends (moves, goal and height far out of reach).
 /// </summary>
 internal sealed class BotAllocations : Measurement
 {
@@ -32,7 +33,8 @@ internal sealed class BotAllocations : Measurement
         using var ticks = Array.IndexOf(args, "--types") >= 0 ? new AllocTicks() : null;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long total = 0, worst = 0, blocks = 0;
-        int taps = 0, worstAt = 0;
+        int taps = 0, worstAt = 0, maxPairs = 0, maxSlots = 0, minSlots = int.MaxValue;
+        var physics = Platform.Physics.PhysicsWorld.For(host.Engine);
         for (int i = 0; i < frames; i++)
         {
             if (ticks != null)
@@ -51,6 +53,10 @@ internal sealed class BotAllocations : Measurement
                 worstAt = i;
             }
             blocks += area.BlockList.Count;
+            var pairs = physics.PairSet;
+            maxPairs = Math.Max(maxPairs, pairs.Pairs);
+            maxSlots = Math.Max(maxSlots, pairs.Slots);
+            minSlots = Math.Min(minSlots, pairs.Slots);
         }
         ticks?.Print();
         if (area.IsFinish)
@@ -61,6 +67,9 @@ internal sealed class BotAllocations : Measurement
         report("bytes per frame", total / (double)frames, "B");
         report("worst frame", worst / 1024.0, "KB");
         report("worst frame at", worstAt, "");
+        // The physics engine's pair set grows and shrinks in steps of hundreds of kilobytes.
+        report("most pairs in the physics pair set", maxPairs, "");
+        report("pair set room, least and most", minSlots, maxSlots == minSlots ? "slots" : "to " + maxSlots + " slots");
         report("collections gen0", GC.CollectionCount(0) - gen0, "");
         report("collections gen1", GC.CollectionCount(1) - gen1, "");
         report("collections gen2", GC.CollectionCount(2) - gen2, "");

@@ -17,19 +17,23 @@ internal sealed class FinishSteps : Measurement
 
     public override string Summary => "worst physics step of the finish explosion, first and warm [--blocks 560|1000] [--warm N]";
 
+    /// <summary>The tower of a --blocks figure: its side and its standing lines.</summary>
+    public static (int size, int lines) Tower(int blocks) => blocks switch
+    {
+        560 => (8, 20),
+        1000 => (10, 28),
+        _ => throw new MeasurementException("--blocks is 560 or 1000."),
+    };
+
     public override void Run(string[] args, Action<string, double, string> report)
     {
         int blocks = IntOption(args, "--blocks", 560);
         int warm = IntOption(args, "--warm", 5);
-        var (size, lines) = blocks switch
-        {
-            560 => (8, 20),
-            1000 => (10, 28),
-            _ => throw new MeasurementException("--blocks is 560 or 1000."),
-        };
+        var (size, lines) = Tower(blocks);
         using var host = BenchGame.StartMainScene();
         var physics = TimedSystem.Wrap(host.Engine, FramePhase.Fixed, PhysicsWorld.For(host.Engine));
         var warmSteps = new List<double>();
+        var warmCpu = new List<double>();
         var warmFrames = new List<double>();
         for (int run = 0; run <= warm; run++)
         {
@@ -39,7 +43,7 @@ internal sealed class FinishSteps : Measurement
             if (!bot.Think())
                 throw new MeasurementException("no group to tap.");
             int standing = area.BlockList.Count;
-            double worstStep = 0, worstFrame = 0;
+            double worstStep = 0, worstCpu = 0, worstFrame = 0;
             int frames = 0;
             while (area.EndedIsLost == null)
             {
@@ -49,6 +53,7 @@ internal sealed class FinishSteps : Measurement
                 host.Step();
                 worstFrame = Math.Max(worstFrame, Milliseconds(t0, Stopwatch.GetTimestamp()));
                 worstStep = Math.Max(worstStep, physics.LastMs);
+                worstCpu = Math.Max(worstCpu, physics.LastCpuMs);
             }
             if (area.EndedIsLost == true)
                 throw new MeasurementException("the level was lost, not won.");
@@ -56,19 +61,23 @@ internal sealed class FinishSteps : Measurement
             {
                 report("blocks", standing, "");
                 report("first finish worst physics step", worstStep, "ms");
+                report("first finish worst physics step, processor time", worstCpu, "ms");
                 report("first finish worst frame", worstFrame, "ms");
             }
             else
             {
                 warmSteps.Add(worstStep);
+                warmCpu.Add(worstCpu);
                 warmFrames.Add(worstFrame);
             }
         }
         if (warmSteps.Count == 0)
             return;
         warmSteps.Sort();
+        warmCpu.Sort();
         warmFrames.Sort();
         report("warm finish worst physics step (median)", warmSteps[warmSteps.Count / 2], "ms");
+        report("warm finish worst physics step, processor time (median)", warmCpu[warmCpu.Count / 2], "ms");
         report("warm finish worst frame (median)", warmFrames[warmFrames.Count / 2], "ms");
     }
 }

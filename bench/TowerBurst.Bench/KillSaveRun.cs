@@ -13,7 +13,8 @@ namespace TowerBurst.Bench;
 /// level mark together) and reports every win once its save has returned; the parent kills it
 /// at a random moment, then a fresh process starts on the same files, as the game would, and
 /// reports what it read. Nothing may be lost (every reported win is on disk), the two files
-/// must agree (gold = start gold + 11 per won level), and no file may need restoring. Every
+/// must agree (gold = start gold + 11 per won level), no file may need restoring nor be taken
+/// for one the game did not write (its checksum must match). Every
 /// fifth round one of the two files is then damaged on purpose (cut short, overwritten with
 /// noise, a byte flipped) and the next start must read it back from the last good copy and keep
 /// the damaged file aside.
@@ -27,25 +28,13 @@ internal static class KillSaveRun
     public static int Run(string[] args)
     {
         int kills = 100, seed = 1;
-        for (int i = 0; i < args.Length; i++)
-        {
-            bool ok = i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value > 0;
-            if (!ok || (args[i] != "--kills" && args[i] != "--seed"))
-            {
-                Console.Error.WriteLine("kill-saves: usage: kill-saves [--kills N] [--seed S]");
-                return 64;
-            }
-            int n = int.Parse(args[++i], CultureInfo.InvariantCulture);
-            if (args[i - 1] == "--kills")
-                kills = n;
-            else
-                seed = n;
-        }
+        if (!CountAndSeed.TryRead(args, "kill-saves", "--kills", ref kills, ref seed))
+            return 64;
 
         var folder = Directory.CreateTempSubdirectory("towerburst-kill-saves-").FullName;
         var random = new Random(seed);
         int filesChecked = 0, lost = 0, disagree = 0, restored = 0, leftovers = 0, killedMidWin = 0, cycles = 0, lastAcked = 0;
-        int damagedTried = 0, damagedSurvived = 0, damagedKept = 0, winsSaved = 0;
+        int damagedTried = 0, damagedSurvived = 0, damagedKept = 0, winsSaved = 0, foreign = 0;
         var watch = Stopwatch.StartNew();
         try
         {
@@ -63,6 +52,9 @@ internal static class KillSaveRun
                     disagree++;
                 if (check.Outcomes.Contains("Restored") || check.Outcomes.Contains("Reset"))
                     restored++;
+                // A file the game wrote must never look like one it did not.
+                if (check.Outcomes.Contains("Changed"))
+                    foreign++;
                 if (check.Wins > acked)
                     killedMidWin++;
                 leftovers += check.Leftovers;
@@ -106,9 +98,9 @@ internal static class KillSaveRun
         Console.WriteLine($"kill-saves: {kills} kills in {watch.Elapsed.TotalSeconds:0.0} s, {winsSaved} wins saved and reported before them, "
             + $"{filesChecked} files checked, {killedMidWin} kills fell between a win's save and its report, {cycles} full campaigns");
         Console.WriteLine($"kill-saves: lost {lost}, gold and level marks disagreeing {disagree}, files needing restore {restored}, "
-            + $"temporary files left after the next start {leftovers}");
+            + $"files taken as not the game's {foreign}, temporary files left after the next start {leftovers}");
         Console.WriteLine($"kill-saves: damaged on purpose {damagedTried}, restored from the last good copy {damagedSurvived}, damaged copy kept {damagedKept}");
-        return lost + disagree + restored + leftovers == 0 && damagedSurvived == damagedTried && damagedKept == damagedTried ? 0 : 1;
+        return lost + disagree + restored + foreign + leftovers == 0 && damagedSurvived == damagedTried && damagedKept == damagedTried ? 0 : 1;
     }
 
     /// <summary>The content of the last damaged copy kept of that file ("name.bad", "name.bad.2", ...), or null.</summary>

@@ -1,13 +1,14 @@
 using BenchmarkDotNet.Running;
 using TowerBurst.Bench;
 
-// `measure NAME ...` runs one of the measurements that print figures of their own, and
-// "kill-saves" is a run of its own (a child process killed while it saves); anything else goes
-// to BenchmarkDotNet.
+// `measure NAME ...` runs one of the measurements that print figures of their own;
+// "kill-saves" (a child process killed while it saves) and "damage-saves" (damaged player files
+// read by the next start) are runs of their own; anything else goes to BenchmarkDotNet.
 return args.Length > 0 && args[0] == "measure" ? Measurement.RunCommand(args[1..])
     : args.Length > 0 && args[0] == "kill-saves" ? KillSaveRun.Run(args[1..])
     : args.Length == 2 && args[0] == "kill-saves-child" ? KillSaveRun.Child(args[1])
     : args.Length == 2 && args[0] == "kill-saves-check" ? KillSaveRun.CheckChild(args[1])
+    : args.Length > 0 && args[0] == "damage-saves" ? DamageRun.Run(args[1..])
     : RunBenchmarks(args);
 
 static int RunBenchmarks(string[] args)

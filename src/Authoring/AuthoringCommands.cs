@@ -18,5 +18,7 @@ public static class AuthoringCommands
         new SoundsCommand(),
         new Balance.BalanceCommand(),
         new Generate.GenerateCommand(),
+        new IconCommand(),
+        new Tour.TourCommand(),
     };
 }

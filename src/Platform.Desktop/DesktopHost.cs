@@ -17,7 +17,7 @@ namespace Platform.Desktop;
 /// the engine with the frame time, draws the 3D scene and then the canvas, plays the sound.
 /// A portrait 9:16 window sized to the screen by default, resizable, F11 for full screen.
 /// </summary>
-public sealed unsafe class DesktopHost : IDisposable
+public sealed unsafe partial class DesktopHost : IDisposable
 {
     private readonly MouseTouchMapper _mapper = new();
     private readonly (int id, Vector2 position)[] _touchScratch = new (int, Vector2)[10];
@@ -29,7 +29,8 @@ public sealed unsafe class DesktopHost : IDisposable
     private CanvasRenderer? _canvas;
     private AudioService? _audio;
     private SceneDrawSystem? _drawSystem;
-    private int _windowedWidth, _windowedHeight;
+    // The window's place and size when it is not full screen (kept while it is).
+    private WindowBox _windowed;
 
     public DesktopHost(DesktopHostOptions? options = null)
     {
@@ -80,15 +81,6 @@ public sealed unsafe class DesktopHost : IDisposable
     /// question; the window (with <see cref="DesktopHostOptions.DisplayCheckedJustNow"/>) waits what is left.
     /// </summary>
     public static string? CheckDisplayEarly() => X11Preflight.CheckEarly();
-
-    /// <summary>A window size no larger than the screen (when its size is known), keeping its shape.</summary>
-    public static (int Width, int Height) FitToScreen(int width, int height, int screenWidth, int screenHeight)
-    {
-        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight))
-            return (width, height);
-        double scale = Math.Min((double)screenWidth / width, (double)screenHeight / height);
-        return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
-    }
 
     /// <summary>Opens the window, runs <paramref name="setup"/> once (build the first scene), then loops until closed.</summary>
     public void Run(Action<Engine> setup)
@@ -145,6 +137,14 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     /// <summary>
+    /// Sends what Raylib and the sound library print into the log (<see cref="PlatformLog"/>),
+    /// which shows the terminal what it lets through: their warnings and errors, and with
+    /// <paramref name="everything"/> their information lines too. Call before anything of Raylib
+    /// runs: its first lines come from loading the fonts.
+    /// </summary>
+    public static void RouteNativeLog(bool everything = false) => NativeLog.Route(everything);
+
+    /// <summary>
     /// Starts making the glyph atlases of these font files on a worker thread, before any window
     /// exists; the window's first text then only hands them to the GL.
     /// </summary>
@@ -154,6 +154,7 @@ public sealed unsafe class DesktopHost : IDisposable
     /// Compiles the window's own code (drawing of the scene and the interface, input, sound) on a
     /// worker thread, before the window exists: its first frame then runs code made already.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.RequiresUnreferencedCode("For builds that compile as they run (see CodePreparation).")]
     public static Task PrepareCode() => Task.Run(() => CodePreparation.Compile(typeof(DesktopHost).Assembly));
 
     /// <summary>Shows a window opened hidden (<see cref="DesktopHostOptions.StartHidden"/>).</summary>
@@ -243,47 +244,33 @@ public sealed unsafe class DesktopHost : IDisposable
         var problem = (Options.DisplayCheckedJustNow ? X11Preflight.CheckBeforeWindow(out int screenWidth, out int screenHeight) : X11Preflight.Check(out screenWidth, out screenHeight));
         if (problem != null)
             throw new InvalidOperationException(problem);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(NativeLog.Level);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (Options.VSync && Options.TargetFps > 0)
             flags |= ConfigFlags.VSyncHint;
         if (Options.Antialiasing)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        int w = Options.Width > 0 ? Options.Width : 540;
-        int h = Options.Height > 0 ? Options.Height : 960;
-        // A window larger than the screen ends the process with an X error.
-        (w, h) = FitToScreen(w, h, screenWidth, screenHeight);
-        Raylib.InitWindow(w, h, Options.Title);
+        // Opened at the size the rule gives on the screen known now (a window larger than the
+        // screen ends the process with an X error), then put in its place once the monitors and
+        // their scale factor are known.
+        var known = new WindowBox(0, 0, screenWidth > 0 ? screenWidth : 4096, screenHeight > 0 ? screenHeight : 4096);
+        var first = WindowRule.Place(Options.Placement, Options.Width, Options.Height, new[] { known }, 1f);
+        Raylib.InitWindow(first.Width, first.Height, Options.Title);
+        WindowIcons.Set(Options.IconPaths);
         MouseButtonEvents.TryListen();
-        if (Options.Width <= 0 || Options.Height <= 0)
-        {
-            // Portrait 9:16 filling most of the screen's height, as a phone held upright.
-            int mon = Raylib.GetCurrentMonitor();
-            int mw = Raylib.GetMonitorWidth(mon), mh = Raylib.GetMonitorHeight(mon);
-            if (mw > 0 && mh > 0)
-            {
-                h = (int)(mh * 0.85f);
-                w = h * 9 / 16;
-                if (w > mw * 0.95f)
-                {
-                    w = (int)(mw * 0.95f);
-                    h = w * 16 / 9;
-                }
-                Raylib.SetWindowSize(w, h);
-                Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
-            }
-        }
-        _windowedWidth = w;
-        _windowedHeight = h;
-        Raylib.SetWindowMinSize(180, 320);
+        var box = WindowRule.Place(Options.Placement, Options.Width, Options.Height, Monitors, ScaleFactor);
+        Raylib.SetWindowSize(box.Width, box.Height);
+        Raylib.SetWindowPosition(box.X, box.Y);
+        _windowed = box;
+        Raylib.SetWindowMinSize((int)(WindowRule.MinWidthPoints * ScaleFactor), (int)(WindowRule.MinHeightPoints * ScaleFactor));
         if (!Options.StartHidden)
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape belongs to the game (back and pause), not to Raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Options.TargetFps);
         if (Options.FullScreen)
-            ToggleFullScreen();
+            SetFullScreen(true);
     }
 
     private bool _soundPending;
@@ -339,21 +326,31 @@ public sealed unsafe class DesktopHost : IDisposable
         Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
         Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
         Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
-        var dpi = Raylib.GetWindowScaleDPI();
-        Screen.Dpi = 96f * MathF.Max(1f, dpi.X);
+        Screen.ScaleFactor = ScaleFactor;
+        Screen.Dpi = 96f * Screen.ScaleFactor;
     }
 
     private static readonly (KeyboardKey raylib, Key key)[] s_keys =
     {
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.F3, Key.F3),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.M, Key.M),
+        (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3), (KeyboardKey.Four, Key.Digit4),
+        (KeyboardKey.Kp1, Key.Digit1), (KeyboardKey.Kp2, Key.Digit2), (KeyboardKey.Kp3, Key.Digit3), (KeyboardKey.Kp4, Key.Digit4),
     };
+
+    private readonly bool[] _keyHeld = new bool[Enum.GetValues<Key>().Length];
 
     private void ReadInput()
     {
         Input.BeginFrame();
+        // A key is up once none of the keys that stand for it is down (Enter and the keypad's Enter, say).
+        Array.Clear(_keyHeld);
         foreach (var (rk, k) in s_keys)
-            if (!Raylib.IsKeyDown(rk) && Input.GetKey(k))
+            if (Raylib.IsKeyDown(rk))
+                _keyHeld[(int)k] = true;
+        foreach (var (_, k) in s_keys)
+            if (!_keyHeld[(int)k] && Input.GetKey(k))
                 Input.ReleaseKey(k);
         // Presses come from Raylib's queue: a key pressed and released inside one frame is in it,
         // though it is up again by the time the frame reads whether it is down.
@@ -389,20 +386,6 @@ public sealed unsafe class DesktopHost : IDisposable
             }
         }
         _mapper.Update(Input, pointer, left, right, wheel, _touchScratch.AsSpan(0, n));
-    }
-
-    /// <summary>Switches between the window and borderless full screen (F11 does the same).</summary>
-    public void ToggleFullScreen()
-    {
-        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (!full)
-        {
-            _windowedWidth = Raylib.GetScreenWidth();
-            _windowedHeight = Raylib.GetScreenHeight();
-        }
-        Raylib.ToggleBorderlessWindowed();
-        if (full && _windowedWidth > 0)
-            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
     }
 
     /// <summary>Asks the loop to end after this frame.</summary>

@@ -5,9 +5,19 @@ public sealed class DesktopHostOptions
 {
     public string Title { get; set; } = "Tower Burst";
 
-    /// <summary>Window size; 0 picks a 9:16 portrait window that fits the screen.</summary>
+    /// <summary>PNG files of the window's icon, one per size (the desktop picks the one it needs).</summary>
+    public IReadOnlyList<string>? IconPaths { get; set; }
+
+    /// <summary>
+    /// Window size asked for, in the screen's points (the rule fits it to the screen, with room for
+    /// a title bar); 0 puts the kept window back (<see cref="Placement"/>), or else picks a 9:16
+    /// portrait window that fits the screen.
+    /// </summary>
     public int Width { get; set; }
     public int Height { get; set; }
+
+    /// <summary>A window to put back (its place and size in pixels), brought inside the visible screen; used when no size is asked.</summary>
+    public WindowBox? Placement { get; set; }
 
     public bool FullScreen { get; set; }
 

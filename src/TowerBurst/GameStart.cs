@@ -102,7 +102,14 @@ public sealed class GameStart : IDisposable
     {
         var options = Options;
         // Hidden until the data files have passed their checks (read on a worker while it opens).
-        var hostOptions = new DesktopHostOptions { Title = "Tower Burst", StartHidden = true, OpenSoundLater = true, DisplayCheckedJustNow = true };
+        var hostOptions = new DesktopHostOptions
+        {
+            Title = "Tower Burst",
+            IconPaths = GameIcons.Files(),
+            StartHidden = true,
+            OpenSoundLater = true,
+            DisplayCheckedJustNow = true,
+        };
         if (options.WindowWidth is int w && options.WindowHeight is int h)
         {
             hostOptions.Width = w;
@@ -132,21 +139,31 @@ public sealed class GameStart : IDisposable
         host.Open(engine =>
         {
             _warmedUp.Wait();
-            float sinceStart = (float)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
-            UiMainScene.Start(engine, options, Math.Clamp(sinceStart, 0f, LogoPanelView.MinLoadTime), () => _mainWarmedUp.Wait());
+            UiMainScene.Start(engine, options, () => _mainWarmedUp.Wait());
         });
+        WindowMemory? memory = null;
         try
         {
             int code = FinishDataChecks();
             if (code != 0)
                 return code;
+            var gm = GameManeger.Instance;
+            // The player's own window and interface size before anything shows; a window asked
+            // for on the command line is this run's own, neither put back nor kept.
+            host.Screen.InterfaceScale = gm.preferences.InterfaceScale / 100f;
+            bool asked = options.WindowWidth != null;
+            if (!asked)
+                WindowMemory.Restore(host, gm.preferences);
             host.Reveal();
+            if (!asked)
+                memory = new WindowMemory(host, gm.preferences, gm.SavePreferences);
             while (host.RunFrame())
             {
             }
         }
         finally
         {
+            memory?.Dispose();
             host.Close();
         }
         return 0;

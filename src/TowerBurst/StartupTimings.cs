@@ -67,5 +67,5 @@ internal sealed class StartupTimings
         return panel != null && panel == menu!.model?.mainMenuPanelView && panel.SceneObject.ActiveInHierarchy;
     }
 
-    private static void Say(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
+    private static void Say(FormattableString line) => Platform.StandardStreams.WriteOut(line.ToString(CultureInfo.InvariantCulture));
 }

@@ -76,9 +76,6 @@ public partial class Utility : IRingBuilder
     void IRingBuilder.SetPoint(Vector3 position, PointDirType dirType) =>
         _spawnPointList.Add(new BlockPoint { position = position, directionType = dirType });
 
-    /// <summary>The preview's own rule: a row names its block by an id above 0, else any look will do.</summary>
-    int IRingBuilder.GetRowBlockId(Row row) => row.blockID > 0 ? row.blockID : RandomId();
-
     int IRingBuilder.GetRandomBlockId() => RandomId();
 
     // Preview blocks stay in no state: they only stand to be looked at.

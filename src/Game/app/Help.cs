@@ -17,6 +17,10 @@ public class Help : Singleton<Help>
     public void AddLogMessage(object? message, string objectTypeName, TraceLevel tracelevel) =>
         PlatformLog.Write(string.Format("{0}>{1}", objectTypeName, message), LevelOf(tracelevel));
 
+    /// <summary>As <see cref="AddLogMessage(object?, string, TraceLevel)"/>, the terminal taking the line as mere news (the log file keeps its level).</summary>
+    public void AddQuietLogMessage(object? message, string objectTypeName, TraceLevel tracelevel) =>
+        PlatformLog.Write(string.Format("{0}>{1}", objectTypeName, message), LevelOf(tracelevel), LogLevel.Info);
+
     private static LogLevel LevelOf(TraceLevel level) => level switch
     {
         TraceLevel.CriticalError => LogLevel.Critical,

@@ -11,7 +11,10 @@ public sealed class LaunchOptions
         "usage: TowerBurst [--level TOWN:LEVEL | --sprint | --challenge GROUP:CHALLENGE]\n" +
         "                  [--fps] [--ads-fail] [--windowed WIDTHxHEIGHT]\n" +
         "                  [--screenshot FILE --after SECONDS] [--quit-after SECONDS] [--timings]\n" +
-        "  TOWN, LEVEL, GROUP and CHALLENGE count from 1, as the map shows them.";
+        "                  [--verbose] [--no-dialog]\n" +
+        "  TOWN, LEVEL, GROUP and CHALLENGE count from 1, as the map shows them.\n" +
+        "  --verbose prints every log line (the terminal shows warnings and errors otherwise);\n" +
+        "  --no-dialog keeps a refused start to its line on standard error, with no window.";
 
     /// <summary>Window sides a screen can have; a larger window is also fitted to the screen it opens on.</summary>
     public const int MinWindowSide = 16;
@@ -36,11 +39,18 @@ public sealed class LaunchOptions
     /// <summary>Print when the splash and the main menu first showed, counted from the process start.</summary>
     public bool Timings { get; private set; }
 
+    /// <summary>Every log line on the terminal, not only warnings and errors.</summary>
+    public bool Verbose { get; private set; }
+
+    /// <summary>A refused start shows its line in no window (tests and scripts).</summary>
+    public bool NoDialog { get; private set; }
+
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var o = new LaunchOptions();
         error = null;
+        bool afterGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -79,6 +89,12 @@ public sealed class LaunchOptions
                 case "--timings":
                     o.Timings = true;
                     break;
+                case "--verbose":
+                    o.Verbose = true;
+                    break;
+                case "--no-dialog":
+                    o.NoDialog = true;
+                    break;
                 case "--windowed":
                     {
                         var v = Next();
@@ -106,9 +122,14 @@ public sealed class LaunchOptions
                         if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s < 0)
                             return Fail(out error, $"{a} needs a number of seconds, 0 or more");
                         if (a == "--after")
+                        {
                             o.ScreenshotAfter = s;
+                            afterGiven = true;
+                        }
                         else
+                        {
                             o.QuitAfter = s;
+                        }
                         break;
                     }
                 case "-h":
@@ -118,6 +139,9 @@ public sealed class LaunchOptions
                     return Fail(out error, $"unknown argument '{a}'");
             }
         }
+        // A time for a screenshot that is never taken is a mistake in the command line.
+        if (afterGiven && o.ScreenshotPath == null)
+            return Fail(out error, "--after needs --screenshot FILE: it says when the screenshot is taken");
         return o;
     }
 

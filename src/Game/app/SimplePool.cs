@@ -3,7 +3,12 @@ using Platform;
 
 namespace mvc;
 
-/// <summary>Idle clones of one template, reused last-in first-out. Pools start empty (or filled ahead, <see cref="Fill"/>) and never shrink.</summary>
+/// <summary>
+/// Idle clones of one template, reused last-in first-out. Pools start empty (or filled ahead,
+/// <see cref="Fill"/>) and never shrink. An object taken again has its template's local scale
+/// back: parked, it kept its world size under an unscaled folder, which would otherwise follow
+/// it into the next (scaled) parent and shrink it a little more with every use.
+/// </summary>
 public class SimplePool
 {
     public string name = "";
@@ -21,12 +26,14 @@ public class SimplePool
             var obj = poolStack.Pop();
             if (obj.IsDestroyed)
                 continue; // destroyed behind the pool's back; never hand it out
+            if (_templateScale is { } scale)
+                obj.Transform.LocalScale = scale;
             obj.SetActive(true);
             return obj;
         }
         if (poolView == null || prefab == null || poolFolder == null)
             return null;
-        var clone = poolView.Clone(prefab, poolFolder);
+        var clone = CloneOne();
         var view = clone.GetComponent<View>();
         if (view != null)
         {
@@ -43,7 +50,7 @@ public class SimplePool
             return;
         _filling.Clear();
         while (poolStack.Count + _filling.Count < count)
-            _filling.Add(poolView.Clone(prefab, poolFolder));
+            _filling.Add(CloneOne());
         // Their bodies are made while they stand in the scene; parked in the pool, the bodies are kept.
         Platform.Physics.PhysicsWorld.For(poolFolder.SceneObject.Engine).BuildNow();
         foreach (var clone in _filling)
@@ -63,6 +70,15 @@ public class SimplePool
     }
 
     private readonly List<SceneObject> _filling = new();
+    private Vector3? _templateScale;
+
+    // A fresh clone stands as the template placed it: its scale is the one every reuse gets back.
+    private SceneObject CloneOne()
+    {
+        var clone = poolView!.Clone(prefab!, poolFolder!);
+        _templateScale ??= clone.Transform.LocalScale;
+        return clone;
+    }
 
     /// <summary>Parks the view: under the pool folder, at the origin, unrotated, inactive.</summary>
     public void ReturnObjToPool(View obj)

@@ -71,6 +71,26 @@ public static class PlayArt
         Kind = MaterialKind.Unlit,
     });
 
+    /// <summary>The glow over a block of the group the pointer rests on: added light, so every colour and look brightens alike.</summary>
+    public static Material HoverGlow => Get("Play_HoverGlow", () => new Material("Play_HoverGlow", new Vector4(1f, 1f, 1f, 0.2f))
+    {
+        BlendMode = BlendMode.Additive,
+        Kind = MaterialKind.Unlit,
+    });
+
+    /// <summary>
+    /// The colour symbol over a block's faces, drawn after the ice and the glow so nothing washes
+    /// it out; <paramref name="corner"/> puts it in the corner, clear of a lock's padlock.
+    /// </summary>
+    public static Material Symbol(string colour, bool corner) => Get("Play_Symbol_" + colour + (corner ? "_Corner" : ""), () =>
+        new Material("Play_Symbol_" + colour + (corner ? "_Corner" : ""), Vector4.One)
+        {
+            Kind = MaterialKind.Unlit,
+            BlendMode = BlendMode.Transparent,
+            Texture = SymbolArt.Face(colour, corner),
+            RenderQueue = 10,
+        });
+
     public static Material Ice => Get("Play_Ice", () => new Material("Play_Ice", new Vector4(0.78f, 0.93f, 1f, 0.62f))
     {
         BlendMode = BlendMode.Transparent,
@@ -101,6 +121,29 @@ public static class PlayArt
 
     public static Material Lit(string name, Vector4 color, float gloss = 0.5f, BlendMode blend = BlendMode.Opaque) => Get(name, () =>
         new Material(name, color) { Glossiness = gloss, BlendMode = blend });
+
+    /// <summary>Charcoal, matte and a little see-through: the tower's inside, like no block's look.</summary>
+    public static Material TowerCore => Get("Play_TowerCore", () => new Material("Play_TowerCore", new Vector4(0.1f, 0.1f, 0.11f, 0.85f))
+    {
+        BlendMode = BlendMode.Transparent,
+        Glossiness = 0f,
+        Rim = 0f,
+    });
+
+    /// <summary>Faint clear glass: the room the tower may still grow into, above its inside.</summary>
+    public static Material TowerRoom => Get("Play_TowerRoom", () => new Material("Play_TowerRoom", new Vector4(0.85f, 0.9f, 0.95f, 0.1f))
+    {
+        BlendMode = BlendMode.Transparent,
+        Glossiness = 1f,
+    });
+
+    /// <summary>The column's good, normal and bad heights: mint, chartreuse and rose, hues between the blocks' own.</summary>
+    public static Material?[] HeightMaterials() => new Material?[]
+    {
+        Unlit("Play_HeightGood", new Vector4(0.25f, 0.95f, 0.66f, 1f)),
+        Unlit("Play_HeightNormal", new Vector4(0.78f, 1f, 0.25f, 1f)),
+        Unlit("Play_HeightBad", new Vector4(1f, 0.3f, 0.56f, 1f)),
+    };
 
     public static Material Particle(string name, Vector4 color, bool additive = true) => Get(name, () =>
         new Material(name, color)

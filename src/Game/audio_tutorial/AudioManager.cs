@@ -11,7 +11,8 @@ namespace Common;
 /// <summary>
 /// Plays the music and the effects. Two music sources take turns so one piece can fade into the
 /// next; flat effects go through one source, positioned ones are one-shots at a point. Volumes
-/// come from the profile and are saved there when changed.
+/// come from the profile and are saved there when changed. The mute key silences both without
+/// touching them; it is kept in the desktop's preferences.
 /// </summary>
 public class AudioManager : Element, ISoundEffects
 {
@@ -32,6 +33,9 @@ public class AudioManager : Element, ISoundEffects
 
     public AudioSource? CurrentMusicSource => musicSources[currentMusicIndex];
 
+    /// <summary>Music and effects are silenced (the volumes stay as the profile has them).</summary>
+    public bool IsMuted => GameManeger.Instance.preferences.muted;
+
     protected override void Awake()
     {
         for (int i = 0; i < musicSources.Length; i++)
@@ -47,6 +51,20 @@ public class AudioManager : Element, ISoundEffects
         RecomputeVolumes();
         ApplyMusicVolumes();
     }
+
+    /// <summary>Silences or restores music and effects at once and keeps the choice for the next start.</summary>
+    public void SetMuted(bool muted)
+    {
+        var gm = GameManeger.Instance;
+        if (gm.preferences.muted == muted)
+            return;
+        gm.preferences.muted = muted;
+        RecomputeVolumes();
+        ApplyMusicVolumes();
+        gm.SavePreferences();
+    }
+
+    public void ToggleMute() => SetMuted(!IsMuted);
 
     /// <summary>Stores one volume (0..1), recomputes the effective volumes, applies them and saves the profile.</summary>
     public void SetVolume(float volumePercent, AudioChannel channel)
@@ -73,8 +91,12 @@ public class AudioManager : Element, ISoundEffects
     private void RecomputeVolumes()
     {
         var profile = GameManeger.Instance.currentProfile;
-        sfxVolumePercent = Unit(profile.sfxVolume) * Unit(profile.masterVolume);
-        musicVolumePercent = Unit(profile.musicVolume) * Unit(profile.masterVolume);
+        float on = IsMuted ? 0f : 1f;
+        sfxVolumePercent = Unit(profile.sfxVolume) * Unit(profile.masterVolume) * on;
+        musicVolumePercent = Unit(profile.musicVolume) * Unit(profile.masterVolume) * on;
+        // Longer effects play at the source's own volume: silenced with the rest.
+        if (sfx2DSource != null)
+            sfx2DSource.Volume = on;
     }
 
     // A hand-edited profile may hold anything; the device only ever gets 0..1.

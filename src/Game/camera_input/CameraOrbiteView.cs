@@ -44,8 +44,33 @@ public class CameraOrbiteView : View
     private bool _touchKeptFromScene;
     private bool _wasTouching;
 
+    // The framing of a grown tower: the centre lifted up the axis and the camera's distance,
+    // each easing towards what the area last asked for (see SetFrame).
+    private Vector3 _baseCentre;
+    private Vector3 _cameraDirection = Vector3.UnitY;
+    private Vector3 _placedLocal;
+    private float _baseDistance;
+    private float _lift, _liftTarget;
+    private float _distance, _distanceTarget;
+    private float _appliedDistance;
+
+    /// <summary>Seconds the framing takes to reach most (95 %) of a new target.</summary>
+    public float frameEaseSeconds = 0.5f;
+
     public bool IsRotateAround => _isRotateAround;
     public Transform? Target => _target;
+
+    /// <summary>How far the orbit centre stands above its target now, up the vertical axis.</summary>
+    public float FrameLift => _lift;
+
+    /// <summary>The camera's distance from the orbit centre now.</summary>
+    public float FrameDistance => _distance;
+
+    /// <summary>The camera's distance from the centre as the rig was placed.</summary>
+    public float BaseDistance => _baseDistance;
+
+    /// <summary>From the orbit centre towards the camera as the rig was placed (world, unit length).</summary>
+    public Vector3 PlacedDirection { get; private set; } = Vector3.UnitY;
 
     protected override void Awake()
     {
@@ -67,9 +92,65 @@ public class CameraOrbiteView : View
             cameraView.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
         }
         Transform.Rotate(inRotation, Space.Self);
+        // Placed afresh, the rig stands as the area set it: no framing carried over.
+        _baseCentre = Transform.Position;
+        _lift = _liftTarget = 0f;
+        if (cameraView != null)
+        {
+            var local = cameraView.Transform.LocalPosition;
+            _placedLocal = local;
+            _baseDistance = local.Length();
+            _cameraDirection = _baseDistance > 1e-6f ? local / _baseDistance : Vector3.UnitY;
+            var toCamera = cameraView.Transform.Position - Transform.Position;
+            PlacedDirection = toCamera.LengthSquared() > 1e-12f ? Vector3.Normalize(toCamera) : Vector3.UnitY;
+        }
+        _distance = _distanceTarget = _appliedDistance = _baseDistance;
         cameraView?.SetLookAt();
         _isRotateAround = true;
         _needsTouchStart = true;
+    }
+
+    /// <summary>
+    /// Asks for the orbit centre <paramref name="lift"/> above where the rig was placed and the camera
+    /// <paramref name="distance"/> from it; both ease there (about <see cref="frameEaseSeconds"/>).
+    /// The player's turn and tilt (the orbit's angles) and zoom (the lens) are left as they are.
+    /// </summary>
+    public void SetFrame(float lift, float distance)
+    {
+        _liftTarget = lift;
+        _distanceTarget = distance > 0f ? distance : _baseDistance;
+    }
+
+    private void EaseFrame()
+    {
+        bool shaking = cameraView != null && cameraView.IsShaking;
+        bool placed = cameraView == null || shaking || _appliedDistance == _distance;
+        if (_lift == _liftTarget && _distance == _distanceTarget && placed)
+            return;
+        float dt = Engine.Time.DeltaTime;
+        if (dt <= 0f && placed)
+            return;
+        // Three time constants in the easing time: 95 % of the way there.
+        float k = frameEaseSeconds > 0f ? 1f - MathF.Exp(-3f * dt / frameEaseSeconds) : 1f;
+        _lift = Approach(_lift, _liftTarget, k);
+        _distance = Approach(_distance, _distanceTarget, k);
+        Transform.Position = _baseCentre + new Vector3(0f, _lift, 0f);
+        // A shake owns the camera's place until it ends; the distance follows then.
+        if (cameraView != null && !shaking && _appliedDistance != _distance)
+        {
+            cameraView.Transform.LocalPosition = CameraLocal;
+            _appliedDistance = _distance;
+        }
+        cameraView?.SetLookAt();
+    }
+
+    // Exactly where the rig put the camera while the distance is its own.
+    private Vector3 CameraLocal => _distance == _baseDistance ? _placedLocal : _cameraDirection * _distance;
+
+    private static float Approach(float from, float to, float k)
+    {
+        float next = from + (to - from) * k;
+        return MathF.Abs(to - next) < 1e-4f ? to : next;
     }
 
     public void IsRotate(bool isRotateAround) => _isRotateAround = isRotateAround;
@@ -79,6 +160,8 @@ public class CameraOrbiteView : View
 
     protected override void Update()
     {
+        if (_isRotateAround)
+            EaseFrame();
         bool blocked = GameManeger.Instance.isObjectsNotClick || !_isRotateAround
             || (cameraRotateGate != null && !cameraRotateGate());
         // A finger that goes down on a shielding panel (a HUD control, an overlay) belongs to the

@@ -68,11 +68,19 @@ public class MainCameraView : View
         cameraOrbit?.SetInfo(target, inPosition, inRotation, isZoom);
     }
 
+    /// <summary>Looks at the target; the orbit's centre, where the orbit lifted it to frame a grown tower.</summary>
     public void SetLookAt()
     {
-        if (_target != null)
-            Transform.LookAt(_target.Position, Vector3.UnitY);
+        if (_target == null)
+            return;
+        var at = _target.Position;
+        if (cameraOrbit != null && cameraOrbit.Target == _target)
+            at.Y += cameraOrbit.FrameLift;
+        Transform.LookAt(at, Vector3.UnitY);
     }
+
+    /// <summary>A shake is moving the camera about its rest place.</summary>
+    public bool IsShaking => _lastCoroutine != null && !_lastCoroutine.IsDone;
 
     /// <summary>Starts a fresh shake from wherever the camera stands now, even mid-shake.</summary>
     public void StartShake(float duration, float magnitude)

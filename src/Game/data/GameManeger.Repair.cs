@@ -28,6 +28,16 @@ public partial class GameManeger
         p.masterVolume = Volume(p.masterVolume, 1f, "masterVolume", fixes);
         p.sfxVolume = Volume(p.sfxVolume, 0.5f, "sfxVolume", fixes);
         p.musicVolume = Volume(p.musicVolume, 0.5f, "musicVolume", fixes);
+        var now = Platform.LocalClock.CurrentNow;
+        var goldStamp = p.lastGoldRewardTime;
+        var bonusStamp = p.lastBonuseRewardTime;
+        if (p.BringStampsBack(now))
+        {
+            if (goldStamp != p.lastGoldRewardTime)
+                fixes.Add("lastGoldRewardTime " + Stamp(goldStamp) + " (after now) -> " + Stamp(now));
+            if (bonusStamp != p.lastBonuseRewardTime)
+                fixes.Add("lastBonuseRewardTime " + Stamp(bonusStamp) + " (after now) -> " + Stamp(now));
+        }
 
         if (m_map != null && m_map.TownList.Count > 0)
         {
@@ -142,6 +152,8 @@ public partial class GameManeger
                 + fixedValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return fixedValue;
     }
+
+    private static string Stamp(DateTime time) => time.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
     private static void Fix(string name, int from, int to, List<string> fixes) => fixes.Add(name + " " + from + " -> " + to);
 }

@@ -2,9 +2,11 @@ using Common;
 using Platform.IO;
 
 /// <summary>
-/// Saving the player's two documents, and what the player is told about them. A win writes
-/// the profile (its gold) and the map (its level mark) through one commit step, so that
-/// after a kill at any moment the two always agree: both old or both new.
+/// Saving the player's two documents, and what the player is told about them. Every save
+/// writes the documents with their checksums (PlayerChecksums) through one commit step; a win
+/// writes the profile (its gold) and the map (its level mark) in the same step, so that after
+/// a kill at any moment the two always agree: both old or both new. A save that fails (a full
+/// disk) leaves the old files as they were, is told once, and is tried again at the next save.
 /// </summary>
 public partial class GameManeger
 {
@@ -13,19 +15,29 @@ public partial class GameManeger
     public const int NoticeProgressRestored = 301;
     public const int NoticeSavedBeside = 302;
     public const int NoticeNotSaved = 303;
+    public const int NoticeChangedOutside = 304;
 
     private readonly PlayerFile _profileFile = null!;
     private readonly PlayerFile _mapFile = null!;
+    private PlayerChecksums _checksums = new();
+    // The start found a decided save that a kill interrupted (its files may not all be in place).
+    private bool _saveWasInterrupted;
     private readonly List<int> _notices = new();
     private readonly HashSet<int> _noticesGiven = new();
     private int _saveTogetherDepth;
     private bool _profilePending;
     private bool _mapPending;
+    // Asked for but not on disk (the save failed): written with the next save.
+    private bool _profileUnsaved;
+    private bool _mapUnsaved;
 
-    /// <summary>What loading the profile found (read, fresh, restored from the last good copy, reset).</summary>
+    /// <summary>What loading the profile found (read, fresh, restored from the last good copy, reset, changed).</summary>
     public PlayerFileOutcome ProfileOutcome => _profileFile.Outcome;
 
     public PlayerFileOutcome MapOutcome => _mapFile.Outcome;
+
+    /// <summary>The last write of the player's files failed because the disk is full (a start checks this and stops).</summary>
+    public bool IsDiskFull { get; private set; }
 
     /// <summary>
     /// The next message the player should read about their files (a word-book id), each kind
@@ -48,7 +60,7 @@ public partial class GameManeger
             _profilePending = true;
             return;
         }
-        Save(_profileFile, currentProfile);
+        Write(profile: true, map: _mapUnsaved);
     }
 
     public void SaveMap()
@@ -58,7 +70,7 @@ public partial class GameManeger
             _mapPending = true;
             return;
         }
-        Save(_mapFile, liteMap);
+        Write(profile: _profileUnsaved, map: true);
     }
 
     /// <summary>
@@ -77,45 +89,52 @@ public partial class GameManeger
             return;
         bool profile = _profilePending, map = _mapPending;
         _profilePending = _mapPending = false;
-        if (profile && map)
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(_profileFile.SavePath))!;
-            var files = new List<KeyValuePair<string, object>>
-            {
-                new(Path.GetFileName(_profileFile.SavePath), currentProfile),
-                new(Path.GetFileName(_mapFile.SavePath), liteMap),
-            };
-            if (!XMLSerializer.Instance.SerializeObjectsToFilesTogether(folder, files))
-                Notice(NoticeNotSaved);
-        }
-        else if (profile)
-        {
-            Save(_profileFile, currentProfile);
-        }
-        else if (map)
-        {
-            Save(_mapFile, liteMap);
-        }
+        if (profile || map)
+            Write(profile || _profileUnsaved, map || _mapUnsaved);
     }
 
-    private void Save(PlayerFile file, object record)
+    private void Write(bool profile, bool map)
     {
-        // A failed save keeps the previous file; the next save tries again. The player hears of it once.
-        if (!IOManeger.Instance.SaveObject(record, file.SavePath))
-            Notice(NoticeNotSaved);
+        var files = new List<KeyValuePair<string, object>>(2);
+        if (profile)
+            files.Add(new(Path.GetFileName(_profileFile.SavePath), currentProfile));
+        if (map)
+            files.Add(new(Path.GetFileName(_mapFile.SavePath), liteMap));
+        var serializer = XMLSerializer.Instance;
+        if (serializer.SerializeObjectsToFilesTogether(PlayerFolder, files, _checksums.IsUsable ? _checksums.Prepare : null))
+        {
+            _checksums.Commit();
+            _profileUnsaved &= !profile;
+            _mapUnsaved &= !map;
+            IsDiskFull = false;
+            return;
+        }
+        // The old files are as they were; the next save writes these again. The player hears of it once.
+        _checksums.Drop();
+        _profileUnsaved |= profile;
+        _mapUnsaved |= map;
+        IsDiskFull = serializer.LastErrorIsDiskFull;
+        Notice(NoticeNotSaved);
     }
+
+    private string PlayerFolder => Path.GetDirectoryName(Path.GetFullPath(_profileFile.MainPath))!;
 
     /// <summary>Before reading: finish or drop a save a kill interrupted, and remove its temporary files.</summary>
     private void RecoverInterruptedSaves()
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(_profileFile.MainPath))!;
         var names = new[]
         {
             Path.GetFileName(_profileFile.MainPath), Path.GetFileName(_mapFile.MainPath),
             Path.GetFileName(_profileFile.LastGoodPath), Path.GetFileName(_mapFile.LastGoodPath),
+            PlayerChecksums.FileName,
+            Path.GetFileName(PreferencesPath),
         };
-        foreach (var done in AtomicFile.Recover(folder, names))
+        _saveWasInterrupted = File.Exists(Path.Combine(PlayerFolder, AtomicFile.CommitMarkerName));
+        foreach (var done in AtomicFile.Recover(PlayerFolder, names))
             Help.Instance.AddLogMessage("Player files: " + done + ".", nameof(GameManeger), TraceLevel.Messages);
+        _checksums = PlayerChecksums.Load(PlayerFolder, out var problem);
+        if (problem != null)
+            Help.Instance.AddLogMessage("Player files: " + problem + (_checksums.IsUsable ? "; every file is taken as it is." : "."), nameof(GameManeger), TraceLevel.Error);
     }
 
     private void NoteLoad(PlayerFile file)
@@ -126,8 +145,12 @@ public partial class GameManeger
             Notice(NoticeProgressReset);
         else if (file.Outcome == PlayerFileOutcome.Restored)
             Notice(NoticeProgressRestored);
+        else if (file.Outcome == PlayerFileOutcome.Changed)
+            Notice(NoticeChangedOutside);
         if (file.IsBlocked)
             Notice(NoticeSavedBeside);
+        if (file.DiskFull)
+            IsDiskFull = true;
     }
 
     private void Notice(int textID)

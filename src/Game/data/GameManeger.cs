@@ -50,19 +50,19 @@ public partial class GameManeger : Singleton<GameManeger>
         _mapFile = new PlayerFile(MapDataName);
         RecoverInterruptedSaves();
 
-        var profile = _profileFile.Load<Profile>();
+        var profile = _profileFile.Load<Profile>(_checksums, _saveWasInterrupted);
         NoteLoad(_profileFile);
         currentProfile = profile ?? CreateStartProfile();
 
         // The map file is written only after the next win; until then a kept-aside copy stays.
-        var map = _mapFile.Load<LiteMap>();
+        var map = _mapFile.Load<LiteMap>(_checksums, _saveWasInterrupted);
         NoteLoad(_mapFile);
         liteMap = map ?? new LiteMap();
-        // A map restored from its last good copy is put back in place at once (the profile is
-        // saved below anyway), so the next start does not find it missing and restore it again.
-        if (_mapFile.Outcome == PlayerFileOutcome.Restored)
-            SaveMap();
+        // A map restored from its last good copy, or changed outside the game, is saved at once
+        // (the profile is saved below anyway), so the next start does not tell the same again.
+        bool saveMap = _mapFile.Outcome is PlayerFileOutcome.Restored or PlayerFileOutcome.Changed;
 
+        LoadPreferences();
         BringIntoRange();
         LoadWordBook(atStart: true);
         SyncBonuses();
@@ -72,7 +72,13 @@ public partial class GameManeger : Singleton<GameManeger>
         currentProfile.curChallenges = GetChallenges(currentProfile.curChallengesID);
         currentProfile.curChallenge = GetChallenge(currentProfile.curChallenges, currentProfile.curChallengeID);
 
-        SaveProfile();
+        // One step for both: a start that saves the map writes the two together.
+        using (SaveTogether())
+        {
+            if (saveMap)
+                SaveMap();
+            SaveProfile();
+        }
         Help.Instance.AddMessage("Run constructor of GameManeger." + AppFolders.PersistentDataPath);
     }
 

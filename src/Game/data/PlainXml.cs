@@ -17,6 +17,7 @@ internal sealed class PlainXml
     private int _pos;
     private readonly StringBuilder _text = new();
     private readonly List<KeyValuePair<string, string>> _attributes = new();
+    private readonly HashSet<string> _attributeNames = new(StringComparer.Ordinal);
 
     public PlainXml(string text) => _s = text;
 
@@ -33,11 +34,24 @@ internal sealed class PlainXml
 
     public bool Failed { get; private set; }
 
+    /// <summary>A start tag may hold at most this many attributes (namespace declarations count); one with more stops the reader.</summary>
+    public int MaxAttributes { get; init; } = int.MaxValue;
+
+    /// <summary>The reader stopped at a start tag with more than <see cref="MaxAttributes"/> attributes (its name in <see cref="Value"/>).</summary>
+    public bool TooManyAttributes { get; private set; }
+
+    /// <summary>The attributes of the last start tag, namespace declarations included.</summary>
+    public int AttributeCount { get; private set; }
+
+    /// <summary>Where the current node begins in the text.</summary>
+    public int NodeStart { get; private set; }
+
     /// <summary>Moves to the next node; false at the end of the document or on anything it does not read.</summary>
     public bool Read()
     {
         if (Failed || _pos >= _s.Length)
             return Stop(atEnd: true);
+        NodeStart = _pos;
         if (_s[_pos] != '<')
             return ReadText();
         if (Starts("<!--"))
@@ -93,6 +107,8 @@ internal sealed class PlainXml
         if (name == null)
             return Stop();
         _attributes.Clear();
+        _attributeNames.Clear();
+        AttributeCount = 0;
         while (true)
         {
             bool spaced = SkipSpace();
@@ -115,6 +131,13 @@ internal sealed class PlainXml
             var value = ReadQuoted();
             if (value == null)
                 return Stop();
+            // Stopped here, at once: a tag of endless attributes costs no more than the limit's worth.
+            if (++AttributeCount > MaxAttributes)
+            {
+                TooManyAttributes = true;
+                Value = name;
+                return Stop();
+            }
             // A default namespace would put the names elsewhere; prefixed declarations change nothing here.
             if (attribute == "xmlns" && value.Length > 0)
                 return Stop();
@@ -122,9 +145,8 @@ internal sealed class PlainXml
                 continue;
             if (attribute.Contains(':'))
                 return Stop();
-            for (int i = 0; i < _attributes.Count; i++)
-                if (_attributes[i].Key == attribute)
-                    return Stop();
+            if (IsRepeated(attribute))
+                return Stop();
             _attributes.Add(new(attribute, value));
         }
         if (name.Contains(':'))
@@ -132,6 +154,23 @@ internal sealed class PlainXml
         Value = name;
         Node = PlainXmlNode.Element;
         return true;
+    }
+
+    // A few attributes are compared in place; beyond that a set keeps a tag of any length linear.
+    private bool IsRepeated(string attribute)
+    {
+        const int Walk = 8;
+        if (_attributes.Count < Walk)
+        {
+            for (int i = 0; i < _attributes.Count; i++)
+                if (_attributes[i].Key == attribute)
+                    return true;
+            return false;
+        }
+        if (_attributeNames.Count == 0)
+            foreach (var a in _attributes)
+                _attributeNames.Add(a.Key);
+        return !_attributeNames.Add(attribute);
     }
 
     private bool ReadText()

@@ -5,8 +5,9 @@ namespace Common;
 /// <summary>
 /// One of the player's documents in the per-user folder ("profile.dat", "map.dat") with the
 /// copies that keep it from ever being lost: the last good copy ("name.dat.bak", the file as
-/// it was at the last start that could read it) and every damaged file kept aside under a
-/// name of its own ("name.dat.bad", "name.dat.bad.2", ...; the newest few are kept).
+/// it was at the last start that read it whole and found it to be what the game had written)
+/// and every damaged file kept aside under a name of its own ("name.dat.bad", "name.dat.bad.2",
+/// ...; the newest few are kept).
 /// </summary>
 public sealed class PlayerFile
 {
@@ -44,18 +45,36 @@ public sealed class PlayerFile
     /// <summary>One sentence for the log about what the load found, or null when the file was simply read (or absent).</summary>
     public string? Report { get; private set; }
 
+    /// <summary>Keeping the last good copy failed because the disk is full.</summary>
+    public bool DiskFull { get; private set; }
+
     /// <summary>
     /// Reads the document; on a damaged or missing file, the last good copy. Null when neither
-    /// can be read: the caller starts from fresh values.
+    /// can be read: the caller starts from fresh values. A whole document that is not what the
+    /// game last wrote (by <paramref name="sums"/>; the one before too when
+    /// <paramref name="saveWasInterrupted"/>) is read as it is, but does not become the last good copy.
     /// </summary>
-    public T? Load<T>() where T : class
+    public T? Load<T>(PlayerChecksums sums, bool saveWasInterrupted) where T : class
     {
-        var io = IOManeger.Instance;
-        var record = io.LoadProfileObject<T>(objectName);
+        var serializer = XMLSerializer.Instance;
+        var record = serializer.DeserializePlayerDocument<T>(MainPath, out var bytes);
         if (record != null)
         {
+            var name = Path.GetFileName(MainPath);
+            if (!sums.Knows(name))
+            {
+                // A file from before checksums: it is taken as the game's own.
+                sums.Adopt(name, bytes!);
+            }
+            else if (!sums.Accepts(name, bytes!, saveWasInterrupted))
+            {
+                Outcome = PlayerFileOutcome.Changed;
+                Report = MainPath + " is not what the game last saved (changed outside the game); it is read as it is and the last good copy "
+                    + LastGoodPath + " stays as it was.";
+                return record;
+            }
             Outcome = PlayerFileOutcome.Read;
-            KeepLastGoodCopy();
+            KeepLastGoodCopy(bytes!);
             return record;
         }
 
@@ -67,11 +86,11 @@ public sealed class PlayerFile
         }
         else
         {
-            var reason = XMLSerializer.Instance.LastError;
+            var reason = serializer.LastError;
             var aside = KeepAside(MainPath, out var problem);
             if (aside != null)
             {
-                what = "Unreadable " + MainPath + " kept aside as " + aside;
+                what = "Unreadable " + MainPath + " (" + reason + ") kept aside as " + aside;
             }
             else
             {
@@ -84,7 +103,7 @@ public sealed class PlayerFile
         bool hadCopy = File.Exists(LastGoodPath) || Directory.Exists(LastGoodPath);
         if (hadCopy)
         {
-            var copy = io.LoadObject<T>(LastGoodPath);
+            var copy = serializer.DeserializePlayerDocument<T>(LastGoodPath, out _);
             if (copy != null)
             {
                 Outcome = PlayerFileOutcome.Restored;
@@ -107,15 +126,16 @@ public sealed class PlayerFile
         return null;
     }
 
-    /// <summary>The file just read becomes the copy a later start falls back on.</summary>
-    private void KeepLastGoodCopy()
+    /// <summary>The file just read, which the game wrote, becomes the copy a later start falls back on.</summary>
+    private void KeepLastGoodCopy(byte[] bytes)
     {
         try
         {
-            AtomicFile.Write(LastGoodPath, FileBytes.ReadBounded(MainPath, XMLSerializer.MaxDocumentSize));
+            AtomicFile.Write(LastGoodPath, bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            DiskFull = DiskSpace.IsFull(e);
             Help.Instance.AddLogMessage("Last good copy " + LastGoodPath + " Error:" + e.Message, nameof(PlayerFile), TraceLevel.Error);
         }
     }

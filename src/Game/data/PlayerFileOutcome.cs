@@ -13,4 +13,6 @@ public enum PlayerFileOutcome
     Restored = 3,
     /// <summary>The file was damaged and no good copy could be read: start values.</summary>
     Reset = 4,
+    /// <summary>The file is whole but not what the game last wrote (edited by hand, say): read as it is, the last good copy kept.</summary>
+    Changed = 5,
 }

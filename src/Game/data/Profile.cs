@@ -119,6 +119,7 @@ public class Profile
 
     internal void SetRewardGoldCount(DateTime now)
     {
+        BringStampsBack(now);
         if (rewardsGoldCount > 0)
             return;
         if (IsPast(lastGoldRewardTime, rewardGoldPauseSec, now))
@@ -137,24 +138,54 @@ public class Profile
     }
 
     /// <summary>Seconds until the next cycle of free gold rewards, 0 once it is due; never more than the whole pause.</summary>
-    public double GetGoldRewardSecondsLeft(DateTime now) => SecondsLeft(lastGoldRewardTime, rewardGoldPauseSec, now);
+    public double GetGoldRewardSecondsLeft(DateTime now)
+    {
+        BringStampsBack(now);
+        return SecondsLeft(lastGoldRewardTime, rewardGoldPauseSec, now);
+    }
 
     /// <summary>The advertisement-paid bonus of the level start screen is on offer.</summary>
     public bool IsBonuseRewardReady() => IsBonuseRewardReady(LocalClock.CurrentNow);
 
-    public bool IsBonuseRewardReady(DateTime now) => IsPast(lastBonuseRewardTime, rewardBonusePauseSec, now);
+    public bool IsBonuseRewardReady(DateTime now)
+    {
+        BringStampsBack(now);
+        return IsPast(lastBonuseRewardTime, rewardBonusePauseSec, now);
+    }
 
     /// <summary>Seconds until the bonus of the level start screen is on offer again, 0 once it is; never more than the whole pause.</summary>
-    public double GetBonuseRewardSecondsLeft(DateTime now) => SecondsLeft(lastBonuseRewardTime, rewardBonusePauseSec, now);
+    public double GetBonuseRewardSecondsLeft(DateTime now)
+    {
+        BringStampsBack(now);
+        return SecondsLeft(lastBonuseRewardTime, rewardBonusePauseSec, now);
+    }
 
-    // A stored time that cannot be a moment of the past (the clock was moved back behind it), or
-    // so near the calendar's end that the wait would run past it, reads as "ready now": a damaged
-    // or hand-made date, or a clock moved back a year, must never stop a screen or hold a reward
-    // back for longer than its own pause.
+    /// <summary>
+    /// A stamp later than now (the clock was set back behind it, or a hand-made date) is
+    /// brought back to now: the wait then lasts one whole pause from now, never longer, and
+    /// setting the clock back never skips it. Moving the clock forward still shortens a wait:
+    /// an offline game has no clock it can trust. True when a stamp moved (saved with the next save).
+    /// </summary>
+    public bool BringStampsBack(DateTime now)
+    {
+        bool moved = false;
+        if (lastGoldRewardTime > now)
+        {
+            lastGoldRewardTime = now;
+            moved = true;
+        }
+        if (lastBonuseRewardTime > now)
+        {
+            lastBonuseRewardTime = now;
+            moved = true;
+        }
+        return moved;
+    }
+
+    // A wait so near the calendar's end that it would run past it reads as over: a date no
+    // clock can reach must never hold a reward back.
     private static bool IsPast(DateTime since, double seconds, DateTime now)
     {
-        if (since > now)
-            return true;
         var due = SafeAdd(since, seconds);
         return due == null || due.Value < now;
     }

@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
+using System.Text;
 using System.Xml.Serialization;
 
 namespace Common;
@@ -16,6 +18,7 @@ namespace Common;
 /// <see cref="TryRead"/> give up, and the caller reads that document with the serializer itself,
 /// which then reports or refuses it in its own words.
 /// </summary>
+[RequiresUnreferencedCode("Reads the fields of record types by reflection: RecordDocuments keeps every record type whole.")]
 public static class RecordReader
 {
     private static readonly Dictionary<Type, RecordShape?> s_shapes = new();
@@ -79,7 +82,8 @@ public static class RecordReader
             return !x.Failed;
         }
         x.Read();
-        string? text = null;
+        // Pieces of text between comments are joined in a builder: many of them stay linear.
+        StringBuilder? text = null;
         while (x.Node != PlainXmlNode.EndElement)
         {
             switch (x.Node)
@@ -91,12 +95,12 @@ public static class RecordReader
                 case PlainXmlNode.Text:
                     if (shape.Text == null)
                         return false;
-                    text = text == null ? x.Value : text + x.Value;
+                    (text ??= new StringBuilder()).Append(x.Value);
                     break;
                 case PlainXmlNode.Whitespace:
                     // Kept only as part of a text member, as the serializer reads one.
                     if (shape.Text != null)
-                        text = text == null ? x.Value : text + x.Value;
+                        (text ??= new StringBuilder()).Append(x.Value);
                     break;
                 case PlainXmlNode.Comment:
                     break;
@@ -108,7 +112,7 @@ public static class RecordReader
         if (x.Value != name)
             return false;
         if (text != null)
-            shape.Text!.Field.SetValue(record, text);
+            shape.Text!.Field.SetValue(record, text.ToString());
         x.Read();
         return !x.Failed;
     }
@@ -147,16 +151,26 @@ public static class RecordReader
             return !x.Failed;
         }
         x.Read();
+        StringBuilder? pieces = null;
         while (x.Node != PlainXmlNode.EndElement)
         {
             if (x.Node is PlainXmlNode.Text or PlainXmlNode.Whitespace)
-                content = content.Length == 0 ? x.Value : content + x.Value;
+            {
+                if (content.Length == 0 && pieces == null)
+                    content = x.Value;
+                else
+                    (pieces ??= new StringBuilder(content)).Append(x.Value);
+            }
             else if (x.Node != PlainXmlNode.Comment)
+            {
                 return false;
+            }
             x.Read();
         }
         if (x.Value != name)
             return false;
+        if (pieces != null)
+            content = pieces.ToString();
         x.Read();
         return !x.Failed;
     }
@@ -430,9 +444,10 @@ public static class RecordReader
 
     private sealed class RecordShape
     {
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)]
         private readonly Type _type;
 
-        public RecordShape(Type type) => _type = type;
+        public RecordShape([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type) => _type = type;
 
         public Dictionary<string, Member> Attributes { get; } = new(StringComparer.Ordinal);
         public Dictionary<string, Member> Elements { get; } = new(StringComparer.Ordinal);

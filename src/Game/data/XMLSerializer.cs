@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Xml;
-using System.Xml.Serialization;
 using Platform.IO;
 
 namespace Common;
@@ -42,6 +41,9 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// <summary>Why the last read or write of this serializer failed; null after a success.</summary>
     public string? LastError { get; private set; }
 
+    /// <summary>The last write failed because the disk is full.</summary>
+    public bool LastErrorIsDiskFull { get; private set; }
+
     public T? DeserializeObjectFromEncryptedFile<T>(string filePath) where T : class => DeserializeStrictFromEncryptedFile<T>(filePath, null);
 
     public T? DeserializeObjectFromFile<T>(string filePath) where T : class => DeserializeStrictFromFile<T>(filePath, null);
@@ -56,37 +58,68 @@ public class XMLSerializer : Singleton<XMLSerializer>
             var plain = Decrypt(cipher);
             var text = DecodeUtf8(plain);
             var result = Parse<T>(text, unknownNodes);
-            LastError = null;
+            Succeeded();
             Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
             return result;
         }
         catch (Exception e)
         {
-            LastError = Describe(e);
+            Failed(e);
             Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
             return null;
         }
     }
 
     /// <summary>As <see cref="DeserializeObjectFromFile{T}"/>, noting what the reader would skip.</summary>
-    public T? DeserializeStrictFromFile<T>(string filePath, List<string>? unknownNodes) where T : class
+    public T? DeserializeStrictFromFile<T>(string filePath, List<string>? unknownNodes) where T : class =>
+        ReadPlainDocument<T>(filePath, unknownNodes, playerDocument: false, out _);
+
+    /// <summary>
+    /// A plain document read without a word to the log: null when it cannot be read, the reason
+    /// in <see cref="LastError"/>. For a caller that says itself, in one line, what it does then.
+    /// </summary>
+    public T? ReadPlainFile<T>(string filePath, List<string>? unknownNodes) where T : class =>
+        ReadPlainDocument<T>(filePath, unknownNodes, playerDocument: false, out _, quiet: true);
+
+    /// <summary>
+    /// One of the player's documents: null when it cannot be read or is not whole as the game
+    /// writes it (see PlayerDocumentCheck), with the reason in <see cref="LastError"/>.
+    /// <paramref name="bytes"/> receives the file's content whenever it could be read.
+    /// </summary>
+    public T? DeserializePlayerDocument<T>(string filePath, out byte[]? bytes) where T : class =>
+        ReadPlainDocument<T>(filePath, null, playerDocument: true, out bytes);
+
+    private T? ReadPlainDocument<T>(string filePath, List<string>? unknownNodes, bool playerDocument, out byte[]? bytes, bool quiet = false) where T : class
     {
+        bytes = null;
         try
         {
-            var bytes = ReadSource(filePath);
+            bytes = ReadSource(filePath);
             // The reader finds the encoding itself; a byte-order mark is optional.
             string text;
             using (var decoder = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
                 text = decoder.ReadToEnd();
+            var fault = playerDocument ? RecordDocuments.PlayerDocumentFault<T>(text) : null;
+            if (fault != null)
+                throw new InvalidDataException("The document is not whole: " + fault + ".");
             var result = Parse<T>(text, unknownNodes);
-            LastError = null;
-            Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
+            Succeeded();
+            if (!quiet)
+                Log("Deserialize Object:" + typeof(T).FullName, TraceLevel.All);
             return result;
         }
         catch (Exception e)
         {
-            LastError = Describe(e);
-            Log("Deserialize Object:" + typeof(T).FullName + " Error:" + LastError, TraceLevel.Error);
+            Failed(e);
+            if (!quiet)
+            {
+                var line = "Deserialize Object:" + typeof(T).FullName + " Error:" + LastError;
+                // A player file not made yet (the first start, no win yet) is news, not a fault, on the terminal.
+                if (e is FileNotFoundException)
+                    Help.Instance.AddQuietLogMessage(line, ClassName, TraceLevel.Error);
+                else
+                    Log(line, TraceLevel.Error);
+            }
             return null;
         }
     }
@@ -107,13 +140,13 @@ public class XMLSerializer : Singleton<XMLSerializer>
         {
             var document = WriteDocument(obj);
             AtomicFile.Write(filePath, encrypted ? Encrypt(document) : document);
-            LastError = null;
+            Succeeded();
             Log("Serialize Object:" + typeName, TraceLevel.All);
             return true;
         }
         catch (Exception e)
         {
-            LastError = Describe(e);
+            Failed(e);
             Log("Serialize Object:" + typeName + " Error:" + LastError, TraceLevel.Error);
             return false;
         }
@@ -122,27 +155,44 @@ public class XMLSerializer : Singleton<XMLSerializer>
     /// <summary>
     /// Writes plain documents of several records into one folder as one step: after a kill at
     /// any point the next start finds all of them old or all of them new (see AtomicFile).
+    /// <paramref name="withFile"/>, when given, makes one more file from the documents (their
+    /// checksums, say), written in the same step and put in place before them.
     /// </summary>
-    public bool SerializeObjectsToFilesTogether(string folder, IReadOnlyList<KeyValuePair<string, object>> files)
+    public bool SerializeObjectsToFilesTogether(string folder, IReadOnlyList<KeyValuePair<string, object>> files,
+        Func<IReadOnlyList<KeyValuePair<string, byte[]>>, KeyValuePair<string, byte[]>>? withFile = null)
     {
-        var documents = new List<KeyValuePair<string, byte[]>>(files.Count);
+        var documents = new List<KeyValuePair<string, byte[]>>(files.Count + 1);
         try
         {
             foreach (var file in files)
                 documents.Add(new(file.Key, WriteDocument(file.Value)));
+            if (withFile != null)
+                documents.Insert(0, withFile(documents));
             AtomicFile.WriteTogether(folder, documents);
         }
         catch (Exception e)
         {
-            LastError = Describe(e);
+            Failed(e);
             foreach (var file in files)
-                Log("Serialize Object:" + file.Value.GetType().FullName + " Error:" + Describe(e), TraceLevel.Error);
+                Log("Serialize Object:" + file.Value.GetType().FullName + " Error:" + LastError, TraceLevel.Error);
             return false;
         }
-        LastError = null;
+        Succeeded();
         foreach (var file in files)
             Log("Serialize Object:" + file.Value.GetType().FullName, TraceLevel.All);
         return true;
+    }
+
+    private void Succeeded()
+    {
+        LastError = null;
+        LastErrorIsDiskFull = false;
+    }
+
+    private void Failed(Exception e)
+    {
+        LastError = Describe(e);
+        LastErrorIsDiskFull = DiskSpace.IsFull(e);
     }
 
     /// <summary>The plain document of a record: UTF-8 with byte-order mark, two-space indents.</summary>
@@ -157,11 +207,12 @@ public class XMLSerializer : Singleton<XMLSerializer>
         };
         using var buffer = new MemoryStream();
         using (var writer = XmlWriter.Create(buffer, settings))
-            new XmlSerializer(obj.GetType()).Serialize(writer, obj);
+            RecordDocuments.Write(writer, obj);
         return buffer.ToArray();
     }
 
-    private static XmlReaderSettings ReaderSettings() => new()
+    /// <summary>How every document is read: no DTDs, no outside entities, bounded in size.</summary>
+    internal static XmlReaderSettings ReaderSettings() => new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,
@@ -170,36 +221,7 @@ public class XMLSerializer : Singleton<XMLSerializer>
         CloseInput = true,
     };
 
-    /// <summary>
-    /// The record reader first (quick in a fresh process); a document it does not take as it is
-    /// goes to the serializer, which reads it, reports what it skips or refuses it in its own words.
-    /// </summary>
-    private static T Parse<T>(string text, List<string>? unknownNodes) where T : class
-    {
-        if (RecordReader.TryRead<T>(text, out var record))
-            return record!;
-        using var reader = XmlReader.Create(new StringReader(text), ReaderSettings());
-        var serializer = new XmlSerializer(typeof(T));
-        var result = (unknownNodes == null ? serializer.Deserialize(reader) : serializer.Deserialize(reader, UnknownNodeEvents(unknownNodes))) as T;
-        return result ?? throw new InvalidDataException("The document holds no " + typeof(T).Name + ".");
-    }
-
-    // A misspelt name is skipped by the reader and its value silently stays at its default.
-    private static XmlDeserializationEvents UnknownNodeEvents(List<string> sink) => new()
-    {
-        OnUnknownAttribute = (_, e) => sink.Add(At(e.LineNumber, e.LinePosition) + RecordName(e.ObjectBeingDeserialized) + " has no attribute '" + e.Attr.Name + "'"),
-        OnUnknownElement = (_, e) => sink.Add(At(e.LineNumber, e.LinePosition) + RecordName(e.ObjectBeingDeserialized) + " has no element '" + e.Element.Name + "'"),
-        OnUnknownNode = (_, e) =>
-        {
-            if (e.NodeType is not (XmlNodeType.Element or XmlNodeType.Attribute or XmlNodeType.Whitespace or XmlNodeType.Comment))
-                sink.Add(At(e.LineNumber, e.LinePosition) + RecordName(e.ObjectBeingDeserialized) + " has no place for the " + e.NodeType.ToString().ToLowerInvariant() + " '" + e.Text + "'");
-        },
-    };
-
-    // The reader's column lies past the name it stopped at; the line is what helps.
-    private static string At(int line, int position) => "line " + line + ": ";
-
-    private static string RecordName(object? record) => record?.GetType().Name ?? "the document";
+    private static T Parse<T>(string text, List<string>? unknownNodes) where T : class => RecordDocuments.Parse<T>(text, unknownNodes);
 
     private static byte[] ReadSource(string filePath)
     {

@@ -222,7 +222,7 @@ public partial class BlockView
         PlayEffects(_blockSet?.EffectList);
         SetScoreView();
         ChangeState(BlockState.None);
-        ReturnToPool();
+        Vanish();
     }
 
     private IEnumerator SelectBlink() => _blinkRoutine = new SelectBlinkRoutine(this);
@@ -306,11 +306,12 @@ public partial class BlockView
         ChangeState(BlockState.Active);
     }
 
-    private void Kick(int collisionGroup = 0)
+    private void Kick(int collisionSet = 0)
     {
         if (rb == null)
             return;
-        rb.CollisionGroup = collisionGroup;
+        rb.CollisionGroup = 0;
+        rb.CollisionSet = collisionSet;
         EnableRigidBody(true);
         rb.UseGravity = true;
         rb.Velocity = Vector3.Zero;
@@ -322,10 +323,18 @@ public partial class BlockView
         rb.AddTorque(Engine.Random.InsideUnitSphere * f);
     }
 
+    // A collision set of its own for each line of the tower (any number but 0).
+    private int LineSet()
+    {
+        int line = (int)MathF.Round(Transform.LocalPosition.Y);
+        return line >= 0 ? line + 1 : line;
+    }
+
     private IEnumerator Explosion()
     {
-        // The blocks push one another apart as they go: that is what spreads the burst so wide.
-        Kick();
+        // The blocks of a line push one another apart as they go: that is what spreads the burst so
+        // wide. Blocks of other lines pass through: half the contacts, and the cloud as wide.
+        Kick(LineSet());
         yield return new WaitForSeconds(Engine.Random.Range(1f, 2f));
         EnableRigidBody(false);
         currentTarget = null;

@@ -43,6 +43,10 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
     public Func<float, float> toTargetAnimationMove = Easing.InOutQuad;
     public MeshRenderer? _toRenderer;
 
+    /// <summary>The colour symbol layer over the faces, and its two looks: in the middle, and in the corner (for a lock).</summary>
+    public MeshRenderer? symbolRenderer;
+    public Material?[]? symbolMats;
+
     protected Block? _block;
     protected BlockSet? _blockSet;
     protected float _rayLength = 1f;
@@ -98,7 +102,13 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         _waitDestroyRoutine = new WaitDestroyRoutine(this);
         _untilSupportMayHaveChanged = new WaitUntil(SupportMayHaveChanged);
         _spareSequence = IdleSequence();
+        _ownBox = SceneObject.GetComponent<Collider>();
+        _returnRoutine = new ReturnRoutine(this);
+        _renderers = SceneObject.GetComponentsInChildren<MeshRenderer>(true).ToArray();
+        _shown = new bool[_renderers.Length];
     }
+
+    private ReturnRoutine _returnRoutine = null!;
 
     // ---- virtual operations ----------------------------------------------------------------
 
@@ -131,6 +141,9 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
     public void SetInfo(Block? block, PointDirType pointDirection)
     {
         _block = block;
+        _support = null;
+        Reappear();
+        ResetLook();
         EnableRigidBody(false);
         trailObject?.SetActive(false);
         ChangeState(BlockState.None);
@@ -143,6 +156,8 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         _isCheckGroup = block.blockType == BlockType.Combo || block.blockType == BlockType.Normal;
         _blockSet = GameManeger.Instance.GetBlockSet(block.blockSetID);
         SetBlock();
+        // Every kind shows its colour's symbol, whatever its own look does.
+        RefreshSymbol();
     }
 
     private void SetPointDirections()
@@ -166,6 +181,7 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
     /// <summary>Overlay look by kind; kinds without protection keep whatever overlay they have.</summary>
     protected void SetTaBlock()
     {
+        RefreshSymbol();
         if (_toRenderer == null || _block == null)
             return;
         int index = _block.blockType switch
@@ -184,6 +200,23 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         _toRenderer.Enabled = mat != null;
     }
 
+    /// <summary>The symbols this block shows for its colour (a colour bomb wears those of the colour it clears).</summary>
+    protected virtual Material?[]? SymbolMaterials => symbolMats;
+
+    /// <summary>Shows the colour's symbol when the player asked for symbols, in the corner for a lock; hides it otherwise.</summary>
+    public void RefreshSymbol()
+    {
+        if (symbolRenderer == null)
+            return;
+        var mats = SymbolMaterials;
+        Material? mat = null;
+        if (mats != null && _block != null && GameManeger.Instance.preferences.colourSymbols)
+            mat = mats[_block.blockType is BlockType.Block or BlockType.BlockFrozen ? 1 : 0];
+        if (mat != null)
+            symbolRenderer.Material = mat;
+        symbolRenderer.Enabled = mat != null;
+    }
+
     // ---- helpers ---------------------------------------------------------------------------
 
     public void SetActivVisible(bool isVisible) => blockMeshTransform?.SceneObject.SetActive(isVisible);
@@ -198,7 +231,25 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
 
     public bool CheckObstacle(Vector3 dir) => FindObstacle(dir, out var hit) && OnBlockCheckFloor(hit.SceneObject);
 
-    private bool FindObstacle(Vector3 dir, out RaycastHit hit) => World.Raycast(Transform.Position, dir, out hit, _rayLength, floorMask);
+    private bool FindObstacle(Vector3 dir, out RaycastHit hit)
+    {
+        var origin = Transform.Position;
+        if (dir != -Vector3.UnitY)
+            return World.Raycast(origin, dir, out hit, _rayLength, floorMask);
+        // What held the block last time, still right under it: nothing can lie nearer (it would
+        // be inside this block), so it is what a whole ray would find first. Most looks of a
+        // settling tower end here, not in a walk through the grid.
+        if (_support != null && _ownBox != null && World.RaycastCollider(_support, origin, dir, out hit, _rayLength, floorMask)
+            && hit.Distance <= origin.Y - _ownBox.Bounds.Min.Y + SupportSlack)
+            return true;
+        bool found = World.Raycast(origin, dir, out hit, _rayLength, floorMask);
+        _support = found ? hit.Collider : null;
+        return found;
+    }
+
+    private const float SupportSlack = 1e-3f;
+    private Collider? _support;
+    private Collider? _ownBox;
 
     /// <summary>The physics of this block's own engine (a block has colliders, so there is one).</summary>
     protected PhysicsWorld World => _world ??= PhysicsWorld.For(Engine);
@@ -235,13 +286,19 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
         var app = GameManeger.Instance.mainApp;
         if (app == null)
             return;
+        // The folder's kept copies fire at the block; only effects they cannot share take an object each.
+        var folder = Transform.Parent;
+        var emitters = folder != null ? EffectEmitters.Of(folder) : null;
+        var point = Transform.Position;
         for (int i = 0; i < effects.Count; i++)
         {
+            if (emitters != null && emitters.Burst(effects[i], point))
+                continue;
             var effect = app.GetFromSimplePool(effects[i], PoolType.General)?.GetComponent<EffectView>();
             if (effect == null)
                 continue;
             effect.SetInfo();
-            effect.Place(Transform.Parent, Transform.Position);
+            effect.Place(folder, point);
             effect.PlayWithDelay();
         }
     }

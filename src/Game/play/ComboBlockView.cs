@@ -36,8 +36,14 @@ public class ComboBlockView : BlockView
 
     public override bool CheckAroundBlock() => CheckComboBlocks();
 
+    private Material?[]? _checkSymbols;
+
+    protected override Material?[]? SymbolMaterials => _checkSymbols;
+
     protected override void SetBlock()
     {
+        // The colour bomb's symbol is the colour's it clears, taken now: the tapped block goes back to its pool.
+        _checkSymbols = _block?.comboType == ComboType.Color ? _checkBlock?.symbolMats : null;
         if (_block?.comboType == ComboType.Color && _checkBlock != null)
         {
             // The colour bomb wears the colour it will clear; its own copy of the material keeps the others apart.
@@ -61,7 +67,8 @@ public class ComboBlockView : BlockView
         var game = Game;
         if (_block == null || game == null)
             return false;
-        if (_block.comboType != ComboType.None && !isAfterCheck)
+        // Heard when it fires, not when the hover preview asks what it would clear.
+        if (_block.comboType != ComboType.None && !isAfterCheck && !game.IsGathering)
             PlaySound(fireAudioClip);
         switch (_block.comboType)
         {

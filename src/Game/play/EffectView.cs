@@ -36,6 +36,7 @@ public class EffectView : View
     // The handle is kept after a stop: the next play starts it again instead of making one.
     public void SetInfo()
     {
+        _keeper = null;
         EndCourotine(_lastCoroutine);
         SceneObject.SetActive(true);
     }
@@ -48,6 +49,54 @@ public class EffectView : View
             Transform.Position = point;
         else if (type == EffectType.Center)
             Transform.Position = new Vector3(0f, point.Y, 0f);
+    }
+
+    /// <summary>Whether one kept copy can fire this effect for many bursts at once (every particle comes at the start).</summary>
+    public bool CanShare
+    {
+        get
+        {
+            foreach (var s in _systems)
+                if (!s.EmitsOnlyAtStart)
+                    return false;
+            return _systems.Length > 0;
+        }
+    }
+
+    /// <summary>
+    /// Makes this copy a kept one, taken out of its pool's turn: it stays where it is put and each
+    /// <see cref="Burst"/> adds a play, with room for <paramref name="plays"/> alive at once.
+    /// </summary>
+    public void Share(int plays, EffectEmitters keeper)
+    {
+        _keeper = keeper;
+        EndCourotine(_lastCoroutine);
+        SceneObject.SetActive(true);
+        foreach (var s in _systems)
+        {
+            s.Clear();
+            s.ReserveForPlays(plays);
+        }
+    }
+
+    /// <summary>Whether <paramref name="keeper"/> still keeps this copy: no one has taken it for a play of its own since.</summary>
+    public bool IsKeptBy(EffectEmitters keeper) => _keeper == keeper;
+
+    private EffectEmitters? _keeper;
+
+    /// <summary>A kept copy's play at a point: placed by its type, then its particles emitted there.</summary>
+    public void Burst(Vector3 point)
+    {
+        // Where a copy of its own would stand, its systems as they sit under it.
+        var at = type switch
+        {
+            EffectType.Point => point,
+            EffectType.Center => new Vector3(0f, point.Y, 0f),
+            _ => Transform.Position,
+        };
+        var shift = at - Transform.Position;
+        foreach (var s in _systems)
+            s.EmitStartAt(s.Transform.Position + shift);
     }
 
     public void Play()

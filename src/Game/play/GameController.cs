@@ -88,6 +88,8 @@ public class GameController : Controller
     public void ReplaceBlock(BlockView replacedBlock, BlockView blockView, BlockState state) => Level?.ReplaceBlock(replacedBlock, blockView, state);
     public void AddSpecialBlock(BlockView blockView, System.Numerics.Vector3 dir, BlockState state) => Level?.AddSpecialBlock(blockView, dir, state);
     public void CheckColorBlocks(int id) => Level?.CheckColorBlocks(id);
+    /// <summary>The level's group search runs for the hover preview, not for a tap.</summary>
+    public bool IsGathering => Level != null && Level.IsGathering;
     public void OnStart() => Level?.OnStart();
     public Target? SetTargets(BlockView blockView) => Level?.SetTargets(blockView);
     public void CheckFinish() => Level?.CheckFinish();

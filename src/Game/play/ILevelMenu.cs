@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Ui;
 
 namespace Game;
 
@@ -20,4 +21,7 @@ public interface ILevelMenu
     void OnMoveCountOver();
     void Alert(string mes, Vector3 startPosition, AlertType type);
     void OpenInterstitialAdsPanelView(Level? level, TargetSet? targetSet, bool isLost);
+
+    /// <summary>The part of the window the HUD leaves free for the tower (pixels, y up); false when no HUD shows.</summary>
+    bool GetPlayArea(out Rect area);
 }

@@ -31,7 +31,9 @@ public partial class LevelAreaView
             _checkBlockList.Clear();
             _aditionalBlockList.Clear();
         }
+        // Nothing bursts and nothing is spent: the block says so with a soft sound and a little shake.
         blockView.PlayTapSound();
+        Hover.Shake(blockView);
         _isBlockMove = false;
     }
 
@@ -40,7 +42,7 @@ public partial class LevelAreaView
         if (blockView == null || blockView.isAfterCheck)
             return;
         blockView.isAfterCheck = true;
-        _checkBlockList.Add(blockView);
+        (_gatherGroup ?? _checkBlockList).Add(blockView);
     }
 
     public void AddToAditionalBlocks(BlockView? blockView)
@@ -48,7 +50,7 @@ public partial class LevelAreaView
         if (blockView == null || blockView.isAfterCheck)
             return;
         blockView.isAfterCheck = true;
-        _aditionalBlockList.Add(blockView);
+        (_gatherAdditional ?? _aditionalBlockList).Add(blockView);
     }
 
     public void CheckColorBlocks(int id)
@@ -63,24 +65,27 @@ public partial class LevelAreaView
     private bool CheckNearByBlocks(BlockView blockView)
     {
         blockView.CheckAroundBlock();
-        switch (blockView.Block?.blockType)
+        if (!Bursts(blockView, _checkBlockList.Count))
+            return false;
+        if (blockView.Block?.blockType == BlockType.Combo)
+            StartDestroyBlocks(true);
+        else
         {
-            case BlockType.Normal:
-                if (_checkBlockList.Count < _minBlockCount)
-                    return false;
-                PlayBurst(blockView, _checkBlockList.Count);
-                StartDestroyBlocks(false);
-                break;
-            case BlockType.Combo:
-                StartDestroyBlocks(true);
-                break;
-            default:
-                return false;
+            PlayBurst(blockView, _checkBlockList.Count);
+            StartDestroyBlocks(false);
         }
         if (_gameMode == GameMode.Campaing)
             RemoveMoveCount();
         return true;
     }
+
+    /// <summary>Whether a tap that gathered <paramref name="groupSize"/> blocks bursts: a group of two or more plain blocks, or any combo.</summary>
+    private bool Bursts(BlockView tapped, int groupSize) => tapped.Block?.blockType switch
+    {
+        BlockType.Normal => groupSize >= _minBlockCount,
+        BlockType.Combo => true,
+        _ => false,
+    };
 
     /// <summary>One burst for the whole group, a step higher for every block more.</summary>
     private void PlayBurst(BlockView tapped, int groupSize)
@@ -209,6 +214,7 @@ public partial class LevelAreaView
         {
             var block = _checkBlockList[i];
             block.currentTarget = SetTargets(block);
+            CountBurst(block);
             block.ChangeState(BlockState.Selected);
             if (block.Block?.blockType == BlockType.Replace)
             {
@@ -231,6 +237,7 @@ public partial class LevelAreaView
                     special = false;
                     _specialBlockList.Remove(block);
                 }
+                CountBurst(block);
                 _blockList.Remove(block);
             }
         }

@@ -1,5 +1,6 @@
 using Common;
 using mvc;
+using Platform.Physics;
 
 namespace Game;
 
@@ -60,6 +61,8 @@ public partial class LevelAreaView
         if (!string.IsNullOrEmpty(scorePopupView))
             app.FillSimplePool(scorePopupView, PoolType.GUI, sharedBursts + ring);
         FillBonuses(app, gm.currentProfile?.BonusList);
+        // A won level flings every block at once, each touching a neighbour or two.
+        PhysicsWorld.For(Engine).ReserveContacts(2 * ring * (_levelSet.startRowCount + PoolSpareLines));
     }
 
     /// <summary>One view of every bonus the player holds, and the effects it ends with (one bonus acts at a time).</summary>
@@ -88,7 +91,7 @@ public partial class LevelAreaView
             app.FillSimplePool(look.prefab, PoolType.General, count);
     }
 
-    /// <summary>Each colour's own effects, and those every colour shares (sparks, ice, locks) a few times over.</summary>
+    /// <summary>Each colour's own effects, and those every colour shares (sparks, ice, locks), ready for a few times over.</summary>
     private void FillEffects(MainApp app, int colourBursts, int sharedBursts)
     {
         var sets = _blockGroup?.BlockSetList;
@@ -103,8 +106,16 @@ public partial class LevelAreaView
             Count(sets[i].BlockEffectList);
         }
         // In the order the sets name them: the same objects are made in the same order every run.
+        // The blocks' folder keeps one copy of each, with room for that many bursts alive at once.
+        var folder = levelView?.blocksFolder;
         foreach (var name in _effectOrder)
-            app.FillSimplePool(name, PoolType.General, _effectUses[name] > 1 ? sharedBursts : colourBursts);
+        {
+            int bursts = _effectUses[name] > 1 ? sharedBursts : colourBursts;
+            if (folder != null)
+                EffectEmitters.Of(folder).Prepare(name, bursts);
+            else
+                app.FillSimplePool(name, PoolType.General, bursts);
+        }
     }
 
     private void Count(List<string> names)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Common;
 using mvc;
 using Platform;
+using Platform.Physics;
 using Platform.Rendering;
 
 namespace Game;
@@ -63,6 +64,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
     private int _sprintBlockCount;
     private int _sprintBlockScore;
     private int _sprintSpeed = 100;
+    private int _linesRisen;
 
     private readonly WaitForSeconds _pollWait = new(0.005f);
     private readonly WaitForSeconds _spawnPoll = new(0.1f);
@@ -81,6 +83,9 @@ public partial class LevelAreaView : AreaView, IRingBuilder
     public int SprintSpeed => _sprintSpeed;
     public int SprintBlockCount => _sprintBlockCount;
     public int SprintBlockScore => _sprintBlockScore;
+
+    /// <summary>Lines that have risen in from below since the level started.</summary>
+    public int LinesRisen => _linesRisen;
     public GameMode Mode => _gameMode;
     public Level? CurrentLevel => _level;
     public LevelSet? CurrentLevelSet => _levelSet;
@@ -138,6 +143,9 @@ public partial class LevelAreaView : AreaView, IRingBuilder
         _isFinish = false;
         _isStart = false;
         EndedIsLost = null;
+        _blocksBurst = 0;
+        _burstScore = 0;
+        _linesRisen = 0;
 
         ClearArea();
         _maxYBlock = 0f;
@@ -167,6 +175,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
 
         SetCamera();
         SetZoom(_curZoom);
+        ForgetFrame();
         var app = App;
         if (app?.mainCamera != null && orbiteCenter != null)
             app.mainCamera.SetRotateAroundTarget(orbiteCenter, cameraPosition, cameraRotation, true);
@@ -184,6 +193,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
 
     private void ClearArea()
     {
+        PhysicsWorld.For(Engine).Substeps = PhysicsWorld.DefaultSubsteps;
         EndCourotine(_lastCoroutine);
         EndCourotine(_spawnCoroutine);
         EndCourotine(_finishCoroutine);
@@ -197,6 +207,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
         _spawnPointList.Clear();
         _blockView = null;
         _currentBonusView = null;
+        _hover?.Clear();
     }
 
     public void OnStart()
@@ -275,10 +286,6 @@ public partial class LevelAreaView : AreaView, IRingBuilder
         TowerRing.LayRowSetLine(this, rowSet, TowerWidth, TowerLength, _spawnPointList, _tmpIndexPointList, state);
         InsertLine();
     }
-
-    /// <summary>A row of a plain or unset kind puts its own block; a row of special blocks draws the look.</summary>
-    int IRingBuilder.GetRowBlockId(Row row) =>
-        row.blockType == BlockType.None || row.blockType == BlockType.Normal ? row.blockID : Engine.Random.Range(0, _levelSet!.blockCount);
 
     int IRingBuilder.GetRandomBlockId() => Engine.Random.Range(0, _levelSet!.blockCount);
 
@@ -359,6 +366,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
                     AddSprintLine(BlockState.Active);
                     break;
             }
+            _linesRisen++;
             levelView?.OnSpawn();
             SetTowerLevel();
             if (_gameMode == GameMode.Sprint)
@@ -398,7 +406,11 @@ public partial class LevelAreaView : AreaView, IRingBuilder
 
     protected override void Update()
     {
-        if (GameManeger.Instance.isObjectsNotClick || _isComplit)
+        Hover.Step(Engine.Time.UnscaledDeltaTime);
+        if (_isComplit)
+            return;
+        FrameTower();
+        if (GameManeger.Instance.isObjectsNotClick)
             return;
         InputManager.Instance.CheckZoomSituation();
         ClampZoom(_minZoom, _maxZoom);

@@ -64,7 +64,7 @@ public static class TowerRing
                 var p = ring[index];
                 if (p.isOccupied)
                     continue;
-                builder.AddRingBlock(p, builder.GetRowBlockId(row), row.blockType, state);
+                builder.AddRingBlock(p, RowBlockId(builder, row), row.blockType, state);
                 p.isOccupied = true;
                 tmpIndexPointList.Remove(index);
             }
@@ -78,4 +78,8 @@ public static class TowerRing
         indexPointList?.Clear();
         tmpIndexPointList.Clear();
     }
+
+    /// <summary>A row of a plain or unset kind puts its own block (0 included); a row of any other kind draws the look.</summary>
+    public static int RowBlockId(IRingBuilder builder, Row row) =>
+        row.blockType == BlockType.None || row.blockType == BlockType.Normal ? row.blockID : builder.GetRandomBlockId();
 }

@@ -74,6 +74,49 @@ internal static class UiBuild
 
     internal static RectTransform Stretch(RectTransform rt) => rt.Stretch();
 
+    /// <summary>
+    /// Every item straight under a full-screen panel stays whole when the window is too narrow or
+    /// short for it at the player's interface scale: it shrinks to fit (items that fill the panel
+    /// already fit). Nothing changes while everything fits.
+    /// </summary>
+    /// <summary>
+    /// A full-screen page laid out for the whole reference screen (its parts anchored to its top
+    /// and bottom, its corner controls beside its title): everything on it goes on one inner page
+    /// that is never laid out smaller than the reference and shrinks evenly to fit the window. So
+    /// a large interface scale never crowds the page's parts together, overlaps them or cuts them:
+    /// the page grows with the scale as far as the window has room, then holds.
+    /// </summary>
+    internal static void KeepPage(Component? panel)
+    {
+        if (panel == null)
+            return;
+        var t = panel.Transform;
+        var page = UiFactory.CreateRect("Page", t);
+        page.Stretch();
+        page.MinSize = new Vector2(1080f, 1920f);
+        page.FitInParent = true;
+        var children = new List<Transform>(t.Children);
+        foreach (var child in children)
+            if (child != page.Transform)
+                child.SetParent(page.Transform, false);
+        KeepWhole(page);
+    }
+
+    internal static void KeepWhole(Component? panel, float margin = 16f)
+    {
+        if (panel == null)
+            return;
+        var children = panel.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var rt = children[i].SceneObject.GetComponent<RectTransform>();
+            if (rt == null || rt.AnchorMin != rt.AnchorMax)
+                continue;
+            rt.FitInParent = true;
+            rt.FitMargin = new Vector2(margin);
+        }
+    }
+
     internal static T[] Append<T>(T[]? head, T[] tail)
     {
         if (head == null || head.Length == 0)

@@ -19,9 +19,8 @@ public static class UiMainScene
     /// The game's start: the splash, then this main scene, then the run the command line asked
     /// for (if any) once the main menu is up.
     /// </summary>
-    /// <param name="timeBeforeSplash">Seconds since the process started: the splash holds 3.5 s from then.</param>
     /// <param name="beforeMain">Waited for before the main scene is built (the game's warm-up of it on a worker).</param>
-    public static void Start(Engine engine, LaunchOptions? options = null, float timeBeforeSplash = 0f, Action? beforeMain = null)
+    public static void Start(Engine engine, LaunchOptions? options = null, Action? beforeMain = null)
     {
         // The sound effects take a moment to make: they are made while the logo shows.
         GameSounds.Prepare();
@@ -31,7 +30,7 @@ public static class UiMainScene
             Build(e, options?.ShowFps ?? false, options?.AdsFail ?? false);
             if (options != null && options.Mode != GameMode.None)
                 e.CreateObject("LaunchStarter").AddComponent<LaunchStarter>().options = options;
-        }, timeBeforeSplash);
+        });
     }
 
     /// <summary>

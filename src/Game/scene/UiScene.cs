@@ -30,6 +30,7 @@ public static class UiScene
         public required MenuModel menuModel;
         public required AdCardPanelView adCard;
         public required FPSViewer fpsViewer;
+        public required KeyRouter keyRouter;
         public required ObjectTemplate[] guiTemplates;
         public required Sprite[] sprites;
         public required Sprite[] protectionIcons;
@@ -43,6 +44,7 @@ public static class UiScene
     public static Result Build(Engine engine, MainApp app, bool showFps = false)
     {
         var sprites = UiIcons.CreateAll();
+        sprites.AddRange(SymbolArt.Sprites());
         var protection = UiIcons.ProtectionIcons();
         sprites.AddRange(protection);
 
@@ -56,12 +58,12 @@ public static class UiScene
 
         var canvas = UiFactory.CreateCanvas("MainCanvas", 0, engine);
         var root = canvas.Transform;
-        // Score pop-ups rise behind the panels, so the HUD stays readable.
-        var temp = Stretch(UiFactory.CreateRect("TempFolder", root));
         // Labels over the 3D scenes lie under every panel, as the scenes themselves do.
         var labels = Stretch(UiFactory.CreateRect("WorldLabels", root));
         WorldLabelLayer.Of(engine).Folder = labels;
         var panels = Stretch(UiFactory.CreateRect("Panels", root));
+        // Score pop-ups rise over the HUD's bars (they take no pointer), under messages and overlays.
+        var temp = Stretch(UiFactory.CreateRect("TempFolder", root));
         var messages = Stretch(UiFactory.CreateRect("MessageFolder", root));
         var overlays = Stretch(UiFactory.CreateRect("Overlays", root));
 
@@ -85,6 +87,11 @@ public static class UiScene
         model.helpPanelView = HelpBuilder.BuildHelpPanel(panels.Transform);
         model.blockGroupPanelView = BlockGroupBuilder.BuildPanel(panels.Transform);
         model.rewardsPanelView = RewardsBuilder.BuildPanel(panels.Transform, coin);
+        model.hintPanelView = HintPanelBuilder.BuildHintPanel(overlays.Transform);
+        model.levelPanelView.hintPanel = model.hintPanelView;
+        var hints = model.levelPanelView.SceneObject.AddComponent<NewcomerHintsView>();
+        hints.hud = model.levelPanelView;
+        hints.panel = model.hintPanelView;
         model.settingPanelView = SettingsBuilder.BuildSettings(overlays.Transform);
         model.pausePanelView = SettingsBuilder.BuildPause(overlays.Transform);
         model.waitPanelView = OverlayBuilder.BuildWait(overlays.Transform);
@@ -99,6 +106,21 @@ public static class UiScene
         model.rewardsAdsPanelView = RewardsBuilder.BuildRewardsAds(overlays.Transform);
         EconomyAreasBuilder.Build(engine, app, model);
 
+        // At a large interface scale in a narrow window, what would not fit shrinks to stay whole.
+        foreach (var panel in new PanelView?[]
+        {
+            model.levelPanelView, model.finishPanelView, model.gameOverPanelView, model.settingPanelView, model.pausePanelView, model.waitPanelView,
+        })
+            KeepWhole(panel);
+        foreach (var page in new Component?[]
+        {
+            model.mainMenuPanelView, model.mapPanelView, model.challengesPanelView, model.startLevelPanelView?.guiPanel?.GetComponent<RectTransform>(),
+            model.storePanelView, model.helpPanelView, model.blockGroupPanelView, model.rewardsPanelView,
+        })
+            KeepPage(page);
+        // The star gauge also keeps clear of the bars above and below it.
+        if (model.levelPanelView?.starSlider != null)
+            model.levelPanelView.starSlider.GetComponent<RectTransform>()!.FitMargin = new Vector2(16f, 300f);
         var adCard = OverlayBuilder.BuildAdCard(root);
         // Every overlay shields the scene below it.
         Shield(model.settingPanelView);
@@ -108,7 +130,11 @@ public static class UiScene
         Shield(model.rewardsAdsPanelView);
         Shield(adCard);
         adCard.Register(engine.GetService<AdNetwork>());
+        KeepWhole(adCard);
         var fps = OverlayBuilder.BuildFps(root, showFps);
+        // The keyboard: each key to the topmost shown screen or overlay that answers it.
+        var keys = menu.SceneObject.GetComponent<KeyRouter>() ?? menu.SceneObject.AddComponent<KeyRouter>();
+        keys.root = root;
 
         ScreenAreasBuilder.Build(engine, app);
         HandOver(app, canvas, menu);
@@ -127,6 +153,7 @@ public static class UiScene
             menuModel = model,
             adCard = adCard,
             fpsViewer = fps,
+            keyRouter = keys,
             guiTemplates = templates,
             sprites = sprites.ToArray(),
             protectionIcons = protection,

@@ -31,6 +31,13 @@ public class MenuController : Controller, ILevelMenu, IAreaMenu
     private float _noticeWait;
 
     private bool _started;
+    private ScreenHistory? _history;
+
+    /// <summary>The way back from the side screens (store, help, block sets, free gold).</summary>
+    public ScreenHistory History => _history ??= new ScreenHistory(IsSideScreen);
+
+    private bool IsSideScreen(PanelView panel) => model != null &&
+        (panel == model.storePanelView || panel == model.helpPanelView || panel == model.blockGroupPanelView || panel == model.rewardsPanelView);
 
     private static GameController? GameCtl => ScreenUtil.GameCtl;
 
@@ -41,6 +48,8 @@ public class MenuController : Controller, ILevelMenu, IAreaMenu
         _started = true;
         // A restart keeps the chosen language: its reading direction and fonts from the first frame.
         RefreshTexts();
+        // And the interface scale and the colour symbols the player chose.
+        InterfaceOptions.Apply(Engine);
         // The rule below closes the main menu (and its area) once before opening it.
         currentPanelView = model?.mainMenuPanelView;
         OpenMainMenuView();
@@ -49,6 +58,7 @@ public class MenuController : Controller, ILevelMenu, IAreaMenu
     /// <summary>The switching rule: close the current panel (whatever it is), make the new one current.</summary>
     public void StartOpenView(PanelView? view)
     {
+        History.Note(currentPanelView, view);
         if (currentPanelView != null)
             currentPanelView.Close();
         currentPanelView = view;
@@ -57,6 +67,9 @@ public class MenuController : Controller, ILevelMenu, IAreaMenu
     public void EndOpenPanelView()
     {
     }
+
+    /// <summary>Escape on a side screen: back to the screen it was opened from; false when there is none.</summary>
+    public bool GoBack() => History.Back();
 
     // ---- screens ----
 
@@ -223,6 +236,12 @@ public class MenuController : Controller, ILevelMenu, IAreaMenu
     public void SetBonuseItemsEnable(bool isEnable) => Hud?.SetBonuseItemsEnable(isEnable);
 
     public void UpdateTargets() => Hud?.UpdateTargets();
+
+    public bool GetPlayArea(out Platform.Ui.Rect area)
+    {
+        area = default;
+        return Hud?.GetPlayArea(out area) ?? false;
+    }
 
     public void OnFinish(bool isLost) => Hud?.OnFinish(isLost);
 

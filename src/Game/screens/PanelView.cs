@@ -13,6 +13,12 @@ public class PanelView : View
 
     public virtual void Close() => SceneObject.SetActive(false);
 
+    /// <summary>
+    /// How to open this screen again as it is now, for Escape on a side screen opened from it
+    /// (<see cref="ScreenHistory"/>); null for a screen that cannot be gone back to (a level).
+    /// </summary>
+    public virtual Action? BackStep() => null;
+
     public virtual void Open()
     {
         SceneObject.SetActive(true);

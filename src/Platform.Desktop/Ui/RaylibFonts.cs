@@ -28,7 +28,9 @@ internal sealed class RaylibFonts : IDisposable
         }
         Add(0x20, 0x7E);
         Add(0xA0, 0x17F);
-        Add(0x400, 0x4FF);
+        // Cyrillic, less the two enclosing marks: drawn alone they are wider than the face's size.
+        Add(0x400, 0x487);
+        Add(0x48A, 0x4FF);
         Add(0x591, 0x5F4);
         Add(0x2010, 0x2027);
         Add(0x2030, 0x203A);

@@ -27,7 +27,8 @@ public abstract class Advertisement
     /// <summary>A destroyed advertisement loads, shows and closes nothing more.</summary>
     protected bool IsDestroyed { get; set; }
 
-    public bool IsLoaded() => _loaded && !_shown && !IsDestroyed;
+    /// <summary>Loaded and not yet shown; a rewarded one only while the network still fills rewarded cards this hour.</summary>
+    public bool IsLoaded() => _loaded && !_shown && !IsDestroyed && (_kind != AdKind.Rewarded || (AdNetwork.Current?.HasRewardedFill ?? true));
 
     public void LoadAd(AdRequest request)
     {
@@ -35,7 +36,7 @@ public abstract class Advertisement
         var net = AdNetwork.Current;
         if (net == null)
             return;
-        net.PostLoad(() => IsDestroyed, () =>
+        net.PostLoad(_kind, () => IsDestroyed, () =>
         {
             _loaded = true;
             OnAdLoaded?.Invoke();
@@ -49,6 +50,8 @@ public abstract class Advertisement
         if (net == null || !IsLoaded())
             return false;
         _shown = true;
+        if (_kind == AdKind.Rewarded)
+            net.NoteRewardedFill();
         OnAdOpening?.Invoke();
         float seconds = _kind == AdKind.Rewarded ? net.RewardedSeconds : net.InterstitialSeconds;
         net.Present(new AdCard(_kind, UnitId, seconds, onCountdownComplete, () =>

@@ -1,6 +1,6 @@
 using System.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Platform.Analytics;
 
@@ -19,8 +19,6 @@ public sealed class AnalyticsService
     public const string ParameterItemCategory = "item_category";
     public const string ParameterValue = "value";
     public const string ParameterQuantity = "quantity";
-
-    private static readonly JsonSerializerOptions s_json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public AnalyticsService(string filePath) => FilePath = filePath;
 
@@ -57,19 +55,21 @@ public sealed class AnalyticsService
 
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, string>> parameters) => Write(name, parameters);
 
+    private static JsonTypeInfo<string> Quoted => AnalyticsJson.Relaxed.String;
+
     private void Write(string name, IReadOnlyList<KeyValuePair<string, string>> parameters)
     {
         if (!CollectionEnabled)
             return;
         var sb = new StringBuilder();
-        sb.Append("{\"event\":").Append(JsonSerializer.Serialize(name, s_json));
-        sb.Append(",\"time\":").Append(JsonSerializer.Serialize(DateTimeOffset.Now.ToString("o"), s_json));
+        sb.Append("{\"event\":").Append(JsonSerializer.Serialize(name, Quoted));
+        sb.Append(",\"time\":").Append(JsonSerializer.Serialize(DateTimeOffset.Now.ToString("o"), Quoted));
         sb.Append(",\"params\":{");
         for (int i = 0; i < parameters.Count; i++)
         {
             if (i > 0)
                 sb.Append(',');
-            sb.Append(JsonSerializer.Serialize(parameters[i].Key, s_json)).Append(':').Append(JsonSerializer.Serialize(parameters[i].Value, s_json));
+            sb.Append(JsonSerializer.Serialize(parameters[i].Key, Quoted)).Append(':').Append(JsonSerializer.Serialize(parameters[i].Value, Quoted));
         }
         sb.Append("}}");
         try

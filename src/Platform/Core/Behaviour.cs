@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Platform;
@@ -11,10 +12,9 @@ namespace Platform;
 /// <see cref="OnDisable"/> when deactivated, disabled or destroyed. Objects built together
 /// (a template clone, a loaded scene) all get their creation steps before any enable step.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
-    private static readonly ConcurrentDictionary<Type, bool> s_overridesUpdate = new();
-
     private bool _enabled = true;
     private bool _enabledCalled;
     private List<Sequence>? _sequences;
@@ -59,7 +59,7 @@ public abstract class Behaviour : Component
         if (_enabledCalled)
             return;
         _enabledCalled = true;
-        if (OverridesUpdate(GetType()))
+        if (UpdateOverrides.Of(GetType()))
             Engine.AddUpdater(this);
         try
         {
@@ -99,12 +99,7 @@ public abstract class Behaviour : Component
         base.InvokeDestroy();
     }
 
-    private static bool OverridesUpdate(Type t) =>
-        s_overridesUpdate.GetOrAdd(t, static type =>
-        {
-            var m = type.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            return m != null && m.DeclaringType != typeof(Behaviour);
-        });
+
 
     // ---- sequences --------------------------------------------------------------------------
 
@@ -198,5 +193,22 @@ public abstract class Behaviour : Component
     {
         s.InOwnerList = false;
         _sequences?.Remove(s);
+    }
+
+    /// <summary>Which behaviour types have an Update of their own (the rest never join the frame's updates).</summary>
+    private static class UpdateOverrides
+    {
+        private static readonly ConcurrentDictionary<Type, bool> s_known = new();
+
+        // The type's methods are kept by the trimmer for this (see the annotation of Behaviour).
+        public static bool Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t)
+        {
+            if (s_known.TryGetValue(t, out bool overrides))
+                return overrides;
+            var m = t.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            overrides = m != null && m.DeclaringType != typeof(Behaviour);
+            s_known[t] = overrides;
+            return overrides;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -6,12 +7,15 @@ namespace Platform;
 /// <summary>
 /// Compiles every method of some assemblies ahead of their first call, on the calling thread
 /// (a worker, while the splash shows): a first tap, burst or screen change then runs code made
-/// already instead of waiting for the compiler in the frame that needs it.
+/// already instead of waiting for the compiler in the frame that needs it. A build compiled
+/// ahead of time has nothing to prepare, and no compiler to ask: it never calls this.
 /// </summary>
 public static class CodePreparation
 {
     private const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
+    /// <summary>Compiles the assemblies' methods. A build compiled ahead of time leaves the call out (it is trimmed, and has no compiler to ask).</summary>
+    [RequiresUnreferencedCode("Walks every type of the assemblies: for builds that compile as they run, which are not trimmed.")]
     public static void Compile(params Assembly[] assemblies)
     {
         foreach (var assembly in assemblies)
@@ -35,6 +39,7 @@ public static class CodePreparation
         }
     }
 
+    [RequiresUnreferencedCode("Reads method bodies: for builds that compile as they run, which are not trimmed.")]
     private static void Compile(MethodBase[] methods)
     {
         foreach (var method in methods)
@@ -45,7 +50,7 @@ public static class CodePreparation
             {
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
-            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException)
+            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or PlatformNotSupportedException)
             {
                 // Nothing to make ahead for this one; it is compiled when first called, as always.
             }

@@ -4,10 +4,11 @@ namespace Platform;
 
 /// <summary>
 /// The process log: one line per message to the console and, once <see cref="UseFile"/> is
-/// called, to a log file. Information goes to standard output; errors and critical errors go to
-/// standard error, and the file marks their level before the line. Nothing is filtered.
-/// Listeners see every line of their run context with its level (tests use them to read what
-/// was logged; tests side by side each hear their own).
+/// called, to a log file. Information goes to standard output; warnings and errors go to
+/// standard error, and the file marks their level before the line. The file keeps every line;
+/// the terminal shows those from <see cref="TerminalLevel"/> up. Listeners see every line of
+/// their run context with its level (tests use them to read what was logged; tests side by
+/// side each hear their own).
 /// </summary>
 public static class PlatformLog
 {
@@ -21,28 +22,47 @@ public static class PlatformLog
     /// <summary>Whether lines also go to standard output / standard error.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
+    /// <summary>The least grave line the terminal shows; the game raises it to warnings unless asked to be verbose.</summary>
+    public static LogLevel TerminalLevel { get; set; } = LogLevel.Info;
+
     public static string? FilePath { get; private set; }
 
+    /// <summary>
+    /// The log file stopped (or never started) because its disk is full; lines then go to the
+    /// console only. The game's start tells the player about a full disk in its own words.
+    /// </summary>
+    public static bool FileDiskFull { get; private set; }
+
     public static void Info(string line) => Write(line, LogLevel.Info);
+
+    /// <summary>Something a player may want to know about, the game carrying on (no sound device, say).</summary>
+    public static void Warning(string line) => Write(line, LogLevel.Warning);
 
     public static void Error(string line) => Write(line, LogLevel.Error);
 
     /// <summary>A fault the program cannot carry on past as it should (a bad build setting, say).</summary>
     public static void Critical(string line) => Write(line, LogLevel.Critical);
 
-    public static void Write(string line, LogLevel level)
+    public static void Write(string line, LogLevel level) => Write(line, level, level);
+
+    /// <summary>
+    /// As <see cref="Write(string, LogLevel)"/>, the terminal taking the line as <paramref name="terminalLevel"/>:
+    /// a failure that is expected (a player file not made yet) keeps its level in the file and is mere news on the terminal.
+    /// </summary>
+    public static void Write(string line, LogLevel level, LogLevel terminalLevel)
     {
         lock (s_gate)
         {
-            if (ConsoleEnabled)
+            if (ConsoleEnabled && terminalLevel >= TerminalLevel)
             {
                 if (s_held != null)
-                    s_held.Add(new LogLine(line, level));
+                    s_held.Add(new LogLine(line, terminalLevel));
                 else
-                    Echo(line, level);
+                    Echo(line, terminalLevel);
             }
             WriteToFile(level switch
             {
+                LogLevel.Warning => "WARNING " + line,
                 LogLevel.Error => "ERROR " + line,
                 LogLevel.Critical => "CRITICAL " + line,
                 _ => line,
@@ -61,8 +81,7 @@ public static class PlatformLog
     {
         lock (s_gate)
         {
-            s_file?.Dispose();
-            s_file = null;
+            DropFile();
             s_header = header;
             s_limit = limit;
             return OpenFile(path);
@@ -71,6 +90,7 @@ public static class PlatformLog
 
     private static bool OpenFile(string path)
     {
+        FileDiskFull = false;
         try
         {
             var dir = Path.GetDirectoryName(path);
@@ -81,38 +101,70 @@ public static class PlatformLog
             s_written = stream.Length;
             s_file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
             FilePath = path;
-            WriteToFile((s_header + " log started " + DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss zzz", System.Globalization.CultureInfo.InvariantCulture)).TrimStart());
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            FilePath = null;
-            Console.Error.WriteLine($"Log file {path} cannot be opened: {e.Message}");
+            FileFailed(path, e, "opened");
             return false;
         }
+        WriteToFile((s_header + " log started " + DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss zzz", System.Globalization.CultureInfo.InvariantCulture)).TrimStart());
+        return s_file != null;
     }
 
     private static void WriteToFile(string line)
     {
         if (s_file == null)
             return;
-        s_file.WriteLine(line);
+        try
+        {
+            IO.DiskSpace.BeforeWrite(FilePath ?? "");
+            s_file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A log that cannot be written must never stop the game: it goes on without its file.
+            var path = FilePath ?? "";
+            DropFile();
+            FileFailed(path, e, "written");
+            return;
+        }
         s_written += Encoding.UTF8.GetByteCount(line) + 1;
         if (s_written < s_limit || FilePath == null)
             return;
         // Full: the older part moves aside and a new file starts, with its own first line.
-        var path = FilePath;
-        s_file.Dispose();
+        var full = FilePath;
+        DropFile();
+        OpenFile(full);
+    }
+
+    private static void FileFailed(string path, Exception e, string what)
+    {
+        FilePath = null;
+        FileDiskFull = IO.DiskSpace.IsFull(e);
+        if (!FileDiskFull)
+            StandardStreams.WriteError($"Log file {path} cannot be {what}: {e.Message}");
+    }
+
+    // Closing flushes what the writer still holds, which fails again on a full disk.
+    private static void DropFile()
+    {
+        var file = s_file;
         s_file = null;
-        OpenFile(path);
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private static void Echo(string line, LogLevel level)
     {
         if (level == LogLevel.Info)
-            Console.Out.WriteLine(line);
+            StandardStreams.WriteOut(line);
         else
-            Console.Error.WriteLine(line);
+            StandardStreams.WriteError(line);
     }
 
     /// <summary>
@@ -144,9 +196,9 @@ public static class PlatformLog
     {
         lock (s_gate)
         {
-            s_file?.Dispose();
-            s_file = null;
+            DropFile();
             FilePath = null;
+            FileDiskFull = false;
         }
     }
 
@@ -181,5 +233,5 @@ public static class PlatformLog
 /// <summary>A line as it was logged, without the level mark the file puts before it.</summary>
 public readonly record struct LogLine(string Text, LogLevel Level)
 {
-    public bool IsError => Level != LogLevel.Info;
+    public bool IsError => Level >= LogLevel.Error;
 }

@@ -136,6 +136,7 @@ public static class AtomicFile
     private static void WriteDurably(string path, byte[] bytes)
     {
         Step("write " + Path.GetFileName(path));
+        DiskSpace.BeforeWrite(path);
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);

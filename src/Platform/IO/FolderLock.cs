@@ -10,8 +10,8 @@ public sealed class FolderLock : IDisposable
 {
     public const string FileName = "running.lock";
 
-    // A plain IOException on opening an existing file is the lock held by another process
-    // (its number differs by system); missing folders and the like have their own types.
+    // A plain IOException on opening the file is the lock held by another process (its number
+    // differs by system), unless it is a full disk; missing folders and the like have their own types.
     private FileStream? _stream;
 
     private FolderLock(FileStream stream) => _stream = stream;
@@ -20,10 +20,15 @@ public sealed class FolderLock : IDisposable
     /// The lock on <paramref name="folder"/> (created if needed), or null with the reason;
     /// <paramref name="heldElsewhere"/> tells another running copy from a folder that cannot be used.
     /// </summary>
-    public static FolderLock? TryTake(string folder, out string? problem, out bool heldElsewhere)
+    public static FolderLock? TryTake(string folder, out string? problem, out bool heldElsewhere) =>
+        TryTake(folder, out problem, out heldElsewhere, out _);
+
+    /// <summary>As above; <paramref name="diskFull"/> says the folder's disk is full (the lock's few bytes did not fit).</summary>
+    public static FolderLock? TryTake(string folder, out string? problem, out bool heldElsewhere, out bool diskFull)
     {
         problem = null;
         heldElsewhere = false;
+        diskFull = false;
         string path;
         try
         {
@@ -32,33 +37,54 @@ public sealed class FolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
+            diskFull = DiskSpace.IsFull(e);
             problem = "the per-user folder " + folder + " cannot be created: " + e.Message;
             return null;
         }
+        FileStream stream;
         try
         {
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            stream.SetLength(0);
-            var pid = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n");
-            stream.Write(pid);
-            stream.Flush();
-            return new FolderLock(stream);
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException e) when (e.GetType() == typeof(IOException))
+        catch (IOException e) when (e.GetType() == typeof(IOException) && !DiskSpace.IsFull(e))
         {
             heldElsewhere = true;
             problem = "another copy is already running with the per-user folder " + folder + "; close it first";
             return null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = "the per-user folder " + folder + " cannot be used: " + e.Message;
+            diskFull = DiskSpace.IsFull(e);
+            problem = "the per-user folder " + folder + " cannot be " + (e is UnauthorizedAccessException ? "written" : "used") + ": " + e.Message;
             return null;
         }
-        catch (UnauthorizedAccessException e)
+        // The lock is ours from here: a write that fails is never another copy.
+        try
         {
+            stream.SetLength(0);
+            DiskSpace.BeforeWrite(path);
+            stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
+            stream.Flush();
+            return new FolderLock(stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            diskFull = DiskSpace.IsFull(e);
             problem = "the per-user folder " + folder + " cannot be written: " + e.Message;
+            DisposeQuietly(stream);
             return null;
+        }
+    }
+
+    // Closing flushes what is buffered, which fails again on a full disk.
+    private static void DisposeQuietly(FileStream stream)
+    {
+        try
+        {
+            stream.Dispose();
+        }
+        catch (IOException)
+        {
         }
     }
 

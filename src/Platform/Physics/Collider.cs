@@ -50,6 +50,26 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>
+    /// A suspended collider stays in its world but takes no part in it: ray casts, overlaps and
+    /// trigger checks pass it by, nothing collides with it, and whoever watches its layer sees it
+    /// go (and come back). Far cheaper than switching it off and on again, for an object that is
+    /// about to go back to its pool (a burst block).
+    /// </summary>
+    public bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            if (_suspended == value)
+                return;
+            _suspended = value;
+            World?.OnColliderChanged(this, membership: false, shape: false);
+        }
+    }
+
+    private bool _suspended;
+
     /// <summary>The body this collider moves with, or null for a standalone collider.</summary>
     public Rigidbody? AttachedRigidbody
     {

@@ -27,6 +27,9 @@ internal sealed class ColliderGrid
 
         public readonly bool SameCells(in CellRange o) =>
             State == o.State && X0 == o.X0 && Y0 == o.Y0 && Z0 == o.Z0 && X1 == o.X1 && Y1 == o.Y1 && Z1 == o.Z1;
+
+        public readonly bool Holds(in CellRange o) =>
+            State == 1 && o.State == 1 && X0 <= o.X0 && Y0 <= o.Y0 && Z0 <= o.Z0 && X1 >= o.X1 && Y1 >= o.Y1 && Z1 >= o.Z1;
     }
 
     /// <summary>Occupied cells lie within these (grow-only) limits.</summary>
@@ -46,7 +49,9 @@ internal sealed class ColliderGrid
     public void Update(Collider c)
     {
         var range = RangeOf(c.BoundsMin, c.BoundsMax);
-        if (c.Cells.SameCells(range))
+        // Still within the cells it was put in: a tumbling block's bounds breathe as it turns,
+        // and queries test the shape itself, so a cell or two too many costs them nothing.
+        if (c.Cells.SameCells(range) || c.Cells.Holds(range))
             return;
         Remove(c);
         Insert(c, range);

@@ -53,8 +53,9 @@ public static class PhysicsWarmUp
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            // Half pass through each other, half collide: both paths of the contact code run.
+            // Half pass through each other, half collide, the lines as a won tower's: every path of the contact code runs.
             rb.CollisionGroup = i % 2;
+            rb.CollisionSet = 1 + i / (Side * Side);
             rb.IsKinematic = false;
             rb.UseGravity = true;
             var p = rb.Transform.Position;

@@ -6,7 +6,7 @@ namespace Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private bool Accepts(Collider c, int layerMask) =>
-        (layerMask & (1 << c.SceneObject.Layer)) != 0 && (QueriesHitTriggers || !c.IsTrigger);
+        !c.Suspended && (layerMask & (1 << c.SceneObject.Layer)) != 0 && (QueriesHitTriggers || !c.IsTrigger);
 
     /// <summary>Colliders whose grid cells meet the box; each once.</summary>
     private void Candidates(Vector3 min, Vector3 max, List<Collider> output)
@@ -81,6 +81,22 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// The ray against one collider only (false when it is off, gone from this world or not on
+    /// the mask): the cheap look of whoever knows what it hit last time.
+    /// </summary>
+    public bool RaycastCollider(Collider collider, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        if (collider.World != this || !Ray(origin, direction, maxDistance, out var dir))
+            return false;
+        SyncTransforms();
+        var best = new RaycastHit { Distance = float.PositiveInfinity };
+        TryHit(collider, origin, dir, maxDistance, layerMask, firstOnly: true, null!, ref best);
+        hit = best;
+        return best.Collider != null;
+    }
+
     /// <summary>Every hit along the ray, nearest first.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers)
     {
@@ -92,12 +108,8 @@ public sealed partial class PhysicsWorld
 
     private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool firstOnly, List<RaycastHit> results)
     {
-        if (!IsFinite(origin) || !IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance < 0f)
+        if (!Ray(origin, direction, maxDistance, out var dir))
             return false;
-        float len = direction.Length();
-        if (len < 1e-12f)
-            return false;
-        var dir = direction / len;
         SyncTransforms();
         int mark = ++_queryMark;
         var best = new RaycastHit { Distance = float.PositiveInfinity };
@@ -118,6 +130,19 @@ public sealed partial class PhysicsWorld
             return true;
         }
         return results.Count > 0;
+    }
+
+    // A ray worth casting (finite, with a direction and a reach), and its unit direction.
+    private static bool Ray(Vector3 origin, Vector3 direction, float maxDistance, out Vector3 dir)
+    {
+        dir = default;
+        if (!IsFinite(origin) || !IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance < 0f)
+            return false;
+        float len = direction.Length();
+        if (len < 1e-12f)
+            return false;
+        dir = direction / len;
+        return true;
     }
 
     private void TryHit(Collider c, Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool firstOnly, List<RaycastHit> results, ref RaycastHit best)

@@ -34,11 +34,9 @@ public sealed partial class PhysicsWorld
         _grid.Remove(c);
         NoteChange(c);
         c.Transform.Moved -= c.OnMoved;
-        if (c.InDirtyList)
-        {
-            _dirty.Remove(c);
-            c.InDirtyList = false;
-        }
+        // Left where it is in the list of moved colliders (a search through hundreds of falling
+        // blocks for each one going back to its pool): the next sync passes it by.
+        c.InDirtyList = false;
         int last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[c.WorldIndex] = moved;
@@ -53,11 +51,13 @@ public sealed partial class PhysicsWorld
         c.SyncedVersion = int.MinValue;
     }
 
-    internal void OnColliderChanged(Collider c, bool membership)
+    internal void OnColliderChanged(Collider c, bool membership, bool shape = true)
     {
         if (c.World != this)
             return;
         NoteChange(c);
+        if (!shape)
+            return;
         if (membership)
         {
             RemoveCollider(c);

@@ -16,10 +16,13 @@ public sealed partial class PhysicsWorld
             var c = _pendingStatic[i];
             var jb = _world.CreateRigidBody();
             jb.Tag = c;
+            // Static before its shape joins: a held shape pairs with nothing that is held too.
+            jb.MotionType = MotionType.Static;
             jb.AddShape(Offset(c, c.WorldCenter - c.Transform.Position, Quaternion.Conjugate(c.Transform.Rotation), Quaternion.Identity));
             jb.Position = ToJitter(c.Transform.Position);
             jb.Orientation = ToJitter(c.Transform.Rotation);
             jb.MotionType = MotionType.Static;
+            jb.SetActivationState(false);
             jb.Friction = Rigidbody.DefaultFriction;
             c.StaticBody = jb;
         }
@@ -61,6 +64,8 @@ public sealed partial class PhysicsWorld
         {
             DetachShapes(jb, MassInertiaUpdateMode.Update);
         }
+        if (rb.IsKinematic && !rb.KinematicSweep)
+            jb.MotionType = MotionType.Static;
         for (int i = 0; i < rb.Colliders.Count; i++)
         {
             var c = rb.Colliders[i];
@@ -97,6 +102,12 @@ public sealed partial class PhysicsWorld
             {
                 jb.Velocity = JVector.Zero;
                 jb.AngularVelocity = JVector.Zero;
+            }
+            else if (jb.IsActive)
+            {
+                // Asleep, as a body turned static is: one made static from the start would stay awake,
+                // and the solver would walk every held block in each step of a flight.
+                jb.SetActivationState(false);
             }
             return;
         }
@@ -230,6 +241,11 @@ public sealed partial class PhysicsWorld
 
     private void WriteBackBodies()
     {
+        // Flung blocks share one parent: its inverse is worked out once, not per block.
+        Transform? parent = null;
+        int parentVersion = 0;
+        var toParent = Matrix4x4.Identity;
+        var parentTurn = Quaternion.Identity;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -237,8 +253,26 @@ public sealed partial class PhysicsWorld
             if (jb == null || rb.IsKinematic || !jb.IsActive)
                 continue;
             var t = rb.Transform;
-            t.Position = ToNumerics(jb.Position);
-            t.Rotation = ToNumerics(jb.Orientation);
+            var position = ToNumerics(jb.Position);
+            var rotation = ToNumerics(jb.Orientation);
+            var p = t.Parent;
+            if (p == null)
+            {
+                t.LocalPosition = position;
+                t.LocalRotation = rotation;
+            }
+            else
+            {
+                if (p != parent || p.Version != parentVersion)
+                {
+                    parent = p;
+                    parentVersion = p.Version;
+                    Matrix4x4.Invert(p.LocalToWorldMatrix, out toParent);
+                    parentTurn = Quaternion.Inverse(p.Rotation);
+                }
+                t.LocalPosition = Vector3.Transform(position, toParent);
+                t.LocalRotation = parentTurn * rotation;
+            }
             rb.WrittenVersion = t.Version;
         }
     }

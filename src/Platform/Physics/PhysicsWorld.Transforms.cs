@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _dirty.Count; i++)
         {
             var c = _dirty[i];
+            // Gone from this world since it moved (or listed twice, gone and back): nothing to bring up to date here.
+            if (!c.InDirtyList || c.World != this)
+                continue;
             c.InDirtyList = false;
             if (c.Transform.Version == c.SyncedVersion)
                 continue;

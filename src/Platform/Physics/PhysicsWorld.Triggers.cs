@@ -13,12 +13,14 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _triggers.Count; i++)
         {
             var trigger = _triggers[i];
+            if (trigger.Suspended)
+                continue;
             _scratch.Clear();
             Candidates(trigger.BoundsMin - new Vector3(ShapeMath.TouchSlack), trigger.BoundsMax + new Vector3(ShapeMath.TouchSlack), _scratch);
             for (int j = 0; j < _scratch.Count; j++)
             {
                 var other = _scratch[j];
-                if (other == trigger || other.SceneObject == trigger.SceneObject)
+                if (other == trigger || other.SceneObject == trigger.SceneObject || other.Suspended)
                     continue;
                 if (other.Body != null && other.Body == trigger.Body)
                     continue;

@@ -16,6 +16,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
 {
     private const int MaxStepsPerFrame = 20;
 
+    /// <summary>Solver sub-steps a step takes unless told otherwise: Jitter wants slices of at most 1/60 s; ours are 0.02 s.</summary>
+    public const int DefaultSubsteps = 2;
+
     private readonly Engine _engine;
     private readonly World _world;
     private readonly ColliderGrid _grid = new();
@@ -38,6 +41,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private readonly List<Collider> _dirty = new();
     private readonly int[] _layerChanges = new int[32];
     private int _dynamicBodies;
+    private int _reservedContacts;
     private int _queryMark;
     private int _nextId;
     private float _accumulator;
@@ -48,20 +52,11 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         _engine = engine;
         _world = new World();
-        _world.DynamicTree.Filter = PairFilter;
-        _world.SubstepCount = 2; // Jitter wants slices of at most 1/60 s; ours are 0.02 s
+        _world.DynamicTree.Filter = ContactFilter.MayTouch;
+        _world.BroadPhaseFilter = new ContactFilter(_world);
+        _world.SubstepCount = DefaultSubsteps;
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         _onBeginCollide = OnBeginCollide;
-    }
-
-    // The engine's own rule (no pairs within one body), and bodies of one collision group pass through each other.
-    private static bool PairFilter(Jitter2.Collision.IDynamicTreeProxy a, Jitter2.Collision.IDynamicTreeProxy b)
-    {
-        if (!World.DefaultDynamicTreeFilter(a, b))
-            return false;
-        return !(a is Jitter2.Collision.Shapes.RigidBodyShape { RigidBody.Tag: Rigidbody ra }
-            && b is Jitter2.Collision.Shapes.RigidBodyShape { RigidBody.Tag: Rigidbody rb }
-            && ra.CollisionGroup != 0 && ra.CollisionGroup == rb.CollisionGroup);
     }
 
     /// <summary>Adds physics to an engine (once): the engine service and the fixed-phase system.</summary>
@@ -130,6 +125,12 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>
+    /// The engine's set of shape pairs whose boxes overlap: how many it holds, and its room. The
+    /// room grows (and shrinks again) in one large step, so play should keep well inside it.
+    /// </summary>
+    public (int Pairs, int Slots) PairSet => (_world.DynamicTree.HashSetInfo.Count, _world.DynamicTree.HashSetInfo.TotalSize);
+
     // ---- the frame ----------------------------------------------------------------------------
 
     void IFrameSystem.Run(Engine engine)
@@ -157,6 +158,27 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         SyncTransforms();
         BuildPending();
+    }
+
+    /// <summary>
+    /// Makes room now for <paramref name="pairs"/> touching pairs at once, so that the step in
+    /// which that many first touch (a tower flung apart) grows no buffer. Room once made stays.
+    /// </summary>
+    public void ReserveContacts(int pairs)
+    {
+        if (pairs <= _reservedContacts)
+            return;
+        _reservedContacts = pairs;
+        var none = _world.NullBody;
+        var made = new Jitter2.Dynamics.Arbiter[pairs];
+        for (int i = 0; i < pairs; i++)
+            _world.GetOrCreateArbiter(ulong.MaxValue - 1 - (ulong)i, ulong.MaxValue, none, none, out made[i]);
+        for (int i = pairs - 1; i >= 0; i--)
+            _world.Remove(made[i]);
+        // Our own lists of the touches that began, reported in the step they begin.
+        _contacts.EnsureCapacity(pairs);
+        _contactKeys.EnsureCapacity(pairs);
+        _events.EnsureCapacity(2 * pairs);
     }
 
     /// <summary>One physics step: bodies, then trigger volumes, then the reports to behaviours.</summary>

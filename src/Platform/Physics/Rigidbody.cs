@@ -91,6 +91,13 @@ public sealed class Rigidbody : Behaviour
     /// </summary>
     public int CollisionGroup { get; set; }
 
+    /// <summary>
+    /// Bodies in two different sets other than 0 pass through each other; bodies of one set collide,
+    /// and so do bodies of set 0 with every body. Set it before the bodies start to move, as
+    /// <see cref="CollisionGroup"/>.
+    /// </summary>
+    public int CollisionSet { get; set; }
+
     /// <summary>Mass in kilograms (at least a gram).</summary>
     public float Mass
     {

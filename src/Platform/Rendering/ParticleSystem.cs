@@ -132,11 +132,64 @@ public sealed class ParticleSystem : Behaviour
             Array.Resize(ref _particles, n);
     }
 
+    /// <summary>
+    /// Whether everything one play emits comes at its start (bursts at time 0 only, no steady
+    /// emission, no loop): such a system can fire many plays at once, each where it stands then.
+    /// </summary>
+    public bool EmitsOnlyAtStart
+    {
+        get
+        {
+            if (Loop || RateOverTime > 0f)
+                return false;
+            for (int i = 0; i < _bursts.Count; i++)
+                if (_bursts[i].Time > 0f)
+                    return false;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// One more play's start, on top of the particles still alive: the time-0 bursts, from where
+    /// the system stands now. Nothing else about the system changes.
+    /// </summary>
+    public void EmitStart() => EmitStartAt(Transform.Position);
+
+    /// <summary>
+    /// <see cref="EmitStart"/> as if the system stood at <paramref name="point"/> (turned and scaled
+    /// as it is): many plays at many points without moving it for each.
+    /// </summary>
+    public void EmitStartAt(Vector3 point)
+    {
+        var toWorld = Transform.LocalToWorldMatrix;
+        toWorld.Translation = point;
+        var turn = Transform.Rotation;
+        for (int i = 0; i < _bursts.Count && _bursts[i].Time <= 0f; i++)
+            for (int k = 0; k < _bursts[i].Count; k++)
+                Spawn(toWorld, turn);
+    }
+
+    /// <summary>Room for <paramref name="plays"/> plays alive at once (raising <see cref="MaxParticles"/> to hold them).</summary>
+    public void ReserveForPlays(int plays)
+    {
+        int one = (int)MathF.Ceiling(RateOverTime * StartLifetime.Max) + 1;
+        for (int i = 0; i < _bursts.Count; i++)
+            one += _bursts[i].Count;
+        int n = one * Math.Max(1, plays);
+        MaxParticles = Math.Max(MaxParticles, n);
+        if (_particles.Length < n)
+            Array.Resize(ref _particles, n);
+    }
+
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
+        if (count <= 0)
+            return;
+        var toWorld = Transform.LocalToWorldMatrix;
+        var turn = Transform.Rotation;
         for (int i = 0; i < count; i++)
-            Spawn();
+            Spawn(toWorld, turn);
     }
 
     protected override void Update()
@@ -211,7 +264,7 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    private void Spawn()
+    private void Spawn(in Matrix4x4 toWorld, Quaternion turn)
     {
         if (_count >= MaxParticles)
             return;
@@ -249,8 +302,8 @@ public sealed class ParticleSystem : Behaviour
         var velocity = dir * StartSpeed.Pick(rnd);
         if (SimulationSpace == ParticleSimulationSpace.World)
         {
-            pos = Transform.TransformPoint(pos);
-            velocity = Transform.TransformDirection(velocity);
+            pos = Vector3.Transform(pos, toWorld);
+            velocity = Vector3.Transform(velocity, turn);
         }
         _particles[_count++] = new Particle
         {

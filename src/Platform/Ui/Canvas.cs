@@ -5,9 +5,10 @@ namespace Platform.Ui;
 /// <summary>
 /// The root of an interface drawn over the 3D scene. It sits at the window's centre and scales a
 /// 1080x1920 reference layout to the window: by default (<see cref="CanvasScaleMode.Expand"/>)
-/// with the smaller of width ratio and height ratio, so the reference area is always wholly
-/// visible and the canvas grows along the longer window side (a landscape window gives a wide
-/// canvas 1920 units tall). Canvas units have y up; higher <see cref="SortingOrder"/> draws on top.
+/// with the smaller of width ratio and height ratio, so the reference area is wholly visible and
+/// the canvas grows along the longer window side (a landscape window gives a wide canvas 1920
+/// units tall). The player's interface scale multiplies that fit: above 1 the canvas is smaller
+/// than the reference, and the items laid out to fit it (<see cref="RectTransform.FitInParent"/>) shrink to stay whole. Canvas units have y up; higher <see cref="SortingOrder"/> draws on top.
 /// Keep canvases at the root of the scene or under plain, unscaled scene objects.
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -67,7 +68,7 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var s = (IsAttached ? Engine.GetService<ScreenInfo>() : null) ?? s_fallbackScreen;
+            var s = Screen;
             return new Vector2(Math.Max(1, s.Width), Math.Max(1, s.Height));
         }
     }
@@ -75,15 +76,31 @@ public sealed class Canvas : Behaviour
     /// <summary>Window pixels per canvas unit.</summary>
     public float ScaleFactor => ComputeScale(ScreenSize);
 
+    private ScreenInfo Screen => (IsAttached ? Engine.GetService<ScreenInfo>() : null) ?? s_fallbackScreen;
+
     /// <summary>The canvas's size in canvas units (the window divided by the scale).</summary>
     public Vector2 Size => ScreenSize / ScaleFactor;
 
+    /// <summary>
+    /// Window pixels per canvas unit for a window of <paramref name="screen"/> pixels: the fit of the
+    /// reference to the window in the screen's points, times the screen's scale factor, times the
+    /// player's interface scale (<see cref="ScreenInfo"/>).
+    /// </summary>
     public float ComputeScale(Vector2 screen)
+    {
+        var info = Screen;
+        float density = info.ScaleFactor > 0f && float.IsFinite(info.ScaleFactor) ? info.ScaleFactor : 1f;
+        float chosen = info.InterfaceScale > 0f && float.IsFinite(info.InterfaceScale) ? info.InterfaceScale : 1f;
+        return Fit(screen / density) * density * chosen;
+    }
+
+    // How the reference fits a window of that many points.
+    private float Fit(Vector2 points)
     {
         var r = ReferenceResolution;
         if (r.X <= 0f || r.Y <= 0f)
             return 1f;
-        float sx = screen.X / r.X, sy = screen.Y / r.Y;
+        float sx = points.X / r.X, sy = points.Y / r.Y;
         switch (ScaleMode)
         {
             case CanvasScaleMode.MatchWidthOrHeight:

@@ -22,6 +22,24 @@ public sealed class RectTransform : Component
 
     internal Canvas? DrivingCanvas { get; set; }
 
+    /// <summary>
+    /// Keeps the item whole inside its parent: when its box is wider or taller than the parent's
+    /// less <see cref="FitMargin"/> on each side (a large interface scale in a narrow window), it is
+    /// shrunk evenly about its pivot until it fits; otherwise it keeps its scale. The shrink
+    /// multiplies whatever scale the item is given (a pop animation goes on working on top of it).
+    /// </summary>
+    public bool FitInParent { get; set; }
+
+    /// <summary>Canvas units kept free on each side of the parent by <see cref="FitInParent"/>: left and right, top and bottom.</summary>
+    public Vector2 FitMargin { get; set; }
+
+    /// <summary>The shrink <see cref="FitInParent"/> applied last (1 when the item fits).</summary>
+    public float FitScale { get; private set; } = 1f;
+
+    private Vector3 _fitBase = Vector3.One;
+    private Vector3 _fitWritten;
+    private bool _fitApplied;
+
     public Vector2 AnchorMin { get { return _anchorMin; } set { Sync(); _anchorMin = value; Apply(); } }
     public Vector2 AnchorMax { get { return _anchorMax; } set { Sync(); _anchorMax = value; Apply(); } }
     public Vector2 Pivot { get { return _pivot; } set { Sync(); _pivot = value; Apply(); } }
@@ -80,9 +98,16 @@ public sealed class RectTransform : Component
                 return DrivingCanvas.Size;
             var p = Parent;
             var parentSize = p != null ? p.Size : Vector2.Zero;
-            return parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+            return Vector2.Max(parentSize * (_anchorMax - _anchorMin) + _sizeDelta, MinSize);
         }
     }
+
+    /// <summary>
+    /// The least size the item is laid out at, however small its parent (zero: none). With
+    /// <see cref="FitInParent"/>, a page laid out for a whole phone screen keeps that layout and
+    /// shrinks evenly into a smaller window rather than crowding its parts together.
+    /// </summary>
+    public Vector2 MinSize { get; set; }
 
     /// <summary>Fills the parent, leaving <paramref name="inset"/> canvas units on every side.</summary>
     public RectTransform Stretch(float inset = 0f)
@@ -188,12 +213,38 @@ public sealed class RectTransform : Component
     {
         if (DrivingCanvas != null)
             return;
+        if (FitInParent)
+            ApplyFit();
         var target = AnchorReference() + _anchoredPosition;
         var lp = Transform.LocalPosition;
         if (lp.X != target.X || lp.Y != target.Y)
             Transform.LocalPosition = new Vector3(target, lp.Z);
         _lastWritten = target;
         _written = true;
+    }
+
+    private void ApplyFit()
+    {
+        var p = Parent;
+        if (p == null)
+            return;
+        var room = p.Size - 2f * FitMargin;
+        var size = Size;
+        float k = 1f;
+        if (size.X > 0f && room.X > 0f)
+            k = MathF.Min(k, room.X / size.X);
+        if (size.Y > 0f && room.Y > 0f)
+            k = MathF.Min(k, room.Y / size.Y);
+        var current = Transform.LocalScale;
+        // A scale set by someone else since (a pop) is the one the shrink now multiplies.
+        var given = _fitApplied && current == _fitWritten ? _fitBase : current;
+        var wanted = new Vector3(given.X * k, given.Y * k, given.Z);
+        _fitBase = given;
+        _fitWritten = wanted;
+        _fitApplied = true;
+        FitScale = k;
+        if (current != wanted)
+            Transform.LocalScale = wanted;
     }
 
     // The point of the parent's rectangle the pivot is measured from.

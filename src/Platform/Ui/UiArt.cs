@@ -234,6 +234,8 @@ public static class UiArt
                 return MathF.Min(SdSegment(p, new(0.2f, 0.36f), new(0.5f, 0.66f)), SdSegment(p, new(0.5f, 0.66f), new(0.8f, 0.36f))) - 0.08f;
             case UiIcon.Plus:
                 return MathF.Min(SdSegment(p, new(0.5f, 0.2f), new(0.5f, 0.8f)), SdSegment(p, new(0.2f, 0.5f), new(0.8f, 0.5f))) - 0.08f;
+            case UiIcon.Minus:
+                return SdSegment(p, new(0.2f, 0.5f), new(0.8f, 0.5f)) - 0.08f;
             case UiIcon.Menu:
                 return MathF.Min(MathF.Min(SdSegment(p, new(0.22f, 0.28f), new(0.78f, 0.28f)), SdSegment(p, new(0.22f, 0.5f), new(0.78f, 0.5f))), SdSegment(p, new(0.22f, 0.72f), new(0.78f, 0.72f))) - 0.06f;
             case UiIcon.Gear:

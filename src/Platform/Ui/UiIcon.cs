@@ -20,4 +20,5 @@ public enum UiIcon
     Menu,
     Heart,
     ChevronDown,
+    Minus,
 }

@@ -17,6 +17,7 @@ public class StartChecksTests
     [Theory]
     [InlineData("--quit-after NaN", "--quit-after needs a number of seconds")]
     [InlineData("--after -1", "--after needs a number of seconds")]
+    [InlineData("--after 2", "--after needs --screenshot FILE")]
     [InlineData("--windowed 100000x100000", "--windowed needs a size like 540x960")]
     [InlineData("--windowed 0x960", "--windowed needs a size")]
     [InlineData("--level 0:1", "--level needs two numbers from 1 up")]
@@ -159,6 +160,43 @@ public class StartChecksTests
         Assert.Contains("another copy is already running with the per-user folder " + f.UserFolder, Assert.Single(error));
     }
 
+    /// <summary>The first write at start that finds the disk full: the hold on the folder, the log, the last good copy, the profile.</summary>
+    [Theory]
+    [InlineData("running.lock")]
+    [InlineData("log.txt")]
+    [InlineData("profile.dat.bak.tmp")]
+    [InlineData("profile.dat.tmp")]
+    public void A_full_disk_at_start_ends_in_one_line_and_its_own_exit_code_with_the_files_as_they_were(string fullAt)
+    {
+        using var f = new DataFixture();
+        f.UseShippedCatalogue();
+        var good = GameManeger.CreateStartProfile();
+        good.gold = 321;
+        File.WriteAllBytes(f.UserFile("profile.dat"), XMLSerializer.WriteDocument(good));
+        var before = File.ReadAllBytes(f.UserFile("profile.dat"));
+        bool full = false;
+        DiskSpace.SimulateFullFor = path => full |= Path.GetFileName(path) == fullAt;
+        (int code, string[] error) result;
+        try
+        {
+            result = PrepareGame(Array.Empty<string>());
+        }
+        finally
+        {
+            DiskSpace.SimulateFullFor = null;
+        }
+
+        Assert.True(full, "nothing wrote " + fullAt);
+        Assert.Equal(GameProgram.DiskFull, result.code);
+        var line = Assert.Single(result.error);
+        Assert.Equal("TowerBurst: the disk is full: the per-user folder " + f.UserFolder + " cannot be written; free some space and start again", line);
+        Assert.Equal(before, File.ReadAllBytes(f.UserFile("profile.dat")));
+        Assert.Empty(Directory.GetFiles(f.UserFolder, "*.tmp"));
+        // The folder is let go of: the next start, with space again, runs.
+        using var again = FolderLock.TryTake(f.UserFolder, out _, out _);
+        Assert.NotNull(again);
+    }
+
     [Theory]
     [InlineData("", "no command given")]
     [InlineData("frobnicate", "unknown command 'frobnicate'")]
@@ -183,6 +221,10 @@ public class StartChecksTests
     [InlineData("sounds --out x --seconds none", "--seconds needs a number of seconds")]
     [InlineData("sounds --out x --loud", "unknown argument '--loud'")]
     [InlineData("sounds --out FILE_IN_A_FILE", "could not write to")]
+    [InlineData("tour", "--out needs a folder")]
+    [InlineData("tour --out x --lang fr", "--lang needs one of en, ru, he")]
+    [InlineData("tour --out x --lang", "--lang needs one of")]
+    [InlineData("tour --out x --size 3x3", "--size needs WIDTHxHEIGHT")]
     public void A_bad_authoring_command_line_is_refused_with_a_line_the_usage_and_64(string line, string expected)
     {
         using var f = new DataFixture();
@@ -200,19 +242,23 @@ public class StartChecksTests
 
     /// <summary>Whole runs of the programs in an environment without what they need: one line, a non-zero exit, no crash.</summary>
     [Theory]
-    [InlineData("TowerBurst", "", "DISPLAY=:9931", "DISPLAY :9931 names no X server", 3)]
-    [InlineData("TowerBurst", "", "DISPLAY=", "no display: DISPLAY is not set", 3)]
-    [InlineData("TowerBurst", "", "HOME= XDG_CONFIG_HOME=", "no per-user folder: set HOME", 3)]
+    [InlineData("TowerBurst", "--no-dialog", "DISPLAY=:9931", "DISPLAY :9931 names no X server", 3)]
+    [InlineData("TowerBurst", "--no-dialog", "DISPLAY=", "no display: DISPLAY is not set", 3)]
+    [InlineData("TowerBurst", "--no-dialog", "HOME= XDG_CONFIG_HOME=", "no per-user folder: set HOME", 3)]
     [InlineData("Authoring", "showcase --frames 5", "DISPLAY=", "no display: DISPLAY is not set", 3)]
     [InlineData("Authoring", "play --level 1:1 --frames 5", "DISPLAY=:9931", "DISPLAY :9931 names no X server", 3)]
     [InlineData("Authoring", "preview --frames 5", "DISPLAY=", "no display: DISPLAY is not set", 3)]
+    [InlineData("Authoring", "tour --out OUT --lang he", "DISPLAY=:9931", "DISPLAY :9931 names no X server", 3)]
     public void A_program_without_a_display_or_a_home_says_so_in_one_line(string program, string args, string environment, string expected, int exitCode)
     {
         var (code, stderr) = RunProgram(program, args, environment);
 
         var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(exitCode, code);
-        // The log may have spoken first (a first run reads no profile); the run ends on the one line.
+        // The game's terminal shows its one line (a first run's missing profile is no news there);
+        // the authoring tool's log may speak first, and the run ends on the one line.
+        if (program == "TowerBurst")
+            Assert.Single(lines);
         Assert.Contains(expected, lines[^1]);
         Assert.DoesNotContain("   at ", stderr);
     }

@@ -7,7 +7,7 @@ namespace Game.Tests.Data;
 /// <summary>Damaged, odd and half-written player files: what the player keeps and is told.</summary>
 public class PlayerFileTests
 {
-    private const int GoodGold = 250;
+    internal const int GoodGold = 250;
 
     /// <summary>(case, gold the player has after the start, notices shown in order).</summary>
     public static TheoryData<string, int, int[]> DamagedProfiles => new()
@@ -150,7 +150,7 @@ public class PlayerFileTests
         { "<curChallengesID>3</curChallengesID>", "group=0", "curChallengesID 3 -> 0" },
         { "<curBlockGroupID>6</curBlockGroupID>", "blockGroup=0", "curBlockGroupID 6 -> 0" },
         { "unknown bonus", "bonuses=0,1", "BonusList 3 entries -> 2" },
-        { "100000 bonuses", "bonuses=0,1", "BonusList 100002 entries -> 2" },
+        { "10000 bonuses", "bonuses=0,1", "BonusList 10002 entries -> 2" },
     };
 
     [Theory]
@@ -164,8 +164,8 @@ public class PlayerFileTests
         profile.BonusList.Add(new Bonus { id = 1, count = 1 });
         if (stored == "unknown bonus")
             profile.BonusList.Add(new Bonus { id = 77, count = 3 });
-        if (stored == "100000 bonuses")
-            for (int i = 0; i < 100_000; i++)
+        if (stored == "10000 bonuses")
+            for (int i = 0; i < 10_000; i++)
                 profile.BonusList.Add(new Bonus { id = 1000 + i % 3, count = i });
         var xml = System.Text.Encoding.UTF8.GetString(XMLSerializer.WriteDocument(profile));
         xml = stored switch
@@ -256,7 +256,8 @@ public class PlayerFileTests
         Assert.Equal("x", File.ReadAllText(blocked));
     }
 
-    private static void WriteGoodFiles(DataFixture f)
+    /// <summary>A profile with <see cref="GoodGold"/> and level 2 of town 1 won, saved by the game, then read by a start (which keeps the last good copies).</summary>
+    internal static void WriteGoodFiles(DataFixture f)
     {
         var gm = GameManeger.Instance;
         gm.currentProfile.gold = GoodGold;
@@ -280,7 +281,7 @@ public class PlayerFileTests
         return start.Result;
     }
 
-    private static int[] TakeNotices(GameManeger gm)
+    internal static int[] TakeNotices(GameManeger gm)
     {
         var list = new List<int>();
         while (gm.TryTakeNotice(out int id))

@@ -16,15 +16,19 @@ public class ProfileTests
         Assert.Equal(expected, profile.rewardsGoldCount);
     }
 
-    /// <summary>Stored times read from a profile, some at the very ends of the calendar, some after a clock moved back behind them.</summary>
+    /// <summary>
+    /// Stored times read from a profile, some at the very ends of the calendar, some after a clock
+    /// moved back behind them: a time after now is brought back to now, so the wait is one whole
+    /// pause from now, never longer, and setting the clock back never skips it.
+    /// </summary>
     [Theory]
-    [InlineData("9999-12-31T23:59:59", true)]
-    [InlineData("9999-12-31T23:59:59.9999999", true)]
+    [InlineData("9999-12-31T23:59:59", false)]
+    [InlineData("9999-12-31T23:59:59.9999999", false)]
     [InlineData("0001-01-01T00:00:00", true)]
     [InlineData("2026-06-01T11:59:00", false)]
-    [InlineData("2026-06-01T12:00:01", true)]
-    [InlineData("2027-06-01T12:00:00", true)]
-    public void A_stored_time_at_the_calendars_end_or_after_the_clock_makes_the_timers_ready_now_and_never_throws(string stored, bool ready)
+    [InlineData("2026-06-01T12:00:01", false)]
+    [InlineData("2027-06-01T12:00:00", false)]
+    public void A_stored_time_after_the_clock_waits_one_whole_pause_from_now_and_the_calendars_ends_never_throw(string stored, bool ready)
     {
         var time = DateTime.Parse(stored, System.Globalization.CultureInfo.InvariantCulture);
         var profile = new Profile { rewardsGoldCount = 0, lastGoldRewardTime = time, lastBonuseRewardTime = time };
@@ -37,6 +41,12 @@ public class ProfileTests
         Assert.Equal(ready, profile.GetGoldRewardSecondsLeft(Now) == 0.0);
         Assert.InRange(profile.GetBonuseRewardSecondsLeft(Now), 0.0, Profile.rewardBonusePauseSec);
         Assert.InRange(profile.GetGoldRewardSecondsLeft(Now), 0.0, Profile.rewardGoldPauseSec);
+        if (time > Now)
+        {
+            Assert.Equal((Now, Now), (profile.lastGoldRewardTime, profile.lastBonuseRewardTime));
+            Assert.Equal(Profile.rewardGoldPauseSec, profile.GetGoldRewardSecondsLeft(Now));
+            Assert.Equal(Profile.rewardBonusePauseSec, profile.GetBonuseRewardSecondsLeft(Now));
+        }
     }
 
     [Fact]

@@ -11,8 +11,8 @@ public class WinSaveTests
     /// <summary>Every step a win's save takes on disk, in order; a kill before step k leaves steps k.. undone.</summary>
     public static readonly string[] Steps =
     {
-        "write profile.dat.tmp", "write map.dat.tmp", "write save.commit.tmp", "rename save.commit",
-        "rename profile.dat", "rename map.dat", "delete save.commit",
+        "write saves.sum.tmp", "write profile.dat.tmp", "write map.dat.tmp", "write save.commit.tmp", "rename save.commit",
+        "rename saves.sum", "rename profile.dat", "rename map.dat", "delete save.commit",
     };
 
     public static TheoryData<int> KillPoints()
@@ -62,6 +62,8 @@ public class WinSaveTests
             AtomicFile.BeforeStep = null;
         }
         Assert.Equal(Steps.Take(Math.Min(killBefore + 1, Steps.Length)), seen);
+        if (killBefore == Steps.Length)
+            Assert.False(File.Exists(f.UserFile(AtomicFile.CommitMarkerName)), "a finished save leaves no marker");
 
         // The next start.
         ProcessState.Restart();
@@ -69,9 +71,56 @@ public class WinSaveTests
 
         bool won = next.GetLiteLevel(next.GetLiteTown(0)!, 1)!.isComplit;
         Assert.Equal(won ? goldBefore + 11 : goldBefore, next.currentProfile.gold);
-        Assert.Equal(killBefore >= 4, won); // decided once the marker is down
+        Assert.Equal(killBefore >= 5, won); // decided once the marker is down
         Assert.Empty(Directory.GetFiles(f.UserFolder, "*.tmp"));
         Assert.False(File.Exists(f.UserFile(AtomicFile.CommitMarkerName)));
+        // Old or new, the files are the game's own: nothing to tell, and the last good copies follow them.
+        Assert.Equal((PlayerFileOutcome.Read, PlayerFileOutcome.Read), (next.ProfileOutcome, next.MapOutcome));
+        Assert.False(next.TryTakeNotice(out _));
+        Assert.Equal(File.ReadAllBytes(f.UserFile("map.dat")), File.ReadAllBytes(f.UserFile("map.dat.bak")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_file_before_the_last_save_is_the_games_own_only_after_a_save_a_kill_interrupted(bool interrupted)
+    {
+        using var f = new DataFixture();
+        SampleCatalogue.WriteTo(f);
+        var gm = GameManeger.Instance;
+        gm.currentProfile.gold = 111;
+        gm.SaveProfile();
+        var older = File.ReadAllBytes(f.UserFile("profile.dat"));
+        gm.currentProfile.gold = 222;
+        gm.SaveProfile();
+        // The older file in place beside the new checksums: what a save cut short after its checksums went down leaves.
+        File.WriteAllBytes(f.UserFile("profile.dat"), older);
+        if (interrupted)
+            File.WriteAllText(f.UserFile(AtomicFile.CommitMarkerName), "saves.sum\nprofile.dat\n");
+
+        ProcessState.Restart();
+        var next = GameManeger.Instance;
+
+        Assert.Equal(111, next.currentProfile.gold);
+        Assert.Equal(interrupted ? PlayerFileOutcome.Read : PlayerFileOutcome.Changed, next.ProfileOutcome);
+        Assert.Equal(!interrupted, next.TryTakeNotice(out _));
+    }
+
+    [Fact]
+    public void A_folder_where_the_checksums_go_stops_no_save()
+    {
+        using var f = new DataFixture();
+        SampleCatalogue.WriteTo(f);
+        Directory.CreateDirectory(Path.Combine(f.UserFile(PlayerChecksums.FileName), "inside"));
+        var gm = GameManeger.Instance;
+
+        gm.currentProfile.gold = 432;
+        gm.SaveProfile();
+
+        Assert.False(gm.TryTakeNotice(out _));
+        ProcessState.Restart();
+        Assert.Equal((PlayerFileOutcome.Read, 432), (GameManeger.Instance.ProfileOutcome, GameManeger.Instance.currentProfile.gold));
+        Assert.True(Directory.Exists(Path.Combine(f.UserFile(PlayerChecksums.FileName), "inside")));
     }
 
     [Fact]

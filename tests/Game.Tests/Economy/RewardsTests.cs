@@ -80,6 +80,38 @@ public class RewardsTests
     }
 
     [Fact]
+    public void Setting_the_clock_back_after_the_fifth_card_gives_no_new_cycle_and_the_wait_is_one_whole_pause()
+    {
+        using var f = new EconomyFixture();
+        f.Profile.rewardsGoldCount = 1;
+        f.Menu.OpenRewardsPanelView();
+        f.Rewards.OnStartADS();
+        f.WatchToTheEnd(earnedAt: EconomyFixture.Noon);
+        int gold = f.Profile.gold;
+        var setBack = EconomyFixture.Noon;
+
+        // Each time one more minute back, right after the card.
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            setBack = setBack.AddMinutes(-1);
+            f.Clock.Set(setBack);
+            f.Menu.OpenStorePanelView();
+            f.Menu.OpenRewardsPanelView();
+            Assert.Equal(0, f.Profile.rewardsGoldCount);
+            Assert.False(f.Rewards.btnWatch!.Interactable);
+            Assert.False(f.Store.goldAdsView!.btnAds!.Interactable);
+        }
+        Assert.Equal(gold, f.Profile.gold);
+        Assert.Equal(setBack, f.Profile.lastGoldRewardTime);
+        Assert.Equal("14:0:0", f.Rewards.txtTimer!.Value);
+
+        // Fourteen hours on from the moment the clock was set back, the cycle is back.
+        f.Clock.Set(setBack.AddHours(14).AddSeconds(1));
+        f.Menu.OpenRewardsPanelView();
+        Assert.Equal(5, f.Profile.rewardsGoldCount);
+    }
+
+    [Fact]
     public void The_timer_reopens_the_screen_with_a_new_cycle_when_the_wait_is_over()
     {
         using var f = new EconomyFixture();
@@ -166,9 +198,9 @@ public class RewardsTests
     public static TheoryData<string, int, bool> OddTimes => new()
     {
         { "far past", -100000, true },
-        { "far future", 100000, true },
-        { "an hour ahead", 1, true },
-        { "calendar's end", int.MaxValue, true },
+        { "far future", 100000, false },
+        { "an hour ahead", 1, false },
+        { "calendar's end", int.MaxValue, false },
         { "calendar's start", int.MinValue, true },
         { "a minute ago", 0, false },
     };

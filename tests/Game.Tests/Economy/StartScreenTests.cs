@@ -12,6 +12,7 @@ public class StartScreenTests
     [InlineData(299, false, 1)]
     [InlineData(300, false, 0)]
     [InlineData(301, true, 0)]
+    [InlineData(-60, false, 300)]
     public void A_bonus_granted_at_noon_cools_the_offer_for_five_minutes_and_reopening_shows_what_is_left(int secondsLater, bool ready, int timerShows)
     {
         using var f = new EconomyFixture();

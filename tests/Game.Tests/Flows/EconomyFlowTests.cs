@@ -57,36 +57,83 @@ public class EconomyFlowTests
         Assert.False(area.SceneObject.ActiveSelf);
     }
 
+    // The gift may be clicked in every state, so the house network's cap is what ends a string of
+    // free bonuses: six cards an hour, counted across a restart; past it a click shows no card.
     [Fact]
-    public void Clicks_buy_a_bonus_twice_in_the_store_then_a_block_set_which_is_put_to_use()
+    public void The_gift_stops_at_the_house_networks_hourly_cap_across_a_restart_and_gives_again_an_hour_later()
+    {
+        var noon = new DateTime(2026, 5, 1, 12, 0, 0);
+        byte[] kept;
+        using (var f = AtStartScreen(noon, null))
+        {
+            int stock = Stock(f);
+            for (int i = 0; i < 4; i++)
+                Assert.True(WatchGift(f), $"card {i + 1} came");
+            Assert.Equal(stock + 4, Stock(f));
+            kept = File.ReadAllBytes(Path.Combine(f.UserFolder, "preferences.dat"));
+        }
+
+        using (var f = AtStartScreen(noon.AddMinutes(10), kept))
+        {
+            int stock = Stock(f);
+            Assert.True(WatchGift(f), "card 5 came");
+            Assert.True(WatchGift(f), "card 6 came");
+            Assert.False(WatchGift(f), "a seventh card came within the hour");
+            Assert.Equal(stock + 2, Stock(f));
+            Assert.True(f.Scene.menuController.model!.startLevelPanelView!.guiPanel!.ActiveSelf);
+
+            f.Host.Engine.Clock.Set(noon.AddMinutes(61));
+            Assert.True(WatchGift(f), "the first card of the next hour came");
+            Assert.Equal(stock + 3, Stock(f));
+        }
+    }
+
+    private static ScreenFixture AtStartScreen(DateTime now, byte[]? preferences)
+    {
+        var f = new ScreenFixture(prepareUserFolder: preferences == null ? null : folder => File.WriteAllBytes(Path.Combine(folder, "preferences.dat"), preferences));
+        f.Host.Engine.Clock.Set(now);
+        f.Ads.RewardedSeconds = 0.5f;
+        var town = f.Gm.GetTown(0)!;
+        f.Profile.SetCurrentTown(town);
+        f.Profile.SetCurrentLevel(f.Gm.GetLevel(town, 0));
+        return f;
+    }
+
+    // The start screen opened afresh (a granted bonus takes the gift away until then) and a click on
+    // its gift; true when a card came and paid out, then was closed.
+    private static bool WatchGift(ScreenFixture f)
+    {
+        f.Menu.OpenStartLevelPanelView(f.Profile.curLevel);
+        f.Host.StepSeconds(0.5f);
+        var area = f.Areas.startAreaView!;
+        Assert.True(area.presentFolder!.SceneObject.ActiveInHierarchy, "the gift shows");
+        int shown = f.Ads.Shown.Count;
+        f.Tap(area.presentFolder!.SceneObject.GetComponentInChildren<PresentView>()!, quick: true);
+        if (!f.Host.StepUntil(() => f.Ads.Shown.Count > shown, 60))
+            return false;
+        var adCard = f.Scene.adCard;
+        Assert.True(f.Host.StepUntil(() => adCard.Card!.CountdownCompleted, 120), "the countdown ran out");
+        f.Click(adCard.btnClose!, quick: true);
+        return true;
+    }
+
+    // The house network has no interstitial to fill unless a build turns them on: level ends go
+    // straight to their result, the first two and every one after.
+    [Fact]
+    public void By_default_no_level_end_shows_a_card()
     {
         using var f = new ScreenFixture();
-        f.Host.StepSeconds(2f);
-        f.Profile.gold = 400;
-        f.Tap(f.Areas.menuAreaView!.menuItemsView.Single(i => i.menuType == MenuType.Store), quick: true);
-        var store = f.Model.storePanelView!;
-        Assert.Same(store, f.Menu.currentPanelView);
-        f.Host.StepSeconds(1f);
-        var item = store.Items.First(i => i.Bonus!.bonusType == BonusType.Rocket);
-        int stock = item.Bonus!.count;
-        f.Click(item, "Buy");
-        Assert.Equal(stock + 1, item.Bonus.count);
-        f.Click(item, "Buy", quick: true);
-        Assert.Equal(stock + 2, item.Bonus.count);
-        Assert.Equal(400 - 2 * item.Bonus.price, f.Profile.gold);
-        Assert.Equal((400 - 2 * item.Bonus.price, stock + 2), (Saved().gold, Saved().GetBonus(item.Bonus.id)!.count));
-
-        f.Click(store, "BlockGroups", quick: true);
-        var groups = f.Model.blockGroupPanelView!;
-        Assert.Same(groups, f.Menu.currentPanelView);
-        f.Click(groups, "Next");
-        Assert.Equal(1, groups.CurentGroupBlockID);
-        f.Host.StepSeconds(1f);
-        f.Click(groups.btnBuy!, quick: true);
-        Assert.Contains(1, f.Profile.blockGroupIDList);
-        Assert.Equal(0, f.Profile.curBlockGroupID);
-        f.Click(groups.btnUse!);
-        Assert.Equal(1, f.Profile.curBlockGroupID);
-        Assert.Equal((1, true), (Saved().curBlockGroupID, Saved().blockGroupIDList.Contains(1)));
+        Assert.Equal(2, f.Profile.interstitialNoAdsStartCount);
+        for (int end = 0; end < 8; end++)
+        {
+            Assert.True(RunStarter.StartCampaignLevel(0, 0));
+            Assert.True(f.StepUntilTappable());
+            foreach (var t in f.Level.CurrentLevel!.targetSet!.TargetList)
+                t.isFinish = true;
+            f.Level.CheckFinish();
+            Assert.True(f.Host.StepUntil(() => f.Menu.currentPanelView == f.Model.finishPanelView, 900), $"end {end + 1} reached its result");
+        }
+        Assert.Empty(f.Ads.Shown);
+        Assert.Equal(0, f.Profile.interstitialNoAdsStartCount);
     }
 }

@@ -244,7 +244,11 @@ public class BonusTests
         Assert.InRange(ended, 1.95f, 2.1f);
         Assert.True(shook);
         f.Host.StepSeconds(0.2f);
-        Assert.Equal(rest, camera.LocalPosition);
+        // No offset is left: the camera stands on the rig's line, as far off as the rig frames the
+        // tower (the bonus's end measured it anew).
+        var orbit = f.Root.mainCameraOrbite!;
+        Assert.True(Vector3.Distance(Vector3.Normalize(rest), Vector3.Normalize(camera.LocalPosition)) < 1e-5f, "the camera was left off the rig's line");
+        Assert.Equal(orbit.FrameDistance, camera.LocalPosition.Length(), 3);
     }
 
     [Fact]

@@ -56,4 +56,34 @@ public class TowerPreviewTests
         static string[] Cells(IEnumerable<BlockView> blocks) =>
             blocks.Select(b => b.Transform.LocalPosition + " " + b.Block!.blockType).Order().ToArray();
     }
+
+    // A plain row names its colour, 0 included; a row of ice (or any other kind) takes colours at random.
+    [Fact]
+    public void The_preview_colours_row_cells_as_the_level_does()
+    {
+        using var f = new PlayFixture(seed: 9);
+        var rows = new RowSet { index = 0 };
+        rows.RowList.Add(new Row { styleID = 4, blockType = BlockType.Normal, blockID = 0 }); // the corners
+        rows.RowList.Add(new Row { styleID = 1, blockType = BlockType.Frozen, blockID = 3 }); // the rest
+        var level = f.AddLevel(startRows: 1, blockCount: 6, rowSets: new[] { rows });
+        var towns = f.Gm.map!.TownList;
+        towns.RemoveRange(1, towns.Count - 1);
+        towns[0].LevelList.Clear();
+        towns[0].LevelList.Add(level);
+        var preview = f.Host.Engine.CreateObject("Utility").AddComponent<Utility>();
+        preview.levelsFolder = f.Host.Engine.CreateObject("Levels").Transform;
+        preview.BuildAllLevels();
+        Assert.True(RunStarter.OpenLevel(level));
+        f.Host.StepFrames(2);
+
+        var tower = preview.levelsFolder.GetChild(0).Children.Select(c => c.SceneObject.GetComponent<BlockView>()!);
+        foreach (var (who, blocks) in new[] { ("preview", tower), ("level", f.Area.BlockList) })
+        {
+            var plain = blocks.Where(b => b.Block!.blockType == BlockType.Normal).ToList();
+            var ice = blocks.Where(b => b.Block!.blockType == BlockType.Frozen).ToList();
+            Assert.Equal((4, 8), (plain.Count, ice.Count));
+            Assert.True(plain.All(b => b.Block!.id == 0), who + ": the corners are not colour 0");
+            Assert.True(ice.Select(b => b.Block!.id).Distinct().Count() > 1, who + ": the ice is all one colour");
+        }
+    }
 }

@@ -31,6 +31,62 @@ public class FileNoticeTests
         Assert.Empty(Alerts(f));
     }
 
+    [Fact]
+    public void A_save_on_a_full_disk_is_told_once_leaves_the_old_file_and_goes_down_with_the_next_save()
+    {
+        using var f = new Economy.EconomyFixture();
+        var gm = GameManeger.Instance;
+        f.Menu.OpenStorePanelView();
+        var item = f.Store.Items.First(i => i.Bonus!.bonusType == BonusType.Kick);
+        var bonus = item.Bonus!;
+        f.Profile.gold = bonus.price * 3;
+        gm.SaveProfile();
+        var profilePath = Path.Combine(f.Ui.App.UserFolder, "profile.dat");
+        var before = File.ReadAllBytes(profilePath);
+        int stock = bonus.count;
+        var notSaved = gm.GetText(GameManeger.NoticeNotSaved);
+
+        int told;
+        var shown = new HashSet<AllertPanelView>();
+        Platform.IO.DiskSpace.SimulateFullFor = path => path.StartsWith(f.Ui.App.UserFolder, StringComparison.Ordinal);
+        try
+        {
+            item.OnBuy();
+            told = StepCountingAlerts(f.Ui, 1f, notSaved, shown);
+            item.OnBuy();
+            told += StepCountingAlerts(f.Ui, f.Menu.noticeInterval + 1f, notSaved, shown);
+        }
+        finally
+        {
+            Platform.IO.DiskSpace.SimulateFullFor = null;
+        }
+
+        Assert.Equal(1, told);
+        Assert.Equal(before, File.ReadAllBytes(profilePath));
+        Assert.True(gm.IsDiskFull);
+        // Space again: the next save of either file takes what was not saved along.
+        gm.SaveMap();
+        var saved = Economy.EconomyFixture.Saved();
+        Assert.Equal((bonus.price, stock + 2), (saved.gold, saved.GetBonus(bonus.id)!.count));
+        Assert.False(gm.IsDiskFull);
+        Assert.Equal(0, StepCountingAlerts(f.Ui, f.Menu.noticeInterval + 1f, notSaved, shown));
+    }
+
+    /// <summary>Steps frame by frame and counts the alerts with that text that come up (<paramref name="shown"/>: those up now).</summary>
+    private static int StepCountingAlerts(UiFixture f, float seconds, string text, HashSet<AllertPanelView> shown)
+    {
+        int came = 0;
+        for (float t = 0f; t < seconds; t += 1f / 60f)
+        {
+            f.Host.Step();
+            var now = Alerts(f).Where(a => a.txtMessage!.Value == text).ToHashSet();
+            came += now.Count(a => !shown.Contains(a));
+            shown.Clear();
+            shown.UnionWith(now);
+        }
+        return came;
+    }
+
     private static List<AllertPanelView> Alerts(UiFixture f)
     {
         var list = new List<AllertPanelView>();

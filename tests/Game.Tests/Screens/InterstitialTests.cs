@@ -29,10 +29,15 @@ public class InterstitialTests
         Assert.Equal(0, saved!.interstitialNoAdsStartCount);
     }
 
-    [Fact]
-    public void A_level_end_closes_the_level_screen_before_anything_else_shows()
+    // The house network offers interstitials only when a build turns them on; then one end in two shows one.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_end_closes_the_level_screen_before_anything_else_shows(bool houseInterstitials)
     {
         using var f = new UiFixture();
+        Assert.False(f.Ads.OffersInterstitials); // the build's default
+        f.Ads.OffersInterstitials = houseInterstitials;
         var gm = GameManeger.Instance;
         gm.currentProfile.interstitialNoAdsStartCount = 0;
         var level = UiFixture.CampaignLevel();
@@ -56,7 +61,7 @@ public class InterstitialTests
             Assert.True(f.Model.finishPanelView!.SceneObject.ActiveSelf);
             f.Menu.OpenLevelPanelView(level);
         }
-        Assert.True(shownAd); // one in two ends shows a loaded ad
+        Assert.Equal(houseInterstitials, shownAd); // with them on, one in two ends shows a loaded ad
     }
 
     [Fact]

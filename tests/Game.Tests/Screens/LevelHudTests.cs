@@ -139,8 +139,13 @@ public class LevelHudTests
         int seconds = level.levelSet!.moveCount;
         f.Menu.SetStarSlider(seconds);
         Assert.Equal(seconds, hud.ClockSeconds);
+        var clock = hud.moveCountView!.txtMoves!;
+        Assert.Equal(ClockText.Of(seconds), clock.Value);
         f.Menu.OnStart(); // the player touches early: the clock starts with its first second spent
         Assert.Equal(seconds - 1, hud.ClockSeconds);
+        // A clock, not a move count: minutes and seconds.
+        Assert.Matches(@"^\d+:\d\d$", clock.Value);
+        Assert.Equal(ClockText.Of(seconds - 1), clock.Value);
         float start = f.Host.Engine.Time.Time;
         f.Host.StepSeconds(seconds - 2f);
         Assert.True(hud.ClockSeconds > 0);
@@ -148,6 +153,24 @@ public class LevelHudTests
         Assert.True(f.Host.StepUntil(() => hud.ClockSeconds == 0, 150));
         Assert.InRange(f.Host.Engine.Time.Time - start, seconds - 1.5f, seconds);
         Assert.Equal(1f, hud.starSlider!.Fill, 3);
+        Assert.Equal("0:00", clock.Value);
+        Assert.Equal(hud.moveCountView.endColor, clock.Color);
+    }
+
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(9, "0:09")]
+    [InlineData(60, "1:00")]
+    [InlineData(65, "1:05")]
+    [InlineData(600, "10:00")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3661, "61:01")]
+    [InlineData(-3, "0:00")]
+    public void A_clock_reads_minutes_and_seconds(int seconds, string text)
+    {
+        Assert.Equal(text, ClockText.Of(seconds));
+        if (seconds < ClockText.Cached)
+            Assert.Same(ClockText.Of(seconds), ClockText.Of(seconds)); // made once: a ticking clock makes no garbage
     }
 
     [Theory]

@@ -86,6 +86,27 @@ public class OverlayTests
         f.Host.StepSeconds(1f);
         Assert.Equal("99", fps.txtFPSValue.Value);
         Assert.True(fps.maxFPS >= 499);
+        // Each figure comes after its caption, at its own size, inside the strip and the window.
+        fps.showOverlay = true;
+        fps.overlay!.SetActive(true);
+        f.Host.Step();
+        var screen = f.Host.Engine.GetService<Platform.ScreenInfo>() ?? new Platform.ScreenInfo();
+        var strip = fps.overlay.GetComponent<Platform.Ui.RectTransform>()!.GetScreenRect();
+        Assert.True(strip.XMin >= 0f && strip.YMin >= 0f && strip.XMax <= screen.Width && strip.YMax <= screen.Height, "the strip leaves the window: " + strip);
+        foreach (var (figure, caption) in new[] { (fps.txtFPSValue, "FPS"), (fps.txtMaxFPSValue!, "max"), (fps.txtMinFPSValue!, "min") })
+        {
+            var label = figure.Transform.Parent!.Find(figure.SceneObject.Name + "Label")!.SceneObject.GetComponent<Platform.Ui.Text>()!;
+            Assert.Equal(caption, label.Value);
+            Assert.True(label.RectTransform.GetScreenRect().XMax <= figure.RectTransform.GetScreenRect().XMin, caption + " is not before its figure");
+            foreach (var text in new[] { label, figure })
+            {
+                Assert.False(text.BestFit);
+                Assert.False(text.GetLayout().Overflows, text.SceneObject.Name + " is cut");
+                Assert.True(text.GetPreferredSize().X <= text.RectTransform.Rect.Width, text.SceneObject.Name + " does not fit its box");
+                var r = text.RectTransform.GetScreenRect();
+                Assert.True(r.XMin >= strip.XMin && r.XMax <= strip.XMax && r.YMin >= strip.YMin && r.YMax <= strip.YMax, text.SceneObject.Name + " leaves the strip");
+            }
+        }
         f.Host.FrameTime = 1f / 32f;
         f.Host.Step();
         Assert.Equal("32", fps.txtFPSValue.Value);
@@ -134,5 +155,37 @@ public class OverlayTests
         PressEscape();
         Assert.False(f.Model.pausePanelView.SceneObject.ActiveSelf);
         Assert.Equal(1f, f.Host.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_interface_size_steps_by_ten_between_80_and_150_per_cent_kept_and_applied_at_once()
+    {
+        using var f = new ScreenFixture();
+        var canvas = f.Scene.canvas;
+        float fit = canvas.ScaleFactor;
+        f.Menu.OpenSettingPanelView();
+        f.Host.Step();
+        var panel = f.Model.settingPanelView!;
+        for (int i = 0; i < 7; i++)
+            f.Click(panel, "ScaleUp");
+        Assert.Equal(150, f.Gm.preferences.interfaceScale);
+        Assert.Equal("150%", panel.txtScaleValue!.Value);
+        Assert.False(panel.btnScaleUp!.Interactable);
+        Assert.Equal(fit * 1.5f, canvas.ScaleFactor, 4);
+        Assert.Contains("<interfaceScale>150</interfaceScale>", File.ReadAllText(Path.Combine(f.UserFolder, "preferences.dat")));
+        for (int i = 0; i < 9; i++)
+            panel.OnScaleDown();
+        Assert.Equal(80, f.Gm.preferences.interfaceScale);
+        Assert.False(panel.btnScaleDown!.Interactable);
+        Assert.Equal(fit * 0.8f, canvas.ScaleFactor, 4);
+    }
+
+    [Fact]
+    public void A_kept_interface_size_is_the_one_the_next_start_shows()
+    {
+        using var f = new ScreenFixture(prepareUserFolder: folder =>
+            File.WriteAllText(Path.Combine(folder, "preferences.dat"), "<DesktopPreferences><interfaceScale>130</interfaceScale></DesktopPreferences>"));
+        Assert.Equal(1.3f, f.Host.Engine.GetService<Platform.ScreenInfo>()!.InterfaceScale, 4);
+        Assert.Equal(0.5f * 1.3f, f.Scene.canvas.ScaleFactor, 4);
     }
 }

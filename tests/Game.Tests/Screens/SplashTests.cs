@@ -25,4 +25,22 @@ public class SplashTests
         Assert.Equal(LogoPanelView.MainSceneName, SceneManager.Of(host.Engine).ActiveSceneName);
         Assert.Null(host.Engine.Find("SplashCanvas"));
     }
+
+    // The window's first frame carries the start-up before it; the logo is on screen only from its end.
+    [Fact]
+    public void The_hold_counts_from_the_splash_first_frame_not_from_the_start_up_before_it()
+    {
+        using var f = new AppFixture(withRoot: false);
+        var host = f.Host;
+        float builtAt = -1f;
+        host.Build(e =>
+        {
+            SplashScene.Start(e, me => { builtAt = me.Time.UnscaledTime; me.CreateObject("MainRoot"); });
+            return 0;
+        });
+        host.Step(2f);
+        float shownAt = host.Engine.Time.UnscaledTime;
+        Assert.True(host.StepUntil(() => builtAt >= 0f, 60 * 10));
+        Assert.True(builtAt - shownAt > LogoPanelView.MinLoadTime, $"the logo showed {builtAt - shownAt:0.00} s");
+    }
 }

@@ -106,7 +106,7 @@ public class TextFitTests
         gm.ChangeLang(langId);
         var menu = gm.mainApp!.menuController!;
         var overflowing = new List<string>();
-        foreach (int id in new[] { GameManeger.NoticeProgressReset, GameManeger.NoticeProgressRestored, GameManeger.NoticeSavedBeside, GameManeger.NoticeNotSaved })
+        foreach (int id in new[] { GameManeger.NoticeProgressReset, GameManeger.NoticeProgressRestored, GameManeger.NoticeSavedBeside, GameManeger.NoticeNotSaved, GameManeger.NoticeChangedOutside })
         {
             Assert.NotEqual("", gm.GetText(id));
             menu.Alert(gm.GetText(id), System.Numerics.Vector3.Zero, AlertType.Warning);

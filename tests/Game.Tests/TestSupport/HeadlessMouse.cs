@@ -92,17 +92,26 @@ public sealed class HeadlessMouse : IDisposable
         _host.StepSeconds(0.5f);
     }
 
+    /// <summary>Presses the left button over a point and keeps it down.</summary>
+    public void PressAt(Vector2 at)
+    {
+        MoveTo(at);
+        _host.Step();
+        Press();
+    }
+
+    /// <summary>Lets go of the left button where the pointer is.</summary>
+    public void Release()
+    {
+        _down = false;
+        _mapper.QueuePrimaryButton(false, Position);
+        _engaged = true;
+    }
+
     private void Press()
     {
         _down = true;
         _mapper.QueuePrimaryButton(true, Position);
-        _engaged = true;
-    }
-
-    private void Release()
-    {
-        _down = false;
-        _mapper.QueuePrimaryButton(false, Position);
         _engaged = true;
     }
 

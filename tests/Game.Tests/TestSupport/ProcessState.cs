@@ -27,6 +27,7 @@ public static class ProcessState
         AppFolders.OverridePersistentDataPath(null);
         AppFolders.OverrideStreamingAssetsPath(null);
         AtomicFile.BeforeStep = null;
+        DiskSpace.SimulateFullFor = null;
         // The log file and the console echo belong to the process: only tests that run alone open them.
         PlatformLog.CloseFile();
         PlatformLog.ConsoleEnabled = false;

@@ -43,6 +43,14 @@ public static class TowerTaps
         }
     }
 
+    /// <summary>The first block <paramref name="which"/> accepts with the window point where the picker sees it, or null.</summary>
+    public static (BlockView Block, Vector2 At)? FindBlock(Engine engine, LevelAreaView area, Func<BlockView, bool> which)
+    {
+        foreach (var seen in SeenBlocks(engine, area, which))
+            return seen;
+        return null;
+    }
+
     /// <summary>
     /// A window point over a block that bursts a group, one counting toward a target if
     /// <paramref name="towardTargets"/> (else one no target counts), or any group when none is of that kind.

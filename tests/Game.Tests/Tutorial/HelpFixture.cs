@@ -24,14 +24,14 @@ public sealed class HelpFixture : IDisposable
     public HelpAreaView Area => (HelpAreaView)Game.model!.helpAreaView!;
     public HelpActionView Action => Area.helpActionView!;
 
-    /// <summary>Blocks standing in the scene just now (pooled ones that went back are inactive or elsewhere).</summary>
+    /// <summary>Blocks standing in the scene just now (pooled ones that went back are inactive or elsewhere, burst ones vanished).</summary>
     public List<BlockView> Standing()
     {
         var list = new List<BlockView>();
         foreach (var child in Action.blockFolder!.Children)
         {
             var b = child.SceneObject.GetComponent<BlockView>();
-            if (b != null && child.SceneObject.ActiveSelf)
+            if (b != null && child.SceneObject.ActiveSelf && !b.IsVanished)
                 list.Add(b);
         }
         return list;

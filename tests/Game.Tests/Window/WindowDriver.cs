@@ -22,11 +22,33 @@ public static class WindowDriver
 
     public static string OutputFolder => TowerBurst.Tests.RunScreenshots.FolderOf("game");
 
-    public static DesktopHost Open(Action<Engine> setup)
+    public static DesktopHost Open(Action<Engine> setup, int width = 540, int height = 960)
     {
-        var host = new DesktopHost(new DesktopHostOptions { Width = 540, Height = 960, Silent = true, Title = Title, FixedFrameTime = Frame });
+        var host = new DesktopHost(new DesktopHostOptions { Width = width, Height = height, Silent = true, Title = Title, FixedFrameTime = Frame });
         host.Open(setup);
         return host;
+    }
+
+    /// <summary>The real pointer brought over a window point (pixels, y up) and left there, no button pressed.</summary>
+    public static void HoverAt(DesktopHost host, Vector2 screen)
+    {
+        MoveTo(host, screen);
+        Draw(host);
+    }
+
+    /// <summary>A real key pressed and released on the window (an xdotool key name: Escape, space, F1, 1).</summary>
+    public static void PressKey(DesktopHost host, string key, Func<bool> answered)
+    {
+        Xdotool($"search --name \"{Title}\" key --window %1 {key}");
+        Assert.True(SeenSoon(host, answered), "the window never answered the key " + key);
+        Draw(host);
+    }
+
+    /// <summary>The window moved and sized as its frame or a window manager does it (xdotool), in screen pixels.</summary>
+    public static void MoveWindow(DesktopHost host, int x, int y, int width, int height)
+    {
+        Xdotool($"search --name \"{Title}\" windowsize %1 {width} {height} windowmove %1 {x} {y}");
+        Assert.True(SeenSoon(host, () => host.CurrentBounds == new WindowBox(x, y, width, height)), "the window never moved: " + host.CurrentBounds);
     }
 
     /// <summary>Steps frames (not drawn) until <paramref name="done"/> or <paramref name="seconds"/> of the game's unscaled time.</summary>

@@ -1,4 +1,5 @@
 using Game.Tests.TestSupport;
+using Platform.Desktop;
 using Platform.Ui;
 
 using static Game.Tests.Window.WindowDriver;
@@ -89,4 +90,62 @@ public sealed class WindowSmokeTests
         Assert.True(RunUntil(host, () => camera.FieldOfView != zoom, 1f), "the wheel over the tower did not zoom");
         Assert.True(Shot(host, "turned-and-zoomed"));
     });
+
+    // A real key pauses and resumes; the pointer resting on a group lifts it; the window moved and
+    // sized is kept, and the next start puts it back there.
+    [WindowFact(RealInput = true)]
+    public void A_key_a_hover_and_a_restart_that_puts_the_window_back()
+    {
+        using var f = new AppFixture(withRoot: false);
+        var gm = GameManeger.Instance;
+        UiScene.Result? ui = null;
+        var host = Open(e => ui = UiMainScene.Build(e));
+        var memory = new TowerBurst.WindowMemory(host, gm.preferences, gm.SavePreferences);
+        try
+        {
+            Draw(host);
+            var area = StartedLevel(host, ui!);
+            var pause = ui!.menuModel.pausePanelView!;
+            PressKey(host, "Escape", () => pause.SceneObject.ActiveSelf);
+            Assert.Equal(0f, host.Engine.Time.TimeScale);
+            PressKey(host, "space", () => !pause.SceneObject.ActiveSelf);
+            Assert.Equal(1f, host.Engine.Time.TimeScale);
+
+            System.Numerics.Vector2? at = null;
+            Assert.True(RunUntil(host, () => TowerTaps.Ready(area, ui.menuModel.levelPanelView!)
+                && (at = TowerTaps.FindBlock(host.Engine, area, b => area.GatherTapGroup(b, new(), new()))?.At) != null, 8f), "no group in sight");
+            HoverAt(host, at!.Value);
+            Assert.True(RunUntil(host, () => area.Hover.Lifted.Count > 0 && area.Hover.Lifted[0].Lift > 0.95f, 2f), "the group under the pointer was not lifted");
+            Assert.True(Shot(host, "hover"));
+
+            MoveWindow(host, 60, 80, 500, 880);
+            Assert.True(RunUntil(host, () => gm.preferences.windowX == 60, 3f), "the moved window was not kept");
+            Assert.Equal((60, 80, 500, 880, false), (gm.preferences.windowX, gm.preferences.windowY, gm.preferences.windowWidth, gm.preferences.windowHeight, gm.preferences.fullScreen));
+        }
+        finally
+        {
+            memory.Dispose();
+            host.Engine.Time.TimeScale = 1f;
+            host.Close();
+            host.Dispose();
+        }
+
+        // The next start, as the game makes it: the files read afresh, a window of no asked size, put back.
+        ProcessState.Restart();
+        gm = GameManeger.Instance;
+        using var again = new DesktopHost(new DesktopHostOptions { Silent = true, Title = Title, FixedFrameTime = Frame, StartHidden = true });
+        again.Open(e => UiMainScene.Build(e));
+        try
+        {
+            TowerBurst.WindowMemory.Restore(again, gm.preferences);
+            again.Reveal();
+            Assert.True(RunUntil(again, () => again.CurrentBounds == new WindowBox(60, 80, 500, 880), 2f), "put back at " + again.CurrentBounds);
+            Assert.True(RunUntil(again, () => again.Screen.Width == 500 && again.Screen.Height == 880, 1f));
+            Assert.True(Shot(again, "restored"));
+        }
+        finally
+        {
+            again.Close();
+        }
+    }
 }

@@ -43,21 +43,74 @@ public class DynamicsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0, 1.5f)] // no group: it lands on the one below
-    [InlineData(1, 2, 1.5f)] // different groups: the same
-    [InlineData(1, 1, 0.5f)] // one group: it passes through and lies on the floor beside it
-    public void Dynamic_boxes_of_one_collision_group_pass_through_each_other_and_still_land_on_the_floor(int lowerGroup, int upperGroup, float upperRestY)
+    [InlineData(false, 0, 0, 1.5f)] // no group: it lands on the one below
+    [InlineData(false, 1, 2, 1.5f)] // different groups: the same
+    [InlineData(false, 1, 1, 0.5f)] // one group: it passes through and lies on the floor beside it
+    [InlineData(true, 0, 0, 1.5f)]  // no set: it lands on the one below
+    [InlineData(true, 3, 3, 1.5f)]  // one set: the same
+    [InlineData(true, 0, 3, 1.5f)]  // set 0 meets every set
+    [InlineData(true, 2, 3, 0.5f)]  // two sets: it passes through and lies on the floor beside it
+    [InlineData(true, -1, 1, 0.5f)]
+    public void Dynamic_boxes_of_one_group_or_of_two_sets_pass_through_each_other_and_still_land_on_the_floor(bool sets, int lowerMark, int upperMark, float upperRestY)
     {
         _scene.Floor();
         var lower = _scene.Box(new Vector3(0f, 0.5f, 0f), dynamicBody: true, name: "lower");
         var upper = _scene.Box(new Vector3(0.3f, 3f, 0f), dynamicBody: true, name: "upper");
-        lower.AttachedRigidbody!.CollisionGroup = lowerGroup;
-        upper.AttachedRigidbody!.CollisionGroup = upperGroup;
+        foreach (var (box, mark) in new[] { (lower, lowerMark), (upper, upperMark) })
+        {
+            if (sets)
+                box.AttachedRigidbody!.CollisionSet = mark;
+            else
+                box.AttachedRigidbody!.CollisionGroup = mark;
+        }
 
         _scene.Host.StepSeconds(3f);
 
         Assert.Equal(upperRestY, upper.Transform.Position.Y, 1);
         Assert.Equal(0.5f, lower.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void Resting_blocks_set_apart_as_they_are_flung_pass_through_each_other()
+    {
+        // As a won level's tower: the two stood on each other, held, before their sets parted them.
+        _scene.Floor();
+        var lower = _scene.Box(new Vector3(0f, 0.5f, 0f), kinematicBody: true, name: "lower");
+        var upper = _scene.Box(new Vector3(0.3f, 1.5f, 0f), kinematicBody: true, name: "upper");
+        _scene.Host.StepSeconds(0.5f);
+
+        foreach (var (box, set) in new[] { (lower, 1), (upper, 2) })
+        {
+            var rb = box.AttachedRigidbody!;
+            rb.CollisionSet = set;
+            rb.IsKinematic = false;
+        }
+        _scene.Host.StepSeconds(2f);
+
+        Assert.Equal(0.5f, upper.Transform.Position.Y, 1);
+        Assert.Equal(0.5f, lower.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_held_tower_keeps_no_pairs_and_a_block_set_loose_in_it_still_meets_its_neighbour()
+    {
+        _scene.Floor();
+        var boxes = new List<BoxCollider>();
+        for (int x = 0; x < 4; x++)
+            for (int y = 0; y < 4; y++)
+                boxes.Add(_scene.Box(new Vector3(x, 0.5f + y, 0f), kinematicBody: true));
+        _scene.Host.StepFrames(3);
+        // Nothing of it moves by itself: the engine has no pair to look at.
+        Assert.Equal(0, _scene.World.PairSet.Pairs);
+
+        // The bottom left block, loose and shoved into the one beside it, stops there.
+        var loose = boxes[0].AttachedRigidbody!;
+        loose.IsKinematic = false;
+        loose.AddForce(new Vector3(4f, 0f, 0f), ForceMode.VelocityChange);
+        _scene.Host.StepSeconds(1f);
+
+        Assert.InRange(loose.Transform.Position.X, -0.5f, 0.05f);
+        Assert.True(_scene.World.PairSet.Pairs > 0);
     }
 
     [Fact]

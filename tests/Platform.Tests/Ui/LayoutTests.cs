@@ -29,6 +29,80 @@ public sealed class LayoutTests
         Assert.Equal(100f * scale, px.Height, 2);
     }
 
+    [Theory]
+    [InlineData(540, 960, 1f, 1f, 0.5f)]
+    [InlineData(540, 960, 1f, 1.5f, 0.75f)]
+    [InlineData(540, 960, 1f, 0.8f, 0.4f)]
+    [InlineData(1080, 1920, 2f, 1f, 1f)]        // a dense screen: the window fit in points, times its scale factor
+    [InlineData(1080, 1920, 2f, 1.5f, 1.5f)]
+    [InlineData(1920, 1080, 1f, 0.8f, 0.45f)]   // landscape: the fit by the height, times the setting
+    public void The_scale_is_the_window_fit_times_the_screens_scale_factor_times_the_players_setting(int w, int h, float density, float chosen, float scale)
+    {
+        using var s = new UiTestScene(w, h);
+        s.Screen.ScaleFactor = density;
+        s.Screen.InterfaceScale = chosen;
+        s.Host.Step();
+        Assert.Equal(scale, s.Canvas.ScaleFactor, 4);
+        Assert.Equal(w / scale, s.Canvas.Size.X, 1);
+    }
+
+    [Fact]
+    public void An_item_kept_whole_shrinks_into_a_parent_too_small_for_it_and_keeps_its_pop_on_top()
+    {
+        using var s = new UiTestScene(540, 960);
+        var bar = UiFactory.CreateRect("Bar", s.Root);
+        bar.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(1000f, 170f));
+        bar.FitInParent = true;
+        bar.FitMargin = new Vector2(40f, 0f);
+        s.Host.Step();
+        Assert.Equal(1f, bar.FitScale);
+        Assert.Equal(Vector3.One, bar.Transform.LocalScale);
+
+        // At 150 % the canvas is 720 units wide: the bar shrinks to 640 of them, about its top.
+        s.Screen.InterfaceScale = 1.5f;
+        s.Host.Step();
+        Assert.Equal(640f / 1000f, bar.FitScale, 4);
+        var r = bar.GetScreenRect();
+        Assert.Equal(640f * 0.75f, r.Width, 2);
+        Assert.Equal(960f - 100f * 0.75f, r.YMax, 2);
+
+        // A pop scales it by 1.2 on top of the fit, and the next layout keeps both.
+        bar.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        s.Host.Step();
+        Assert.Equal(1.2f * 0.64f, bar.Transform.LocalScale.X, 4);
+        bar.Transform.LocalScale = Vector3.One;
+        s.Screen.InterfaceScale = 1f;
+        s.Host.Step();
+        Assert.Equal(Vector3.One, bar.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_page_never_laid_out_smaller_than_its_least_size_shrinks_whole_into_a_smaller_canvas()
+    {
+        using var s = new UiTestScene(540, 960);
+        var page = UiFactory.CreateRect("Page", s.Root).Stretch();
+        page.MinSize = new Vector2(1080f, 1920f);
+        page.FitInParent = true;
+        var top = UiFactory.CreateRect("Top", page.Transform);
+        top.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(200f, 100f));
+        var bottom = UiFactory.CreateRect("Bottom", page.Transform);
+        bottom.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(200f, 100f));
+        s.Host.Step();
+        float gap = top.GetScreenRect().YMin - bottom.GetScreenRect().YMax;
+
+        // The canvas is 1350 x 2400 at 80 %: the page fills it, its parts to its edges.
+        s.Screen.InterfaceScale = 0.8f;
+        s.Host.Step();
+        Assert.Equal(1f, page.FitScale);
+        Assert.Equal(960f - 50f * 0.4f, top.GetScreenRect().YMax, 2);
+        // At 150 % it is 720 x 1280: the page keeps its 1080 x 1920 layout, shrunk, its parts as far apart as at 100 %.
+        s.Screen.InterfaceScale = 1.5f;
+        s.Host.Step();
+        Assert.Equal(720f / 1080f, page.FitScale, 4);
+        Assert.Equal(gap, top.GetScreenRect().YMin - bottom.GetScreenRect().YMax, 1);
+        Assert.InRange(top.GetScreenRect().YMax, 0f, 960.01f);
+    }
+
     [Fact]
     public void Resizing_the_window_relays_out_stretched_items()
     {

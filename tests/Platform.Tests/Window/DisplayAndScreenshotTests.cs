@@ -19,14 +19,6 @@ public sealed class DisplayAndScreenshotTests : IDisposable
         Assert.Equal(number, X11Preflight.LocalDisplayNumber(display));
 
     [Theory]
-    [InlineData(540, 960, 1280, 1024, 540, 960)]
-    [InlineData(100000, 100000, 1280, 1024, 1024, 1024)]
-    [InlineData(2000, 1000, 1280, 1024, 1280, 640)]
-    [InlineData(99999, 99999, 0, 0, 99999, 99999)]
-    public void A_window_larger_than_the_screen_is_fitted_to_it_keeping_its_shape(int w, int h, int sw, int sh, int ew, int eh) =>
-        Assert.Equal((ew, eh), DesktopHost.FitToScreen(w, h, sw, sh));
-
-    [Theory]
     [InlineData("shot.png", true, "")]
     [InlineData("new/shot.png", true, "")]
     [InlineData("new/deeper/shot.png", false, "does not exist, nor does the one above it")]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Input;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
@@ -8,7 +9,7 @@ namespace Game;
 /// The help screen: one hand scene at a time in the help area, its page number, and controls to
 /// page back and forth through the thirteen and to return to the main menu.
 /// </summary>
-public class HelpPanelView : PanelView
+public class HelpPanelView : PanelView, IKeyTarget
 {
     public UiText? txtHeader;
     public GoldButtonView? goldButtonView;
@@ -18,6 +19,15 @@ public class HelpPanelView : PanelView
 
     /// <summary>"3 / 13": which scene of how many.</summary>
     public UiText? txtPage;
+
+    /// <summary>What each key does, at the foot of every page.</summary>
+    public UiText? txtKeys;
+
+    /// <summary>The page's rule in one line, above its scene.</summary>
+    public UiText? txtCaption;
+
+    /// <summary>The caption of each scene, in scene order.</summary>
+    public static readonly int[] CaptionTextIds = { 530, 531, 532, 533, 534, 535, 536, 537, 538, 539, 540, 541, 542 };
 
     private int _index;
 
@@ -34,6 +44,7 @@ public class HelpPanelView : PanelView
         ScreenUtil.Show(btnNext, index < MaxAnimation - 1);
         if (txtPage != null)
             txtPage.Value = (index + 1) + " / " + MaxAnimation;
+        ScreenUtil.SetWordText(txtCaption, index >= 0 && index < CaptionTextIds.Length ? CaptionTextIds[index] : -1);
         txtHeaderScaleAnimation?.SetInfo(Vector3.One);
         txtHeaderScaleAnimation?.StartAnimation();
     }
@@ -60,5 +71,21 @@ public class HelpPanelView : PanelView
     {
         base.Close();
         ScreenUtil.GameCtl?.CloseHelpArea();
+    }
+
+    /// <summary>Escape goes back to where help was opened from (the main menu when there is no such screen).</summary>
+    public bool OnKey(Key key)
+    {
+        if (key != Key.Escape)
+            return key == Key.F1;
+        if (menuController == null || !menuController.GoBack())
+            OnClose();
+        return true;
+    }
+
+    public override Action? BackStep()
+    {
+        int index = _index;
+        return () => menuController?.OpenHelpPanelView(index);
     }
 }

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using mvc;
-using Platform;
 using Platform.Ads;
+using Platform.Input;
 using Platform.Ui;
+using Platform;
+using mvc;
 using UiText = Platform.Ui.Text;
 
 namespace Game;
@@ -12,7 +13,7 @@ namespace Game;
 /// Shows the advertisement service's cards: a full-screen promotion of the game's own towns,
 /// bonuses and block looks, with a countdown and a close control.
 /// </summary>
-public class AdCardPanelView : View, IAdPresenter
+public class AdCardPanelView : View, IAdPresenter, IKeyTarget
 {
     public UiText? txtHeader;
     public UiText? txtBody;
@@ -63,6 +64,14 @@ public class AdCardPanelView : View, IAdPresenter
         EndCourotine(_countdown);
         SceneObject.SetActive(false);
         card?.Close();
+    }
+
+    /// <summary>Escape is the close control (a rewarded card closed early pays nothing); the screen behind hears no key.</summary>
+    public bool OnKey(Key key)
+    {
+        if (key == Key.Escape && btnClose != null && btnClose.SceneObject.ActiveInHierarchy)
+            OnClose();
+        return true;
     }
 
     // Real seconds: the card counts down even while the game is paused.

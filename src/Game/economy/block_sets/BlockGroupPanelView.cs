@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using mvc;
-using Platform;
 using Platform.Audio;
+using Platform.Input;
 using Platform.Ui;
+using Platform;
+using mvc;
 using UiText = Platform.Ui.Text;
 
 namespace Game;
@@ -13,7 +14,7 @@ namespace Game;
 /// One block group at a time: its number, price, score per block and favoured block, with the
 /// controls to buy it, to put it to use, and to page to the previous and next group.
 /// </summary>
-public class BlockGroupPanelView : PanelView
+public class BlockGroupPanelView : PanelView, IKeyTarget
 {
     public GoldButtonView? goldButtonView;
     public UiText? txtHeader;
@@ -214,5 +215,14 @@ public class BlockGroupPanelView : PanelView
     {
         base.Close();
         ScreenUtil.GameCtl?.CloseBlockGroupArea();
+    }
+
+    /// <summary>Escape is the close control (back to the store it was opened from); F1 help.</summary>
+    public bool OnKey(Key key) => KeyRouter.BackOrHelp(key, OnClose, menuController);
+
+    public override Action? BackStep()
+    {
+        int id = _curentGroupBlockID;
+        return () => menuController?.OpenBlockGroupPanelView(id);
     }
 }

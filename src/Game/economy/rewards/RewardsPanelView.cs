@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using mvc;
-using Platform;
 using Platform.Ads;
 using Platform.Audio;
+using Platform.Input;
 using Platform.Ui;
+using Platform;
+using mvc;
 using UiText = Platform.Ui.Text;
 
 namespace Game;
@@ -14,7 +15,7 @@ namespace Game;
 /// The free gold screen: five rewarded advertisements a cycle, each paying its slot's gold in
 /// flying coins; once they are used up, the time until the next cycle 14 hours later.
 /// </summary>
-public class RewardsPanelView : PanelView, IRewardsAdsPanel
+public class RewardsPanelView : PanelView, IRewardsAdsPanel, IKeyTarget
 {
     public UiText? txtHeader;
     public UiText? txtHeaderText;
@@ -160,4 +161,9 @@ public class RewardsPanelView : PanelView, IRewardsAdsPanel
         Close();
         menuController?.OpenStorePanelView();
     }
+
+    /// <summary>Escape is the close control (back to the store it was opened from); F1 help.</summary>
+    public bool OnKey(Key key) => KeyRouter.BackOrHelp(key, OnClose, menuController);
+
+    public override Action? BackStep() => () => menuController?.OpenRewardsPanelView();
 }

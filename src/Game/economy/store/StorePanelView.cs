@@ -1,6 +1,7 @@
 using System.Numerics;
-using mvc;
+using Platform.Input;
 using Platform;
+using mvc;
 using UiText = Platform.Ui.Text;
 
 namespace Game;
@@ -9,7 +10,7 @@ namespace Game;
 /// The store: one item per bonus of the player's list with its price and stock, the free gold
 /// box, and the way to the block groups.
 /// </summary>
-public class StorePanelView : PanelView
+public class StorePanelView : PanelView, IKeyTarget
 {
     public Transform? bonuseContent;
     /// <summary>Above the item list: a bought bonus's icon is lifted here while it flies.</summary>
@@ -73,6 +74,18 @@ public class StorePanelView : PanelView
         menuController?.StopWaitPanel();
         menuController?.OpenMainMenuView();
     }
+
+    /// <summary>Escape goes back to where the store was opened from (the main menu when there is no such screen); F1 help.</summary>
+    public bool OnKey(Key key) => KeyRouter.BackOrHelp(key, Back, menuController);
+
+    private void Back()
+    {
+        menuController?.StopWaitPanel();
+        if (menuController == null || !menuController.GoBack())
+            OnClose();
+    }
+
+    public override Action? BackStep() => () => menuController?.OpenStorePanelView();
 
     /// <summary>The block groups always open on the first group.</summary>
     public void OnOpenBlockGroups() => menuController?.OpenBlockGroupPanelView(0);

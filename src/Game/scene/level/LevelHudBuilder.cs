@@ -25,17 +25,20 @@ internal static class LevelHudBuilder
         var touchView = touch.SceneObject.AddComponent<TouchPanelView>();
         touchView.onClick.AddListener(() => view.menuController?.OnStart());
 
-        // Top bar: level and moves.
-        var top = UiFactory.CreatePanel("TopBar", t, Chip, 44, 0.25f);
-        Place(top.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 170f));
+        // Top bar: level and moves. The bar and the counter on it are one row, which shrinks as
+        // one when a large interface scale leaves the window too narrow for it.
+        var row = UiFactory.CreateRect("TopRow", t);
+        Place(row, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 170f));
+        var top = UiFactory.CreatePanel("TopBar", row.Transform, Chip, 44, 0.25f);
+        top.RectTransform.Stretch();
         Shield(top);
         view.txtLevel = Label("Level", top.Transform, "Level", 40, new Vector4(1f, 1f, 1f, 0.8f), false);
         Place(view.txtLevel.RectTransform, new Vector2(0f, 0.5f), new Vector2(150f, 30f), new Vector2(260f, 60f));
         view.txtLevelNum = Label("LevelNum", top.Transform, "1", 72, UiColor.White, true);
         Place(view.txtLevelNum.RectTransform, new Vector2(0f, 0.5f), new Vector2(150f, -30f), new Vector2(260f, 80f));
 
-        var moves = UiFactory.CreateRect("MoveCountView", t);
-        Place(moves, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(220f, 150f));
+        var moves = UiFactory.CreateRect("MoveCountView", row.Transform);
+        Place(moves, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(220f, 150f));
         var mcv = moves.SceneObject.AddComponent<MoveCountView>();
         var movesBg = UiFactory.CreateImage("Bg", moves.Transform, UiArt.Circle, Blue);
         movesBg.RaycastTarget = false;
@@ -76,8 +79,8 @@ internal static class LevelHudBuilder
         Shield(view.btnPause);
 
         // Sprint panel: gold, speed, progress to the next gold.
-        var sprint = UiFactory.CreatePanel("SprintPanel", t, Chip, 40, 0.2f);
-        Place(sprint.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 170f));
+        var sprint = UiFactory.CreatePanel("SprintPanel", row.Transform, Chip, 40, 0.2f);
+        sprint.RectTransform.Stretch();
         view.sprintPanel = sprint.SceneObject;
         Shield(sprint);
         view.imgGold = UiFactory.CreateImage("Gold", sprint.Transform, UiArt.Icon(UiIcon.Coin), Gold);
@@ -115,6 +118,13 @@ internal static class LevelHudBuilder
         gold.Stretch();
         view.goldFolder = gold.Transform;
         view.goldItemPrefab = coinTemplate;
+
+        // Right to left, the bars read the other way and the gauge stands on the right.
+        MirrorForRtl(view.txtLevel, view.txtLevelNum, targetPanel, view.starSlider, view.imgGold, view.txtGold,
+            view.txtSpeed, view.txtSpeedValue, track, view.imgScore);
+        foreach (var star in view.starSlider.img_Stars)
+            if (star != null)
+                MirrorForRtl(star);
         rt.SceneObject.SetActive(false);
         return view;
     }
@@ -170,6 +180,10 @@ internal static class LevelHudBuilder
         view.imgIcon = UiFactory.CreateImage("Icon", rt.Transform, null, UiColor.White);
         view.imgIcon.RaycastTarget = false;
         Place(view.imgIcon.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(84f, 84f));
+        view.imgSymbol = UiFactory.CreateImage("Symbol", rt.Transform, null, UiColor.White);
+        view.imgSymbol.RaycastTarget = false;
+        Place(view.imgSymbol.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(50f, 50f));
+        view.imgSymbol.SceneObject.SetActive(false);
         view.txtScore = Label("Score", rt.Transform, "", 30, UiColor.White, true);
         Place(view.txtScore.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(110f, 60f));
         view.txtTargetCount = Label("Count", rt.Transform, "0", 40, UiColor.White, true);

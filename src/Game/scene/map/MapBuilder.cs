@@ -111,11 +111,12 @@ internal static class MapBuilder
         dim.SceneObject.AddComponent<Button>().OnClick.AddListener(onClose);
         var view = rt.SceneObject.AddComponent<RunPanelView>();
         var card = UiFactory.CreatePanel("Card", rt.Transform, Card, 60);
-        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 840f));
+        // Top to bottom, each clear of the next: the title and number, the stars, the targets, Start.
+        Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 900f));
         view.mainPanel = card.Transform;
 
         view.txtHeader = Label("Header", card.Transform, "", 64, Ink, true);
-        Place(view.txtHeader.RectTransform, new Vector2(0.5f, 1f), new Vector2(-60f, -90f), new Vector2(420f, 100f));
+        Place(view.txtHeader.RectTransform, new Vector2(0.5f, 1f), new Vector2(-70f, -90f), new Vector2(400f, 100f));
         view.txtHeader.SceneObject.AddComponent<WordText>().textId = 5;
         var badge = UiFactory.CreateImage("NumberBadge", card.Transform, UiArt.Circle, Blue);
         badge.RaycastTarget = false;
@@ -131,7 +132,7 @@ internal static class MapBuilder
             var s = UiFactory.CreateImage("Star" + i, card.Transform, UiArt.Icon(UiIcon.Star), Closed);
             s.RaycastTarget = false;
             float size = i == 1 ? 170f : 130f;
-            Place(s.RectTransform, new Vector2(0.5f, 1f), new Vector2((i - 1) * 170f, i == 1 ? -260f : -280f), new Vector2(size, size));
+            Place(s.RectTransform, new Vector2(0.5f, 1f), new Vector2((i - 1) * 170f, i == 1 ? -240f : -260f), new Vector2(size, size));
             stars[i] = s;
         }
         view.imgStars = stars;
@@ -139,7 +140,7 @@ internal static class MapBuilder
         view.starOffColor = Closed;
 
         var strip = UiFactory.CreatePanel("Targets", card.Transform, new Vector4(0.16f, 0.2f, 0.34f, 1f), 40, 0f);
-        Place(strip.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(720f, 170f));
+        Place(strip.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(720f, 170f));
         var content = UiFactory.CreateRect("Content", strip.Transform);
         content.Stretch(10f);
         var layout = content.SceneObject.AddComponent<HorizontalLayoutGroup>();

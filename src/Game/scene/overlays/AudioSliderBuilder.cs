@@ -7,8 +7,8 @@ using static Game.UiBuild;
 namespace Game;
 
 /// <summary>
-/// A volume row for the settings panel: the speaker icon on the left, the slider to its right,
-/// the slider wired to the music or the effects volume.
+/// A volume row for the settings panel: the speaker icon on the left, the slider to its right
+/// (the other way round in a right-to-left language), wired to the music or the effects volume.
 /// </summary>
 public static class AudioSliderBuilder
 {
@@ -36,6 +36,8 @@ public static class AudioSliderBuilder
         var slider = UiFactory.CreateSlider("Slider", row.Transform, new Vector2(RowSize.X - RowSize.Y * 1.3f, RowSize.Y * 0.7f));
         Place(slider.RectTransform, new Vector2(1f, 0.5f), Vector2.Zero, slider.RectTransform.SizeDelta);
         view.slider = slider;
+        // Right to left, the speaker goes to the right end and the slider fills from there.
+        MirrorForRtl(icon, slider);
         if (type == AudioType.SFX)
             slider.OnValueChanged.AddListener(view.SetSFXVolume);
         else

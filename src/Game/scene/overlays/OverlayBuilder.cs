@@ -77,23 +77,40 @@ internal static class OverlayBuilder
         return view;
     }
 
+    /// <summary>
+    /// The frame-rate strip, bottom left: "FPS", "max" and "min", each before its figure. Every
+    /// box holds "99" (the highest figure shown) at its full size: no figure is shrunk or cut.
+    /// </summary>
     internal static FPSViewer BuildFps(Transform parent, bool show)
     {
         var host = UiFactory.CreateRect("FPSViewer", parent);
         var fps = host.SceneObject.AddComponent<FPSViewer>();
-        var overlay = UiFactory.CreatePanel("Overlay", host.Transform, new Vector4(0f, 0f, 0f, 0.5f), 16, 0f);
-        Place(host, new Vector2(0f, 0f), new Vector2(150f, 30f), new Vector2(280f, 60f));
+        var overlay = UiFactory.CreatePanel("Overlay", host.Transform, new Vector4(0f, 0f, 0f, 0.55f), 16, 0f);
+        Place(host, new Vector2(0f, 0f), new Vector2(240f, 36f), new Vector2(440f, 64f));
+        host.FitInParent = true;
         overlay.RectTransform.Stretch();
         overlay.RaycastTarget = false;
-        fps.txtFPSValue = Label("Fps", overlay.Transform, "", 34, UiColor.White, true);
-        Place(fps.txtFPSValue.RectTransform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 50f));
-        fps.txtMaxFPSValue = Label("Max", overlay.Transform, "", 28, Green, false);
-        Place(fps.txtMaxFPSValue.RectTransform, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(90f, 50f));
-        fps.txtMinFPSValue = Label("Min", overlay.Transform, "", 28, Orange, false);
-        Place(fps.txtMinFPSValue.RectTransform, new Vector2(0f, 0.5f), new Vector2(225f, 0f), new Vector2(90f, 50f));
+        fps.txtFPSValue = FpsCell(overlay.Transform, "Fps", "FPS", 14f, UiColor.White);
+        fps.txtMaxFPSValue = FpsCell(overlay.Transform, "Max", "max", 154f, Green);
+        fps.txtMinFPSValue = FpsCell(overlay.Transform, "Min", "min", 294f, Orange);
         fps.overlay = overlay.SceneObject;
         fps.showOverlay = show;
         return fps;
+    }
+
+    // A caption and its figure side by side, from x on; the figure's box is wide enough for "99".
+    private static UiText FpsCell(Transform parent, string name, string caption, float x, Vector4 color)
+    {
+        var label = UiFactory.CreateText(name + "Label", parent, caption, 26, new Vector4(1f, 1f, 1f, 0.75f));
+        label.Wrap = false;
+        label.Alignment = TextAnchor.MiddleRight;
+        label.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(62f, 48f));
+        var value = UiFactory.CreateText(name, parent, "", 34, color);
+        value.Font = Font.Bold;
+        value.Wrap = false;
+        value.Alignment = TextAnchor.MiddleLeft;
+        value.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(x + 68f, 0f), new Vector2(64f, 48f));
+        return value;
     }
 
     internal static SceneObject BuildAlert(Engine e)
@@ -120,8 +137,10 @@ internal static class OverlayBuilder
         view.alertAudioClip = GameSounds.AlertMessage;
         view.errorAudioClip = GameSounds.AlertError;
         view.messageAudioClip = GameSounds.AlertMessage;
-        view.txtMessage = Label("Message", rt.Transform, "", 56, UiColor.White, true);
-        view.txtMessage.ShadowColor = new Vector4(0f, 0f, 0f, 0.6f);
+        view.txtMessage = Label("Message", rt.Transform, "", 64, UiColor.White, true);
+        // Over any screen or scene: a dark rim keeps it readable on the brightest of them.
+        OverSky(view.txtMessage);
+        view.txtMessage.OutlineWidth = 5f;
         view.txtMessage.RectTransform.Stretch();
         return Detach(rt);
     }

@@ -114,17 +114,27 @@ public static class PlayTemplates
             rb.Drag = 0f;
 
             string colourName = KindName(name);
-            var mesh = engine.CreateObject("Mesh", root.Transform);
+            // Everything seen hangs on one node: the hover lift and the refused tap's shake move it,
+            // never the body, so the lattice and what a block stands on stay as they are.
+            var seen = engine.CreateObject("Look", root.Transform);
+            var mesh = engine.CreateObject("Mesh", seen.Transform);
             mesh.Layer = PlayLayers.Block;
             var meshRenderer = mesh.AddComponent<MeshRenderer>();
             meshRenderer.Mesh = PlayArt.BlockMesh(look);
             meshRenderer.Material = PlayArt.BlockMaterial(string.IsNullOrEmpty(materialName) ? "Mat_" + look + "_" + colourName : materialName, look, colourName);
 
-            var overlay = engine.CreateObject("Overlay", root.Transform);
+            var overlay = engine.CreateObject("Overlay", seen.Transform);
             overlay.Transform.LocalScale = new Vector3(1.04f);
             var overlayRenderer = overlay.AddComponent<MeshRenderer>();
             overlayRenderer.Mesh = Meshes.BevelledCube(0.1f, 1);
             overlayRenderer.Enabled = false;
+
+            // The colour's symbol over every face, shown when the player asks for symbols.
+            var symbol = engine.CreateObject("Symbol", seen.Transform);
+            symbol.Transform.LocalScale = new Vector3(1.05f);
+            var symbolRenderer = symbol.AddComponent<MeshRenderer>();
+            symbolRenderer.Mesh = Meshes.Cube();
+            symbolRenderer.Enabled = false;
 
             BlockView view = blockType switch
             {
@@ -136,11 +146,16 @@ public static class PlayTemplates
                 _ => root.AddComponent<NormalBlockView>(),
             };
             view.rb = rb;
+            view.lookTransform = seen.Transform;
             view.blockMeshTransform = mesh.Transform;
             view.blockTaTransform = mesh.Transform;
             view._toRenderer = overlayRenderer;
             view.taMaterials = new Material?[] { null, PlayArt.Lock, PlayArt.Ice, PlayArt.IceLock };
             view.selectedMat = PlayArt.Selected;
+            view.hoverMat = PlayArt.HoverGlow;
+            view.symbolRenderer = symbolRenderer;
+            if (SymbolNames.Has(colourName))
+                view.symbolMats = new Material?[] { PlayArt.Symbol(colourName, false), PlayArt.Symbol(colourName, true) };
             view.scoreView = ScoreViewName;
             view.destroyAudioClip = blockType switch
             {
@@ -177,26 +192,26 @@ public static class PlayTemplates
                     combo.scoreColor = new Vector4(1f, 0.9f, 0.4f, 1f);
                     combo.fireAudioClip = GameSounds.ComboFire(comboType);
                     combo.appearAudioClip = GameSounds.ComboMade;
-                    AddComboMarker(engine, root.Transform, comboType);
+                    AddComboMarker(engine, seen.Transform, comboType);
                     break;
                 case PriceBlockView prize:
-                    AddPart(engine, root.Transform, "Gem", Meshes.Sphere(16, 12), PlayArt.Lit("Play_PrizeGem", new Vector4(1f, 0.95f, 0.6f, 1f), 1f),
+                    AddPart(engine, seen.Transform, "Gem", Meshes.Sphere(16, 12), PlayArt.Lit("Play_PrizeGem", new Vector4(1f, 0.95f, 0.6f, 1f), 1f),
                         new Vector3(0f, 0f, 0f), new Vector3(1.12f, 0.55f, 0.55f));
-                    AddPart(engine, root.Transform, "Ribbon", Meshes.Cube(), PlayArt.Lit("Play_PrizeRibbon", new Vector4(0.85f, 0.15f, 0.2f, 1f), 0.7f),
+                    AddPart(engine, seen.Transform, "Ribbon", Meshes.Cube(), PlayArt.Lit("Play_PrizeRibbon", new Vector4(0.85f, 0.15f, 0.2f, 1f), 0.7f),
                         Vector3.Zero, new Vector3(0.2f, 1.04f, 1.04f));
                     break;
                 case StaticBlockView:
-                    AddPart(engine, root.Transform, "Rivets", Meshes.Cube(), PlayArt.Lit("Play_StaticBand", new Vector4(0.3f, 0.31f, 0.35f, 1f), 0.9f),
+                    AddPart(engine, seen.Transform, "Rivets", Meshes.Cube(), PlayArt.Lit("Play_StaticBand", new Vector4(0.3f, 0.31f, 0.35f, 1f), 0.9f),
                         Vector3.Zero, new Vector3(1.03f, 0.16f, 1.03f));
                     break;
                 case ReplaceBlockView replace:
                     replace.spreadAudioClip = GameSounds.ReplaceSpread;
                     // Rings round the block: it spreads to its neighbours.
                     var ring = PlayArt.Unlit("Play_ReplaceRing", new Vector4(1f, 0.75f, 0.98f, 1f));
-                    AddPart(engine, root.Transform, "RingY", Meshes.Cylinder(24), ring, Vector3.Zero, new Vector3(1.06f, 0.12f, 1.06f));
-                    var ringX = AddPart(engine, root.Transform, "RingX", Meshes.Cylinder(24), ring, Vector3.Zero, new Vector3(1.06f, 0.12f, 1.06f));
+                    AddPart(engine, seen.Transform, "RingY", Meshes.Cylinder(24), ring, Vector3.Zero, new Vector3(1.06f, 0.12f, 1.06f));
+                    var ringX = AddPart(engine, seen.Transform, "RingX", Meshes.Cylinder(24), ring, Vector3.Zero, new Vector3(1.06f, 0.12f, 1.06f));
                     ringX.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-                    var ringZ = AddPart(engine, root.Transform, "RingZ", Meshes.Cylinder(24), ring, Vector3.Zero, new Vector3(1.06f, 0.12f, 1.06f));
+                    var ringZ = AddPart(engine, seen.Transform, "RingZ", Meshes.Cylinder(24), ring, Vector3.Zero, new Vector3(1.06f, 0.12f, 1.06f));
                     ringZ.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
                     break;
             }
@@ -242,30 +257,39 @@ public static class PlayTemplates
 
     // ---- tower, floor, background ---------------------------------------------------------------
 
+    /// <summary>The core's footprint against the ring's inside, and the column's against the core's.</summary>
+    public const float CoreInset = 0.98f;
+    public const float ColumnInset = 0.8f;
+    /// <summary>The column's height against the tower's: a shade under it, so at the model's full height its top stays inside the core.</summary>
+    public const float ColumnHeight = 0.995f;
+    /// <summary>How far the core stands off the floor (and the column off the core's floor).</summary>
+    public const float CoreLift = 0.01f;
+
     public static ObjectTemplate Tower(string name) => new(name, engine =>
     {
         var root = engine.CreateObject(name);
         var view = root.AddComponent<TowerView>();
 
-        // Both nodes stand on the floor (y = -0.5) and grow upwards with their y scale.
+        // Both nodes stand on the floor (y = -0.5) and grow upwards with their y scale. The core is
+        // the inside of the tower: dark, matte and smoked, a hair inside the ring's inner faces and
+        // off the floor, so it shares a face with nothing, and only as high as the tower stands;
+        // above it a faint glass shows the room left up to the model's top. The height column
+        // glows inside it, narrower and lifted again, in hues no block has: it never reads as a block.
         var body = engine.CreateObject("Body", root.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        AddPart(engine, body.Transform, "Glass", Meshes.Cube(), PlayArt.Lit("Play_TowerGlass", new Vector4(0.8f, 0.9f, 1f, 0.12f), 1f, BlendMode.Transparent),
-            new Vector3(0f, 0.5f, 0f), Vector3.One);
+        body.Transform.LocalPosition = new Vector3(0f, -0.5f + CoreLift, 0f);
+        var inside = AddPart(engine, body.Transform, "Core", Meshes.Cube(), PlayArt.TowerCore, new Vector3(0f, 0.5f, 0f), new Vector3(CoreInset, 1f, CoreInset));
+        var room = AddPart(engine, body.Transform, "Room", Meshes.Cube(), PlayArt.TowerRoom, new Vector3(0f, 0.5f, 0f), new Vector3(CoreInset, 1f, CoreInset));
 
         var indicator = engine.CreateObject("Indicator", root.Transform);
-        indicator.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        var level = AddPart(engine, indicator.Transform, "Level", Meshes.Cube(), PlayArt.Lit("Play_HeightGood", new Vector4(0.3f, 0.85f, 0.4f, 1f), 0.8f),
-            new Vector3(0f, 0.5f, 0f), new Vector3(0.92f, 1f, 0.92f));
+        indicator.Transform.LocalPosition = new Vector3(0f, -0.5f + 2f * CoreLift, 0f);
+        var heights = PlayArt.HeightMaterials();
+        var level = AddPart(engine, indicator.Transform, "Level", Meshes.Cube(), heights[0]!, new Vector3(0f, 0.5f, 0f), new Vector3(ColumnInset, ColumnHeight, ColumnInset));
 
         view.towerBody = body.Transform;
+        view.coreInside = inside.Transform;
+        view.coreRoom = room.Transform;
         view.levelTransform = level.Transform;
-        view.materials = new Material?[]
-        {
-            PlayArt.Lit("Play_HeightGood", new Vector4(0.3f, 0.85f, 0.4f, 1f), 0.8f),
-            PlayArt.Lit("Play_HeightNormal", new Vector4(1f, 0.8f, 0.2f, 1f), 0.8f),
-            PlayArt.Lit("Play_HeightBad", new Vector4(0.95f, 0.25f, 0.2f, 1f), 0.8f),
-        };
+        view.materials = heights;
         return root;
     });
 

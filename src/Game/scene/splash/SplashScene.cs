@@ -11,11 +11,10 @@ public static class SplashScene
     public const string Name = "Splash";
 
     /// <summary>Registers the splash and the main scene, then shows the splash.</summary>
-    /// <param name="timeBeforeSplash">Seconds the process had been starting already: the splash's hold counts them.</param>
-    public static void Start(Engine engine, Action<Engine> buildMain, float timeBeforeSplash = 0f)
+    public static void Start(Engine engine, Action<Engine> buildMain)
     {
         var scenes = SceneManager.Of(engine);
-        scenes.Register(Name, e => Build(e).timeBeforeSplash = timeBeforeSplash);
+        scenes.Register(Name, e => Build(e));
         scenes.Register(LogoPanelView.MainSceneName, buildMain);
         scenes.LoadScene(Name);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Input;
 using Platform.Ui;
+using Platform;
 using UiText = Platform.Ui.Text;
 
 namespace Game;
@@ -9,7 +10,7 @@ namespace Game;
 /// The challenges screen's panel: the group's number and name, the previous and next groups
 /// (the next one only once this group's last challenge is won), and the gold button.
 /// </summary>
-public class ChallengesPanelView : PanelView
+public class ChallengesPanelView : PanelView, IKeyTarget
 {
     public RunPanelView? runPanel;
     public GoldButtonView? btnGold;
@@ -87,5 +88,22 @@ public class ChallengesPanelView : PanelView
     {
         base.Close();
         ScreenUtil.GameCtl?.CloseChallengesArea();
+    }
+
+    /// <summary>Escape closes a shown level box, else goes to the main menu; F1 help.</summary>
+    public bool OnKey(Key key) => KeyRouter.BackOrHelp(key, Back, menuController);
+
+    private void Back()
+    {
+        if (runPanel != null && runPanel.SceneObject.ActiveSelf)
+            OnCloseLevelPanel();
+        else
+            OnClose();
+    }
+
+    public override Action? BackStep()
+    {
+        var group = _challenges;
+        return group == null ? null : () => menuController?.OpenChallengesPanelView(group);
     }
 }

@@ -16,7 +16,7 @@ namespace Game;
 /// sprint runs the gold, speed and progress to the next gold. It starts the level after the
 /// start label, runs the challenge clock and plays the end animations.
 /// </summary>
-public class LevelPanelView : PanelView, IUpdateValue
+public class LevelPanelView : PanelView, IUpdateValue, IKeyTarget
 {
     public const int SprintBlocksPerGold = 20;
 
@@ -48,6 +48,8 @@ public class LevelPanelView : PanelView, IUpdateValue
     public Button? btnPause;
     public AudioClip? updateGoldValueClip;
     public AudioClip? startAudioClip;
+    /// <summary>The newcomer's hint over this level: it goes when the level is closed under it.</summary>
+    public HintPanelView? hintPanel;
 
     private Level? _level;
     private LevelSet? _levelSet;
@@ -120,6 +122,7 @@ public class LevelPanelView : PanelView, IUpdateValue
             if (moveCountView != null)
             {
                 ScreenUtil.Show(moveCountView, true);
+                moveCountView.isClock = _gameMode == GameMode.Challenge;
                 moveCountView.SetInfo(moves);
                 if (pointStartTransform != null)
                 {
@@ -328,17 +331,76 @@ public class LevelPanelView : PanelView, IUpdateValue
 
     public void OnPause() => menuController?.OpenPausePanelView(this);
 
-    // Escape is the desktop's pause key: it pauses a running level and resumes a paused one.
-    protected override void Update()
+    /// <summary>
+    /// The part of the window the HUD leaves to the tower (pixels, y up): below the top bar, above
+    /// the bonus bar where it comes to rest, and as far from both sides as the star gauge reaches
+    /// from its own. False while the panel is not shown.
+    /// </summary>
+    public bool GetPlayArea(out Rect area)
     {
-        var input = Engine.GetService<InputState>();
-        if (input == null || !input.GetKeyDown(Key.Escape))
-            return;
-        var pause = menuController?.model?.pausePanelView;
-        if (pause != null && pause.SceneObject.ActiveInHierarchy)
-            pause.OnClose();
-        else if (btnPause != null && btnPause.SceneObject.ActiveInHierarchy)
-            OnPause();
+        area = default;
+        var canvas = Canvas.Of(SceneObject);
+        if (!SceneObject.ActiveInHierarchy || canvas == null)
+            return false;
+        var screen = canvas.ScreenSize;
+        float top = screen.Y, bottom = 0f, side = 0f;
+        var topBar = targetPanel?.Transform.Parent;
+        if (topBar != null && topBar.SceneObject.ActiveInHierarchy)
+            top = MathF.Min(top, RectOf(topBar).YMin);
+        if (sprintPanel != null && sprintPanel.ActiveInHierarchy)
+            top = MathF.Min(top, RectOf(sprintPanel.Transform).YMin);
+        var bar = bonuseScrollView;
+        if (bar != null && bar.SceneObject.ActiveInHierarchy)
+        {
+            // Where it comes to rest: it may still be sliding in from below.
+            float rise = bar.endPoint != null ? bar.endPoint.Position.Y - bar.Transform.Position.Y : 0f;
+            bottom = RectOf(bar.Transform).YMax + rise;
+        }
+        if (TryGaugeRect(out var gauge))
+            side = MathF.Min(gauge.XMax, screen.X - gauge.XMin);
+        area = new Rect(side, bottom, screen.X - 2f * side, top - bottom);
+        return area.Width > 0f && area.Height > 0f;
+    }
+
+    /// <summary>Where the star gauge stands with its column of stars (pixels, y up); false while it is hidden.</summary>
+    public bool TryGaugeRect(out Rect gauge)
+    {
+        gauge = default;
+        if (starSlider == null || !starSlider.SceneObject.ActiveInHierarchy)
+            return false;
+        gauge = RectOf(starSlider.Transform);
+        foreach (var star in starSlider.img_Stars)
+            if (star != null)
+                gauge = Rect.FromMinMax(Vector2.Min(gauge.Min, RectOf(star.Transform).Min), Vector2.Max(gauge.Max, RectOf(star.Transform).Max));
+        return true;
+    }
+
+    private static Rect RectOf(Transform node) => node.SceneObject.GetComponent<RectTransform>()?.GetScreenRect() ?? default;
+
+    /// <summary>
+    /// Escape pauses (while the pause control is shown); 1 to 4 press the bonus bar's items as a
+    /// click does, so a disabled or empty item does nothing and a second press disarms.
+    /// </summary>
+    public bool OnKey(Key key)
+    {
+        switch (key)
+        {
+            case Key.Escape:
+                if (btnPause != null && btnPause.SceneObject.ActiveInHierarchy)
+                    OnPause();
+                return true;
+            case Key.Digit1:
+            case Key.Digit2:
+            case Key.Digit3:
+            case Key.Digit4:
+                var bar = bonuseScrollView;
+                int index = key - Key.Digit1;
+                if (bar != null && bar.SceneObject.ActiveInHierarchy && index < bar.itemList.Count)
+                    bar.itemList[index].OnPress();
+                return true;
+            default:
+                return false;
+        }
     }
 
     public void OnClose()
@@ -351,6 +413,7 @@ public class LevelPanelView : PanelView, IUpdateValue
 
     public override void Close()
     {
+        hintPanel?.Withdraw();
         base.Close();
         ScreenUtil.GameCtl?.CloseLevelArea();
     }

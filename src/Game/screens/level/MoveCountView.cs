@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using mvc;
 using Platform;
@@ -10,7 +9,10 @@ using UiText = Platform.Ui.Text;
 
 namespace Game;
 
-/// <summary>The moves left; turns to the warning colour near the end and flies off when they run out.</summary>
+/// <summary>
+/// The moves left, or in a challenge the seconds left as a clock (m:ss); turns to the warning
+/// colour near the end and flies off when they run out.
+/// </summary>
 public class MoveCountView : View
 {
     public const string ExplosionEffectName = "EffectView_ExplosionRoundFire";
@@ -24,6 +26,9 @@ public class MoveCountView : View
     public AnimationCurve scaleAnimationCurve = AnimationCurve.Spring();
     public AudioClip? gameOverAudioClip;
 
+    /// <summary>The count is seconds, shown as a clock (the HUD sets it for a challenge).</summary>
+    public bool isClock;
+
     private Sequence? _lastCoroutine;
 
     public void SetInfo(int moveCount)
@@ -31,7 +36,7 @@ public class MoveCountView : View
         if (txtMoves == null)
             return;
         txtMoves.Color = normalColor;
-        txtMoves.Value = Common.NumberText.Of(moveCount);
+        txtMoves.Value = TextOf(moveCount);
     }
 
     public void UpdateMoveCount(int moveCount)
@@ -40,10 +45,12 @@ public class MoveCountView : View
         {
             if (moveCount <= 5)
                 txtMoves.Color = endColor;
-            txtMoves.Value = Common.NumberText.Of(moveCount);
+            txtMoves.Value = TextOf(moveCount);
         }
         txtScaleAnimation?.StartAnimation();
     }
+
+    private string TextOf(int count) => isClock ? ClockText.Of(count) : Common.NumberText.Of(count);
 
     public void StartMoveCountOver(Vector3 endPosition)
     {

@@ -1,7 +1,8 @@
 using System.Collections;
 using Common;
-using mvc;
+using Platform.Input;
 using Platform;
+using mvc;
 
 namespace Game;
 
@@ -9,7 +10,7 @@ namespace Game;
 /// The home screen's panel: it takes the menu choices, starts the menu music, warms the block
 /// pool in the background, and holds the links to the store pages, help and quit.
 /// </summary>
-public class MainMenuPanelView : PanelView
+public class MainMenuPanelView : PanelView, IKeyTarget
 {
     public const int warmCount = 100;
     public const float warmDelay = 0.5f;
@@ -114,6 +115,16 @@ public class MainMenuPanelView : PanelView
     public void OnOpenMoreApp() => AppShell.Of(Engine).OpenUrl(_marketURL);
 
     public void OnOpenHelpPanel() => menuController?.OpenHelpPanelView(0);
+
+    /// <summary>F1 opens help; Escape goes nowhere from the home screen.</summary>
+    public bool OnKey(Key key)
+    {
+        if (key == Key.F1)
+            OnOpenHelpPanel();
+        return key is Key.F1 or Key.Escape;
+    }
+
+    public override Action? BackStep() => () => menuController?.OpenMainMenuView();
 
     public override void Close()
     {

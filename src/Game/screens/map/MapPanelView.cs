@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Platform;
+using Platform.Input;
 using Platform.Ui;
+using Platform;
 using UiText = Platform.Ui.Text;
 
 namespace Game;
@@ -10,7 +11,7 @@ namespace Game;
 /// The campaign map's panel: the town's number and stars, what the next town needs, the
 /// previous and next towns, and the level box of a tapped tower with its start control.
 /// </summary>
-public class MapPanelView : PanelView
+public class MapPanelView : PanelView, IKeyTarget
 {
     public UiText? txtHeader;
     public RunPanelView? levelPanel;
@@ -130,5 +131,24 @@ public class MapPanelView : PanelView
     {
         base.Close();
         ScreenUtil.GameCtl?.CloseMapArea();
+    }
+
+    /// <summary>With the level box open: Escape closes it, Enter and Space start its level. Else Escape is the main menu; F1 help.</summary>
+    public bool OnKey(Key key)
+    {
+        bool box = levelPanel != null && levelPanel.SceneObject.ActiveSelf;
+        if (key is Key.Enter or Key.Space)
+        {
+            if (box)
+                OnStartLevel();
+            return box;
+        }
+        return KeyRouter.BackOrHelp(key, box ? OnCloseLevelPanel : OnClose, menuController);
+    }
+
+    public override Action? BackStep()
+    {
+        var town = _town;
+        return town == null ? null : () => menuController?.OpenMapPanelView(town);
     }
 }

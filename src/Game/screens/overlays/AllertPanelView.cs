@@ -1,14 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Platform;
 using Platform.Audio;
+using Platform.Input;
 using Platform.Ui;
+using Platform;
 using UiText = Platform.Ui.Text;
 
 namespace Game;
 
 /// <summary>A pooled alert that rises along a curve, lingers a second and goes back to its pool.</summary>
-public class AllertPanelView : PanelView
+public class AllertPanelView : PanelView, IKeyTarget
 {
     public UiText? txtMessage;
     public float speed = 1.0f;
@@ -67,6 +68,30 @@ public class AllertPanelView : PanelView
         }
     }
 
+    /// <summary>Enter, Space and Escape dismiss the alert at once; the screen below hears none of them.</summary>
+    public bool OnKey(Key key)
+    {
+        if (key is not (Key.Enter or Key.Space or Key.Escape))
+            return false;
+        Dismiss();
+        return true;
+    }
+
+    private void Dismiss()
+    {
+        EndCourotine(_lastCoroutine);
+        ReturnSelf();
+    }
+
+    private void ReturnSelf()
+    {
+        var app = ScreenUtil.App;
+        if (app != null)
+            app.ReturnToSimplePool(this);
+        else
+            SceneObject.SetActive(false);
+    }
+
     private IEnumerator Rise()
     {
         var start = Transform.Position;
@@ -80,10 +105,6 @@ public class AllertPanelView : PanelView
         }
         Transform.Position = end;
         yield return new WaitForSeconds(1.0f);
-        var app = ScreenUtil.App;
-        if (app != null)
-            app.ReturnToSimplePool(this);
-        else
-            SceneObject.SetActive(false);
+        ReturnSelf();
     }
 }

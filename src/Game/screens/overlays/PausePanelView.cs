@@ -1,4 +1,5 @@
 using Common;
+using Platform.Input;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
@@ -9,7 +10,7 @@ namespace Game;
 /// menu, or (in campaign and challenge runs) back to the map or the challenge list. Every way
 /// out resumes time first.
 /// </summary>
-public class PausePanelView : PanelView
+public class PausePanelView : PanelView, IKeyTarget
 {
     public UiText? txtLevelNum;
     public Button? btnMapPanel;
@@ -24,6 +25,8 @@ public class PausePanelView : PanelView
         _pausedPanel = pausedPanel;
         ScreenUtil.SetWordText(txtHeader, 150);
         var profile = GameManeger.Instance.currentProfile;
+        // A sprint has no number to show: its disc goes with the map control, and the card closes up.
+        ScreenUtil.Show(txtLevelNum?.Transform.Parent, profile.curGameMode is GameMode.Campaing or GameMode.Challenge);
         switch (profile.curGameMode)
         {
             case GameMode.Campaing:
@@ -40,8 +43,18 @@ public class PausePanelView : PanelView
                     txtLevelNum.Value = "";
                 break;
         }
+        // The card closes up around what it shows now, before the frame a click could land on.
+        Platform.Ui.Canvas.Of(SceneObject)?.UpdateLayout();
         Help.Instance.OnPauseGame();
         ScreenUtil.App?.PauseMusic();
+    }
+
+    /// <summary>Escape, Enter and Space resume; nothing else reaches the paused game.</summary>
+    public bool OnKey(Key key)
+    {
+        if (key is Key.Escape or Key.Enter or Key.Space)
+            OnClose();
+        return true;
     }
 
     /// <summary>Resume.</summary>

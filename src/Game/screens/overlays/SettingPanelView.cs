@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Input;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
 
@@ -8,7 +9,7 @@ namespace Game;
 /// The settings overlay: the music and effects volumes, and the language, which re-labels
 /// every screen at once.
 /// </summary>
-public class SettingPanelView : PanelView
+public class SettingPanelView : PanelView, IKeyTarget
 {
     public UiText? txtHeader;
     public UiText? txtLang;
@@ -17,6 +18,12 @@ public class SettingPanelView : PanelView
     /// <summary>One entry per language, in language id order: the entry index is the language id.</summary>
     public Dropdown? langDropList;
     public ScaleAnimationView? txtHeaderScaleAnimation;
+
+    /// <summary>The colour symbols' switch, and the interface size with its step controls.</summary>
+    public CheckButtonView? symbolsCheck;
+    public UiText? txtScaleValue;
+    public Button? btnScaleDown;
+    public Button? btnScaleUp;
 
     public void SetInfo()
     {
@@ -29,6 +36,38 @@ public class SettingPanelView : PanelView
             langDropList.SetValueWithoutNotify(lang.id);
         txtHeaderScaleAnimation?.SetInfo(Vector3.One);
         txtHeaderScaleAnimation?.StartAnimation();
+        ShowLook();
+    }
+
+    private void ShowLook()
+    {
+        var p = GameManeger.Instance.preferences;
+        symbolsCheck?.SetInfo(p.colourSymbols);
+        int scale = p.InterfaceScale;
+        if (txtScaleValue != null)
+            txtScaleValue.Value = Common.NumberText.Of(scale) + "%";
+        if (btnScaleDown != null)
+            btnScaleDown.Interactable = scale > DesktopPreferences.MinInterfaceScale;
+        if (btnScaleUp != null)
+            btnScaleUp.Interactable = scale < DesktopPreferences.MaxInterfaceScale;
+    }
+
+    /// <summary>The symbols' switch: on or off for every block and target at once, kept.</summary>
+    public void OnToggleSymbols()
+    {
+        InterfaceOptions.SetSymbols(Engine, !GameManeger.Instance.preferences.colourSymbols);
+        ShowLook();
+    }
+
+    /// <summary>One step smaller or larger; the interface changes at once and is kept.</summary>
+    public void OnScaleDown() => StepScale(-1);
+
+    public void OnScaleUp() => StepScale(1);
+
+    private void StepScale(int steps)
+    {
+        InterfaceOptions.StepScale(Engine, steps);
+        ShowLook();
     }
 
     /// <summary>The drop-down's change: the language of its entry, saved, and every screen re-labelled.</summary>
@@ -42,4 +81,12 @@ public class SettingPanelView : PanelView
     }
 
     public void OnClose() => Close();
+
+    /// <summary>Escape closes the dialog; nothing else reaches the screen behind it.</summary>
+    public bool OnKey(Key key)
+    {
+        if (key == Key.Escape)
+            OnClose();
+        return true;
+    }
 }

@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Platform;
+using Platform.Input;
 using Platform.Ui;
+using Platform;
 
 namespace Game;
 
 /// <summary>A full-screen wait with a fading background, a spinner and a late close control.</summary>
-public class WaitPanelView : PanelView
+public class WaitPanelView : PanelView, IKeyTarget
 {
     private const float WaitStep = 0.01f;
     private const float CloseDelay = 20.0f;
@@ -21,6 +22,14 @@ public class WaitPanelView : PanelView
     public Sequence? lastCourotine;
 
     private readonly WaitForSeconds _step = new(WaitStep);
+
+    /// <summary>Escape is the close control once it shows; while waiting, the screen behind hears no key.</summary>
+    public bool OnKey(Key key)
+    {
+        if (key == Key.Escape && btnClose != null && btnClose.SceneObject.ActiveInHierarchy)
+            menuController?.StopWaitPanel();
+        return true;
+    }
 
     public void OpenPanel()
     {

@@ -23,4 +23,18 @@ public class FinishPanelView : ResultPanelView
     }
 
     protected override void CloseArea() => ScreenUtil.GameCtl?.CloseFinishArea();
+
+    private static FinishAreaView? Area => ScreenUtil.GameCtl?.model?.finishAreaView as FinishAreaView;
+
+    protected override ResultCardView? Card => Area?.levelComplitView;
+
+    protected override void OnMainKey() => Area?.OnNextLevel();
+
+    protected override void OnBackKey()
+    {
+        if (IsSprint)
+            Area?.OnGoToMenu();
+        else
+            Area?.OnGoToMap();
+    }
 }

@@ -21,4 +21,18 @@ public class GameOverPanelView : ResultPanelView
     }
 
     protected override void CloseArea() => ScreenUtil.GameCtl?.CloseGameOverArea();
+
+    private static GameOverAreaView? Area => ScreenUtil.GameCtl?.model?.gameOverAreaView as GameOverAreaView;
+
+    protected override ResultCardView? Card => Area?.levelLostView;
+
+    protected override void OnMainKey() => Area?.OnReplay();
+
+    protected override void OnBackKey()
+    {
+        if (IsSprint)
+            Area?.OnGoToMenu();
+        else
+            Area?.OnGoToMap();
+    }
 }

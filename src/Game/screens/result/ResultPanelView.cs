@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using mvc;
-using Platform;
 using Platform.Audio;
+using Platform.Input;
+using Platform;
+using mvc;
 
 namespace Game;
 
@@ -10,7 +11,7 @@ namespace Game;
 /// What the level-complete and game-over panels share: the gold button that first shows the
 /// gold from before the run, and the coins that fly into it with the gold just earned.
 /// </summary>
-public abstract class ResultPanelView : PanelView
+public abstract class ResultPanelView : PanelView, IKeyTarget
 {
     public GoldButtonView? goldButtonView;
     public Transform? startGoldPosition;
@@ -30,6 +31,39 @@ public abstract class ResultPanelView : PanelView
     protected abstract bool OneCoinAtATime { get; }
 
     protected abstract void CloseArea();
+
+    /// <summary>The result card with its controls, in the scene behind the panel; null until its area is built.</summary>
+    protected abstract ResultCardView? Card { get; }
+
+    /// <summary>What Enter and Space press: next level, or replay.</summary>
+    protected abstract void OnMainKey();
+
+    /// <summary>
+    /// Escape: the map (the challenge list in a challenge), the main menu after a sprint, as the
+    /// card's map and menu controls lead.
+    /// </summary>
+    protected abstract void OnBackKey();
+
+    protected static bool IsSprint => GameManeger.Instance.currentProfile.curGameMode == GameMode.Sprint;
+
+    /// <summary>Enter, Space and Escape press the card's controls once it shows them.</summary>
+    public bool OnKey(Key key)
+    {
+        if (key is not (Key.Escape or Key.Enter or Key.Space))
+            return false;
+        var card = Card;
+        if (card == null || !card.SceneObject.ActiveInHierarchy)
+            return true;
+        if (key == Key.Escape)
+            OnBackKey();
+        else
+            OnMainKey();
+        return true;
+    }
+
+    public override Action? BackStep() => IsSprint
+        ? () => menuController?.OpenMainMenuView()
+        : ResultFlow.GoToMap;
 
     public void OnStartGoldAnimation(int goldCount)
     {

@@ -18,12 +18,6 @@ public class LogoPanelView : mvc.View
     public Slider? slider;
     public Image? imgBrelvek;
 
-    /// <summary>
-    /// Seconds the program had already been starting when the splash came up: the hold of more
-    /// than 3.5 s counts from the start of the process (the scene loader set up by the game sets it).
-    /// </summary>
-    public float timeBeforeSplash;
-
     private bool _started;
     private readonly WaitForSeconds _step = new(0.01f);
 
@@ -64,13 +58,16 @@ public class LogoPanelView : mvc.View
     {
         var op = SceneManager.Of(Engine).LoadSceneAsync(MainSceneName);
         op.AllowSceneActivation = false;
-        float timer = timeBeforeSplash;
+        // The hold counts from the splash's first frame, which is drawn at its end: that frame's
+        // own duration is the start-up before it, not time the logo was seen.
+        yield return null;
+        float timer = 0f;
         while (!op.IsDone)
         {
+            yield return null;
             timer += Engine.Time.DeltaTime;
             if (timer > MinLoadTime)
                 op.AllowSceneActivation = true;
-            yield return null;
         }
         yield return null;
     }

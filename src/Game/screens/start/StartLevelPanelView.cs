@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Platform;
+using Platform.Input;
 using Platform.Ui;
+using Platform;
 using UiText = Platform.Ui.Text;
 
 namespace Game;
@@ -11,7 +12,7 @@ namespace Game;
 /// control leads back to where the level was chosen, and a free bonus is offered for watching
 /// an advertisement once every five minutes, with a countdown while it cools down.
 /// </summary>
-public class StartLevelPanelView : PanelView, IRewardsAdsPanel
+public class StartLevelPanelView : PanelView, IRewardsAdsPanel, IKeyTarget
 {
     public UiText? txtStart;
     public UiText? txtText;
@@ -27,6 +28,11 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
     /// <summary>What the run asks for, one pooled target item each; none in a sprint.</summary>
     public Transform? targetContent;
     public ObjectTemplate? targetPrefab;
+    /// <summary>What a sprint or a challenge is, in one line, on its card; a campaign level needs none.</summary>
+    public UiText? txtMode;
+    /// <summary>Where the mode's card stands under the targets, and where it stands when there are none (canvas units from the top).</summary>
+    public float modeBelowTargets = -590f;
+    public float modeInTargetsPlace = -410f;
 
     private Level? _level;
     private bool _isReward;
@@ -116,7 +122,12 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
                 var challenge = profile.curChallenge;
                 SetHeader(92, challenge?.GetNum());
                 if (challenge != null)
-                    targets = gm.GetTargetSet(challenge.targetSetID);
+                {
+                    // The goals as the run will have them: the catalogue's entries only name them.
+                    var run = new Level { targetSetID = challenge.targetSetID };
+                    run.SyncLevel();
+                    targets = run.targetSet;
+                }
                 break;
             default:
                 var level = profile.curLevel ?? _level;
@@ -129,6 +140,21 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
                 break;
         }
         TargetItemView.SetTargets(targets, targetContent, targetPrefab, _targetItems);
+        // A sprint asks for nothing: no empty card under its title.
+        targetContent?.Parent?.SceneObject.SetActive(_targetItems.Count > 0);
+        SetModeLine(profile.curGameMode, _targetItems.Count > 0);
+    }
+
+    private void SetModeLine(GameMode mode, bool underTargets)
+    {
+        var card = txtMode?.Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+        bool shown = mode is GameMode.Sprint or GameMode.Challenge;
+        ScreenUtil.Show(card, shown);
+        if (!shown || card == null)
+            return;
+        ScreenUtil.SetWordText(txtMode, mode == GameMode.Sprint ? 550 : 551);
+        var p = card.AnchoredPosition;
+        card.AnchoredPosition = new System.Numerics.Vector2(p.X, underTargets ? modeBelowTargets : modeInTargetsPlace);
     }
 
     private void SetHeader(int textID, int? number)
@@ -238,5 +264,31 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel
     {
         base.Close();
         ScreenUtil.GameCtl?.CloseStartArea();
+    }
+
+    /// <summary>Escape is the close control, Enter and Space the start control; neither while the controls are hidden (a bonus being granted).</summary>
+    public bool OnKey(Key key)
+    {
+        bool controls = guiPanel == null || guiPanel.ActiveSelf;
+        switch (key)
+        {
+            case Key.Escape:
+                if (controls)
+                    OnClose();
+                return true;
+            case Key.Enter:
+            case Key.Space:
+                if (controls)
+                    OnStart();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public override Action? BackStep()
+    {
+        var level = _level;
+        return () => menuController?.OpenStartLevelPanelView(level);
     }
 }

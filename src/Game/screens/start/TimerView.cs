@@ -1,4 +1,3 @@
-using System.Globalization;
 using mvc;
 using Platform.Ui;
 using UiText = Platform.Ui.Text;
@@ -41,7 +40,6 @@ public class TimerView : View
     {
         if (txtValue == null)
             return;
-        int seconds = Math.Max(0, (int)_value);
-        txtValue.Value = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
+        txtValue.Value = ClockText.Of((int)_value);
     }
 }

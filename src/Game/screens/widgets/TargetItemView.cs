@@ -16,6 +16,9 @@ public class TargetItemView : View
     public Image? imgIcon;
     public UiText? txtScore;
     public Image? imgFinish;
+
+    /// <summary>The colour's symbol over the icon, shown when the player asks for symbols.</summary>
+    public Image? imgSymbol;
     public ScaleAnimationView? txtScaleAnimation;
     public ScaleAnimationView? scaleAnimationView;
     public AudioClip? upAudioClip;
@@ -64,41 +67,72 @@ public class TargetItemView : View
         }
         _lastCount = target.workCount;
         ScreenUtil.Show(imgFinish, target.isFinish);
-        SetIcon(target, imgIcon, txtScore);
+        SetIcon(target, imgIcon, txtScore, imgSymbol);
     }
 
-    /// <summary>The icon rules shared by every target widget.</summary>
-    public static void SetIcon(Target target, Image? icon, UiText? score)
+    /// <summary>Shows or hides the symbol again (the player changed the setting).</summary>
+    public void RefreshSymbol()
     {
-        ScreenUtil.Show(score, false);
+        if (_target != null)
+            SetSymbol(_target, imgSymbol);
+    }
+
+    /// <summary>
+    /// The icon rules shared by every target widget. The icon and the score label are both set
+    /// for every kind: a pooled card must show nothing of the target it showed before.
+    /// </summary>
+    public static void SetIcon(Target target, Image? icon, UiText? score, Image? symbol = null)
+    {
+        bool isScore = target.type == TargetType.Score;
+        ScreenUtil.Show(score, isScore);
+        if (isScore)
+            ScreenUtil.SetText(72, score);
+        SetSprite(icon, IconOf(target));
+        SetSymbol(target, symbol);
+    }
+
+    /// <summary>The symbol of the target's colour over its icon: colour and sand targets, when symbols are asked for.</summary>
+    public static void SetSymbol(Target target, Image? symbol)
+    {
+        if (symbol == null)
+            return;
+        Sprite? sprite = null;
+        if (GameManeger.Instance.preferences.colourSymbols && target.type is TargetType.Normal or TargetType.Sand)
+        {
+            var look = LookOf(target);
+            var name = look == null || string.IsNullOrEmpty(look.icon) ? null : SymbolNames.SpriteFor(look.icon);
+            sprite = name == null ? null : GameManeger.Instance.GetAppSprite(name);
+        }
+        SetSprite(symbol, sprite);
+    }
+
+    private static BlockSet? LookOf(Target target)
+    {
+        var gm = GameManeger.Instance;
+        var block = gm.GetBlock(target.targetID);
+        return block == null ? null : gm.GetBlockSet(block.blockSetID);
+    }
+
+    private static Sprite? IconOf(Target target)
+    {
         switch (target.type)
         {
-            case TargetType.Score:
-                ScreenUtil.Show(icon, false);
-                ScreenUtil.Show(score, true);
-                ScreenUtil.SetText(72, score);
-                return;
             case TargetType.Frozen:
-                SetSprite(icon, TaIcon(0));
-                return;
+                return TaIcon(0);
             case TargetType.Block:
-                SetSprite(icon, TaIcon(1));
-                return;
+                return TaIcon(1);
             case TargetType.BlockFrozen:
-                SetSprite(icon, TaIcon(2));
-                return;
+                return TaIcon(2);
             case TargetType.Normal:
             case TargetType.Prize:
             case TargetType.Static:
             case TargetType.Sand:
                 {
-                    var gm = GameManeger.Instance;
-                    var block = gm.GetBlock(target.targetID);
-                    var look = block == null ? null : gm.GetBlockSet(block.blockSetID);
-                    var sprite = look == null || string.IsNullOrEmpty(look.icon) ? null : gm.GetAppSprite(look.icon);
-                    SetSprite(icon, sprite);
-                    return;
+                    var look = LookOf(target);
+                    return look == null || string.IsNullOrEmpty(look.icon) ? null : GameManeger.Instance.GetAppSprite(look.icon);
                 }
+            default:
+                return null;
         }
     }
 
@@ -110,10 +144,11 @@ public class TargetItemView : View
 
     private static void SetSprite(Image? icon, Sprite? sprite)
     {
-        if (icon == null || sprite == null)
+        if (icon == null)
             return;
-        ScreenUtil.Show(icon, true);
-        icon.Sprite = sprite;
+        ScreenUtil.Show(icon, sprite != null);
+        if (sprite != null)
+            icon.Sprite = sprite;
     }
 
     public void UpdateCount()
