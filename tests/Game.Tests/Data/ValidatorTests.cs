@@ -11,7 +11,7 @@ public class ValidatorTests
     public static TheoryData<string, string> Seeds => new()
     {
         { "style too big for its tower", "Environments.xml: LevelSetList/LevelSet[id=0]/RowSetList/RowSet[index=1]/RowList/Row[0]: style 34 gives ring index -1, outside the 12 cells of tower 0 (3x5)" },
-        { "dangling tower", "Environments.xml: LevelSetList/LevelSet[id=0]: towerID 77 names no tower" },
+        { "dangling tower", "Environments.xml: LevelSetList/LevelSet[id=0]: towerID 777 names no tower" },
         { "dangling level set", "Map.xml: TownList/Town[id=1]/LevelList/Level[id=3]: levelSetID 999 names no level set" },
         { "dangling blocks list", "Map.xml: ChallengesList/Challenges[id=0]/ChallengeList/Challenge[id=2]: blocksID 42 names no blocks list" },
         { "dangling target", "Environments.xml: TargetSetList/TargetSet[id=0]/TargetList/Target[0]: id 55 names no target" },
@@ -57,7 +57,7 @@ public class ValidatorTests
                 env.LevelSetList[0].RowSetList.Add(new RowSet { index = 1, RowList = { new Row { blockID = 0, styleID = 34, blockType = BlockType.Normal } } });
                 break;
             case "dangling tower":
-                env.LevelSetList[0].towerID = 77;
+                env.LevelSetList[0].towerID = 777;
                 break;
             case "dangling level set":
                 map.TownList[1].LevelList[3].levelSetID = 999;
@@ -202,7 +202,7 @@ public class ValidatorTests
         { "Map", "nameID=\"241\"", "nameID=\"941\"", "Map.xml: TownList/Town[id=1]: nameID 941 names no word-book text" },
         { "Subjects", "descID=\"204\"", "descID=\"904\"", "Subjects.xml: BonusList/Bonus[id=0]: descID 904 names no word-book text" },
         { "Subjects", "<Bonus id=\"0\" prefab", "<Bonus id=\"1\" prefab", "Subjects.xml: BonusList: id 1 is used more than once" },
-        { "Environments", "towerID=\"0\" blockCount=\"3\"", "towerID=\"70\" blockCount=\"3\"", "Environments.xml: LevelSetList/LevelSet[id=0]: towerID 70 names no tower" },
+        { "Environments", "towerID=\"0\" blockCount=\"3\"", "towerID=\"700\" blockCount=\"3\"", "Environments.xml: LevelSetList/LevelSet[id=0]: towerID 700 names no tower" },
         { "Environments", "<LevelSetList>", "<LevelSetList><!-- unclosed", "Environments.xml: document: cannot be read: There is an error in XML document" },
         { "WordBook", "<Wordbook", "<Wordbook bogus=\"1\"", "WordBook.xml: line 2: Wordbook has no attribute 'bogus'" },
         { "Map", "z=\"-7.0\"", "z=\"1e39\"", "Map.xml: TownList/Town[id=0]/LevelList/Level[id=0]: z Infinity is not a map position (a number within 1000 of the town's centre)" },
