@@ -22,6 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<BatchKey, InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _frameBatches = new();
     private readonly List<InstanceBatch> _transparent = new();
+    private readonly List<InstanceBatch> _opaque = new();
     private readonly List<DrawnBatch> _drawn = new();
     private readonly List<BatchKey> _stale = new();
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
@@ -199,6 +200,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("uTexture", 0);
         Rlgl.DisableColorBlend();
         _transparent.Clear();
+        _opaque.Clear();
         foreach (var b in _frameBatches)
         {
             if (b.Material.IsTransparent)
@@ -207,8 +209,23 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _transparent.Add(b);
                 continue;
             }
-            DrawBatch(b, b.SortFrontToBack());
+            _opaque.Add(b);
         }
+        // Batch by batch near to far as well (by their nearest instance): the tower's blocks fill
+        // the depth buffer before the floor and the glowing column inside it, which they mostly hide.
+        for (int i = 1; i < _opaque.Count; i++)
+        {
+            var b = _opaque[i];
+            int j = i - 1;
+            while (j >= 0 && _opaque[j].Nearest > b.Nearest)
+            {
+                _opaque[j + 1] = _opaque[j];
+                j--;
+            }
+            _opaque[j + 1] = b;
+        }
+        foreach (var b in _opaque)
+            DrawBatch(b, b.SortFrontToBack());
         if (skyLast)
             DrawSky(cam, sky!, camRot, aspect, -lightDir, lightColor);
 
@@ -257,6 +274,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("uRim", mat.Rim);
         _lit.Set("uLit", mat.Kind == MaterialKind.Lit ? 1f : 0f);
         _lit.Set("uDoubleSided", mat.DoubleSided ? 1f : 0f);
+        _lit.Set("uTextured", mat.Texture != null ? 1f : 0f);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_textures.Get(mat.Texture));
         if (mat.DoubleSided)
@@ -286,7 +304,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _sky.Set("uTop", sky.SkyTopColor);
         _sky.Set("uHorizon", sky.SkyHorizonColor);
         _sky.Set("uBottom", sky.SkyBottomColor);
-        _sky.Set("uExponent", sky.SkyExponent);
+        _sky.Set("uInverseExponent", 1f / MathF.Max(0.05f, sky.SkyExponent));
         _sky.Set("uSunDir", sunDir);
         _sky.Set("uSunColor", sunColor);
         _quads.DrawSky();
