@@ -15,7 +15,7 @@ internal sealed class BurstFrames : Measurement
 
     public override string Name => "burst";
 
-    public override string Summary => "worst frame of a tap bursting 90 blocks, first and warm [--warm N] [--pause MS]";
+    public override string Summary => "worst frame of a tap bursting 90 blocks, first and warm [--warm N]";
 
     public override void Run(string[] args, Action<string, double, string> report)
     {
@@ -25,7 +25,6 @@ internal sealed class BurstFrames : Measurement
         var warmCpu = new List<double>();
         for (int run = 0; run <= warm; run++)
         {
-            PauseBeforeWarmRun(args, run);
             var area = BenchGame.Open(host, BenchGame.AddTower(8, 20));
             var tapped = PaintGroup(area, new Random(run));
             var (worst, cpu, group, frames) = Burst(host, area, tapped);

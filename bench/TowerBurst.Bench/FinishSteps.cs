@@ -15,7 +15,7 @@ internal sealed class FinishSteps : Measurement
 {
     public override string Name => "finish";
 
-    public override string Summary => "worst physics step of the finish explosion, first and warm [--blocks 560|1000] [--warm N] [--pause MS]";
+    public override string Summary => "worst physics step of the finish explosion, first and warm [--blocks 560|1000] [--warm N]";
 
     /// <summary>The tower of a --blocks figure: its side and its standing lines.</summary>
     public static (int size, int lines) Tower(int blocks) => blocks switch
@@ -37,7 +37,6 @@ internal sealed class FinishSteps : Measurement
         var warmFrames = new List<double>();
         for (int run = 0; run <= warm; run++)
         {
-            PauseBeforeWarmRun(args, run);
             // A score goal of 1: the first burst wins.
             var area = BenchGame.Open(host, BenchGame.AddTower(size, lines, score: 1));
             var bot = new PlayBot(host, seed: run + 1);

@@ -129,18 +129,6 @@ internal abstract class Measurement
 
     protected static double Milliseconds(long fromTicks, long toTicks) => (toTicks - fromTicks) * 1000.0 / Stopwatch.Frequency;
 
-    /// <summary>
-    /// --pause MS: the process idles that long before each warm run, as play's own pace does (a
-    /// burst and its fall take two seconds of a player's time, here a few milliseconds). A JIT
-    /// build replaces its first quick code by optimised code in the background meanwhile.
-    /// </summary>
-    protected static void PauseBeforeWarmRun(string[] args, int run)
-    {
-        int ms = IntOption(args, "--pause", 0);
-        if (run > 0 && ms > 0)
-            Thread.Sleep(ms);
-    }
-
     protected static int IntOption(string[] args, string name, int fallback)
     {
         int at = Array.IndexOf(args, name);
