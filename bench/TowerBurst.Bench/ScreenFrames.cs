@@ -18,7 +18,7 @@ internal sealed class ScreenFrames : Measurement
 
     public override string Name => "screens";
 
-    public override string Summary => "each screen at the 60 fps cap in the default window: median fps, 99th-percentile frame [--screen menu|map|store|blocksets|sprint] [--seconds N] [--late S] [--shots DIR]";
+    public override string Summary => "each screen at the 60 fps cap in the default window: median fps, 99th-percentile frame [--screen menu|map|store|blocksets|sprint] [--seconds N] [--late S] [--town N] [--shots DIR]";
 
     public override void Run(string[] args, Action<string, double, string> report)
     {
@@ -26,6 +26,8 @@ internal sealed class ScreenFrames : Measurement
             throw new MeasurementException("needs a display (run it under Xvfb with DISPLAY set).");
         int seconds = IntOption(args, "--seconds", 30);
         int late = IntOption(args, "--late", 120);
+        // --town N: the map shows that town (counting from 1, as the map does).
+        int town = IntOption(args, "--town", 1);
         var only = StringOption(args, "--screen");
         // --shots DIR: a picture of each screen at the end of its frames, for looking at.
         var shots = StringOption(args, "--shots");
@@ -43,7 +45,7 @@ internal sealed class ScreenFrames : Measurement
         {
             if (only != null && screen != only)
                 continue;
-            PlayBot? bot = Open(host, screen, late, report);
+            PlayBot? bot = Open(host, screen, late, town, report);
             // Two seconds to settle (the screen's own opening motion), then the measured frames.
             Frames(host, 120, bot);
             var times = Frames(host, seconds * 60, bot);
@@ -60,7 +62,7 @@ internal sealed class ScreenFrames : Measurement
         }
     }
 
-    private static PlayBot? Open(DesktopHost host, string screen, int late, Action<string, double, string> report)
+    private static PlayBot? Open(DesktopHost host, string screen, int late, int town, Action<string, double, string> report)
     {
         var gm = GameManeger.Instance;
         var menu = gm.mainApp!.menuController!;
@@ -70,7 +72,7 @@ internal sealed class ScreenFrames : Measurement
                 menu.OpenMainMenuView();
                 return null;
             case "map":
-                menu.OpenMapPanelView(gm.GetTown(0) ?? throw new MeasurementException("the catalogue has no town."));
+                menu.OpenMapPanelView(gm.GetTown(town - 1) ?? throw new MeasurementException("the catalogue has no town " + town + "."));
                 return null;
             case "store":
                 menu.OpenStorePanelView();
