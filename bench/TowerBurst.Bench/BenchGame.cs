@@ -46,6 +46,8 @@ internal static class BenchGame
         CodePreparation.Compile(typeof(GameManeger).Assembly, typeof(Engine).Assembly);
 #endif
         UiMainScene.Build(host.Engine);
+        // A practised player: no newcomer's hint stops a measured level.
+        GameManeger.Instance.MarkAllHintsSeen();
         host.StepFrames(2);
         return host;
     }

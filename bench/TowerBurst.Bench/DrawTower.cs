@@ -73,6 +73,8 @@ internal sealed class DrawTower : Measurement
         });
         host.RunFrame();
         host.RunFrame();
+        // A practised player: no newcomer's hint stops the level in the frames measured.
+        GameManeger.Instance.MarkAllHintsSeen();
         // --group N draws the tower in block group N's look (0 classic).
         GameManeger.Instance.currentProfile.curBlockGroupID = IntOption(args, "--group", 0);
         var finishShot = StringOption(args, "--finish-shot");

@@ -19,5 +19,6 @@ public static class AuthoringCommands
         new Balance.BalanceCommand(),
         new Generate.GenerateCommand(),
         new IconCommand(),
+        new Tour.TourCommand(),
     };
 }

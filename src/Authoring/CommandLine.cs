@@ -148,4 +148,32 @@ public static class CommandLine
             Console.Error.WriteLine("Could not remove the temporary folder " + folder + ": " + e.Message);
         }
     }
+
+    /// <summary>This tool again with <paramref name="args"/>, as its own executable beside its assembly or through the dotnet host.</summary>
+    public static System.Diagnostics.ProcessStartInfo Self(params string[] args)
+    {
+        var dll = typeof(CommandLine).Assembly.Location;
+        var apphost = Path.Combine(Path.GetDirectoryName(dll)!, OperatingSystem.IsWindows() ? "Authoring.exe" : "Authoring");
+        System.Diagnostics.ProcessStartInfo start;
+        if (File.Exists(apphost))
+            start = new System.Diagnostics.ProcessStartInfo(apphost);
+        else
+        {
+            start = new System.Diagnostics.ProcessStartInfo(DotnetHost());
+            start.ArgumentList.Add(dll);
+        }
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        start.UseShellExecute = false;
+        return start;
+    }
+
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host))
+            return host;
+        var self = Environment.ProcessPath;
+        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
 }

@@ -118,34 +118,11 @@ public static class BalanceRunner
         return false;
     }
 
-    /// <summary>This tool again, as its own executable beside its assembly or through the dotnet host.</summary>
     private static ProcessStartInfo WorkerStart(string dataFolder)
     {
-        var dll = typeof(BalanceRunner).Assembly.Location;
-        var apphost = Path.Combine(Path.GetDirectoryName(dll)!, OperatingSystem.IsWindows() ? "Authoring.exe" : "Authoring");
-        ProcessStartInfo start;
-        if (File.Exists(apphost))
-            start = new ProcessStartInfo(apphost);
-        else
-        {
-            start = new ProcessStartInfo(DotnetHost());
-            start.ArgumentList.Add(dll);
-        }
-        start.ArgumentList.Add("balance");
-        start.ArgumentList.Add("--worker");
-        start.ArgumentList.Add(dataFolder);
+        var start = CommandLine.Self("balance", "--worker", dataFolder);
         start.RedirectStandardInput = true;
         start.RedirectStandardOutput = true;
-        start.UseShellExecute = false;
         return start;
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host))
-            return host;
-        var self = Environment.ProcessPath;
-        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }

@@ -106,9 +106,6 @@ public static class BalanceWorker
         }
     }
 
-    /// <summary>
-    /// The seam for the newcomer's hints: the game has none yet. Once it shows them, mark them all
-    /// seen here, so that a bot never waits on a hint a player would read once.
-    /// </summary>
-    private static void SkipNewcomerHints(GameManeger gm) => _ = gm;
+    /// <summary>Every newcomer's hint counts as read: a bot never waits on a hint a player reads once.</summary>
+    private static void SkipNewcomerHints(GameManeger gm) => gm.MarkAllHintsSeen();
 }

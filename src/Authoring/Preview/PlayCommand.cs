@@ -164,6 +164,8 @@ public sealed class PlayCommand : IAuthoringCommand
             }
             if (withBot)
             {
+                // A bot needs no newcomer's hints: none stops its level.
+                GameManeger.Instance.MarkAllHintsSeen();
                 bot = new PlayBot(new WindowClock(engine), seed: 3) { thinkTime = mode == "sprint" ? 1.5f : 0.6f };
                 host.BeforeStep += _ => bot.Think();
             }

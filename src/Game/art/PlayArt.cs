@@ -130,6 +130,13 @@ public static class PlayArt
         Rim = 0f,
     });
 
+    /// <summary>Faint clear glass: the room the tower may still grow into, above its inside.</summary>
+    public static Material TowerRoom => Get("Play_TowerRoom", () => new Material("Play_TowerRoom", new Vector4(0.85f, 0.9f, 0.95f, 0.1f))
+    {
+        BlendMode = BlendMode.Transparent,
+        Glossiness = 1f,
+    });
+
     /// <summary>The column's good, normal and bad heights: mint, chartreuse and rose, hues between the blocks' own.</summary>
     public static Material?[] HeightMaterials() => new Material?[]
     {

@@ -8,7 +8,7 @@ namespace Game;
 public static class ScreenIcons
 {
     private const int Size = 128;
-    private static Sprite? s_question, s_power, s_grid, s_map, s_replay;
+    private static Sprite? s_question, s_power, s_grid, s_map, s_replay, s_pointer;
 
     public static Sprite Question => s_question ??= Draw("Ui_Question", (u, v) =>
     {
@@ -51,6 +51,10 @@ public static class ScreenIcons
         float head = Tri(hx, hy);
         return MathF.Max(ring, head);
     });
+
+    /// <summary>A plain triangle pointing up: the tip of a hint's card, turned toward what it speaks of.</summary>
+    public static Sprite Pointer => s_pointer ??= Draw("Ui_Pointer", (u, v) =>
+        Smooth(MathF.Min(v + 0.35f, (0.35f - v) * 0.62f - MathF.Abs(u))));
 
     private static float Tri(float x, float y)
     {

@@ -36,4 +36,10 @@ public class DesktopPreferences
 
     /// <summary>The interface scale brought into its range (a hand-edited file may hold anything).</summary>
     public int InterfaceScale => Math.Clamp(interfaceScale, MinInterfaceScale, MaxInterfaceScale);
+
+    /// <summary>The newcomer's hints already shown, by name (<see cref="NewcomerHint"/>); names this game does not know are kept.</summary>
+    public List<string> hintsSeen = new();
+
+    /// <summary>The most blocks burst in one sprint.</summary>
+    public int bestSprintBlocks;
 }

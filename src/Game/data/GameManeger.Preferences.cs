@@ -42,4 +42,36 @@ public partial class GameManeger
         IsDiskFull |= XMLSerializer.Instance.LastErrorIsDiskFull;
         Notice(NoticeNotSaved);
     }
+
+    // The names as the file keeps them, made once: the level asks about them while it runs.
+    private static readonly string[] s_hintNames = Enum.GetNames<NewcomerHint>();
+
+    public bool IsHintSeen(NewcomerHint hint) => preferences.hintsSeen.Contains(s_hintNames[(int)hint]);
+
+    /// <summary>Marks a hint as shown for good, and keeps it in the preferences file at once.</summary>
+    public void MarkHintSeen(NewcomerHint hint)
+    {
+        if (IsHintSeen(hint))
+            return;
+        preferences.hintsSeen.Add(s_hintNames[(int)hint]);
+        SavePreferences();
+    }
+
+    /// <summary>Every hint shown, not saved: a player who needs none (a bot, a practised player's fixture).</summary>
+    public void MarkAllHintsSeen()
+    {
+        foreach (var name in s_hintNames)
+            if (!preferences.hintsSeen.Contains(name))
+                preferences.hintsSeen.Add(name);
+    }
+
+    /// <summary>Records a sprint's blocks burst; true when it beat the best so far, which is then kept.</summary>
+    public bool RecordSprint(int blocksBurst)
+    {
+        if (blocksBurst <= preferences.bestSprintBlocks)
+            return false;
+        preferences.bestSprintBlocks = blocksBurst;
+        SavePreferences();
+        return true;
+    }
 }

@@ -17,5 +17,10 @@ public static class UsedTextIds
         300, 301, 302, 303, 304,
         // The desktop's settings, the mute key's messages and the keys of the help pages.
         400, 401, 402, 403, 404,
+        // The result cards' figures and a sprint's title.
+        7, 180, 182, 561, 562, 563, 564,
+        // The newcomer's hints, the help pages' captions, what a sprint and a challenge are.
+        500, 501, 502, 503, 504, 505, 506, 507, 508, 509, 510, 511, 512, 513, 514, 515, 516, 517, 518, 519, 520,
+        530, 531, 532, 533, 534, 535, 536, 537, 538, 539, 540, 541, 542, 550, 551,
     };
 }

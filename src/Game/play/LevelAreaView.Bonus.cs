@@ -147,6 +147,7 @@ public partial class LevelAreaView
         {
             var block = _checkBlockList[i];
             block.currentTarget = SetTargets(block);
+            CountBurst(block);
             block.ChangeState(BlockState.WaitDestroy);
             _blockList.Remove(block);
         }

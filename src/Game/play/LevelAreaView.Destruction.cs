@@ -214,6 +214,7 @@ public partial class LevelAreaView
         {
             var block = _checkBlockList[i];
             block.currentTarget = SetTargets(block);
+            CountBurst(block);
             block.ChangeState(BlockState.Selected);
             if (block.Block?.blockType == BlockType.Replace)
             {
@@ -236,6 +237,7 @@ public partial class LevelAreaView
                     special = false;
                     _specialBlockList.Remove(block);
                 }
+                CountBurst(block);
                 _blockList.Remove(block);
             }
         }

@@ -8,6 +8,46 @@ namespace Game;
 
 public partial class LevelAreaView
 {
+    private int _blocksBurst;
+    private int _burstScore;
+
+    /// <summary>Blocks this run has burst so far, and their score.</summary>
+    public int BlocksBurst => _blocksBurst;
+    public int BurstScore => _burstScore;
+
+    /// <summary>How the last run ended, from the frame it was judged; null before any end.</summary>
+    public RunSummary? LastRun { get; private set; }
+
+    /// <summary>A block of the run bursts (a group's, a combo's or a bonus's): it counts toward the result.</summary>
+    private void CountBurst(BlockView block)
+    {
+        _blocksBurst++;
+        _burstScore += block.Block?.score ?? 0;
+    }
+
+    private RunSummary Summarize(bool isLost)
+    {
+        var run = new RunSummary
+        {
+            level = _level,
+            mode = _gameMode,
+            isLost = isLost,
+            lostBy = !isLost ? PlayLoss.None
+                : _gameMode != GameMode.Sprint && _moveCount <= 0 ? (_gameMode == GameMode.Challenge ? PlayLoss.Time : PlayLoss.Moves)
+                : PlayLoss.Height,
+            blocksBurst = _blocksBurst,
+            score = _burstScore,
+            movesLeft = _moveCount,
+        };
+        if (_gameMode == GameMode.Sprint)
+        {
+            var gm = GameManeger.Instance;
+            run.isBestSprint = gm.RecordSprint(_blocksBurst);
+            run.bestSprint = gm.preferences.bestSprintBlocks;
+        }
+        return run;
+    }
+
     /// <summary>Counts a removed block toward every open goal it matches; returns the goal its pop-up shows.</summary>
     public Target? SetTargets(BlockView blockView)
     {
@@ -126,6 +166,7 @@ public partial class LevelAreaView
         var state = game?.GetHeightStat(_maxYBlock - _currentY, towerHeight) ?? HeightState.Bad;
         if (_level != null)
             _level.starsCount = state == HeightState.Good ? 3 : state == HeightState.Normal ? 2 : 1;
+        LastRun = Summarize(isLost);
 
         EndCourotine(_finishCoroutine);
         _finishCoroutine = SceneObject.ActiveInHierarchy ? StartSequence(StartFinish(isLost)) : null;
@@ -178,7 +219,7 @@ public partial class LevelAreaView
             ExplodeTower();
             yield return new WaitForSeconds(1f);
         }
-        else if (_gameMode != GameMode.Sprint && _moveCount <= 0)
+        else if (LastRun?.lostBy is PlayLoss.Moves or PlayLoss.Time)
         {
             string text = GameManeger.Instance.GetText(_gameMode == GameMode.Challenge ? 75 : 74);
             menu?.Alert(text, Vector3.Zero, AlertType.Error);

@@ -64,6 +64,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
     private int _sprintBlockCount;
     private int _sprintBlockScore;
     private int _sprintSpeed = 100;
+    private int _linesRisen;
 
     private readonly WaitForSeconds _pollWait = new(0.005f);
     private readonly WaitForSeconds _spawnPoll = new(0.1f);
@@ -82,6 +83,9 @@ public partial class LevelAreaView : AreaView, IRingBuilder
     public int SprintSpeed => _sprintSpeed;
     public int SprintBlockCount => _sprintBlockCount;
     public int SprintBlockScore => _sprintBlockScore;
+
+    /// <summary>Lines that have risen in from below since the level started.</summary>
+    public int LinesRisen => _linesRisen;
     public GameMode Mode => _gameMode;
     public Level? CurrentLevel => _level;
     public LevelSet? CurrentLevelSet => _levelSet;
@@ -139,6 +143,9 @@ public partial class LevelAreaView : AreaView, IRingBuilder
         _isFinish = false;
         _isStart = false;
         EndedIsLost = null;
+        _blocksBurst = 0;
+        _burstScore = 0;
+        _linesRisen = 0;
 
         ClearArea();
         _maxYBlock = 0f;
@@ -359,6 +366,7 @@ public partial class LevelAreaView : AreaView, IRingBuilder
                     AddSprintLine(BlockState.Active);
                     break;
             }
+            _linesRisen++;
             levelView?.OnSpawn();
             SetTowerLevel();
             if (_gameMode == GameMode.Sprint)

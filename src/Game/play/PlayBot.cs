@@ -96,9 +96,7 @@ public sealed class PlayBot
         run.gold = gold;
         run.movesLeft = area.MoveCount;
         run.stars = lost ? 0 : area.CurrentLevel?.starsCount ?? 0;
-        run.lostBy = !lost ? PlayLoss.None
-            : area.Mode != GameMode.Sprint && area.MoveCount <= 0 ? (area.Mode == GameMode.Challenge ? PlayLoss.Time : PlayLoss.Moves)
-            : PlayLoss.Height;
+        run.lostBy = !lost ? PlayLoss.None : area.LastRun?.lostBy ?? PlayLoss.Height;
     }
 
     /// <summary>A level is won only when every target is finished; a sprint is never won.</summary>

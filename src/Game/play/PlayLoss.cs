@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>How a bot's run was lost: out of moves, out of time (a challenge), or the tower outgrew its model.</summary>
+/// <summary>How a run was lost: out of moves, out of time (a challenge), or the tower outgrew its model.</summary>
 public enum PlayLoss
 {
     None = 0,

@@ -12,6 +12,13 @@ public class TowerView : View
     public Transform? levelTransform;
     public Material?[] materials = new Material?[3];
 
+    /// <summary>
+    /// Inside the core's model height: the dark inside, drawn as high as the tower stands, and a
+    /// faint glass over it up to the model's top, the room left to grow (both optional).
+    /// </summary>
+    public Transform? coreInside;
+    public Transform? coreRoom;
+
     private Transform? _towerIndicator;
     private Tower? _tower;
     private Level? _level;
@@ -37,6 +44,7 @@ public class TowerView : View
             var s = _towerIndicator.LocalScale;
             _towerIndicator.LocalScale = new Vector3(s.X, height, s.Z);
         }
+        ShowCoreUpTo(height);
         var game = GameManeger.Instance.mainApp?.gameController;
         if (_tower == null || game == null || levelTransform == null)
             return;
@@ -51,5 +59,28 @@ public class TowerView : View
         };
         if (index < materials.Length && materials[index] != null)
             renderer.Material = materials[index];
+    }
+
+    // The core's node keeps the model's full height; of it, the dark inside reaches the tower's
+    // top and the glass the rest, so no dark block stands over a short tower.
+    private void ShowCoreUpTo(float height)
+    {
+        if (_tower == null || _tower.height <= 0)
+            return;
+        float part = Math.Clamp(height / _tower.height, 0f, 1f);
+        if (coreInside != null)
+        {
+            var s = coreInside.LocalScale;
+            coreInside.LocalScale = new Vector3(s.X, part, s.Z);
+            coreInside.LocalPosition = new Vector3(0f, part * 0.5f, 0f);
+            coreInside.SceneObject.SetActive(part > 0f);
+        }
+        if (coreRoom != null)
+        {
+            var s = coreRoom.LocalScale;
+            coreRoom.LocalScale = new Vector3(s.X, 1f - part, s.Z);
+            coreRoom.LocalPosition = new Vector3(0f, part + (1f - part) * 0.5f, 0f);
+            coreRoom.SceneObject.SetActive(part < 1f);
+        }
     }
 }

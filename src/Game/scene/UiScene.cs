@@ -87,6 +87,11 @@ public static class UiScene
         model.helpPanelView = HelpBuilder.BuildHelpPanel(panels.Transform);
         model.blockGroupPanelView = BlockGroupBuilder.BuildPanel(panels.Transform);
         model.rewardsPanelView = RewardsBuilder.BuildPanel(panels.Transform, coin);
+        model.hintPanelView = HintPanelBuilder.BuildHintPanel(overlays.Transform);
+        model.levelPanelView.hintPanel = model.hintPanelView;
+        var hints = model.levelPanelView.SceneObject.AddComponent<NewcomerHintsView>();
+        hints.hud = model.levelPanelView;
+        hints.panel = model.hintPanelView;
         model.settingPanelView = SettingsBuilder.BuildSettings(overlays.Transform);
         model.pausePanelView = SettingsBuilder.BuildPause(overlays.Transform);
         model.waitPanelView = OverlayBuilder.BuildWait(overlays.Transform);

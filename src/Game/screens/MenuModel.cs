@@ -15,6 +15,7 @@ public class MenuModel : Model
     public StartLevelPanelView? startLevelPanelView;
     public SettingPanelView? settingPanelView;
     public PausePanelView? pausePanelView;
+    public HintPanelView? hintPanelView;
     public StorePanelView? storePanelView;
     public HelpPanelView? helpPanelView;
     public ChallengesPanelView? challengesPanelView;

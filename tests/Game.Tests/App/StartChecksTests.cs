@@ -221,6 +221,10 @@ public class StartChecksTests
     [InlineData("sounds --out x --seconds none", "--seconds needs a number of seconds")]
     [InlineData("sounds --out x --loud", "unknown argument '--loud'")]
     [InlineData("sounds --out FILE_IN_A_FILE", "could not write to")]
+    [InlineData("tour", "--out needs a folder")]
+    [InlineData("tour --out x --lang fr", "--lang needs one of en, ru, he")]
+    [InlineData("tour --out x --lang", "--lang needs one of")]
+    [InlineData("tour --out x --size 3x3", "--size needs WIDTHxHEIGHT")]
     public void A_bad_authoring_command_line_is_refused_with_a_line_the_usage_and_64(string line, string expected)
     {
         using var f = new DataFixture();
@@ -244,6 +248,7 @@ public class StartChecksTests
     [InlineData("Authoring", "showcase --frames 5", "DISPLAY=", "no display: DISPLAY is not set", 3)]
     [InlineData("Authoring", "play --level 1:1 --frames 5", "DISPLAY=:9931", "DISPLAY :9931 names no X server", 3)]
     [InlineData("Authoring", "preview --frames 5", "DISPLAY=", "no display: DISPLAY is not set", 3)]
+    [InlineData("Authoring", "tour --out OUT --lang he", "DISPLAY=:9931", "DISPLAY :9931 names no X server", 3)]
     public void A_program_without_a_display_or_a_home_says_so_in_one_line(string program, string args, string environment, string expected, int exitCode)
     {
         var (code, stderr) = RunProgram(program, args, environment);

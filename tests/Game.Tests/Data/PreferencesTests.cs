@@ -20,6 +20,11 @@ public class PreferencesTests
         (p.colourSymbols, p.interfaceScale, p.muted, p.fullScreen) = (true, 130, true, true);
         (p.windowX, p.windowY, p.windowWidth, p.windowHeight) = (-40, 25, 720, 1000);
         gm.SavePreferences();
+        // The hints seen (a newer game's among them, kept as it is) and the best sprint.
+        gm.preferences.hintsSeen.Add("HintOfANewerGame");
+        gm.MarkHintSeen(NewcomerHint.Frozen);
+        gm.MarkHintSeen(NewcomerHint.Frozen);
+        Assert.True(gm.RecordSprint(42));
 
         ProcessState.Restart();
         f.Log.Clear();
@@ -27,6 +32,11 @@ public class PreferencesTests
         Assert.Equal(new[] { Noon, Noon.AddMinutes(5) }, p.houseRewardedFills);
         Assert.Equal((true, 130, true, true), (p.colourSymbols, p.interfaceScale, p.muted, p.fullScreen));
         Assert.Equal((-40, 25, 720, 1000), (p.windowX, p.windowY, p.windowWidth, p.windowHeight));
+        gm = GameManeger.Instance;
+        Assert.Equal(new[] { "HintOfANewerGame", "Frozen" }, gm.preferences.hintsSeen);
+        Assert.True(gm.IsHintSeen(NewcomerHint.Frozen));
+        Assert.False(gm.IsHintSeen(NewcomerHint.Block));
+        Assert.Equal(42, gm.preferences.bestSprintBlocks);
         Assert.DoesNotContain(f.Log.Lines, l => l.Contains("Preferences"));
     }
 

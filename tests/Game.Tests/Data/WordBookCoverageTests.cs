@@ -14,6 +14,10 @@ public partial class WordBookCoverageTests
     [GeneratedRegex(@"\b(?:GetText|GetLangText|SetText)\(([^,()]*(?:\([^()]*\)[^,()]*)*)[,)]")]
     private static partial Regex TextCall();
 
+    /// <summary>The id of a word-book text put on a label that keeps it (the label comes first).</summary>
+    [GeneratedRegex(@"\bSetWordText\([^,()]*,\s*([^;]*)\);")]
+    private static partial Regex WordTextCall();
+
     [GeneratedRegex(@"\b(?:textId|headerId|textID)\s*=\s*([^;,)]+)[;,)]")]
     private static partial Regex TextIdAssignment();
 
@@ -42,7 +46,7 @@ public partial class WordBookCoverageTests
                 int comment = line.IndexOf("//", StringComparison.Ordinal);
                 if (comment >= 0)
                     line = line[..comment];
-                foreach (var regex in new[] { TextCall(), TextIdAssignment(), TextIdArgument(), TextIdTable() })
+                foreach (var regex in new[] { TextCall(), WordTextCall(), TextIdAssignment(), TextIdArgument(), TextIdTable() })
                     foreach (Match m in regex.Matches(line))
                         foreach (Match literal in Literal().Matches(m.Groups[1].Value))
                             ids.TryAdd(int.Parse(literal.Value, System.Globalization.CultureInfo.InvariantCulture),
@@ -63,6 +67,9 @@ public partial class WordBookCoverageTests
         Assert.Contains(75, ids.Keys);
         Assert.Contains(131, ids.Keys);
         Assert.Contains(76, ids.Keys);
+        Assert.Contains(180, ids.Keys);
+        Assert.Contains(500, ids.Keys);
+        Assert.Contains(520, ids.Keys);
 
         var languages = book.LangList.Select(l => l.name).ToList();
         Assert.Equal(new[] { "English", "Русский", "עברית" }, languages);

@@ -40,6 +40,29 @@ public class BlockGroupTests
     }
 
     [Fact]
+    public void The_favoured_colour_wears_its_symbol_only_when_symbols_are_asked_for_and_a_protection_never()
+    {
+        using var f = new EconomyFixture();
+        var gm = GameManeger.Instance;
+        int candy = gm.subjects!.BlockGroupList.First(g => g.plusBlockType == BlockType.Normal).id;
+        int frozen = gm.subjects.BlockGroupList.First(g => g.plusBlockType == BlockType.Frozen).id;
+        var row = f.GroupPanel.plusBlockProperties!;
+
+        f.Menu.OpenBlockGroupPanelView(candy);
+        Assert.False(row.imgSymbol!.SceneObject.ActiveSelf);
+
+        InterfaceOptions.SetSymbols(f.Host.Engine, true);
+        f.Menu.OpenBlockGroupPanelView(candy);
+        var look = gm.GetBlockSet(gm.GetBlock(gm.GetBlockGroup(candy)!.plusBlockID)!.blockSetID)!;
+        Assert.True(row.imgSymbol.SceneObject.ActiveInHierarchy);
+        Assert.Equal(SymbolNames.SpriteFor(look.icon), row.imgSymbol.Sprite!.Name);
+
+        f.Menu.OpenBlockGroupPanelView(frozen);
+        Assert.True(row.imgValue!.SceneObject.ActiveSelf);
+        Assert.False(row.imgSymbol.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Previous_and_next_page_through_every_group_and_stop_at_the_ends()
     {
         using var f = new EconomyFixture();

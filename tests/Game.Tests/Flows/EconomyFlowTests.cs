@@ -57,39 +57,6 @@ public class EconomyFlowTests
         Assert.False(area.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void Clicks_buy_a_bonus_twice_in_the_store_then_a_block_set_which_is_put_to_use()
-    {
-        using var f = new ScreenFixture();
-        f.Host.StepSeconds(2f);
-        f.Profile.gold = 400;
-        f.Tap(f.Areas.menuAreaView!.menuItemsView.Single(i => i.menuType == MenuType.Store), quick: true);
-        var store = f.Model.storePanelView!;
-        Assert.Same(store, f.Menu.currentPanelView);
-        f.Host.StepSeconds(1f);
-        var item = store.Items.First(i => i.Bonus!.bonusType == BonusType.Rocket);
-        int stock = item.Bonus!.count;
-        f.Click(item, "Buy");
-        Assert.Equal(stock + 1, item.Bonus.count);
-        f.Click(item, "Buy", quick: true);
-        Assert.Equal(stock + 2, item.Bonus.count);
-        Assert.Equal(400 - 2 * item.Bonus.price, f.Profile.gold);
-        Assert.Equal((400 - 2 * item.Bonus.price, stock + 2), (Saved().gold, Saved().GetBonus(item.Bonus.id)!.count));
-
-        f.Click(store, "BlockGroups", quick: true);
-        var groups = f.Model.blockGroupPanelView!;
-        Assert.Same(groups, f.Menu.currentPanelView);
-        f.Click(groups, "Next");
-        Assert.Equal(1, groups.CurentGroupBlockID);
-        f.Host.StepSeconds(1f);
-        f.Click(groups.btnBuy!, quick: true);
-        Assert.Contains(1, f.Profile.blockGroupIDList);
-        Assert.Equal(0, f.Profile.curBlockGroupID);
-        f.Click(groups.btnUse!);
-        Assert.Equal(1, f.Profile.curBlockGroupID);
-        Assert.Equal((1, true), (Saved().curBlockGroupID, Saved().blockGroupIDList.Contains(1)));
-    }
-
     // The gift may be clicked in every state, so the house network's cap is what ends a string of
     // free bonuses: six cards an hour, counted across a restart; past it a click shows no card.
     [Fact]

@@ -24,6 +24,9 @@ public class HelpFlowTests
         {
             Assert.True(f.Host.StepUntil(() => panel.Index == page && action.Scene == page, 180), $"page {page} did not open");
             Assert.Equal((page + 1) + " / 13", panel.txtPage!.Value);
+            // Each page says its rule in words too.
+            Assert.Equal(f.Gm.GetText(HelpPanelView.CaptionTextIds[page]), panel.txtCaption!.Value);
+            Assert.NotEmpty(panel.txtCaption.Value);
             // The hand on its way in, then the tap landing and the hand going back.
             float mid = (action.handStartPoint!.Position.Z + action.handEndPoint!.Position.Z) * 0.5f;
             Assert.True(f.Host.StepUntil(() => action.hand!.Position.Z > mid, 180), $"the hand did not come in on page {page}");

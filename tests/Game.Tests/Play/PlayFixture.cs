@@ -21,6 +21,8 @@ public sealed class PlayFixture : IDisposable
     public PlayFixture(int seed = 7)
     {
         _data = new DataFixture();
+        // A practised player: a newcomer's hint would stop the level under test.
+        AppFixture.WriteHintsSeen(_data.UserFolder);
         _data.UseShippedCatalogue();
         Host = new HeadlessHost(seed);
         App = PlayScene.BuildStandalone(Host.Engine);

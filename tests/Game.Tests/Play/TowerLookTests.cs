@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game.Tests.TestSupport;
+using Platform;
 
 namespace Game.Tests.Play;
 
@@ -52,5 +54,35 @@ public class TowerLookTests
         Assert.InRange(PlayTemplates.CoreInset, 0.9f, 0.999f);
         Assert.InRange(PlayTemplates.ColumnInset, 0.5f, PlayTemplates.CoreInset - 0.05f);
         Assert.True(PlayTemplates.CoreLift > 0f && PlayTemplates.ColumnHeight < 1f);
+    }
+
+    // Over a short tower the core's node keeps the model's height, yet nothing dark stands above the blocks.
+    [Theory]
+    [InlineData(4f, 10)]
+    [InlineData(0f, 10)]
+    [InlineData(10f, 10)]
+    public void The_dark_inside_stands_as_high_as_the_tower_and_faint_glass_fills_the_room_above(float height, int model)
+    {
+        using var f = new AppFixture();
+        var view = f.Host.Build(e => PlayTemplates.Tower("Tower_Test").Clone(null)).GetComponent<TowerView>()!;
+        view.SetInfo(new Tower { width = 6, length = 6, height = model });
+        view.SetIndicator(height);
+
+        Assert.Equal(model, view.towerBody!.LocalScale.Y);
+        float top(Transform t) => t.Position.Y + t.LossyScale.Y * 0.5f;
+        float bottom(Transform t) => t.Position.Y - t.LossyScale.Y * 0.5f;
+        var inside = view.coreInside!;
+        var room = view.coreRoom!;
+        Assert.Equal(height > 0f, inside.SceneObject.ActiveSelf);
+        Assert.Equal(height < model, room.SceneObject.ActiveSelf);
+        float floor = view.towerBody.Position.Y;
+        if (height > 0f)
+            Assert.Equal(floor + height, top(inside), 3);
+        if (height < model)
+        {
+            Assert.Equal(floor + height, bottom(room), 3);
+            Assert.Equal(floor + model, top(room), 3);
+            Assert.True(room.SceneObject.GetComponent<Platform.Rendering.MeshRenderer>()!.Material!.Color.W <= 0.15f, "the room is faint glass");
+        }
     }
 }

@@ -49,18 +49,24 @@ public class CardLayoutTests
         AssertApart(f.Model.mapPanelView!.levelPanel!.mainPanel!, "level box");
     }
 
-    [Fact]
-    public void A_sprint_start_screen_has_no_empty_target_card()
+    [Theory]
+    [InlineData(GameMode.Sprint, false, 550)]
+    [InlineData(GameMode.Challenge, true, 551)]
+    [InlineData(GameMode.Campaing, true, -1)]
+    public void The_start_screen_says_what_a_sprint_or_a_challenge_is_and_leaves_no_empty_card(GameMode mode, bool targets, int modeText)
     {
-        using var f = new UiFixture(GameMode.Sprint);
-        f.Menu.OpenStartLevelPanelView(new Level { levelSetID = 0 });
+        using var f = new UiFixture(mode);
+        var profile = GameManeger.Instance.currentProfile;
+        profile.SetCurrentChallenges(GameManeger.Instance.GetChallenges(0));
+        profile.SetCurrentChallenge(GameManeger.Instance.GetChallenge(profile.curChallenges, 0));
+        f.Menu.OpenStartLevelPanelView(mode == GameMode.Sprint ? new Level { levelSetID = 0 } : UiFixture.CampaignLevel());
         f.Host.StepFrames(2);
         var start = f.Model.startLevelPanelView!;
-        Assert.False(start.targetContent!.Parent!.SceneObject.ActiveInHierarchy);
-
-        GameManeger.Instance.currentProfile.curGameMode = GameMode.Campaing;
-        f.Menu.OpenStartLevelPanelView(UiFixture.CampaignLevel());
-        f.Host.StepFrames(2);
-        Assert.True(start.targetContent.Parent.SceneObject.ActiveInHierarchy);
+        Assert.Equal(targets, start.targetContent!.Parent!.SceneObject.ActiveInHierarchy);
+        var line = start.txtMode!;
+        Assert.Equal(modeText >= 0, line.SceneObject.ActiveInHierarchy);
+        if (modeText >= 0)
+            Assert.Equal(GameManeger.Instance.GetText(modeText), line.Value);
+        AssertApart(start.guiPanel!.Transform, mode + " start screen");
     }
 }

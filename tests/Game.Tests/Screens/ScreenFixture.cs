@@ -16,9 +16,9 @@ public sealed class ScreenFixture : IDisposable
 {
     private readonly AppFixture _app;
 
-    public ScreenFixture(GameMode mode = GameMode.Campaing, Action<string>? prepareUserFolder = null)
+    public ScreenFixture(GameMode mode = GameMode.Campaing, Action<string>? prepareUserFolder = null, bool newcomer = false)
     {
-        _app = new AppFixture(withRoot: false, prepareUserFolder: prepareUserFolder);
+        _app = new AppFixture(withRoot: false, prepareUserFolder: prepareUserFolder, newcomer: newcomer);
         Input = new InputState();
         Host.Engine.SetService(Input);
         Mouse = new HeadlessMouse(Host, Input);

@@ -15,6 +15,15 @@ public class WidgetTests
         return pop;
     }
 
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(9, "0:09")]
+    [InlineData(65, "1:05")]
+    [InlineData(300, "5:00")]
+    [InlineData(3725, "62:05")]
+    [InlineData(-4, "0:00")]
+    public void A_clock_reads_minutes_and_two_digit_seconds(int seconds, string shown) => Assert.Equal(shown, ClockText.Of(seconds));
+
     [Fact]
     public void A_pop_asked_again_restarts_from_the_enlarged_scale_and_settles_at_rest()
     {

@@ -14,11 +14,14 @@ public sealed class AppFixture : IDisposable
     private readonly RunContext _run;
 
     /// <param name="prepareUserFolder">Puts player files into the per-user folder before the repository reads it.</param>
-    public AppFixture(bool withRoot = true, Action<MainApp>? configure = null, Action<string>? prepareUserFolder = null)
+    /// <param name="newcomer">A player on a first run, who is shown the newcomer's hints; otherwise one who has seen them all (a hint would stop the level).</param>
+    public AppFixture(bool withRoot = true, Action<MainApp>? configure = null, Action<string>? prepareUserFolder = null, bool newcomer = false)
     {
         _run = ProcessState.Isolate();
         UserFolder = Directory.CreateTempSubdirectory("towerburst-user-").FullName;
         AppFolders.OverridePersistentDataPath(UserFolder);
+        if (!newcomer)
+            WriteHintsSeen(UserFolder);
         prepareUserFolder?.Invoke(UserFolder);
         Host = new HeadlessHost();
         if (!withRoot)
@@ -29,6 +32,14 @@ public sealed class AppFixture : IDisposable
             configure?.Invoke(app);
             return app;
         });
+    }
+
+    /// <summary>A preferences file in which every hint has been seen, as the game writes it.</summary>
+    public static void WriteHintsSeen(string userFolder)
+    {
+        var hints = string.Concat(Enum.GetNames<NewcomerHint>().Select(n => "<string>" + n + "</string>"));
+        File.WriteAllText(Path.Combine(userFolder, DesktopPreferences.FileName + ".dat"),
+            "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<DesktopPreferences><hintsSeen>" + hints + "</hintsSeen></DesktopPreferences>");
     }
 
     public HeadlessHost Host { get; }

@@ -23,7 +23,7 @@ public sealed class LookTourWindowTests
         w.Wait(1f);
         var gm = GameManeger.Instance;
         var menu = gm.mainApp!.menuController!;
-        var areas = new Screens.ScreenAreas(gm.mainApp.gameController!.model!);
+        var areas = new ScreenAreas(gm.mainApp.gameController!.model!);
         var profile = gm.currentProfile;
         profile.interstitialNoAdsStartCount = 1000;
         foreach (int scale in new[] { 80, 150 })

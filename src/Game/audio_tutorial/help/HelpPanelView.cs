@@ -23,6 +23,12 @@ public class HelpPanelView : PanelView, IKeyTarget
     /// <summary>What each key does, at the foot of every page.</summary>
     public UiText? txtKeys;
 
+    /// <summary>The page's rule in one line, above its scene.</summary>
+    public UiText? txtCaption;
+
+    /// <summary>The caption of each scene, in scene order.</summary>
+    public static readonly int[] CaptionTextIds = { 530, 531, 532, 533, 534, 535, 536, 537, 538, 539, 540, 541, 542 };
+
     private int _index;
 
     public int Index => _index;
@@ -38,6 +44,7 @@ public class HelpPanelView : PanelView, IKeyTarget
         ScreenUtil.Show(btnNext, index < MaxAnimation - 1);
         if (txtPage != null)
             txtPage.Value = (index + 1) + " / " + MaxAnimation;
+        ScreenUtil.SetWordText(txtCaption, index >= 0 && index < CaptionTextIds.Length ? CaptionTextIds[index] : -1);
         txtHeaderScaleAnimation?.SetInfo(Vector3.One);
         txtHeaderScaleAnimation?.StartAnimation();
     }

@@ -95,7 +95,7 @@ public class BlockGroupPanelView : PanelView, IKeyTarget
         {
             ScreenUtil.Show(plusBlockProperties, true);
             plusBlockProperties?.SetInfo(165);
-            plusBlockProperties?.SetImage(GetBlockIcon(group.plusBlockType), group.ratio);
+            plusBlockProperties?.SetImage(GetBlockIcon(group.plusBlockType), group.ratio, GetBlockSymbol(group.plusBlockType));
         }
         else
         {
@@ -145,6 +145,18 @@ public class BlockGroupPanelView : PanelView, IKeyTarget
             default:
                 return null;
         }
+    }
+
+    /// <summary>The favoured block's colour symbol, when the player asks for symbols and its colour has one.</summary>
+    public Sprite? GetBlockSymbol(BlockType blockType)
+    {
+        var gm = GameManeger.Instance;
+        if (!gm.preferences.colourSymbols || blockType is not (BlockType.Normal or BlockType.Sand) || _blockGroup == null)
+            return null;
+        var block = gm.GetBlock(_blockGroup.plusBlockID);
+        var look = block == null ? null : gm.GetBlockSet(block.blockSetID);
+        var name = look == null || string.IsNullOrEmpty(look.icon) ? null : SymbolNames.SpriteFor(look.icon);
+        return name == null ? null : gm.GetAppSprite(name);
     }
 
     private IEnumerator PopNumbers()

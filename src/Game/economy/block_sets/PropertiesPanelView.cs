@@ -13,6 +13,8 @@ public class PropertiesPanelView : View
     public UiText? txtValue;
     public UiText? txtRatio;
     public Image? imgValue;
+    /// <summary>The colour symbol over the icon, when the player asks for symbols.</summary>
+    public Image? imgSymbol;
     public ScaleAnimationView? txtValueAnim;
     public ScaleAnimationView? imagValueAnim;
 
@@ -29,7 +31,7 @@ public class PropertiesPanelView : View
         txtValueAnim?.StartAnimation();
     }
 
-    public void SetImage(Sprite? icon, int ratio)
+    public void SetImage(Sprite? icon, int ratio, Sprite? symbol = null)
     {
         ScreenUtil.Show(txtRatio, true);
         if (txtRatio != null)
@@ -38,6 +40,11 @@ public class PropertiesPanelView : View
         {
             ScreenUtil.Show(imgValue, true);
             imgValue.Sprite = icon;
+        }
+        if (imgSymbol != null)
+        {
+            imgSymbol.Sprite = symbol;
+            ScreenUtil.Show(imgSymbol, symbol != null);
         }
         ScreenUtil.Show(txtValue, false);
         imagValueAnim?.SetInfo(Vector3.One);

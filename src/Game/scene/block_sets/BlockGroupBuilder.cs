@@ -118,6 +118,11 @@ internal static class BlockGroupBuilder
         view.imgValue.PreserveAspect = true;
         Place(view.imgValue.RectTransform, new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(104f, 104f));
         view.imagValueAnim = view.imgValue.SceneObject.AddComponent<ScaleAnimationView>();
+        // A child of the icon, so it follows the icon's place, mirroring and pop.
+        view.imgSymbol = UiFactory.CreateImage("Symbol", view.imgValue.Transform, null, UiColor.White);
+        view.imgSymbol.RaycastTarget = false;
+        Place(view.imgSymbol.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
+        view.imgSymbol.SceneObject.SetActive(false);
         view.txtRatio = Label("Ratio", row.Transform, "", 64, GoldInk, true);
         view.txtRatio.Alignment = TextAnchor.MiddleRight;
         Place(view.txtRatio.RectTransform, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(130f, 100f));

@@ -41,6 +41,15 @@ public static class HelpBuilder
         view.goldButtonView = BuildGoldButton(bar.Transform);
         Place(view.goldButtonView.GetComponent<RectTransform>()!, new Vector2(1f, 0.5f), new Vector2(-40f, -10f), new Vector2(300f, 96f));
 
+        // The rule the scene shows, in words: under the top bar, above the stage, clear of the hand below it.
+        var caption = Label("Caption", rt.Transform, "", 54, UiColor.White, true);
+        caption.Wrap = true;
+        caption.MinSize = 28;
+        OverSky(caption);
+        caption.SceneObject.AddComponent<WordText>();
+        Place(caption.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -292f), new Vector2(980f, 160f));
+        view.txtCaption = caption;
+
         var foot = UiFactory.CreateRect("Pager", rt.Transform);
         Place(foot, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 200f));
         var page = Label("Page", foot.Transform, "1 / 13", 84, UiColor.White, true);

@@ -272,11 +272,13 @@ public static class PlayTemplates
 
         // Both nodes stand on the floor (y = -0.5) and grow upwards with their y scale. The core is
         // the inside of the tower: dark, matte and smoked, a hair inside the ring's inner faces and
-        // off the floor, so it shares a face with nothing. The height column glows inside it,
-        // narrower and lifted again, in hues no block has: it never reads as a block.
+        // off the floor, so it shares a face with nothing, and only as high as the tower stands;
+        // above it a faint glass shows the room left up to the model's top. The height column
+        // glows inside it, narrower and lifted again, in hues no block has: it never reads as a block.
         var body = engine.CreateObject("Body", root.Transform);
         body.Transform.LocalPosition = new Vector3(0f, -0.5f + CoreLift, 0f);
-        AddPart(engine, body.Transform, "Core", Meshes.Cube(), PlayArt.TowerCore, new Vector3(0f, 0.5f, 0f), new Vector3(CoreInset, 1f, CoreInset));
+        var inside = AddPart(engine, body.Transform, "Core", Meshes.Cube(), PlayArt.TowerCore, new Vector3(0f, 0.5f, 0f), new Vector3(CoreInset, 1f, CoreInset));
+        var room = AddPart(engine, body.Transform, "Room", Meshes.Cube(), PlayArt.TowerRoom, new Vector3(0f, 0.5f, 0f), new Vector3(CoreInset, 1f, CoreInset));
 
         var indicator = engine.CreateObject("Indicator", root.Transform);
         indicator.Transform.LocalPosition = new Vector3(0f, -0.5f + 2f * CoreLift, 0f);
@@ -284,6 +286,8 @@ public static class PlayTemplates
         var level = AddPart(engine, indicator.Transform, "Level", Meshes.Cube(), heights[0]!, new Vector3(0f, 0.5f, 0f), new Vector3(ColumnInset, ColumnHeight, ColumnInset));
 
         view.towerBody = body.Transform;
+        view.coreInside = inside.Transform;
+        view.coreRoom = room.Transform;
         view.levelTransform = level.Transform;
         view.materials = heights;
         return root;

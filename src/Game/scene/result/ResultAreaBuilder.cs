@@ -19,6 +19,12 @@ internal static class ResultAreaBuilder
     private static readonly Vector3 s_cardEnd = new(0f, 0.3f, 0f);
     private static readonly Vector3 s_cardStart = new(0f, 16f, 0f);
 
+    // The card's lower part: a row of figures over the controls.
+    private const float StatY = -3.35f;
+    private const float ButtonY = -5.05f;
+    private const float BodyHeight = 11.2f;
+    private const float BodyY = -1.4f;
+
     internal sealed record Sounds(AudioClip? Win, AudioClip? Lost, AudioClip? StarOn, AudioClip? StarOff, AudioClip? Click);
 
     internal static FinishAreaView BuildFinish(Engine engine, Transform parent, Sounds sounds)
@@ -37,11 +43,13 @@ internal static class ResultAreaBuilder
             view.starList.Add(star);
         }
         view.itemGold = GoldItem(engine, card.Transform, new Vector3(0f, -2f, -0.5f));
+        for (int i = 0; i < 3; i++)
+            view.statList.Add(Stat(engine, card.Transform, "Stat" + i, new Vector3((i - 1) * 2.8f, StatY, -0.45f)));
 
-        Button(engine, card.Transform, "Menu", new Vector3(-3f, -3.7f, -0.4f), 0.72f, Rgb(90, 105, 135), UiArt.Icon(UiIcon.Home), area.OnGoToMenu, sounds.Click);
-        Button(engine, card.Transform, "Map", new Vector3(-1f, -3.7f, -0.4f), 0.72f, Rgb(50, 140, 255), ScreenIcons.Map, area.OnGoToMap, sounds.Click);
-        Button(engine, card.Transform, "Replay", new Vector3(1f, -3.7f, -0.4f), 0.72f, Rgb(255, 150, 40), ScreenIcons.Replay, area.OnReplay, sounds.Click);
-        Button(engine, card.Transform, "Next", new Vector3(3f, -3.7f, -0.4f), 0.86f, Rgb(70, 190, 90), UiArt.Icon(UiIcon.Play), area.OnNextLevel, sounds.Click);
+        Button(engine, card.Transform, "Menu", new Vector3(-3f, ButtonY, -0.4f), 0.72f, Rgb(90, 105, 135), UiArt.Icon(UiIcon.Home), area.OnGoToMenu, sounds.Click);
+        Button(engine, card.Transform, "Map", new Vector3(-1f, ButtonY, -0.4f), 0.72f, Rgb(50, 140, 255), ScreenIcons.Map, area.OnGoToMap, sounds.Click);
+        Button(engine, card.Transform, "Replay", new Vector3(1f, ButtonY, -0.4f), 0.72f, Rgb(255, 150, 40), ScreenIcons.Replay, area.OnReplay, sounds.Click);
+        Button(engine, card.Transform, "Next", new Vector3(3f, ButtonY, -0.4f), 0.86f, Rgb(70, 190, 90), UiArt.Icon(UiIcon.Play), area.OnNextLevel, sounds.Click);
 
         view.EffectList.Add(ScreenEffects.Confetti(engine, obj.Transform, "ConfettiLeft", new Vector3(-4.5f, -6f, -1f), 80).SceneObject);
         view.EffectList.Add(ScreenEffects.Confetti(engine, obj.Transform, "ConfettiRight", new Vector3(4.5f, -6f, -1f), 80).SceneObject);
@@ -68,10 +76,15 @@ internal static class ResultAreaBuilder
         var tumble = Part(engine, fallen, "Tumbling", cube, Lit("FallenRed", Rgb(215, 75, 70), 0.7f), new Vector3(1.7f, 0.95f, 0f), new Vector3(0.9f, 0.9f, 0.9f), new Vector3(20f, 0f, 35f));
         tumble.AddComponent<SpinView>().degreesPerSecond = new Vector3(0f, 0f, -25f);
 
-        view.itemGold = GoldItem(engine, card.Transform, new Vector3(0f, -2f, -0.5f));
-        Button(engine, card.Transform, "Replay", new Vector3(-1.2f, -3.7f, -0.4f), 0.82f, Rgb(255, 150, 40), ScreenIcons.Replay, area.OnReplay, sounds.Click);
-        view.btnMap = Button(engine, card.Transform, "Map", new Vector3(1.2f, -3.7f, -0.4f), 0.82f, Rgb(50, 140, 255), ScreenIcons.Map, area.OnGoToMap, sounds.Click).SceneObject;
-        view.btnMainMenu = Button(engine, card.Transform, "Menu", new Vector3(1.2f, -3.7f, -0.4f), 0.82f, Rgb(90, 105, 135), UiArt.Icon(UiIcon.Home), area.OnGoToMenu, sounds.Click).SceneObject;
+        // Why it was lost, under the fallen tower; a sprint's gold and figures below that.
+        var reason = Node(engine, card.Transform, "Reason", new Vector3(0f, -1.65f, -0.45f));
+        view.txtReason = WorldLabels.Text(engine, reason, "LostReason", new Vector2(8f, 0.8f), 0.62f, Rgb(200, 60, 55), true, 73);
+        view.itemGold = GoldItem(engine, card.Transform, new Vector3(0f, -2.55f, -0.5f));
+        for (int i = 0; i < 2; i++)
+            view.statList.Add(Stat(engine, card.Transform, "Stat" + i, new Vector3((i - 0.5f) * 3.6f, StatY, -0.45f)));
+        Button(engine, card.Transform, "Replay", new Vector3(-1.2f, ButtonY, -0.4f), 0.82f, Rgb(255, 150, 40), ScreenIcons.Replay, area.OnReplay, sounds.Click);
+        view.btnMap = Button(engine, card.Transform, "Map", new Vector3(1.2f, ButtonY, -0.4f), 0.82f, Rgb(50, 140, 255), ScreenIcons.Map, area.OnGoToMap, sounds.Click).SceneObject;
+        view.btnMainMenu = Button(engine, card.Transform, "Menu", new Vector3(1.2f, ButtonY, -0.4f), 0.82f, Rgb(90, 105, 135), UiArt.Icon(UiIcon.Home), area.OnGoToMenu, sounds.Click).SceneObject;
         var dust = ScreenEffects.Confetti(engine, obj.Transform, "Dust", new Vector3(0f, -1.5f, -1f), 40);
         dust.StartColor = Rgb(190, 195, 210);
         dust.StartColorAlt = Rgb(140, 145, 160);
@@ -111,8 +124,8 @@ internal static class ResultAreaBuilder
         view.startEasingMove = AnimationCurve.BackOut();
         view.openAudioClip = view is LevelLostView ? sounds.Lost : sounds.Win;
         var dark = Vector4.Lerp(ribbon, new Vector4(0f, 0f, 0f, 1f), 0.3f);
-        Part(engine, card, "Body", ScreenMeshes.RoundedSlab(8.6f, 9.6f, 0.6f, 0.7f), Lit("CardBody" + key, body, 0.35f), new Vector3(0f, -0.6f, 0f), Vector3.One);
-        Part(engine, card, "Edge", ScreenMeshes.RoundedSlab(8.95f, 9.95f, 0.4f, 0.85f), Lit("CardEdge" + key, dark, 0.4f), new Vector3(0f, -0.6f, 0.25f), Vector3.One);
+        Part(engine, card, "Body", ScreenMeshes.RoundedSlab(8.6f, BodyHeight, 0.6f, 0.7f), Lit("CardBody" + key, body, 0.35f), new Vector3(0f, BodyY, 0f), Vector3.One);
+        Part(engine, card, "Edge", ScreenMeshes.RoundedSlab(8.95f, BodyHeight + 0.35f, 0.4f, 0.85f), Lit("CardEdge" + key, dark, 0.4f), new Vector3(0f, BodyY, 0.25f), Vector3.One);
         var band = Node(engine, card, "Ribbon", new Vector3(0f, 3.9f, -0.45f));
         Part(engine, band, "Mesh", ScreenMeshes.RoundedSlab(9.6f, 1.8f, 0.5f, 0.35f), Lit("CardRibbon" + key, ribbon, 0.7f), Vector3.Zero, Vector3.One);
         var tail = ScreenMeshes.RoundedSlab(1.2f, 1.4f, 0.4f, 0.2f);
@@ -127,6 +140,20 @@ internal static class ResultAreaBuilder
         Part(engine, badge, "Disc", Meshes.Cylinder(32), Lit("CardBadge", Rgb(50, 120, 235), 0.8f), Vector3.Zero, new Vector3(1.5f, 0.3f, 1.5f), new Vector3(90f, 0f, 0f));
         Part(engine, badge, "Rim", ScreenMeshes.Ring, Gold, new Vector3(0f, 0f, -0.05f), new Vector3(1.55f, 1.55f, 1.2f));
         view.txtLevelNum = WorldLabels.Text(engine, badge, card.Name + "Number", new Vector2(1.2f, 1f), 0.85f, Vector4.One, true);
+    }
+
+    // A figure of the run: its word over its number.
+    private static ResultStatView Stat(Engine engine, Transform card, string name, Vector3 position)
+    {
+        var node = Node(engine, card, name, position);
+        var stat = node.SceneObject.AddComponent<ResultStatView>();
+        var label = Node(engine, node, "Label", new Vector3(0f, 0.3f, 0f));
+        stat.txtLabel = WorldLabels.Text(engine, label, name + "Label", new Vector2(2.45f, 0.5f), 0.42f, Rgb(95, 105, 130), true, 7);
+        var value = Node(engine, node, "Value", new Vector3(0f, -0.3f, 0f));
+        stat.txtValue = WorldLabels.Text(engine, value, name + "Value", new Vector2(2.45f, 0.7f), 0.66f, Rgb(40, 48, 70), true);
+        stat.popAnimation = node.SceneObject.AddComponent<ScaleAnimationView>();
+        node.SceneObject.SetActive(false);
+        return stat;
     }
 
     private static ItemFinishGoldView GoldItem(Engine engine, Transform card, Vector3 position)

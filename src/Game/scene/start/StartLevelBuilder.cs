@@ -59,6 +59,16 @@ internal static class StartLevelBuilder
         view.targetContent = content.Transform;
         view.targetPrefab = targetTemplate;
 
+        // What a sprint or a challenge is, under the targets (or in their place).
+        var mode = UiFactory.CreatePanel("Mode", g, Chip, 40, 0.2f);
+        Place(mode.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, view.modeBelowTargets), new Vector2(960f, 170f));
+        view.txtMode = Label("ModeText", mode.Transform, "", 48, UiColor.White, true);
+        view.txtMode.Wrap = true;
+        view.txtMode.MinSize = 28;
+        view.txtMode.RectTransform.Stretch(18f);
+        view.txtMode.SceneObject.AddComponent<WordText>();
+        mode.SceneObject.SetActive(false);
+
         BuildOffer(g, view);
 
         var start = UiFactory.CreateButton("Start", g, "Start", Green, new Vector2(720f, 190f), 84);

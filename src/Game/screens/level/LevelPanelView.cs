@@ -48,6 +48,8 @@ public class LevelPanelView : PanelView, IUpdateValue, IKeyTarget
     public Button? btnPause;
     public AudioClip? updateGoldValueClip;
     public AudioClip? startAudioClip;
+    /// <summary>The newcomer's hint over this level: it goes when the level is closed under it.</summary>
+    public HintPanelView? hintPanel;
 
     private Level? _level;
     private LevelSet? _levelSet;
@@ -354,16 +356,23 @@ public class LevelPanelView : PanelView, IUpdateValue, IKeyTarget
             float rise = bar.endPoint != null ? bar.endPoint.Position.Y - bar.Transform.Position.Y : 0f;
             bottom = RectOf(bar.Transform).YMax + rise;
         }
-        if (starSlider != null && starSlider.SceneObject.ActiveInHierarchy)
-        {
-            var gauge = RectOf(starSlider.Transform);
-            foreach (var star in starSlider.img_Stars)
-                if (star != null)
-                    gauge = Rect.FromMinMax(Vector2.Min(gauge.Min, RectOf(star.Transform).Min), Vector2.Max(gauge.Max, RectOf(star.Transform).Max));
+        if (TryGaugeRect(out var gauge))
             side = MathF.Min(gauge.XMax, screen.X - gauge.XMin);
-        }
         area = new Rect(side, bottom, screen.X - 2f * side, top - bottom);
         return area.Width > 0f && area.Height > 0f;
+    }
+
+    /// <summary>Where the star gauge stands with its column of stars (pixels, y up); false while it is hidden.</summary>
+    public bool TryGaugeRect(out Rect gauge)
+    {
+        gauge = default;
+        if (starSlider == null || !starSlider.SceneObject.ActiveInHierarchy)
+            return false;
+        gauge = RectOf(starSlider.Transform);
+        foreach (var star in starSlider.img_Stars)
+            if (star != null)
+                gauge = Rect.FromMinMax(Vector2.Min(gauge.Min, RectOf(star.Transform).Min), Vector2.Max(gauge.Max, RectOf(star.Transform).Max));
+        return true;
     }
 
     private static Rect RectOf(Transform node) => node.SceneObject.GetComponent<RectTransform>()?.GetScreenRect() ?? default;
@@ -404,6 +413,7 @@ public class LevelPanelView : PanelView, IUpdateValue, IKeyTarget
 
     public override void Close()
     {
+        hintPanel?.Withdraw();
         base.Close();
         ScreenUtil.GameCtl?.CloseLevelArea();
     }

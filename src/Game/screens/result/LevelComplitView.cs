@@ -1,4 +1,5 @@
 using System.Collections;
+using Common;
 using Platform;
 
 namespace Game;
@@ -25,6 +26,7 @@ public class LevelComplitView : ResultCardView
         for (int i = 0; i < starList.Count; i++)
             starList[i].SceneObject.SetActive(false);
         ScreenUtil.Show(itemGold, false);
+        HideStats();
         ScreenUtil.SetWordText(txtLevel, 70);
         var profile = GameManeger.Instance.currentProfile;
         if (profile.curGameMode == GameMode.Challenge)
@@ -46,6 +48,21 @@ public class LevelComplitView : ResultCardView
         };
     }
 
+    // What the win was made of: the score, the blocks burst, and the moves (or the time) to spare.
+    private void ShowFigures()
+    {
+        var run = Run();
+        if (run == null)
+            return;
+        ShowStat(0, 7, NumberText.Of(run.score));
+        ShowStat(1, 182, NumberText.Of(run.blocksBurst));
+        if (run.mode == GameMode.Challenge)
+            ShowStat(2, 562, ClockText.Of(run.movesLeft));
+        else
+            ShowStat(2, 561, NumberText.Of(run.movesLeft));
+        ResultStatView.EvenLabels(statList);
+    }
+
     private IEnumerator Result()
     {
         yield return FlyIn();
@@ -58,6 +75,7 @@ public class LevelComplitView : ResultCardView
         }
         int gold = _level == null ? 0 : EarnedGold(_level);
         itemGold?.UpdateCount(gold, true);
+        ShowFigures();
         yield return _goldWait;
         ScreenUtil.Show(itemGold, false);
         ScreenUtil.AreaMenu?.OnStartFinishGoldAnimation(gold);

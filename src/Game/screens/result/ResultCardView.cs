@@ -22,6 +22,8 @@ public abstract class ResultCardView : View
     public List<StarView> starList = new();
     /// <summary>Particle effects played at the end.</summary>
     public List<SceneObject> EffectList = new();
+    /// <summary>The figures the card explains the run with, hidden until they pop in.</summary>
+    public List<ResultStatView> statList = new();
     public float speed = 1.0f;
     public AnimationCurve startEasingMove = AnimationCurve.EaseOut();
     public AudioClip? openAudioClip;
@@ -60,6 +62,28 @@ public abstract class ResultCardView : View
             yield return null;
         }
         Transform.Position = _endPosition;
+    }
+
+    /// <summary>How the run behind this card ended, as the level area judged it; null when the card shows a level that was not just played.</summary>
+    protected RunSummary? Run()
+    {
+        var run = ScreenUtil.GameCtl?.model?.levelAreaView?.LastRun;
+        return run != null && _level != null && ReferenceEquals(run.level, _level) ? run : null;
+    }
+
+    protected void HideStats()
+    {
+        for (int i = 0; i < statList.Count; i++)
+            statList[i].SceneObject.SetActive(false);
+    }
+
+    /// <summary>Fills figure <paramref name="index"/> (if the card has it) and pops it in.</summary>
+    protected void ShowStat(int index, int labelId, string value)
+    {
+        if (index >= statList.Count)
+            return;
+        statList[index].SetInfo(labelId, value);
+        statList[index].Pop();
     }
 
     protected static void Pop(ScaleAnimationView? pop)

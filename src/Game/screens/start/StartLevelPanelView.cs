@@ -28,6 +28,11 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel, IKeyTarget
     /// <summary>What the run asks for, one pooled target item each; none in a sprint.</summary>
     public Transform? targetContent;
     public ObjectTemplate? targetPrefab;
+    /// <summary>What a sprint or a challenge is, in one line, on its card; a campaign level needs none.</summary>
+    public UiText? txtMode;
+    /// <summary>Where the mode's card stands under the targets, and where it stands when there are none (canvas units from the top).</summary>
+    public float modeBelowTargets = -590f;
+    public float modeInTargetsPlace = -410f;
 
     private Level? _level;
     private bool _isReward;
@@ -137,6 +142,19 @@ public class StartLevelPanelView : PanelView, IRewardsAdsPanel, IKeyTarget
         TargetItemView.SetTargets(targets, targetContent, targetPrefab, _targetItems);
         // A sprint asks for nothing: no empty card under its title.
         targetContent?.Parent?.SceneObject.SetActive(_targetItems.Count > 0);
+        SetModeLine(profile.curGameMode, _targetItems.Count > 0);
+    }
+
+    private void SetModeLine(GameMode mode, bool underTargets)
+    {
+        var card = txtMode?.Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+        bool shown = mode is GameMode.Sprint or GameMode.Challenge;
+        ScreenUtil.Show(card, shown);
+        if (!shown || card == null)
+            return;
+        ScreenUtil.SetWordText(txtMode, mode == GameMode.Sprint ? 550 : 551);
+        var p = card.AnchoredPosition;
+        card.AnchoredPosition = new System.Numerics.Vector2(p.X, underTargets ? modeBelowTargets : modeInTargetsPlace);
     }
 
     private void SetHeader(int textID, int? number)

@@ -1,8 +1,9 @@
-namespace Game.Tests.Screens;
+namespace Game;
 
 /// <summary>
 /// The game controller's areas, each as the type of its screen (the controller holds them by
-/// their base type, since play names no screen).
+/// their base type, since play names no screen), for whatever drives the screens from outside:
+/// the tests and the authoring tool's tour.
 /// </summary>
 public sealed class ScreenAreas
 {
