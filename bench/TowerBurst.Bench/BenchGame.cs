@@ -43,7 +43,7 @@ internal static class BenchGame
         // compiling of the game's and the engine's code ahead (a build compiled ahead of time has it made).
         Platform.Physics.PhysicsWarmUp.Run();
 #if !NATIVE_AOT
-        CodePreparation.Compile(typeof(GameManeger).Assembly, typeof(Engine).Assembly);
+        CodePreparation.Compile(typeof(GameManeger).Assembly, typeof(Engine).Assembly, Platform.Physics.PhysicsWarmUp.Library);
 #endif
         UiMainScene.Build(host.Engine);
         // A practised player: no newcomer's hint stops a measured level.

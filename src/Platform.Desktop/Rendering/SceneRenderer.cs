@@ -84,18 +84,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var worldCameras = world.Cameras;
         for (int i = 0; i < worldCameras.Count; i++)
             _cameras.Add(worldCameras[i]);
-        // Insertion sort by depth: a handful of cameras, and no delegate allocation.
-        for (int i = 1; i < _cameras.Count; i++)
-        {
-            var c = _cameras[i];
-            int j = i - 1;
-            while (j >= 0 && _cameras[j].Depth > c.Depth)
-            {
-                _cameras[j + 1] = _cameras[j];
-                j--;
-            }
-            _cameras[j + 1] = c;
-        }
+        SortAscending(_cameras, static c => c.Depth);
         if (_cameras.Count == 0)
             Clear(NoCameraColor, colour: true);
         else
@@ -213,17 +202,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         // Batch by batch near to far as well (by their nearest instance): the tower's blocks fill
         // the depth buffer before the floor and the glowing column inside it, which they mostly hide.
-        for (int i = 1; i < _opaque.Count; i++)
-        {
-            var b = _opaque[i];
-            int j = i - 1;
-            while (j >= 0 && _opaque[j].Nearest > b.Nearest)
-            {
-                _opaque[j + 1] = _opaque[j];
-                j--;
-            }
-            _opaque[j + 1] = b;
-        }
+        SortAscending(_opaque, static b => b.Nearest);
         foreach (var b in _opaque)
             DrawBatch(b, b.SortFrontToBack());
         if (skyLast)
@@ -455,5 +434,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Dispose();
         _sky.Dispose();
         _particles.Dispose();
+    }
+
+    // Insertion sort, stable: a handful of cameras or batches, and no allocation (the keys are static lambdas).
+    private static void SortAscending<T>(List<T> list, Func<T, float> key)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            float k = key(item);
+            int j = i - 1;
+            while (j >= 0 && key(list[j]) > k)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 }
