@@ -40,9 +40,11 @@ internal static class BenchGame
         // The game makes its sounds while the splash shows: made here before the scene, not in play.
         GameSounds.All();
         // So does the physics warm-up (after the main scene's on the same worker), and the
-        // compiling of the game's and the engine's code ahead.
+        // compiling of the game's and the engine's code ahead (a build compiled ahead of time has it made).
         Platform.Physics.PhysicsWarmUp.Run();
-        CodePreparation.Compile(typeof(GameManeger).Assembly, typeof(Engine).Assembly);
+#if !NATIVE_AOT
+        CodePreparation.Compile(typeof(GameManeger).Assembly, typeof(Engine).Assembly, Platform.Physics.PhysicsWarmUp.Library);
+#endif
         UiMainScene.Build(host.Engine);
         // A practised player: no newcomer's hint stops a measured level.
         GameManeger.Instance.MarkAllHintsSeen();

@@ -32,7 +32,8 @@ internal sealed class BotAllocations : Measurement
         // Sampled allocation types, to find what still allocates (the sampling itself allocates a little).
         using var ticks = Array.IndexOf(args, "--types") >= 0 ? new AllocTicks() : null;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
-        long total = 0, worst = 0, blocks = 0;
+        long total = 0, worst = 0, blocks = 0, big = 0;
+        int bigFrames = 0;
         int taps = 0, worstAt = 0, maxPairs = 0, maxSlots = 0, minSlots = int.MaxValue;
         var physics = Platform.Physics.PhysicsWorld.For(host.Engine);
         for (int i = 0; i < frames; i++)
@@ -47,6 +48,12 @@ internal sealed class BotAllocations : Measurement
             total += spent;
             if (ticks != null && spent > 16 * 1024)
                 Console.WriteLine($"frame {i}: {spent / 1024.0:0.0} KB");
+            // A save of the profile (a bonus used) is the one thing of play that makes kilobytes.
+            if (spent > 8 * 1024)
+            {
+                bigFrames++;
+                big += spent;
+            }
             if (spent > worst)
             {
                 worst = spent;
@@ -66,10 +73,18 @@ internal sealed class BotAllocations : Measurement
         report("blocks on average", blocks / (double)frames, "");
         report("bytes per frame", total / (double)frames, "B");
         report("worst frame", worst / 1024.0, "KB");
+        report("frames above 8 KB (saves)", bigFrames, "");
+        report("bytes per frame, those frames aside", (total - big) / (double)(frames - bigFrames), "B");
         report("worst frame at", worstAt, "");
         // The physics engine's pair set grows and shrinks in steps of hundreds of kilobytes.
         report("most pairs in the physics pair set", maxPairs, "");
         report("pair set room, least and most", minSlots, maxSlots == minSlots ? "slots" : "to " + maxSlots + " slots");
+        // What one save of the profile costs (a bonus used saves it): the mean of ten.
+        var gm = GameManeger.Instance;
+        long saveBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            gm.SaveProfile();
+        report("one profile save", (GC.GetAllocatedBytesForCurrentThread() - saveBefore) / 10.0 / 1024.0, "KB");
         report("collections gen0", GC.CollectionCount(0) - gen0, "");
         report("collections gen1", GC.CollectionCount(1) - gen1, "");
         report("collections gen2", GC.CollectionCount(2) - gen2, "");

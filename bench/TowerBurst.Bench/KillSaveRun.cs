@@ -279,9 +279,11 @@ internal static class KillSaveRun
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+#if !NATIVE_AOT
         // Run as "dotnet TowerBurst.Bench.dll ..." when started that way.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
             info.ArgumentList.Add(typeof(KillSaveRun).Assembly.Location);
+#endif
         info.ArgumentList.Add(mode);
         info.ArgumentList.Add(folder);
         return Process.Start(info)!;

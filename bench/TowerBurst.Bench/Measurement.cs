@@ -30,6 +30,7 @@ internal abstract class Measurement
         new StartupTimes(),
         new MainSceneBuild(),
         new DrawTower(),
+        new ScreenFrames(),
     };
 
     /// <summary>`measure NAME [--repeat N] [options]`; returns the process exit code.</summary>

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text;
 using Common;
 using Game;
 using Platform;
@@ -25,7 +27,7 @@ internal sealed class PlayerDocumentReads : Measurement
             foreach (var document in new[] { "as written", "200,000 attributes on the root", "200,000 elements" })
             {
                 var path = Path.Combine(folder, "profile.dat");
-                PlayerDocumentBench.Write(path, document);
+                Write(path, document);
                 long size = new FileInfo(path).Length;
                 long t0 = Stopwatch.GetTimestamp();
                 bool read = XMLSerializer.Instance.DeserializePlayerDocument<Profile>(path, out _) != null;
@@ -41,5 +43,29 @@ internal sealed class PlayerDocumentReads : Measurement
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Writes the profile named by <paramref name="document"/> (one of PlayerDocumentBench's documents).</summary>
+    internal static void Write(string path, string document)
+    {
+        var profile = GameManeger.CreateStartProfile();
+        for (int i = 0; i < 4; i++)
+            profile.BonusList.Add(new Bonus { id = i, prefab = "Bonus_" + i, icon = "Icon_" + i, count = 2, price = 40 });
+        var text = Encoding.UTF8.GetString(XMLSerializer.WriteDocument(profile));
+        int count = document.StartsWith("200", StringComparison.Ordinal) ? 200_000 : 100_000;
+        var more = new StringBuilder();
+        if (document.EndsWith("attributes on the root", StringComparison.Ordinal))
+        {
+            for (int i = 0; i < count; i++)
+                more.Append(" a").Append(i.ToString(CultureInfo.InvariantCulture)).Append("=\"1\"");
+            text = text.Replace("<Profile ", "<Profile" + more + " ");
+        }
+        else if (document.EndsWith("elements", StringComparison.Ordinal))
+        {
+            for (int i = 0; i < count; i++)
+                more.Append("<int>").Append(i % 10).Append("</int>");
+            text = text.Replace("</blockGroupIDList>", more + "</blockGroupIDList>");
+        }
+        File.WriteAllText(path, text, new UTF8Encoding(false));
     }
 }

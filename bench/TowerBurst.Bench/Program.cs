@@ -1,4 +1,6 @@
+#if !NATIVE_AOT
 using BenchmarkDotNet.Running;
+#endif
 using TowerBurst.Bench;
 
 // `measure NAME ...` runs one of the measurements that print figures of their own;
@@ -13,6 +15,11 @@ return args.Length > 0 && args[0] == "measure" ? Measurement.RunCommand(args[1..
 
 static int RunBenchmarks(string[] args)
 {
+#if NATIVE_AOT
+    Console.Error.WriteLine("This build of the benchmarks was compiled ahead of time: it has the measure commands and the save runs, not the BenchmarkDotNet benchmarks.");
+    return 64;
+#else
     BenchmarkSwitcher.FromAssembly(typeof(KillSaveRun).Assembly).Run(args);
     return 0;
+#endif
 }

@@ -127,10 +127,10 @@ public static class GameProgram
         DesktopHost.PrepareFonts(Platform.Ui.Font.Regular.FilePath, Platform.Ui.Font.Bold.FilePath);
 #if !NATIVE_AOT
         // Code compiled as it runs: the window's is compiled on a worker, and so is the game's own
-        // code, and the engine's: the switch to the main menu, the first burst and the first finish
-        // would otherwise wait for the compiler. A build compiled ahead of time has all of it made.
+        // code, the engine's and the physics library's: the switch to the main menu, the first
+        // burst and the first finish would otherwise wait for the compiler. A build compiled ahead of time has all of it made.
         DesktopHost.PrepareCode();
-        Task.Run(() => CodePreparation.Compile(typeof(GameManeger).Assembly, typeof(Engine).Assembly));
+        Task.Run(() => CodePreparation.Compile(typeof(GameManeger).Assembly, typeof(Engine).Assembly, Platform.Physics.PhysicsWarmUp.Library));
 #endif
 
         var folderProblem = AppFolders.PersistentDataProblem;

@@ -67,7 +67,12 @@ public static class RecordDocuments
     public static string? PlayerDocumentFault<T>(string text) => PlayerDocumentCheck.Fault(text, typeof(T), XMLSerializer.ReaderSettings());
 
     /// <summary>Writes the document of a record.</summary>
-    public static void Write(XmlWriter writer, object record) => new XmlSerializer(record.GetType()).Serialize(writer, record);
+    public static void Write(XmlWriter writer, object record) =>
+        s_writers.GetOrAdd(record.GetType(), static type => new XmlSerializer(type)).Serialize(writer, record);
+
+    // One serializer a record type, kept: a save in play then costs the document, not a new
+    // serializer's mapping of the type (which a build compiled ahead of time makes by reflection).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, XmlSerializer> s_writers = new();
 
     // A misspelt name is skipped by the reader and its value silently stays at its default.
     private static XmlDeserializationEvents UnknownNodeEvents(List<string> sink) => new()

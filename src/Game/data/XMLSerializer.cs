@@ -205,11 +205,20 @@ public class XMLSerializer : Singleton<XMLSerializer>
             IndentChars = "  ",
             NewLineChars = "\n",
         };
-        using var buffer = new MemoryStream();
+        // One buffer a thread, kept: a save in play makes only the document's own bytes (and the writer's).
+        var buffer = s_documentBuffer ??= new MemoryStream(16 * 1024);
+        buffer.SetLength(0);
         using (var writer = XmlWriter.Create(buffer, settings))
             RecordDocuments.Write(writer, obj);
-        return buffer.ToArray();
+        var bytes = buffer.ToArray();
+        // A huge document (a catalogue) does not keep its buffer that large.
+        if (buffer.Capacity > 256 * 1024)
+            s_documentBuffer = null;
+        return bytes;
     }
+
+    [ThreadStatic]
+    private static MemoryStream? s_documentBuffer;
 
     /// <summary>How every document is read: no DTDs, no outside entities, bounded in size.</summary>
     internal static XmlReaderSettings ReaderSettings() => new()

@@ -53,6 +53,8 @@ public class BonusView : View
         // Room for the sparks and trails now: a view from a filled pool acts without allocating.
         foreach (var system in SceneObject.GetComponentsInChildren<ParticleSystem>(true))
             system.ReserveForPlay();
+        // The sparks come a dozen a block struck: as many as they may ever hold.
+        hitEffect?.ReserveAll();
     }
 
     public void SetInfo(Bonus bonus, bool isInGame)

@@ -27,10 +27,14 @@ internal sealed class InstanceBatch
     /// <summary>Mean distance from the camera, for ordering transparent batches.</summary>
     public float Distance;
 
+    /// <summary>How far ahead of the camera the nearest instance's centre stands.</summary>
+    public float Nearest;
+
     public void Begin()
     {
         Count = 0;
         Distance = 0f;
+        Nearest = float.MaxValue;
     }
 
     /// <summary>Room for one more instance <paramref name="distance"/> ahead of the camera; returns its offset in <see cref="Data"/>.</summary>
@@ -45,6 +49,7 @@ internal sealed class InstanceBatch
         }
         Depth[Count] = distance;
         Distance += distance;
+        Nearest = MathF.Min(Nearest, distance);
         return Count++ * GpuMesh.InstanceFloats;
     }
 

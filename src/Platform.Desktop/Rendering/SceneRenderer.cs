@@ -22,6 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<BatchKey, InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _frameBatches = new();
     private readonly List<InstanceBatch> _transparent = new();
+    private readonly List<InstanceBatch> _opaque = new();
     private readonly List<DrawnBatch> _drawn = new();
     private readonly List<BatchKey> _stale = new();
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
@@ -83,18 +84,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var worldCameras = world.Cameras;
         for (int i = 0; i < worldCameras.Count; i++)
             _cameras.Add(worldCameras[i]);
-        // Insertion sort by depth: a handful of cameras, and no delegate allocation.
-        for (int i = 1; i < _cameras.Count; i++)
-        {
-            var c = _cameras[i];
-            int j = i - 1;
-            while (j >= 0 && _cameras[j].Depth > c.Depth)
-            {
-                _cameras[j + 1] = _cameras[j];
-                j--;
-            }
-            _cameras[j + 1] = c;
-        }
+        SortAscending(_cameras, static c => c.Depth);
         if (_cameras.Count == 0)
             Clear(NoCameraColor, colour: true);
         else
@@ -199,6 +189,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("uTexture", 0);
         Rlgl.DisableColorBlend();
         _transparent.Clear();
+        _opaque.Clear();
         foreach (var b in _frameBatches)
         {
             if (b.Material.IsTransparent)
@@ -207,8 +198,13 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _transparent.Add(b);
                 continue;
             }
-            DrawBatch(b, b.SortFrontToBack());
+            _opaque.Add(b);
         }
+        // Batch by batch near to far as well (by their nearest instance): the tower's blocks fill
+        // the depth buffer before the floor and the glowing column inside it, which they mostly hide.
+        SortAscending(_opaque, static b => b.Nearest);
+        foreach (var b in _opaque)
+            DrawBatch(b, b.SortFrontToBack());
         if (skyLast)
             DrawSky(cam, sky!, camRot, aspect, -lightDir, lightColor);
 
@@ -257,6 +253,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("uRim", mat.Rim);
         _lit.Set("uLit", mat.Kind == MaterialKind.Lit ? 1f : 0f);
         _lit.Set("uDoubleSided", mat.DoubleSided ? 1f : 0f);
+        _lit.Set("uTextured", mat.Texture != null ? 1f : 0f);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_textures.Get(mat.Texture));
         if (mat.DoubleSided)
@@ -286,7 +283,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _sky.Set("uTop", sky.SkyTopColor);
         _sky.Set("uHorizon", sky.SkyHorizonColor);
         _sky.Set("uBottom", sky.SkyBottomColor);
-        _sky.Set("uExponent", sky.SkyExponent);
+        _sky.Set("uInverseExponent", 1f / MathF.Max(0.05f, sky.SkyExponent));
         _sky.Set("uSunDir", sunDir);
         _sky.Set("uSunColor", sunColor);
         _quads.DrawSky();
@@ -437,5 +434,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Dispose();
         _sky.Dispose();
         _particles.Dispose();
+    }
+
+    // Insertion sort, stable: a handful of cameras or batches, and no allocation (the keys are static lambdas).
+    private static void SortAscending<T>(List<T> list, Func<T, float> key)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            float k = key(item);
+            int j = i - 1;
+            while (j >= 0 && key(list[j]) > k)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 }

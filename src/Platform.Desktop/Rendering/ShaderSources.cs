@@ -26,7 +26,8 @@ internal static class ShaderSources
         out vec3 vNormal;
         out vec2 vUv;
         out vec4 vColor;
-        out vec3 vEmission;
+        // One emission per instance: nothing to interpolate across a triangle.
+        flat out vec3 vEmission;
 
         void main()
         {
@@ -48,9 +49,10 @@ internal static class ShaderSources
         in vec3 vNormal;
         in vec2 vUv;
         in vec4 vColor;
-        in vec3 vEmission;
+        flat in vec3 vEmission;
 
         uniform sampler2D uTexture;
+        uniform float uTextured;     // 0: no picture, plain white (not sampled)
         uniform vec3 uLightDir;      // direction the light travels
         uniform vec3 uLightColor;
         uniform vec3 uAmbientSky;
@@ -69,7 +71,7 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 albedo = texture(uTexture, vUv) * vColor;
+            vec4 albedo = uTextured > 0.5 ? texture(uTexture, vUv) * vColor : vColor;
             vec3 rgb = albedo.rgb;
             if (uLit > 0.5)
             {
@@ -123,21 +125,25 @@ internal static class ShaderSources
         uniform vec4 uTop;
         uniform vec4 uHorizon;
         uniform vec4 uBottom;
-        uniform float uExponent;
+        uniform float uInverseExponent;  // 1 / max(0.05, the sky's exponent)
         uniform vec3 uSunDir;     // towards the sun
         uniform vec3 uSunColor;
         out vec4 fragColor;
         void main()
         {
-            vec3 d = normalize(vRay);
-            vec3 c;
-            if (d.y >= 0.0)
-                c = mix(uHorizon.rgb, uTop.rgb, pow(d.y, 1.0 / max(0.05, uExponent)));
-            else
-                c = mix(uHorizon.rgb, uBottom.rgb, pow(-d.y, 0.5));
+            // Software GL shades the sky on half the screen: one power a pixel, the rest by
+            // square roots and squarings, which give the same numbers.
+            vec3 d = vRay * inversesqrt(dot(vRay, vRay));
+            vec3 c = d.y >= 0.0
+                ? mix(uHorizon.rgb, uTop.rgb, pow(d.y, uInverseExponent))
+                : mix(uHorizon.rgb, uBottom.rgb, sqrt(-d.y));
             // A soft glow around the sun keeps a flat gradient from looking printed.
             float s = max(dot(d, uSunDir), 0.0);
-            c += uSunColor * (pow(s, 48.0) * 0.35 + pow(s, 6.0) * 0.08);
+            float s2 = s * s;
+            float s4 = s2 * s2;
+            float s16 = s4 * s4;
+            s16 *= s16;
+            c += uSunColor * (s16 * s16 * s16 * 0.35 + s4 * s2 * 0.08);
             fragColor = vec4(c, 1.0);
         }
         """;

@@ -137,7 +137,8 @@ public static class AtomicFile
     {
         Step("write " + Path.GetFileName(path));
         DiskSpace.BeforeWrite(path);
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        // Unbuffered: the bytes go down in one write, and no buffer is made for them.
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }

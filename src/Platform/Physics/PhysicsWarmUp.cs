@@ -9,6 +9,12 @@ namespace Platform.Physics;
 /// </summary>
 public static class PhysicsWarmUp
 {
+    /// <summary>
+    /// The physics library's own code, for compiling ahead with the engine's (see CodePreparation):
+    /// the warm-up does not reach all of it, and a first finish would otherwise wait for the compiler.
+    /// </summary>
+    public static System.Reflection.Assembly Library => typeof(Jitter2.World).Assembly;
+
     private const int Side = 3;
     private const int Steps = 60;
 

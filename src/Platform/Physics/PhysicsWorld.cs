@@ -179,7 +179,13 @@ public sealed partial class PhysicsWorld : IFrameSystem
         _contacts.EnsureCapacity(pairs);
         _contactKeys.EnsureCapacity(pairs);
         _events.EnsureCapacity(2 * pairs);
+        // And of the trigger volumes' touches (a rocket's or a ball's path through the tower).
+        _pairs.EnsureCapacity(TriggerRoom);
+        _nextPairs.EnsureCapacity(TriggerRoom);
+        _keyScratch.EnsureCapacity(TriggerRoom);
     }
+
+    private const int TriggerRoom = 256;
 
     /// <summary>One physics step: bodies, then trigger volumes, then the reports to behaviours.</summary>
     public void Simulate(float dt)

@@ -133,6 +133,16 @@ public sealed class ParticleSystem : Behaviour
     }
 
     /// <summary>
+    /// Room for <see cref="MaxParticles"/> now: for a system fed by <see cref="Emit"/>, whose own
+    /// plays say nothing of how many particles come.
+    /// </summary>
+    public void ReserveAll()
+    {
+        if (_particles.Length < MaxParticles)
+            Array.Resize(ref _particles, MaxParticles);
+    }
+
+    /// <summary>
     /// Whether everything one play emits comes at its start (bursts at time 0 only, no steady
     /// emission, no loop): such a system can fire many plays at once, each where it stands then.
     /// </summary>

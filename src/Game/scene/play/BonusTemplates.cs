@@ -294,6 +294,8 @@ public static class BonusTemplates
         ps.Loop = false;
         ps.PlayOnAwake = false;
         ps.SimulationSpace = ParticleSimulationSpace.World;
+        // A dozen a block, alive half a second: a wrecking ball's sweep through fifty blocks.
+        ps.MaxParticles = 600;
         ps.Shape = ParticleShape.Sphere;
         ps.ShapeRadius = 0.3f;
         ps.StartLifetime = new MinMaxFloat(0.25f, 0.5f);
