@@ -166,6 +166,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// </summary>
     public void ReserveContacts(int pairs)
     {
+        // Every body an island of its own at worst, pooled ones and those still to come included.
+        IslandRoom.Reserve(_world, _world.RigidBodies.Count + pairs);
         if (pairs <= _reservedContacts)
             return;
         _reservedContacts = pairs;
