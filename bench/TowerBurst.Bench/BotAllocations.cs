@@ -33,12 +33,13 @@ internal sealed class BotAllocations : Measurement
         // Sampled allocation types, to find what still allocates (the sampling itself allocates a little).
         using var ticks = Array.IndexOf(args, "--types") >= 0 ? new AllocTicks() : null;
         int madeBefore = MadeOnDemand();
+        string roomBefore = Platform.Physics.PhysicsWorld.For(host.Engine).Room;
         if (ticks != null)
             PrintPoolGrowth(-1);
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long total = 0, worst = 0, blocks = 0, big = 0;
         int bigFrames = 0;
-        int taps = 0, worstAt = 0, maxPairs = 0, maxSlots = 0, minSlots = int.MaxValue;
+        int taps = 0, worstAt = 0, maxPairs = 0, maxContacts = 0, maxSlots = 0, minSlots = int.MaxValue;
         var physics = Platform.Physics.PhysicsWorld.For(host.Engine);
         for (int i = 0; i < frames; i++)
         {
@@ -68,10 +69,13 @@ internal sealed class BotAllocations : Measurement
             blocks += area.BlockList.Count;
             var pairs = physics.PairSet;
             maxPairs = Math.Max(maxPairs, pairs.Pairs);
+            maxContacts = Math.Max(maxContacts, physics.ContactCount);
             maxSlots = Math.Max(maxSlots, pairs.Slots);
             minSlots = Math.Min(minSlots, pairs.Slots);
         }
         ticks?.Print();
+        if (ticks != null)
+            Console.WriteLine("physics room before: " + roomBefore + "\nphysics room after:  " + physics.Room);
         report("pooled objects made in play", MadeOnDemand() - madeBefore, "");
         if (area.IsFinish)
             throw new MeasurementException("the level ended during the run.");
@@ -85,6 +89,7 @@ internal sealed class BotAllocations : Measurement
         report("worst frame at", worstAt, "");
         // The physics engine's pair set grows and shrinks in steps of hundreds of kilobytes.
         report("most pairs in the physics pair set", maxPairs, "");
+        report("most touching pairs (arbiters)", maxContacts, "");
         report("pair set room, least and most", minSlots, maxSlots == minSlots ? "slots" : "to " + maxSlots + " slots");
         // What one save of the profile costs (a bonus used saves it): the mean of ten.
         var gm = GameManeger.Instance;
