@@ -131,7 +131,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// </summary>
     /// <summary>The room of this world's own lists, for the benchmarks to see which one grew in play.</summary>
     public string Room =>
-        $"trigger pairs {_pairs.EnsureCapacity(0)}/{_nextPairs.EnsureCapacity(0)}, contact keys {_contactKeys.EnsureCapacity(0)}, contacts {_contacts.Capacity}, events {_events.Capacity}, keys {_keyScratch.Capacity}, colliders {_scratch.Capacity}, hits {_hitScratch.Capacity}";
+        $"trigger pairs {_pairs.EnsureCapacity(0)}/{_nextPairs.EnsureCapacity(0)}, contact keys {_contactKeys.EnsureCapacity(0)}, contacts {_contacts.Capacity}, events {_events.Capacity}, keys {_keyScratch.Capacity}, colliders {_scratch.Capacity}, hits {_hitScratch.Capacity}, tree nodes {LibraryRoom.TreeNodes(_world)}";
 
     /// <summary>Touching pairs the physics library holds (the arbiters, asleep or awake).</summary>
     public int ContactCount => _world.RawData.Contacts.Length;
@@ -173,8 +173,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// </summary>
     public void ReserveContacts(int pairs)
     {
-        // Every body an island of its own at worst, pooled ones and those still to come included.
-        IslandRoom.Reserve(_world, _world.RigidBodies.Count + pairs);
+        // Every body of the world in the tree at once (the pools' included, all made by now).
+        LibraryRoom.Reserve(_world, _world.RigidBodies.Count);
         if (pairs <= _reservedContacts)
             return;
         _reservedContacts = pairs;
