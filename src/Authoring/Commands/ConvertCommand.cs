@@ -1,6 +1,6 @@
 namespace Authoring;
 
-/// <summary>Turns plain catalogue sources into the encrypted files the game ships, once every source validates.</summary>
+/// <summary>Turns plain catalogue sources into the encrypted files the game ships, once every source validates; exits as validate does.</summary>
 public sealed class ConvertCommand : IAuthoringCommand
 {
     private readonly Func<Utility, int> _convert;
@@ -26,6 +26,8 @@ public sealed class ConvertCommand : IAuthoringCommand
         // The faults alone, one line each on standard error: the log's lines are for the game.
         Platform.PlatformLog.ConsoleEnabled = false;
         var utility = new Utility { assetsPath = assets, errorOutput = Console.Error };
-        return _convert(utility) > 0 ? 1 : 0;
+        if (_convert(utility) == 0)
+            return 0;
+        return utility.refusedForPlayFaultsOnly ? ValidateCommand.PlayFaults : 1;
     }
 }

@@ -6,8 +6,9 @@ using Platform;
 /// The authors' tool: turns the plain catalogue sources under Data/ into the encrypted files
 /// under StreamingAssets/Game/. The conversion re-serialises, so a shipped file holds the
 /// serializer's form of its source. Every source is validated first, and nothing is written
-/// unless all of them are sound: a shipped set never mixes old and new files. Play faults
-/// (unfair levels, which validate refuses) are reported and do not stop the conversion.
+/// unless all of them are sound and fair: a shipped set never mixes old and new files, and never
+/// ships a level validate refuses. Unfair levels are measured from the sources (balance) while
+/// they are mended.
 /// </summary>
 public partial class Utility : Element
 {
@@ -18,6 +19,9 @@ public partial class Utility : Element
     public TextWriter? errorOutput;
 
     private const string StagedSuffix = ".new";
+
+    /// <summary>Whether the last refusal found play faults alone (the sources are sound but unfair).</summary>
+    public bool refusedForPlayFaultsOnly;
 
     /// <summary>Each On* operation returns the number of faults that stopped it (0: converted).</summary>
     public int OnSetWoordBook() => Convert("WordBook");
@@ -37,17 +41,14 @@ public partial class Utility : Element
     private int Convert(params string[] names)
     {
         var sources = Authoring.CatalogueSources.Read(assetsPath);
-        var unsound = sources.Errors.FindAll(e => !e.IsPlayFault);
-        if (unsound.Count > 0)
+        refusedForPlayFaultsOnly = sources.Errors.Count > 0 && sources.Errors.TrueForAll(e => e.IsPlayFault);
+        if (sources.Errors.Count > 0)
         {
-            foreach (var error in unsound)
+            foreach (var error in sources.Errors)
                 Report(error.ToString());
-            Report("Nothing converted: " + unsound.Count + " content error(s) in " + assetsPath + "/Data.");
-            return unsound.Count;
+            Report("Nothing converted: " + sources.Errors.Count + " content error(s) in " + assetsPath + "/Data.");
+            return sources.Errors.Count;
         }
-        // A level that is unfair still plays: it is converted, and validate keeps refusing it until it is mended.
-        foreach (var fault in sources.Errors)
-            Report("warning: " + fault);
         // Every output is written beside its target first; only when all are down do they replace the old set.
         var io = IOManeger.Instance;
         foreach (var name in names)

@@ -10,17 +10,35 @@ namespace Game;
 /// island whose plinths carry the levels at their map positions, with a path between them and
 /// the town's own houses, trees and landmarks.
 /// </summary>
-public static class TownModels
+public static partial class TownModels
 {
+    private delegate void Decoration(Engine engine, Transform t, Look look, List<Vector3> levels, Random random);
+
+    /// <summary>The colours of a town's island and its decoration; <paramref name="Key"/> names its materials.</summary>
     private sealed record Look(
-        Vector4 Grass, Vector4 Earth, Vector4 Rock, Vector4 Path, Vector4 Wall, Vector4 Roof, Vector4 Water,
-        bool Frost);
+        string Key, Vector4 Grass, Vector4 Earth, Vector4 Rock, Vector4 Path, Vector4 Wall, Vector4 Roof, Vector4 Water,
+        Decoration Decorate);
 
-    private static readonly Look s_meadow = new(
-        Rgb(110, 190, 80), Rgb(150, 105, 70), Rgb(120, 95, 80), Rgb(235, 215, 170), Rgb(250, 240, 220), Rgb(215, 70, 55), Rgb(80, 170, 230), false);
-
-    private static readonly Look s_frost = new(
-        Rgb(240, 246, 255), Rgb(150, 190, 225), Rgb(110, 150, 200), Rgb(200, 220, 240), Rgb(235, 240, 250), Rgb(60, 110, 200), Rgb(60, 120, 190), true);
+    // By the model name the catalogue gives a town; a name not here takes the look of its place in the list.
+    private static readonly (string Prefab, Look Look)[] s_towns =
+    {
+        ("Town_MapleValley", new Look("Meadow",
+            Rgb(110, 190, 80), Rgb(150, 105, 70), Rgb(120, 95, 80), Rgb(235, 215, 170), Rgb(250, 240, 220), Rgb(215, 70, 55), Rgb(80, 170, 230), Meadow)),
+        ("Town_FrostHarbor", new Look("Frost",
+            Rgb(240, 246, 255), Rgb(150, 190, 225), Rgb(110, 150, 200), Rgb(200, 220, 240), Rgb(235, 240, 250), Rgb(60, 110, 200), Rgb(60, 120, 190), Frost)),
+        ("Town_SunsetDunes", new Look("Dunes",
+            Rgb(206, 150, 84), Rgb(186, 118, 72), Rgb(150, 92, 62), Rgb(244, 214, 160), Rgb(225, 168, 110), Rgb(190, 95, 60), Rgb(60, 175, 200), Dunes)),
+        ("Town_CoralCove", new Look("Coral",
+            Rgb(95, 200, 110), Rgb(242, 222, 170), Rgb(160, 130, 100), Rgb(250, 236, 200), Rgb(200, 150, 95), Rgb(225, 195, 115), Rgb(40, 200, 210), Coral)),
+        ("Town_EmberPeaks", new Look("Ember",
+            Rgb(78, 66, 66), Rgb(96, 52, 42), Rgb(52, 40, 40), Rgb(150, 115, 92), Rgb(120, 110, 105), Rgb(190, 60, 40), Rgb(240, 80, 20), Ember)),
+        ("Town_MushroomGlade", new Look("Glade",
+            Rgb(70, 145, 90), Rgb(110, 80, 60), Rgb(80, 70, 60), Rgb(200, 180, 140), Rgb(240, 230, 205), Rgb(200, 50, 60), Rgb(70, 160, 170), Glade)),
+        ("Town_CloudCitadel", new Look("Cloud",
+            Rgb(214, 224, 252), Rgb(188, 198, 238), Rgb(204, 212, 244), Rgb(255, 226, 150), Rgb(250, 250, 255), Rgb(70, 110, 220), Rgb(150, 200, 255), Cloud)),
+        ("Town_CrystalCaverns", new Look("Crystal",
+            Rgb(86, 66, 118), Rgb(62, 46, 92), Rgb(42, 32, 70), Rgb(150, 130, 190), Rgb(110, 100, 140), Rgb(60, 200, 230), Rgb(80, 220, 255), Crystal)),
+    };
 
     /// <summary>A template per town the catalogue names, by its model name.</summary>
     public static List<ObjectTemplate> Templates()
@@ -35,7 +53,7 @@ public static class TownModels
             var town = map.TownList[i];
             if (string.IsNullOrEmpty(town.prefab) || !names.Add(town.prefab))
                 continue;
-            var look = town.prefab.Contains("Frost", StringComparison.OrdinalIgnoreCase) || town.skyBox.Contains("Frost", StringComparison.OrdinalIgnoreCase) || i % 2 == 1 ? s_frost : s_meadow;
+            var look = LookOf(town.prefab, i);
             var points = new List<Vector3>();
             foreach (var level in town.LevelList)
                 points.Add(new Vector3(level.x, level.y, level.z));
@@ -45,13 +63,21 @@ public static class TownModels
         return list;
     }
 
+    private static Look LookOf(string prefab, int index)
+    {
+        foreach (var (name, look) in s_towns)
+            if (name == prefab)
+                return look;
+        return s_towns[index % s_towns.Length].Look;
+    }
+
     private static SceneObject Build(Engine engine, string name, Look look, List<Vector3> levels, int seed)
     {
         var root = engine.CreateObject(name);
         root.AddComponent<TownView>();
         var t = root.Transform;
         var cyl = Meshes.Cylinder(40);
-        string key = look.Frost ? "Frost" : "Meadow";
+        string key = look.Key;
 
         // The island: a grassy disc on an upturned cone of rock.
         Part(engine, t, "Ground", cyl, Lit(key + "Grass", look.Grass, 0.2f), new Vector3(0f, -0.3f, 0f), new Vector3(19f, 0.6f, 19f));
@@ -73,11 +99,7 @@ public static class TownModels
                 Stones(engine, t, key, look, p, levels[i + 1], i);
         }
 
-        var random = new Random(1234 + seed);
-        if (look.Frost)
-            Frost(engine, t, look, levels, random);
-        else
-            Meadow(engine, t, look, levels, random);
+        look.Decorate(engine, t, look, levels, new Random(1234 + seed));
         return root;
     }
 

@@ -53,11 +53,11 @@ public class LaunchOptionsTests
     {
         [Theory]
         [InlineData("--level 1:1", true)]
-        [InlineData("--level 2:12", true)]
-        [InlineData("--level 1:13", false)]
+        [InlineData("--level 8:15", true)]
+        [InlineData("--level 1:16", false)]
         [InlineData("--level 9:1", false)]
-        [InlineData("--challenge 2:8", true)]
-        [InlineData("--challenge 3:1", false)]
+        [InlineData("--challenge 5:8", true)]
+        [InlineData("--challenge 6:1", false)]
         [InlineData("--sprint", true)]
         public void Runs_that_do_not_exist_are_refused(string line, bool exists)
         {

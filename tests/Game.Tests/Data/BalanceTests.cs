@@ -38,7 +38,12 @@ public class BalanceTests
         Assert.True(code == 0, string.Join("\n", errors));
         Assert.Empty(errors);
         Assert.StartsWith("balance: 3 runs a row, seed 1, block set 0, bonuses unused", output[0]);
-        int campaign = Array.FindIndex(output, l => l.StartsWith("campaign 1:1  tower 3x5 scale 10, 3 colours, 3 start lines, a line every 12 s, 20 moves; targets: Normal#0:15", StringComparison.Ordinal));
+        var env = Common.IOManeger.Instance.LoadObject<Environments>(Path.Combine(RepoPaths.Sources, "Environments.xml"))!;
+        var map = Common.IOManeger.Instance.LoadObject<Map>(Path.Combine(RepoPaths.Sources, "Map.xml"))!;
+        var first = env.LevelSetList.Single(s => s.id == map.TownList[0].LevelList[0].levelSetID);
+        var tower = env.TowerList.Single(t => t.id == first.towerID);
+        string every = first.spawnDelay.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        int campaign = Array.FindIndex(output, l => l.StartsWith($"campaign 1:1  tower {tower.width}x{tower.length} scale {tower.height}, {first.blockCount} colours, {first.startRowCount} start lines, a line every {every} s, {first.moveCount} moves; targets: ", StringComparison.Ordinal));
         int challenge = Array.FindIndex(output, l => l.StartsWith("challenge 1:1  tower ", StringComparison.Ordinal));
         Assert.True(campaign > 0 && challenge > campaign, string.Join("\n", output));
         Assert.Equal(BalanceRow.Header, output[campaign + 1]);
@@ -50,10 +55,10 @@ public class BalanceTests
             Assert.All(rows, r => Assert.Equal(16, r.Length));
             Assert.All(rows, r => Assert.Equal("3", r[2]));
         }
-        // Left alone, the first level outgrows its tower: every run lost to the height, in 96 s.
+        // Left alone, the first level outgrows its tower: every run lost to the height, one line past its scale.
         var idle = output[campaign + 4].Split(' ', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(new[] { "0.0", "-", "-", "-", "0.0", "100.0", "0.0" }, new[] { idle[3], idle[7], idle[8], idle[9], idle[10], idle[11], idle[12] });
-        Assert.Equal(96.1, double.Parse(idle[13], System.Globalization.CultureInfo.InvariantCulture), 1);
+        Assert.Equal((tower.height + 1 - first.startRowCount) * first.spawnDelay, double.Parse(idle[13], System.Globalization.CultureInfo.InvariantCulture), 0.5);
         Assert.Contains(output, l => l.StartsWith("campaign greedy       1.0       1", StringComparison.Ordinal));
 
         var (again, sameOutput, _) = Run(args);
@@ -87,19 +92,19 @@ public class BalanceTests
         using var f = new DataFixture();
         var drafts = Path.Combine(f.Root, "drafts");
 
-        var (code, output, errors) = Run("generate", "--town", "3", "--count", "3", "--runs", "3", "--band", "0:100", "--out", drafts, "--assets", RepoPaths.Assets);
+        var (code, output, errors) = Run("generate", "--town", "9", "--count", "3", "--runs", "3", "--band", "0:100", "--out", drafts, "--assets", RepoPaths.Assets);
 
         Assert.True(code == 0, string.Join("\n", errors));
-        Assert.StartsWith("generate: town 3 (new), 3 of 3 drafts won 0 to 100 % by the greedy player", output[0]);
-        Assert.Equal(new[] { "3:1", "3:2", "3:3" }, output[1..4].Select(l => l.Trim().Split(' ')[0]));
+        Assert.StartsWith("generate: town 9 (new), 3 of 3 drafts won 0 to 100 % by the greedy player", output[0]);
+        Assert.Equal(new[] { "9:1", "9:2", "9:3" }, output[1..4].Select(l => l.Trim().Split(' ')[0]));
         var found = ValidateCommand.Validate(drafts);
         // The drafted town has no fault of its own; the rest of the content is as it was.
-        Assert.DoesNotContain(found, e => e.Place.StartsWith("TownList/Town[id=2]", StringComparison.Ordinal));
+        Assert.DoesNotContain(found, e => e.Place.StartsWith("TownList/Town[id=8]", StringComparison.Ordinal));
         Assert.Equal(ValidateCommand.Validate(RepoPaths.Assets).Select(e => e.ToString()), found.Select(e => e.ToString()));
-        Assert.Contains("<!-- Draft: town 3, level 1 (greedy at 1 s: ", File.ReadAllText(Path.Combine(drafts, "Data", "Environments.xml")));
+        Assert.Contains("<!-- Draft: town 9, level 1 (greedy at 1 s: ", File.ReadAllText(Path.Combine(drafts, "Data", "Environments.xml")));
 
-        var (played, table, _) = Run("balance", "--level", "3:3", "--runs", "2", "--players", "greedy", "--assets", drafts);
+        var (played, table, _) = Run("balance", "--level", "9:3", "--runs", "2", "--players", "greedy", "--assets", drafts);
         Assert.Equal(0, played);
-        Assert.Contains(table, l => l.StartsWith("campaign 3:3  tower ", StringComparison.Ordinal));
+        Assert.Contains(table, l => l.StartsWith("campaign 9:3  tower ", StringComparison.Ordinal));
     }
 }

@@ -70,35 +70,10 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void The_shipped_sources_are_sound_and_their_play_faults_are_the_known_ones()
+    public void The_shipped_sources_are_sound_and_fair()
     {
         using var f = new DataFixture();
-        var errors = ValidateCommand.Validate(RepoPaths.Assets);
-        Assert.Empty(errors.Where(e => !e.IsPlayFault).Select(e => e.ToString()));
-        // Today's campaign opens some prize targets met and supplies some kinds without a spare:
-        // validate refuses these until the content is mended; then this list empties.
-        var known = new[]
-        {
-            "TownList/Town[id=0]/LevelList/Level[id=4]: target 7 (Prize) needs 3 and the start lines hold only 4",
-            "TownList/Town[id=0]/LevelList/Level[id=4]: target 7 (Prize) is met in part before the first tap",
-            "TownList/Town[id=0]/LevelList/Level[id=8]: target 7 (Prize) needs 3 and the start lines hold only 4",
-            "TownList/Town[id=0]/LevelList/Level[id=8]: target 7 (Prize) is met in part before the first tap",
-            "TownList/Town[id=0]/LevelList/Level[id=8]: target 9 (Block) needs 6 and the start lines hold only 6",
-            "TownList/Town[id=0]/LevelList/Level[id=11]: target 7 (Prize) is met in part before the first tap",
-            "TownList/Town[id=1]/LevelList/Level[id=4]: target 7 (Prize) is met before the first tap",
-            "TownList/Town[id=1]/LevelList/Level[id=6]: target 12 (Sand) needs 6 and the start lines hold only 6",
-            "TownList/Town[id=1]/LevelList/Level[id=7]: target 7 (Prize) is met in part before the first tap",
-            "TownList/Town[id=1]/LevelList/Level[id=10]: target 7 (Prize) is met before the first tap",
-            "TownList/Town[id=1]/LevelList/Level[id=11]: target 7 (Prize) is met in part before the first tap",
-            "ChallengesList/Challenges[id=0]/ChallengeList/Challenge[id=6]: target 7 (Prize) is met in part before the first tap",
-            "ChallengesList/Challenges[id=1]/ChallengeList/Challenge[id=4]: target 7 (Prize) is met before the first tap",
-            "ChallengesList/Challenges[id=1]/ChallengeList/Challenge[id=7]: target 7 (Prize) needs 3 and the start lines hold only 4",
-            "ChallengesList/Challenges[id=1]/ChallengeList/Challenge[id=7]: target 7 (Prize) is met in part before the first tap",
-        };
-        var faults = errors.Select(e => e.Place + ": " + e.Message).ToList();
-        Assert.Equal(known.Length, faults.Count);
-        for (int i = 0; i < known.Length; i++)
-            Assert.StartsWith(known[i], faults[i], StringComparison.Ordinal);
+        Assert.Empty(ValidateCommand.Validate(RepoPaths.Assets).Select(e => e.ToString()));
     }
 
     [Fact]
@@ -127,14 +102,72 @@ public class ShippedContentTests
             Assert.Contains(sub.TargetList, t => t.type == type);
         Assert.Contains(env.TowerList, t => (t.width, t.length) == (3, 5));
         Assert.Contains(env.TowerList, t => (t.width, t.length) == (8, 8));
-        Assert.True(map.TownList.Count >= 2);
-        Assert.All(map.TownList, t => Assert.Equal(12, t.LevelList.Count));
-        Assert.True(map.ChallengesList.Count >= 2);
+        Assert.True(map.TownList.Count >= 8);
+        Assert.All(map.TownList, t => Assert.Equal(15, t.LevelList.Count));
+        Assert.True(map.ChallengesList.Count >= 5);
         Assert.All(map.ChallengesList, g => Assert.Equal(8, g.ChallengeList.Count));
         var styles = env.LevelSetList.SelectMany(s => s.RowSetList).SelectMany(r => r.RowList).Select(r => r.styleID).Distinct().Count();
         Assert.True(styles >= 30, styles + " row styles used");
         // The first level teaches plain play: few colours, no patterns, generous moves.
         var first = gm.GetLevelSet(gm.GetLevel(0, 0)!.levelSetID)!;
         Assert.True(first.blockCount <= 3 && first.RowSetList.Count == 0 && first.moveCount >= 20);
+    }
+
+    /// <summary>The kinds the start lines of a level set place (a row of kind None places its record's kind).</summary>
+    private static HashSet<BlockType> KindsOf(GameManeger gm, LevelSet set)
+    {
+        var kinds = new HashSet<BlockType>();
+        foreach (var row in set.RowSetList.SelectMany(r => r.RowList))
+            kinds.Add(row.blockType == BlockType.None ? gm.GetBlock(row.blockID)!.blockType : row.blockType);
+        return kinds;
+    }
+
+    [Fact]
+    public void The_first_town_brings_one_kind_of_block_at_a_time_in_the_order_it_teaches_them()
+    {
+        using var f = new DataFixture();
+        f.UseShippedCatalogue();
+        var gm = GameManeger.Instance;
+        var town = gm.GetTown(0)!;
+        var order = new[] { BlockType.Frozen, BlockType.Block, BlockType.BlockFrozen, BlockType.Prize, BlockType.Sand, BlockType.Static, BlockType.Replace };
+        var first = new Dictionary<BlockType, int>();
+        for (int i = 0; i < town.LevelList.Count; i++)
+        {
+            var kinds = KindsOf(gm, gm.GetLevelSet(town.LevelList[i].levelSetID)!);
+            var fresh = order.Where(k => kinds.Contains(k) && !first.ContainsKey(k)).ToList();
+            // A hint says one new thing: no level brings two kinds at once.
+            Assert.True(fresh.Count <= 1, "level " + (i + 1) + " brings " + string.Join(", ", fresh));
+            foreach (var k in fresh)
+                first[k] = i;
+        }
+        Assert.Equal(order, first.OrderBy(p => p.Value).Select(p => p.Key));
+        // Plain groups come first.
+        Assert.True(first.Values.Min() >= 2);
+    }
+
+    [Fact]
+    public void Every_town_and_group_has_a_look_of_its_own_and_each_favoured_block_is_a_target_once_in_five_levels()
+    {
+        using var f = new DataFixture();
+        f.UseShippedCatalogue();
+        var gm = GameManeger.Instance;
+        var map = gm.map!;
+        Assert.Equal(map.TownList.Count, map.TownList.Select(t => t.prefab).Distinct().Count());
+        Assert.Equal(map.TownList.Count, map.TownList.Select(t => t.skyBox).Distinct().Count());
+        Assert.Equal(map.TownList.Count, map.TownList.Select(t => t.floorID).Distinct().Count());
+        Assert.Equal(map.TownList.Count, map.TownList.Select(t => t.nameID).Distinct().Count());
+        Assert.Equal(map.ChallengesList.Count, map.ChallengesList.Select(g => g.skyBox).Distinct().Count());
+        Assert.Equal(map.ChallengesList.Count, map.ChallengesList.Select(g => g.nameID).Distinct().Count());
+
+        // A block set's favoured block counts several times: every stretch of five levels after the first town asks for it.
+        foreach (var group in gm.subjects!.BlockGroupList.Where(g => g.ratio > 1))
+            foreach (var town in map.TownList.Skip(1))
+                for (int from = 0; from < town.LevelList.Count; from += 5)
+                {
+                    bool asked = town.LevelList.Skip(from).Take(5).Any(level => gm.GetTargetSet(level.targetSetID)!.TargetList
+                        .Select(entry => gm.subjects.TargetList.Single(t => t.id == entry.id))
+                        .Any(t => t.type == TargetType.Normal && t.targetID == group.plusBlockID));
+                    Assert.True(asked, "town " + (town.id + 1) + " levels " + (from + 1) + " to " + (from + 5) + " never ask for block " + group.plusBlockID + ", favoured by block set " + group.id);
+                }
     }
 }

@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Authoring;
 using Common;
 using Game.Tests.TestSupport;
@@ -9,8 +10,8 @@ public class ValidatorTests
 {
     public static TheoryData<string, string> Seeds => new()
     {
-        { "style too big for its tower", "Environments.xml: LevelSetList/LevelSet[id=3]/RowSetList/RowSet[index=1]/RowList/Row[0]: style 34 gives ring index -1, outside the 12 cells of tower 0 (3x5)" },
-        { "dangling tower", "Environments.xml: LevelSetList/LevelSet[id=0]: towerID 77 names no tower" },
+        { "style too big for its tower", "Environments.xml: LevelSetList/LevelSet[id=0]/RowSetList/RowSet[index=1]/RowList/Row[0]: style 34 gives ring index -1, outside the 12 cells of tower 0 (3x5)" },
+        { "dangling tower", "Environments.xml: LevelSetList/LevelSet[id=0]: towerID 777 names no tower" },
         { "dangling level set", "Map.xml: TownList/Town[id=1]/LevelList/Level[id=3]: levelSetID 999 names no level set" },
         { "dangling blocks list", "Map.xml: ChallengesList/Challenges[id=0]/ChallengeList/Challenge[id=2]: blocksID 42 names no blocks list" },
         { "dangling target", "Environments.xml: TargetSetList/TargetSet[id=0]/TargetList/Target[0]: id 55 names no target" },
@@ -18,8 +19,8 @@ public class ValidatorTests
         { "missing look", "Subjects.xml: BlockGroupList/BlockGroup[id=2]: no BlockSet 13 for ComboBlockList block 103" },
         { "missing Hebrew text", "WordBook.xml: textList/Text[id=75]: no עברית (language 2) text (used by the game)" },
         { "missing text", "WordBook.xml: textList: text id 130 (used by the game) is missing" },
-        { "more prizes asked than placed", "Map.xml: TownList/Town[id=0]/LevelList/Level[id=4]: target 7 (Prize) needs 9, but the level can hold only 4" },
-        { "bad row block", "Environments.xml: LevelSetList/LevelSet[id=1]/RowSetList/RowSet[index=1]/RowList/Row[0]: blockID 60 names no block" },
+        { "more prizes asked than placed", "Map.xml: TownList/Town[id=0]/LevelList/Level[id=6]: target 7 (Prize) needs 9, but the level can hold only 8" },
+        { "bad row block", "Environments.xml: LevelSetList/LevelSet[id=3]/RowSetList/RowSet[index=1]/RowList/Row[0]: blockID 60 names no block" },
         // Values that break play whatever the content.
         { "negative bonus price", "Subjects.xml: BonusList/Bonus[id=1]: price -5 is below 0 (a purchase would pay gold)" },
         { "negative block set price", "Subjects.xml: BlockGroupList/BlockGroup[id=2]: price -450 is below 0 (a purchase would pay gold)" },
@@ -52,10 +53,11 @@ public class ValidatorTests
         switch (seed)
         {
             case "style too big for its tower":
-                env.LevelSetList[3].RowSetList[0].RowList[0].styleID = 34;
+                // The 3x5 tower of the first level: style 34 reaches past its short side.
+                env.LevelSetList[0].RowSetList.Add(new RowSet { index = 1, RowList = { new Row { blockID = 0, styleID = 34, blockType = BlockType.Normal } } });
                 break;
             case "dangling tower":
-                env.LevelSetList[0].towerID = 77;
+                env.LevelSetList[0].towerID = 777;
                 break;
             case "dangling level set":
                 map.TownList[1].LevelList[3].levelSetID = 999;
@@ -79,10 +81,10 @@ public class ValidatorTests
                 book.textList.RemoveAll(t => t.id == 130);
                 break;
             case "more prizes asked than placed":
-                env.TargetSetList.Single(t => t.id == 4).TargetList.Single(t => t.id == 7).count = 9;
+                env.TargetSetList.Single(t => t.id == 7).TargetList.Single(t => t.id == 7).count = 9;
                 break;
             case "bad row block":
-                env.LevelSetList[1].RowSetList[0].RowList[0].blockID = 60;
+                env.LevelSetList[3].RowSetList[0].RowList[0].blockID = 60;
                 break;
             case "negative bonus price":
                 sub.BonusList.Single(b => b.id == 1).price = -5;
@@ -127,7 +129,7 @@ public class ValidatorTests
                 book.LangList.Single(l => l.id == 1).fontName = "Comic";
                 break;
             case "colour target beyond the colours":
-                env.TargetSetList.Single(t => t.id == 0).TargetList[0].id = 6;
+                env.TargetSetList.Single(t => t.id == 1).TargetList[0].id = 6;
                 break;
         }
 
@@ -140,7 +142,7 @@ public class ValidatorTests
     }
 
     /// <summary>
-    /// Level 1 of town 1 (3x5 tower, 12 ring cells, 3 start lines, line 2 on the floor) given
+    /// Level 1 of town 1 (level set 1: 3x5 tower, 12 ring cells, 3 start lines, line 2 on the floor) given
     /// whole start lines of special blocks and a target for them: (target id, its count, the
     /// block id of line 0 and of line 2, -1 for a plain line; the expected play fault).
     /// </summary>
@@ -158,7 +160,7 @@ public class ValidatorTests
     {
         using var f = new DataFixture();
         var (env, sub, map, book) = LoadSources();
-        var set = env.LevelSetList.Single(l => l.id == 0);
+        var set = env.LevelSetList.Single(l => l.id == 1);
         set.RowSetList.Clear();
         // Style 0 on the 3x5 ring: every cell.
         Assert.Equal(12, ValidateCommand.RowStyles(3, 5, 0).Distinct().Count());
@@ -169,7 +171,7 @@ public class ValidatorTests
                 rows.RowList.Add(new Row { blockID = block, styleID = 0, blockType = BlockType.None });
                 set.RowSetList.Add(rows);
             }
-        var targets = env.TargetSetList.Single(t => t.id == 0).TargetList;
+        var targets = env.TargetSetList.Single(t => t.id == 1).TargetList;
         targets.Clear();
         targets.Add(new Target { id = target, count = count });
 
@@ -195,16 +197,16 @@ public class ValidatorTests
     {
         { "Map", "TownList>", "TwnList>", "Map.xml: line *: Map has no element 'TwnList'" },
         { "Map", "TownList>", "TwnList>", "Map.xml: TownList: holds no town (the campaign is empty)" },
-        { "Map", "floorID=\"1\"", "floorId=\"1\"", "Map.xml: line 20: Town has no attribute 'floorId'" },
+        { "Map", "floorID=\"1\"", "floorId=\"1\"", "Map.xml: line 23: Town has no attribute 'floorId'" },
         { "Map", "floorID=\"1\"", "floorID=\"9\"", "Map.xml: TownList/Town[id=1]: floorID 9 names no floor" },
         { "Map", "nameID=\"241\"", "nameID=\"941\"", "Map.xml: TownList/Town[id=1]: nameID 941 names no word-book text" },
         { "Subjects", "descID=\"204\"", "descID=\"904\"", "Subjects.xml: BonusList/Bonus[id=0]: descID 904 names no word-book text" },
         { "Subjects", "<Bonus id=\"0\" prefab", "<Bonus id=\"1\" prefab", "Subjects.xml: BonusList: id 1 is used more than once" },
-        { "Environments", "towerID=\"0\" blockCount=\"3\"", "towerID=\"70\" blockCount=\"3\"", "Environments.xml: LevelSetList/LevelSet[id=0]: towerID 70 names no tower" },
+        { "Environments", "towerID=\"0\" blockCount=\"3\"", "towerID=\"700\" blockCount=\"3\"", "Environments.xml: LevelSetList/LevelSet[id=0]: towerID 700 names no tower" },
         { "Environments", "<LevelSetList>", "<LevelSetList><!-- unclosed", "Environments.xml: document: cannot be read: There is an error in XML document" },
         { "WordBook", "<Wordbook", "<Wordbook bogus=\"1\"", "WordBook.xml: line 2: Wordbook has no attribute 'bogus'" },
-        { "Map", "z=\"-6.0\"", "z=\"1e39\"", "Map.xml: TownList/Town[id=0]/LevelList/Level[id=0]: z Infinity is not a map position (a number within 1000 of the town's centre)" },
-        { "Map", "x=\"2.5\" y=\"0.0\" z=\"-5.0\"", "x=\"NaN\" y=\"0.0\" z=\"-5.0\"", "Map.xml: TownList/Town[id=0]/LevelList/Level[id=1]: x NaN is not a map position (a number within 1000 of the town's centre)" },
+        { "Map", "z=\"-7.0\"", "z=\"1e39\"", "Map.xml: TownList/Town[id=0]/LevelList/Level[id=0]: z Infinity is not a map position (a number within 1000 of the town's centre)" },
+        { "Map", "x=\"3.4\" y=\"0.0\" z=\"-6.0\"", "x=\"NaN\" y=\"0.0\" z=\"-6.0\"", "Map.xml: TownList/Town[id=0]/LevelList/Level[id=1]: x NaN is not a map position (a number within 1000 of the town's centre)" },
     };
 
     [Theory]
@@ -279,6 +281,29 @@ public class ValidatorTests
         Assert.Contains("Map.xml: TownList/Town[id=1]: floorID 9 names no floor", error.ToString());
     }
 
+    /// <summary>
+    /// Makes the first level of a copy of the sources unfair: a line of prizes on its bottom start
+    /// line, on the floor, and a prize target they meet before the first tap.
+    /// </summary>
+    private static void PlantPrizesOnTheFloor(string data)
+    {
+        var path = Path.Combine(data, "Environments.xml");
+        var doc = XDocument.Load(path);
+        var set = doc.Descendants("LevelSet").Single(e => (string?)e.Attribute("id") == "1");
+        int bottom = (int)set.Attribute("startRowCount")! - 1;
+        set.Elements("RowSetList").Remove();
+        set.Add(new XElement("RowSetList",
+            new XElement("RowSet", new XAttribute("id", 0), new XAttribute("index", bottom),
+                new XElement("RowList", new XElement("Row",
+                    new XAttribute("blockID", 6), new XAttribute("styleID", 0), new XAttribute("blockType", "None"))))));
+        var targets = doc.Descendants("TargetSet").Single(e => (string?)e.Attribute("id") == "1").Element("TargetList")!;
+        targets.RemoveNodes();
+        targets.Add(new XElement("Target", new XAttribute("id", 7), new XAttribute("count", 2)));
+        doc.Save(path);
+    }
+
+    private const string PlantedFault = "Map.xml: TownList/Town[id=0]/LevelList/Level[id=0]: target 7 (Prize) is met before the first tap: the bottom start line, on the floor, holds 12 of its prizes, which count as the level starts";
+
     [Fact]
     public void Validate_prints_its_refusals_alone_on_standard_error_and_exits_by_their_kind()
     {
@@ -286,19 +311,48 @@ public class ValidatorTests
         var data = Directory.CreateDirectory(Path.Combine(f.Root, "Data")).FullName;
         foreach (var file in Directory.GetFiles(RepoPaths.Sources, "*.xml"))
             File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+        var (soundCode, soundErrors, soundOutput) = RunValidate(f.Root);
+        PlantPrizesOnTheFloor(data);
         var (playCode, playErrors, _) = RunValidate(f.Root);
         var envPath = Path.Combine(data, "Environments.xml");
-        File.WriteAllText(envPath, File.ReadAllText(envPath).Replace("spawnDelay=\"12\"", "spawnDelay=\"NaN\"").Replace("<LevelSet id=\"1\" ", "<LevelSet id=\"1\" bogus=\"1\" "));
+        var doc = XDocument.Load(envPath);
+        var sets = doc.Descendants("LevelSet").ToList();
+        sets.Single(e => (string?)e.Attribute("id") == "0").SetAttributeValue("spawnDelay", "NaN");
+        sets.Single(e => (string?)e.Attribute("id") == "1").SetAttributeValue("bogus", "1");
+        doc.Save(envPath);
         var (code, errors, output) = RunValidate(f.Root);
 
-        // Today's content is sound but holds play faults.
+        // The shipped content is sound and fair; a level whose prizes count as it starts is only unfair.
+        Assert.Equal(0, soundCode);
+        Assert.Empty(soundErrors);
+        Assert.Equal(new[] { "Content is valid: " + data }, soundOutput);
         Assert.Equal(ValidateCommand.PlayFaults, playCode);
-        Assert.All(playErrors, e => Assert.Matches("^(Map|Environments|Subjects|WordBook)\\.xml: ", e));
+        Assert.Equal(new[] { PlantedFault }, playErrors);
         Assert.Equal(1, code);
         Assert.Equal(playErrors.Length + 2, errors.Length);
         Assert.All(errors, e => Assert.Matches("^(Map|Environments|Subjects|WordBook)\\.xml: ", e));
         Assert.Contains("Environments.xml: LevelSetList/LevelSet[id=0]: spawnDelay NaN must be a number of seconds above 0", errors);
         Assert.Equal(new[] { errors.Length + " content error(s) in " + data }, output);
+    }
+
+    [Fact]
+    public void Convert_refuses_a_play_fault_as_validate_does_and_writes_nothing()
+    {
+        using var f = new DataFixture();
+        var data = Directory.CreateDirectory(Path.Combine(f.Root, "Data")).FullName;
+        var game = Directory.CreateDirectory(Path.Combine(f.Root, "StreamingAssets", "Game")).FullName;
+        foreach (var file in Directory.GetFiles(RepoPaths.Sources, "*.xml"))
+            File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+        PlantPrizesOnTheFloor(data);
+        File.WriteAllText(Path.Combine(game, "Map.dat"), "old");
+
+        var (code, printed) = RunAuthoring("convert", "--assets", f.Root);
+
+        Assert.Equal(ValidateCommand.PlayFaults, code);
+        Assert.Contains(PlantedFault, printed);
+        Assert.Contains(printed, l => l.StartsWith("Nothing converted: 1 content error(s)", StringComparison.Ordinal));
+        Assert.Equal(new[] { "Map.dat" }, Directory.GetFiles(game).Select(Path.GetFileName));
+        Assert.Equal("old", File.ReadAllText(Path.Combine(game, "Map.dat")));
     }
 
     [Fact]

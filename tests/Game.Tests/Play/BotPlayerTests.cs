@@ -104,7 +104,7 @@ public class BotPlayerTests
         Assert.Equal(area.CurrentLevel!.GetFinishGold(), won.gold);
         Assert.Equal(gold + won.gold, f.Gm.currentProfile.gold);
         Assert.Equal(area.MoveCount, won.movesLeft);
-        Assert.Equal(20 - won.taps, won.movesLeft);
+        Assert.Equal(area.CurrentLevel.levelSet!.moveCount - won.taps, won.movesLeft);
         Assert.Equal(PlayLoss.None, won.lostBy);
 
         // A player who never taps keeps the first level until the tower outgrows it.
@@ -114,8 +114,11 @@ public class BotPlayerTests
         Assert.Equal(PlayLoss.Height, idle.lostBy);
         Assert.Equal(0, idle.taps);
         Assert.Equal(0, idle.gold);
-        Assert.True(area.TowerHeight > 10f);
-        // Three start lines and a line every 12 s on a scale of 10: the eighth line is one too many.
-        Assert.InRange(idle.playedSeconds, 8 * 12f - 0.5f, 8 * 12f + 0.5f);
+        var set = area.CurrentLevel!.levelSet!;
+        int scale = f.Gm.GetTower(set.towerID)!.height;
+        Assert.True(area.TowerHeight > scale);
+        // The start lines, then a line every spawnDelay: the one past the scale is one too many.
+        int lines = scale + 1 - set.startRowCount;
+        Assert.InRange(idle.playedSeconds, lines * set.spawnDelay - 0.5f, lines * set.spawnDelay + 0.5f);
     }
 }

@@ -77,7 +77,7 @@ public class ChallengesScreenTests
     [Theory]
     [InlineData(0, false, false, true, false)]
     [InlineData(0, true, false, true, true)]
-    [InlineData(1, false, true, false, false)]
+    [InlineData(4, false, true, false, false)]
     public void Previous_and_next_groups_by_the_group_and_its_last_challenge(int groupId, bool lastWon, bool previous, bool next, bool nextOpen)
     {
         using var f = new ScreenFixture();

@@ -72,6 +72,7 @@ public class LevelHudTests
         var hud = f.Model.levelPanelView!;
         int bonuses = GameManeger.Instance.currentProfile.BonusList.Count;
         Assert.True(bonuses > 1);
+        int TargetsOf(int level) => GameManeger.Instance.GetTargetSet(GameManeger.Instance.GetLevel(0, level)!.targetSetID)!.TargetList.Count;
         void Check(int targets)
         {
             f.Host.Step();
@@ -83,17 +84,18 @@ public class LevelHudTests
         var run = new PlayBot(f.Host, seed: 2).Play("town 0 level 2", () =>
         {
             bool started = RunStarter.StartCampaignLevel(0, 2);
-            Check(2);
+            Check(TargetsOf(2));
             return started;
         });
         Assert.True(run.finished, run.ToString());
         Assert.NotSame(hud, f.Menu.currentPanelView);
 
         // The next from the result screen, and a third straight over the second.
-        Assert.True(RunStarter.StartCampaignLevel(0, 11));
-        Check(3);
+        Assert.True(RunStarter.StartCampaignLevel(0, 13));
+        Assert.True(TargetsOf(13) > TargetsOf(2));
+        Check(TargetsOf(13));
         Assert.True(RunStarter.StartCampaignLevel(0, 4));
-        Check(2);
+        Check(TargetsOf(4));
     }
 
     [Fact]

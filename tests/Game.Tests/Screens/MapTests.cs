@@ -28,7 +28,7 @@ public class MapTests
     [InlineData(0, 0, false, true, false)]
     [InlineData(0, 29, false, true, false)]
     [InlineData(0, 30, false, true, true)]
-    [InlineData(1, 30, true, false, false)]
+    [InlineData(7, 30, true, false, false)]
     public void Previous_and_next_towns_follow_the_town_and_its_stars(int townId, int stars, bool previous, bool next, bool nextOpen)
     {
         using var f = new ScreenFixture();
@@ -67,9 +67,9 @@ public class MapTests
         // what, current town, current level, shown town, levels won there -> arrow on (-1: none)
         { "new player", 0, 0, 0, Array.Empty<int>() },
         { "current level won", 0, 0, 0, new[] { 0 } },
-        { "town's last level won", 0, 11, 0, Enumerable.Range(0, 12).ToArray() },
+        { "town's last level won", 0, 14, 0, Enumerable.Range(0, 15).ToArray() },
         { "a town not reached yet", 0, 5, 1, Array.Empty<int>() },
-        { "a town gone past", 1, 0, 0, Enumerable.Range(0, 12).ToArray() },
+        { "a town gone past", 1, 0, 0, Enumerable.Range(0, 15).ToArray() },
     };
 
     [Theory]
@@ -92,7 +92,7 @@ public class MapTests
         };
         var withArrow = area.LevelViews.Where(v => v.IsArrowShown).Select(v => v.Level!.id).ToArray();
         Assert.Equal(expected < 0 ? Array.Empty<int>() : new[] { expected }, withArrow);
-        Assert.Equal(12, area.LevelViews.Count);
+        Assert.Equal(15, area.LevelViews.Count);
     }
 
     [Fact]

@@ -166,7 +166,7 @@ public class ResultScreenTests
 
     [Theory]
     [InlineData(GameMode.Campaing, 3, "start", 4)]
-    [InlineData(GameMode.Campaing, 11, "map", 11)]
+    [InlineData(GameMode.Campaing, 14, "map", 14)]
     [InlineData(GameMode.Challenge, 2, "start", 3)]
     [InlineData(GameMode.Challenge, 7, "challenges", 7)]
     public void Next_level_goes_on_in_the_town_or_group_and_back_to_its_list_after_the_last(GameMode mode, int id, string screen, int current)

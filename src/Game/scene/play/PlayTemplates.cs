@@ -297,6 +297,12 @@ public static class PlayTemplates
     {
         "Floor_Frost" => new Vector4(0.82f, 0.9f, 0.97f, 1f),
         "Floor_Stone" => new Vector4(0.55f, 0.55f, 0.58f, 1f),
+        "Floor_Sand" => new Vector4(0.9f, 0.76f, 0.5f, 1f),
+        "Floor_Coral" => new Vector4(0.96f, 0.88f, 0.7f, 1f),
+        "Floor_Ember" => new Vector4(0.33f, 0.24f, 0.24f, 1f),
+        "Floor_Moss" => new Vector4(0.3f, 0.52f, 0.38f, 1f),
+        "Floor_Cloud" => new Vector4(0.93f, 0.94f, 1f, 1f),
+        "Floor_Crystal" => new Vector4(0.45f, 0.38f, 0.62f, 1f),
         _ => new Vector4(0.42f, 0.72f, 0.35f, 1f),
     };
 
