@@ -89,14 +89,16 @@ internal sealed class DrawTower : Measurement
             host.RunFrame();
 
         var renderer = host.Renderer!;
-        var blockMeshes = new HashSet<Mesh>();
+        // The batches that carry the blocks' own shown renderers (a mesh and a material of theirs):
+        // the cube mesh the tower's core, frame and gauge share is no block draw.
+        var blockLooks = new HashSet<(Mesh, Material)>();
         foreach (var b in area.BlockList)
             foreach (var r in b.SceneObject.GetComponentsInChildren<MeshRenderer>())
-                if (r.Mesh != null)
-                    blockMeshes.Add(r.Mesh);
+                if (r.Mesh != null && r.Material != null && r.IsActiveAndEnabled && r.SceneObject.ActiveInHierarchy)
+                    blockLooks.Add((r.Mesh, r.Material));
         int blockCalls = 0, blockInstances = 0;
         foreach (var d in renderer.DrawnBatches)
-            if (blockMeshes.Contains(d.Mesh))
+            if (blockLooks.Contains((d.Mesh, d.Material)))
             {
                 blockCalls++;
                 blockInstances += d.Instances;

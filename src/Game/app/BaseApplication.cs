@@ -37,7 +37,10 @@ public class BaseApplication : Element
         SetGUIPoolPrefabs();
     }
 
-    public SceneObject? GetFromSimplePool(string prefabName, PoolType type) => GetFromPool(prefabName, type);
+    public SceneObject? GetFromSimplePool(string prefabName, PoolType type) => GetFromPool(prefabName, type, true);
+
+    /// <summary>A waiting object of the named pool, or null when none waits (nothing is made).</summary>
+    public SceneObject? GetIdleFromSimplePool(string prefabName, PoolType type) => GetFromPool(prefabName, type, false);
 
     public void ReturnToSimplePool(View view) => ReturnToPool(view);
 
@@ -126,12 +129,12 @@ public class BaseApplication : Element
         });
     }
 
-    private SceneObject? GetFromPool(string prefabName, PoolType type)
+    private SceneObject? GetFromPool(string prefabName, PoolType type, bool makeIfEmpty)
     {
         var pools = GetPoolByType(type);
         if (pools == null || !pools.TryGetValue(prefabName, out var pool))
             return null;
-        return pool.GetObjFromPool();
+        return pool.GetObjFromPool(makeIfEmpty);
     }
 
     private void ReturnToPool(View view)

@@ -18,8 +18,14 @@ public class SimplePool
     public Stack<SceneObject> poolStack = new();
     public PoolView? poolView;
 
-    /// <summary>The most recently returned object (activated), a fresh clone, or null without a cloner.</summary>
-    public SceneObject? GetObjFromPool()
+    /// <summary>Clones made because the pool stood empty when asked (not those <see cref="Fill"/> made ahead).</summary>
+    public int MadeOnDemand { get; private set; }
+
+    /// <summary>
+    /// The most recently returned object (activated), a fresh clone, or null without a cloner;
+    /// with <paramref name="makeIfEmpty"/> false, null rather than a clone.
+    /// </summary>
+    public SceneObject? GetObjFromPool(bool makeIfEmpty = true)
     {
         while (poolStack.Count > 0)
         {
@@ -31,9 +37,10 @@ public class SimplePool
             obj.SetActive(true);
             return obj;
         }
-        if (poolView == null || prefab == null || poolFolder == null)
+        if (!makeIfEmpty || poolView == null || prefab == null || poolFolder == null)
             return null;
         var clone = CloneOne();
+        MadeOnDemand++;
         var view = clone.GetComponent<View>();
         if (view != null)
         {

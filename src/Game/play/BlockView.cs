@@ -322,8 +322,10 @@ public partial class BlockView : View, IPointerDownHandler, IPointerUpHandler
             case TargetType.Sand: score = 1; color = _blockColor; break;
             default: return;
         }
+        // The level fills the pop-ups' pool for its whole tower bursting at once; beyond that
+        // (more numbers than blocks in a tower already on screen) one is left out rather than made in play.
         var app = GameManeger.Instance.mainApp;
-        var popup = app?.GetFromSimplePool(scoreView, PoolType.GUI)?.GetComponent<ScoreView>();
+        var popup = app?.GetIdleFromSimplePool(scoreView, PoolType.GUI)?.GetComponent<ScoreView>();
         if (popup == null || app == null)
             return;
         popup.Transform.SetParent(app.popupFolder, false);

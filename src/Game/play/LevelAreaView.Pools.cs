@@ -58,8 +58,10 @@ public partial class LevelAreaView
         int colourBursts = Math.Max(2 * ring, ring * _levelSet.startRowCount * 6 / (5 * colours) + ring);
         int sharedBursts = colourBursts + ring;
         FillEffects(app, colourBursts, sharedBursts);
+        // A number rises from every burst block for four seconds: room for the whole tower with
+        // its spare lines bursting within them (a colour bomb, a quake, a chain of combos).
         if (!string.IsNullOrEmpty(scorePopupView))
-            app.FillSimplePool(scorePopupView, PoolType.GUI, sharedBursts + ring);
+            app.FillSimplePool(scorePopupView, PoolType.GUI, Math.Max(sharedBursts + ring, ring * (_levelSet.startRowCount + PoolSpareLines)));
         FillBonuses(app, gm.currentProfile?.BonusList);
         // A won level flings every block at once, each touching a neighbour or two.
         PhysicsWorld.For(Engine).ReserveContacts(2 * ring * (_levelSet.startRowCount + PoolSpareLines));
