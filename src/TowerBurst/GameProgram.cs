@@ -128,7 +128,8 @@ public static class GameProgram
 #if !NATIVE_AOT
         // Code compiled as it runs: the window's is compiled on a worker, and so is the game's own
         // code, the engine's and the physics library's: the switch to the main menu, the first
-        // burst and the first finish would otherwise wait for the compiler. A build compiled ahead of time has all of it made.
+        // burst and the first finish would otherwise wait for the compiler. A build compiled
+        // ahead of time has all of it made.
         DesktopHost.PrepareCode();
         Task.Run(() => CodePreparation.Compile(typeof(GameManeger).Assembly, typeof(Engine).Assembly, Platform.Physics.PhysicsWarmUp.Library));
 #endif

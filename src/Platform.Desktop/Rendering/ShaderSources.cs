@@ -141,8 +141,8 @@ internal static class ShaderSources
             float s = max(dot(d, uSunDir), 0.0);
             float s2 = s * s;
             float s4 = s2 * s2;
-            float s16 = s4 * s4;
-            s16 *= s16;
+            float s8 = s4 * s4;
+            float s16 = s8 * s8;
             c += uSunColor * (s16 * s16 * s16 * 0.35 + s4 * s2 * 0.08);
             fragColor = vec4(c, 1.0);
         }

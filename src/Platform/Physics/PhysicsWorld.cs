@@ -129,14 +129,14 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// The engine's set of shape pairs whose boxes overlap: how many it holds, and its room. The
     /// room grows (and shrinks again) in one large step, so play should keep well inside it.
     /// </summary>
+    public (int Pairs, int Slots) PairSet => (_world.DynamicTree.HashSetInfo.Count, _world.DynamicTree.HashSetInfo.TotalSize);
+
     /// <summary>The room of this world's own lists, for the benchmarks to see which one grew in play.</summary>
     public string Room =>
         $"trigger pairs {_pairs.EnsureCapacity(0)}/{_nextPairs.EnsureCapacity(0)}, contact keys {_contactKeys.EnsureCapacity(0)}, contacts {_contacts.Capacity}, events {_events.Capacity}, keys {_keyScratch.Capacity}, colliders {_scratch.Capacity}, hits {_hitScratch.Capacity}, tree nodes {LibraryRoom.TreeNodes(_world)}";
 
     /// <summary>Touching pairs the physics library holds (the arbiters, asleep or awake).</summary>
     public int ContactCount => _world.RawData.Contacts.Length;
-
-    public (int Pairs, int Slots) PairSet => (_world.DynamicTree.HashSetInfo.Count, _world.DynamicTree.HashSetInfo.TotalSize);
 
     // ---- the frame ----------------------------------------------------------------------------
 

@@ -201,9 +201,9 @@ public sealed class AssemblyGraph
                 }
             case HandleKind.MethodSpecification:
                 {
-                    var spec = _md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    var found = Member(spec.Method, out member);
-                    foreach (var argument in spec.DecodeSignature(_types, null))
+                    var generic = _md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    var found = Member(generic.Method, out member);
+                    foreach (var argument in generic.DecodeSignature(_types, null))
                         found = found.AddRange(argument);
                     return found;
                 }

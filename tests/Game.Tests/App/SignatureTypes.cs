@@ -25,7 +25,7 @@ public sealed class SignatureTypes : ISignatureTypeProvider<ImmutableArray<TypeD
         return ns.Length == 0 ? name : ns + "." + name;
     }
 
-    /// <summary>The types a type handle (definition, reference or specification) names.</summary>
+    /// <summary>The types a type handle (definition, reference, or a generic or array type built on them) names.</summary>
     public ImmutableArray<TypeDefinitionHandle> Of(EntityHandle handle) => handle.IsNil ? s_none : handle.Kind switch
     {
         HandleKind.TypeDefinition => Outermost((TypeDefinitionHandle)handle),
